@@ -1,0 +1,28 @@
+# Shared by run, test and dev.
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+command -v dotnet >/dev/null || { echo "Redglass needs the .NET 10 SDK: install it, then try again." >&2; exit 1; }
+
+# Installs those of the named Debian packages that are missing. Elsewhere than on Debian and its kin it does nothing.
+need() {
+  command -v apt-get >/dev/null || return 0
+  local missing=() sudo=
+  for package; do
+    dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+  done
+  [ ${#missing[@]} -gt 0 ] || return 0
+  [ "$(id -u)" = 0 ] || sudo=sudo
+  echo "Installing ${missing[*]}" >&2
+  { $sudo apt-get update -qq && $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/dev/null ||
+    echo "Could not install ${missing[*]}; going on without." >&2
+}
+
+need_window() { need fonts-noto-cjk libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2; }
+
+# Builds a project and its content, silently unless that fails.
+build() {
+  local log
+  [ -d "$root/artifacts/packed" ] || echo "Building Redglass for the first time; this takes a minute or two." >&2
+  log=$(dotnet build "$root/$1" -c Release -v q -clp:NoSummary 2>&1) || { echo "$log" >&2; exit 1; }
+}
