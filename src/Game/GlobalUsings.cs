@@ -1,1 +1,2 @@
 global using Redglass.Engine;
+global using Redglass.Game.Run;
