@@ -12,10 +12,25 @@ public static class Markup
     // Brighter than the pure colours, which are hard to read on dark panels.
     static readonly Dictionary<string, uint> named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = 0xFFFFFF, ["black"] = 0x000000, ["grey"] = 0x9AA0AA, ["gray"] = 0x9AA0AA, ["silver"] = 0xC0C0C0,
-        ["red"] = 0xFF5A4E, ["green"] = 0x6CCB5F, ["blue"] = 0x6AA5FF, ["yellow"] = 0xFFE066, ["orange"] = 0xFFA53C,
-        ["cyan"] = 0x5FE0EE, ["aqua"] = 0x5FE0EE, ["magenta"] = 0xFF70E0, ["purple"] = 0xB784F5, ["lime"] = 0x9CF060,
-        ["lightblue"] = 0xADD8E6, ["brown"] = 0xB9793F, ["teal"] = 0x3FB8AF, ["pink"] = 0xFFA6C1,
+        ["white"] = 0xFFFFFF,
+        ["black"] = 0x000000,
+        ["grey"] = 0x9AA0AA,
+        ["gray"] = 0x9AA0AA,
+        ["silver"] = 0xC0C0C0,
+        ["red"] = 0xFF5A4E,
+        ["green"] = 0x6CCB5F,
+        ["blue"] = 0x6AA5FF,
+        ["yellow"] = 0xFFE066,
+        ["orange"] = 0xFFA53C,
+        ["cyan"] = 0x5FE0EE,
+        ["aqua"] = 0x5FE0EE,
+        ["magenta"] = 0xFF70E0,
+        ["purple"] = 0xB784F5,
+        ["lime"] = 0x9CF060,
+        ["lightblue"] = 0xADD8E6,
+        ["brown"] = 0xB9793F,
+        ["teal"] = 0x3FB8AF,
+        ["pink"] = 0xFFA6C1,
     };
 
     [ThreadStatic] static Stack<float>? sizes;
