@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Redglass.Content.Pictures;
 
 /// <summary>Paints the shapes of one picture, back to front, with smooth edges.</summary>
@@ -144,10 +142,7 @@ sealed class Painter(int width, int height, IReadOnlyDictionary<string, string> 
     {
         if (word.Split('/') is [var color, var percent]) return Stops(line, color).Select(stop => stop * line.ToNumber(percent) / 100);
         if (palette.TryGetValue(word, out string? named)) return Stops(line, named);
-        string digits = word.Length == 4 ? string.Concat(word[1..].Select(digit => $"{digit}{digit}")) : word.TrimStart('#');
-        if (!word.StartsWith('#') || digits.Length is not (6 or 8)
-            || !uint.TryParse(digits.PadRight(8, 'f'), NumberStyles.AllowHexSpecifier, null, out uint rgba))
-            throw line.Error($"\"{word}\" is not a colour");
-        return [new Vector4(rgba >> 24, rgba >> 16 & 0xFF, rgba >> 8 & 0xFF, 255) / 255 * (rgba & 0xFF) / 255];
+        if (!Color.TryParse(word, out var plain)) throw line.Error($"\"{word}\" is not a colour");
+        return [new Vector4(plain.Rgb * plain.A, plain.A)];
     });
 }

@@ -9,29 +9,7 @@ public readonly record struct StyledRune(int Rune, float Size, Color? Color);
 /// <summary>Reads &lt;size=n&gt; and &lt;color=c&gt;. Tags nest and span lines; anything else prints as it is.</summary>
 public static class Markup
 {
-    // Brighter than the pure colours, which are hard to read on dark panels.
-    static readonly Dictionary<string, uint> named = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["white"] = 0xFFFFFF,
-        ["black"] = 0x000000,
-        ["grey"] = 0x9AA0AA,
-        ["gray"] = 0x9AA0AA,
-        ["silver"] = 0xC0C0C0,
-        ["red"] = 0xFF5A4E,
-        ["green"] = 0x6CCB5F,
-        ["blue"] = 0x6AA5FF,
-        ["yellow"] = 0xFFE066,
-        ["orange"] = 0xFFA53C,
-        ["cyan"] = 0x5FE0EE,
-        ["aqua"] = 0x5FE0EE,
-        ["magenta"] = 0xFF70E0,
-        ["purple"] = 0xB784F5,
-        ["lime"] = 0x9CF060,
-        ["lightblue"] = 0xADD8E6,
-        ["brown"] = 0xB9793F,
-        ["teal"] = 0x3FB8AF,
-        ["pink"] = 0xFFA6C1,
-    };
+    const float NamedColorLift = 0.28f;
 
     [ThreadStatic] static Stack<float>? sizes;
     [ThreadStatic] static Stack<Color>? colors;
@@ -72,19 +50,10 @@ public static class Markup
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float size) && size is > 0 and <= 1000
             ? size : null;
 
+    /// <summary>Named colours are paler than the pure ones, which are hard to read on dark panels.</summary>
     static Color? ReadColor(ReadOnlySpan<char> value)
     {
-        if (named.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out uint rgb)) return FromBytes(rgb << 8 | 0xFF);
-        if (!value.StartsWith('#') || !uint.TryParse(value[1..], NumberStyles.AllowHexSpecifier, null, out uint hex)) return null;
-        return (value.Length - 1) switch
-        {
-            3 => FromBytes(((hex & 0xF00) << 16 | (hex & 0xF0) << 12 | (hex & 0xF) << 8) * 0x11 | 0xFF),
-            6 => FromBytes(hex << 8 | 0xFF),
-            8 => FromBytes(hex),
-            _ => null,
-        };
+        if (!Color.TryParse(value, out var color)) return null;
+        return value[0] == '#' || color.Rgb == Vector3.Zero ? color : Color.Lerp(color, Color.White, NamedColorLift);
     }
-
-    static Color FromBytes(uint rgba) =>
-        new((rgba >> 24) / 255f, (rgba >> 16 & 0xFF) / 255f, (rgba >> 8 & 0xFF) / 255f, (rgba & 0xFF) / 255f);
 }

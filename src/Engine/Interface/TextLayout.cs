@@ -23,12 +23,16 @@ public sealed class TextLayout
     /// <summary>The widest line, and the height from the top of the first em square to the bottom of the last.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>Whether a word was too long for a line.</summary>
+    public bool CutsAWord { get; private set; }
+
     /// <summary>Lays the text out no wider than <paramref name="width"/>; <paramref name="scale"/> shrinks every size in it.</summary>
     public void Arrange(List<StyledRune> text, TextStyle style, float width, float scale = 1)
     {
         Glyphs.Clear();
         Lines.Clear();
         Size = default;
+        CutsAWord = false;
         foreach (var (rune, ownSize, color) in text)
         {
             float size = (ownSize > 0 ? ownSize : style.Size) * scale;
@@ -60,7 +64,11 @@ public sealed class TextLayout
             if (inked && MayBreak(Glyphs[i - 1].Rune, rune)) lastBreak = i;
             x += Glyphs[i].Advance;
             if (IsBlank(rune)) continue;
-            if (inked && x > width + Slack) return lastBreak > first ? lastBreak : i;
+            if (inked && x > width + Slack)
+            {
+                CutsAWord |= lastBreak == first;
+                return lastBreak > first ? lastBreak : i;
+            }
             inked = true;
         }
         return Glyphs.Count;
