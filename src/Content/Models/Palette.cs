@@ -1,0 +1,50 @@
+using System.Globalization;
+using Redglass.Content.Macros;
+
+namespace Redglass.Content.Models;
+
+/// <summary>The named colours. A colour is a name or #rrggbb, then any steps lighter (+20) or darker (-20), in percent.</summary>
+public sealed class Palette
+{
+    static readonly Vector3 Sunlight = new(1, 0.98f, 0.9f);
+    static readonly Vector3 Shadow = new(0.03f, 0.02f, 0.11f);
+
+    readonly SortedDictionary<string, string> colors = new(StringComparer.Ordinal);
+
+    public static Palette Load(Build build) => new(build.Files("content/models", "*.palette").SelectMany(Outline.Load));
+
+    public Palette(IEnumerable<Outline> lines)
+    {
+        foreach (var line in lines)
+            foreach (var (name, value) in line.Pairs)
+                if (!colors.TryAdd(name, value))
+                    throw line.Error($"the colour \"{name}\" is named twice");
+    }
+
+    public bool Has(string name) => colors.ContainsKey(name);
+
+    public Vector3 Read(Line line, string text)
+    {
+        text = Follow(text, line.Scope);
+        text = Follow(text, colors);
+        string head = Head(text);
+        if (head is not ['#', .. { Length: 6 } hex] || !int.TryParse(hex, NumberStyles.HexNumber, null, out int rgb))
+            throw line.Error($"\"{head}\" is neither a colour nor a word that this line takes");
+        var color = new Vector3(rgb >> 16, rgb >> 8 & 255, rgb & 255) / 255;
+        for (string rest = text[head.Length..]; rest != "";)
+        {
+            string step = Head(rest[1..]);
+            color = Shade(color, line.ToNumber(step) / (rest[0] == '-' ? -100 : 100));
+            rest = rest[(step.Length + 1)..];
+        }
+        return color;
+    }
+
+    /// <summary>Lighter leans warm and darker leans cool, as a painter's shades do.</summary>
+    public static Vector3 Shade(Vector3 color, float amount) => Vector3.Lerp(color, amount > 0 ? Sunlight : Shadow, MathF.Abs(amount));
+
+    static string Follow(string text, IReadOnlyDictionary<string, string> names) =>
+        names.TryGetValue(Head(text), out string? value) ? value + text[Head(text).Length..] : text;
+
+    static string Head(string text) => text.IndexOfAny(['+', '-']) is >= 0 and var end ? text[..end] : text;
+}
