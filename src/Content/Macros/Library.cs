@@ -12,6 +12,9 @@ public sealed partial class Library
 {
     const int DeepestNesting = 40;
 
+    /// <summary>Marks a definition that is only there to be extended or used.</summary>
+    const string Abstract = "abstract";
+
     /// <summary>Lines not yet expanded, with the values and the slot filling that they will see.</summary>
     sealed record Body(List<Outline> Lines, Scope Scope, Body? Slot, int Depth = 0);
 
@@ -19,6 +22,9 @@ public sealed partial class Library
 
     readonly Dictionary<string, Outline> pieces = [];
     readonly OrderedDictionary<(string Kind, string Name), Definition> definitions = new();
+
+    /// <summary>The kind of definition that "use" may name in place of a piece.</summary>
+    public string UsableKind { get; init; } = "";
 
     /// <summary>Keys of a "use" line that are no parameters; they are left on the "with" line that takes its place.</summary>
     public string[] PlacementKeys { get; init; } = [];
@@ -35,12 +41,14 @@ public sealed partial class Library
         Collect(new Body([.. lines.Where(line => line.Head != "piece")], Scope.Empty, null), kinds);
     }
 
-    public IEnumerable<string> Names(string kind) => definitions.Keys.Where(key => key.Kind == kind).Select(key => key.Name);
+    public IEnumerable<string> Names(string kind) =>
+        definitions.Where(entry => entry.Key.Kind == kind && !entry.Value.Header.HasWord(Abstract)).Select(entry => entry.Key.Name);
 
     public bool Has(string kind, string name) => definitions.ContainsKey((kind, name));
 
     /// <summary>A definition with all shorthands written out; the lines that it inherits come first.</summary>
-    public Line Expand(string kind, string name) => Expand(definitions[(kind, name)], [], Scope.Empty, 0);
+    public Line Expand(string kind, string name, IEnumerable<KeyValuePair<string, string>>? overrides = null) =>
+        Expand(definitions[(kind, name)], overrides ?? [], Scope.Empty, 0);
 
     void Collect(Body body, string[] kinds)
     {
@@ -65,7 +73,8 @@ public sealed partial class Library
         var scope = lineage.Aggregate(outer, (known, ancestor) => known.SetItems(ancestor.Body.Scope));
         scope = pairs.Aggregate(scope, (known, pair) => known.SetItem(pair.Key, Resolve(pair.Value, known)));
         var result = new Line(definition.Header.Place, scope);
-        result.Words.AddRange(lineage.AsEnumerable().Reverse().SelectMany((ancestor, age) => ancestor.Header.Words.Skip(age == 0 ? 0 : 2)));
+        result.Words.AddRange(definition.Header.Words);
+        result.Words.AddRange(lineage.SkipLast(1).SelectMany(ancestor => ancestor.Header.Words.Skip(2)).Except([Abstract]));
         foreach (var (key, value) in pairs) result.Pairs[key] = value;
         foreach (var ancestor in lineage)
             result.Children.AddRange(Expand(ancestor.Body with { Scope = scope, Depth = depth + 1 }));
@@ -103,7 +112,7 @@ public sealed partial class Library
 
     List<Line> ExpandUse(Line use, Body below)
     {
-        var whole = pieces.ContainsKey(use.Word(1)) ? null : definitions.FirstOrDefault(entry => entry.Key.Name == use.Word(1)).Value;
+        var whole = pieces.ContainsKey(use.Word(1)) ? null : definitions.GetValueOrDefault((UsableKind, use.Word(1)));
         var lines = whole is null
             ? Expand(Call(FindPiece(use), use, below))
             : Expand(whole, use.Pairs.Where(pair => !PlacementKeys.Contains(pair.Key)), Scope.Empty, below.Depth).Children;

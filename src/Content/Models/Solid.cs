@@ -91,6 +91,9 @@ public sealed record Solid(Vector3 Min, Vector3 Max, Func<Vector3, float> Field,
         });
     }
 
+    /// <summary>One cell larger all round: the lining of a hollow.</summary>
+    public Solid Grown() => new(Min - Vector3.One, Max + Vector3.One, point => Field(point) - 0.99f);
+
     public Vector3 Normal(Vector3 point)
     {
         const float Step = 0.5f;
