@@ -20,7 +20,11 @@ public delegate void Emit(string path, byte[] bytes);
 /// <summary>
 /// A unit of work that is redone only when its <paramref name="Fingerprint"/> changes. Jobs of one order run in parallel.
 /// </summary>
-public sealed record Job(string Name, string Fingerprint, Action<Emit> Run);
+public sealed record Job(string Name, string Fingerprint, Action<Emit> Run)
+{
+    /// <summary>For a file so cheap to make that its bytes are its fingerprint.</summary>
+    public static Job Of(string name, string path, byte[] bytes) => new(name, Convert.ToHexString(SHA256.HashData(bytes), 0, 12), emit => emit(path, bytes));
+}
 
 /// <summary>Compiles what changed under content/ and removes what no source yields any more.</summary>
 public sealed class Build(string root, string output)

@@ -16,7 +16,7 @@ public sealed class IconStage : IStage
             var plan = library.ReadIcon(name);
             string textures = plan.Root.AndAllBelow().Any(Model.IsTextured) ? library.Atlas.Fingerprint : "";
             yield return new Job($"icon {name}", code + plan.Fingerprint + textures, emit =>
-                emit(Assets.PathOf<Sprite>(name), new Sprite(Render(new Model(plan), library.Atlas)).Encode()));
+                emit($"{Sprite.Folder}/{name}", new Sprite(Render(new Model(plan), library.Atlas)).Encode()));
         }
     }
 

@@ -25,14 +25,14 @@ public sealed class Studio
     const int Samples = 3;
     const int ShadowSide = 320;
 
-    static readonly Vector3 ToKey = Vector3.Normalize(new(-0.42f, 0.72f, -0.62f));
     static readonly Vector3 ToRim = Vector3.Normalize(new(0.85f, 0.3f, 0.35f));
-    static readonly Vector3 Key = new(0.62f, 0.56f, 0.45f);
+    static readonly Vector3 Key = new(0.56f, 0.53f, 0.46f);
     static readonly Vector3 Rim = new(0.12f, 0.17f, 0.27f);
-    static readonly Vector3 Sky = new(0.62f, 0.63f, 0.7f);
-    static readonly Vector3 Ground = new(0.42f, 0.38f, 0.46f);
+    static readonly Vector3 Sky = new(0.68f, 0.68f, 0.72f);
+    static readonly Vector3 Ground = new(0.55f, 0.5f, 0.57f);
     static readonly Vector4 Ink = new(0.07f, 0.05f, 0.1f, 1);
 
+    readonly Vector3 toKey;
     readonly Canvas canvas;
     readonly Canvas shadows = new(ShadowSide);
     readonly Matrix4x4 toShadows;
@@ -47,12 +47,13 @@ public sealed class Studio
         samples = new Vector4[canvas.Depths.Length];
         var turn = Placement.Turn(new Vector3(0, 180 + shot.View.X, 0)) * Placement.Turn(new Vector3(-shot.View.Y, 0, 0))
             * Placement.Turn(new Vector3(0, 0, -shot.View.Z));
+        toKey = Vector3.Transform(Vector3.Normalize(new(-0.48f, 0.66f, -0.62f)), Placement.Turn(new Vector3(-shot.View.Y * 0.7f, 0, 0)));
         var parts = model.Meshes.OrderByDescending(part => Model.Opacity(part.Key))
             .Select(part => (Group: part.Key, Mesh: Polygons.Transform(part.Value, turn))).ToList();
         Bounds Extent(Matrix4x4 view) => parts.SelectMany(part => part.Mesh.Vertices.ToArray())
             .Aggregate(Bounds.Empty, (bounds, vertex) => bounds.Including(Vector3.Transform(vertex.Position, view)));
 
-        var fromKey = Matrix4x4.CreateLookToLeftHanded(default, -ToKey, Vector3.UnitY);
+        var fromKey = Matrix4x4.CreateLookToLeftHanded(default, -toKey, Vector3.UnitY);
         var fit = Fit(Extent(fromKey), ShadowSide, 0.96f);
         (toShadows, shadowTexel) = (fromKey * fit, 1 / fit.M11);
         foreach (var (_, mesh) in parts.Where(part => Model.Opacity(part.Group) >= 1))
@@ -97,8 +98,8 @@ public sealed class Studio
         }
         normal = Vector3.Normalize(normal);
         if (texture is not null) color *= texture[(int)(uv.X * texture.Width), (int)(uv.Y * texture.Height)].Rgb;
-        float key = MathF.Max(Vector3.Dot(normal, ToKey), 0) * (0.35f + 0.65f * Daylight(position + normal * shadowTexel * 3));
-        float shine = MathF.Pow(MathF.Max(Vector3.Dot(normal, Vector3.Normalize(ToKey - Vector3.UnitZ)), 0), 28) * key * 0.13f;
+        float key = MathF.Max(Vector3.Dot(normal, toKey), 0) * (0.35f + 0.65f * Daylight(position + normal * shadowTexel * 3));
+        float shine = MathF.Pow(MathF.Max(Vector3.Dot(normal, Vector3.Normalize(toKey - Vector3.UnitZ)), 0), 28) * key * 0.13f;
         var light = Vector3.Lerp(Ground, Sky, normal.Y / 2 + 0.5f) + Key * key + Rim * MathF.Max(Vector3.Dot(normal, ToRim), 0);
         var lit = Vector3.Lerp(color * light + new Vector3(shine), color * 1.1f, mesh.Vertices[mesh.Indices[triangle]].Glow);
         return Vector3.Min(lit, Vector3.One);

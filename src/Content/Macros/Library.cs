@@ -44,6 +44,8 @@ public sealed partial class Library
     public IEnumerable<string> Names(string kind) =>
         definitions.Where(entry => entry.Key.Kind == kind && !entry.Value.Header.HasWord(Abstract)).Select(entry => entry.Key.Name);
 
+    public string FileOf(string kind, string name) => definitions[(kind, name)].Header.Place.File;
+
     public bool Has(string kind, string name) => definitions.ContainsKey((kind, name));
 
     /// <summary>A definition with all shorthands written out; the lines that it inherits come first.</summary>

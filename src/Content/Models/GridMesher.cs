@@ -106,7 +106,7 @@ sealed class GridMesher(Grid grid, Grid[] shaders, Mesh mesh, Matrix4x4 toMesh)
                 for (int x = -2; x < 2; x++)
                     if (IsShading(CellAt(u + x, v + y) + normal * (layer + 1)))
                         shade += ShadeWeights[layer, x is -1 or 0 && y is -1 or 0 ? 0 : 1];
-        return shade = Math.Clamp((shade - 0.12f) * 0.7f, 0, DeepestShade);
+        return shade = Math.Clamp((shade - 0.12f) * 0.58f, 0, DeepestShade);
     }
 
     bool IsShading(Vector3 cell)
@@ -141,7 +141,10 @@ sealed class GridMesher(Grid grid, Grid[] shaders, Mesh mesh, Matrix4x4 toMesh)
     Vector3 LitNormal(Stroke? curve, Vector3 place)
     {
         if (curve is null) return normal;
-        var slope = curve.Solid.Normal(Vector3.Transform(place, curve.Inverse));
+        bool isCarved = curve.Solid.Field(Vector3.Transform(place, curve.Inverse)) < -0.95f;
+        if (isCarved) return normal;
+        // Asked a little off the face, so that a cylinder's cap stays flat up to its rim.
+        var slope = curve.Solid.Normal(Vector3.Transform(place + normal, curve.Inverse));
         var outward = Vector3.TransformNormal(slope, Matrix4x4.Transpose(curve.Inverse));
         if (outward.LengthSquared() < 1e-6f || Vector3.Dot(Vector3.Normalize(outward), normal) < -0.1f) return normal;
         return Vector3.Normalize(Vector3.Lerp(normal, Vector3.Normalize(outward), curve.Solid.Softness));

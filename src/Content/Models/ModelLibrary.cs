@@ -23,6 +23,8 @@ public sealed class ModelLibrary
     public static ModelLibrary Load(Build build) => new(
         build.Files("content/models", "*.model").Concat(build.Files("content/icons", "*.icons")).SelectMany(Outline.Load), Palette.Load(build));
 
+    public string FileOf(string kind, string name) => library.FileOf(kind, name);
+
     public ModelPlan ReadModel(string name) => new ModelReader(palette, Atlas).Read(library.Expand("model", name));
 
     /// <summary>An icon shows the model that it names, with its own values and lines added, or only its own lines.</summary>

@@ -19,6 +19,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
 
     /// <summary>What the model took from the palette and the atlas, so that it is rebuilt when just that changes.</summary>
     readonly StringBuilder borrowed = new();
+    readonly Dictionary<(Lump Parent, string Name), Lump> flattened = [];
 
     public ModelPlan Read(Line model)
     {
@@ -52,9 +53,13 @@ sealed class ModelReader(Palette palette, Atlas atlas)
         foreach (var (side, copy) in Placement.Copies(line).Index())
         {
             var inner = target with { Frame = copy * target.Frame };
-            if (!target.IsFlat)
+            string name = names[(line.HasWord("mirror") ? side : target.Copy) % names.Length];
+            if (target.IsFlat)
             {
-                string name = names[(line.HasWord("mirror") ? side : target.Copy) % names.Length];
+                inner = inner with { Lump = name.Split('/').Aggregate(target.Lump, (parent, child) => Flatten(target.Group, parent, child)) };
+            }
+            else
+            {
                 var group = name.Split('/').Aggregate(target.Group, (parent, child) => Open(parent, child, line.Number("detail", 0)));
                 if (joint is { } place) group.Joint = Vector3.Transform(place, inner.ToModel);
                 TakeSettings(group, line);
@@ -62,6 +67,14 @@ sealed class ModelReader(Palette palette, Atlas atlas)
             }
             Read(line.Children, line.HasWord("mirror") ? inner with { Copy = side } : inner);
         }
+    }
+
+    /// <summary>A group that loses its node keeps a grid of its own, or it would carve and paint its neighbours.</summary>
+    Lump Flatten(Group owner, Lump parent, string name)
+    {
+        if (flattened.TryGetValue((parent, name), out var lump)) return lump;
+        owner.Lumps.Add(flattened[(parent, name)] = new Lump(parent.Placement, parent.Detail, parent.StandsApart));
+        return owner.Lumps[^1];
     }
 
     static Group Open(Group parent, string name, float detail)

@@ -41,7 +41,12 @@ public sealed class Palette
     }
 
     /// <summary>Lighter leans warm and darker leans cool, as a painter's shades do.</summary>
-    public static Vector3 Shade(Vector3 color, float amount) => Vector3.Lerp(color, amount > 0 ? Sunlight : Shadow, MathF.Abs(amount));
+    public static Vector3 Shade(Vector3 color, float amount) => amount > 0
+        ? Vector3.Lerp(color, Sunlight, amount)
+        : Vector3.Lerp(color * Vector3.Lerp(Vector3.One, Richness(color), MathF.Min(-amount * 1.3f, 1)), Shadow, -amount);
+
+    /// <summary>Darkening alone turns a colour grey; this keeps its hue strong.</summary>
+    static Vector3 Richness(Vector3 color) => color / MathF.Max(MathF.Max(color.X, color.Y), MathF.Max(color.Z, 0.01f));
 
     static string Follow(string text, IReadOnlyDictionary<string, string> names) =>
         names.TryGetValue(Head(text), out string? value) ? value + text[Head(text).Length..] : text;

@@ -5,18 +5,19 @@ namespace Redglass.Content.Models;
 /// <summary>Where the copies of a line go: scale, turn and at, then repeat, ring and mirror.</summary>
 public static class Placement
 {
-    public static readonly string[] Keys = ["at", "turn", "scale", "repeat", "step", "ring", "arc", "around", "about", "detail"];
+    public static readonly string[] Keys = ["at", "turn", "scale", "pivot", "repeat", "step", "ring", "arc", "around", "about", "detail"];
     public static readonly string[] Words = ["mirror", "mirrorz"];
 
     /// <summary>Degrees about z, then x, then y, as everywhere in the engine.</summary>
     public static Matrix4x4 Turn(Vector3 degrees) =>
         Matrix4x4.CreateFromYawPitchRoll(float.DegreesToRadians(degrees.Y), float.DegreesToRadians(degrees.X), float.DegreesToRadians(degrees.Z));
 
-    /// <param name="centre">The line's own position, about which it is scaled and turned.</param>
+    /// <param name="centre">The line's own position, about which it is scaled and turned unless it has a pivot=.</param>
     public static List<Matrix4x4> Copies(Line line, Vector3 centre = default)
     {
-        var first = Matrix4x4.CreateScale(line.Vector("scale", Vector3.One)) * Turn(line.Vector("turn"))
-            * Matrix4x4.CreateTranslation(centre + line.Vector("at"));
+        var pivot = line.Vector("pivot", centre);
+        var first = Matrix4x4.CreateTranslation(centre - pivot) * Matrix4x4.CreateScale(line.Vector("scale", Vector3.One))
+            * Turn(line.Vector("turn")) * Matrix4x4.CreateTranslation(pivot + line.Vector("at"));
         List<Matrix4x4> copies = [first];
         void Multiply(int count, Func<int, Matrix4x4> move) =>
             copies = [.. Enumerable.Range(0, Math.Max(count, 0)).SelectMany(i => copies.Select(copy => copy * move(i)))];
