@@ -1,0 +1,129 @@
+namespace Redglass.Engine;
+
+readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
+{
+    const float CellSize = 3.2f, WorldLimit = 2000;
+
+    public static CellRange Covering(Vector3 min, Vector3 max) => new(Cell(min.X), Cell(min.Z), Cell(max.X), Cell(max.Z));
+
+    static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -WorldLimit, WorldLimit) / CellSize);
+}
+
+/// <summary>The live colliders, filed by ground cell. Only those that changed are looked at in a step.</summary>
+sealed class ColliderGrid
+{
+    static readonly Comparison<(Collider Trigger, Collider Other)> byAge =
+        (a, b) => (a.Trigger.Id, a.Other.Id).CompareTo((b.Trigger.Id, b.Other.Id));
+
+    readonly Dictionary<(int, int), List<Collider>> cells = [];
+    readonly List<Collider> stale = [], changed = [], nearby = [];
+    readonly List<(Collider Trigger, Collider Other)> begun = [];
+    long queries;
+
+    public void Invalidate(Collider collider)
+    {
+        if (!collider.IsStale) stale.Add(collider);
+        if (!collider.NeedsContactTest) changed.Add(collider);
+        collider.IsStale = collider.NeedsContactTest = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        File(collider, null);
+        if (collider.Touching is not { } touching) return;
+        foreach (var other in touching) other.Touching!.Remove(collider);
+        touching.Clear();
+    }
+
+    /// <summary>The colliders whose bounds meet the box. The list is reused by the next call.</summary>
+    public List<Collider> Near(Vector3 min, Vector3 max, int mask)
+    {
+        Refile();
+        nearby.Clear();
+        queries++;
+        var range = CellRange.Covering(min, max);
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+                if (cells.TryGetValue((x, z), out var cell)) Gather(cell, min, max, mask);
+        return nearby;
+    }
+
+    public void ReportContacts()
+    {
+        Refile();
+        foreach (var collider in changed)
+        {
+            collider.NeedsContactTest = false;
+            if (collider.IsLive) UpdateTouching(collider);
+        }
+        changed.Clear();
+        begun.Sort(byAge);
+        foreach (var (trigger, other) in begun)
+            if (trigger is { IsLive: true, IsDoomed: false } && !other.IsRemoved)
+                Physics.Tell(trigger.Receiver ?? trigger.Node, static (component, what) => component.OnContact(what), other);
+        begun.Clear();
+    }
+
+    void Gather(List<Collider> cell, Vector3 min, Vector3 max, int mask)
+    {
+        foreach (var collider in cell)
+        {
+            if (collider.QueryMark == queries) continue;
+            collider.QueryMark = queries;
+            if (Layers.InMask(collider.Node.Layer, mask)
+                && Vector3.LessThanOrEqualAll(min, collider.Shape.Max) && Vector3.LessThanOrEqualAll(collider.Shape.Min, max))
+                nearby.Add(collider);
+        }
+    }
+
+    void UpdateTouching(Collider collider)
+    {
+        var shape = collider.Shape;
+        for (int i = (collider.Touching?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            var other = collider.Touching![i];
+            if (shape.Overlaps(other.Shape)) continue;
+            collider.Touching.RemoveAt(i);
+            other.Touching!.Remove(collider);
+        }
+        foreach (var other in Near(shape.Min, shape.Max, Layers.Everything))
+        {
+            if (other.Node == collider.Node || !(collider.IsTrigger || other.IsTrigger)) continue;
+            if (collider.Touching?.Contains(other) == true || !shape.Overlaps(other.Shape)) continue;
+            (collider.Touching ??= []).Add(other);
+            (other.Touching ??= []).Add(collider);
+            if (collider.IsTrigger) begun.Add((collider, other));
+            if (other.IsTrigger) begun.Add((other, collider));
+        }
+    }
+
+    void Refile()
+    {
+        foreach (var collider in stale)
+        {
+            collider.IsStale = false;
+            if (!collider.IsLive) continue;
+            collider.Shape = collider.Measure();
+            File(collider, CellRange.Covering(collider.Shape.Min, collider.Shape.Max));
+        }
+        stale.Clear();
+    }
+
+    void File(Collider collider, CellRange? range)
+    {
+        if (collider.Cells == range) return;
+        if (collider.Cells is { } old) ForEachCell(old, collider, static (cell, member) => cell.Remove(member));
+        if (range is { } fresh) ForEachCell(fresh, collider, static (cell, member) => cell.Add(member));
+        collider.Cells = range;
+    }
+
+    void ForEachCell(CellRange range, Collider collider, Action<List<Collider>, Collider> change)
+    {
+        for (int x = range.MinX; x <= range.MaxX; x++)
+            for (int z = range.MinZ; z <= range.MaxZ; z++)
+            {
+                if (!cells.TryGetValue((x, z), out var cell)) cells[(x, z)] = cell = [];
+                change(cell, collider);
+            }
+    }
+}

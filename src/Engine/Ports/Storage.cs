@@ -1,0 +1,95 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Redglass.Engine;
+
+/// <summary>Files of the save folder; a full path is taken as it is. The calls are synchronous and pass errors on.</summary>
+public static class Storage
+{
+    public static string Folder => World.Current.Ports.SaveFolder is { Length: > 0 } folder
+        ? folder : throw new InvalidOperationException("This world has no save folder");
+
+    public static string PathOf(string name) => Path.IsPathRooted(name) ? name : Path.Combine(Folder, name);
+
+    public static bool Exists(string name) => File.Exists(PathOf(name));
+
+    public static byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
+
+    /// <summary>Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.</summary>
+    public static void Write(string name, ReadOnlySpan<byte> bytes)
+    {
+        string path = PathOf(name), temporary = path + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(temporary);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var file = new FileStream(temporary, options))
+        {
+            file.Write(bytes);
+            file.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    public static void Delete(string name)
+    {
+        if (Exists(name)) File.Delete(PathOf(name));
+    }
+
+    /// <summary>Whether the error is the file system's doing rather than ours.</summary>
+    public static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+}
+
+/// <summary>Small named values, written at every change. If that fails they last as long as the process.</summary>
+public static class Prefs
+{
+    const string FileName = "preferences.json";
+
+    static JsonObject Values => World.Current.Service<Store>().Values;
+
+    public static bool Has(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void Delete(string key)
+    {
+        if (Values.Remove(key)) Save();
+    }
+
+    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found) ? found : fallback;
+
+    static void Set(string key, JsonNode value)
+    {
+        Values[key] = value;
+        Save();
+    }
+
+    static void Save()
+    {
+        try { Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values)); }
+        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"The preferences were not saved: {error.Message}"); }
+    }
+
+    sealed class Store
+    {
+        public JsonObject Values { get; } = [];
+
+        public Store()
+        {
+            try
+            {
+                if (Storage.Exists(FileName)) Values = new JsonObject(JsonSerializer.Deserialize<Dictionary<string, JsonNode?>>(Storage.Read(FileName)) ?? []);
+            }
+            catch (Exception error) when (error is JsonException || Storage.IsFileError(error))
+            {
+                Log.Warning($"The preferences were not read: {error.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Redglass.Engine;
+
+/// <summary>The points of a step at which the engine's own services hook in.</summary>
+public enum Phase { Pointer, ParticleHits, Animation, Layout }
+
+/// <summary>Marks a static method without parameters that puts its class's statics back to their start values.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class ResetWithWorldAttribute : Attribute;
+
+/// <summary>One running scene with its clocks and ports. There is one at a time; the static facades speak to it.</summary>
+public sealed class World : IDisposable
+{
+    static readonly Dictionary<Assembly, MethodInfo[]> resets = [];
+
+    readonly Dictionary<Type, object> services = [];
+    readonly Action?[] phases = new Action?[Enum.GetValues<Phase>().Length];
+    readonly CallbackList physicsSteps = new(static c => c.OnPhysicsStep()), steps = new(static c => c.OnStep()),
+        lateSteps = new(static c => c.OnLateStep());
+    readonly List<Component> newcomers = [];
+    readonly Mailbox mailbox = new();
+
+    public World(Ports ports)
+    {
+        Current = this;
+        Ports = ports;
+        Rng.Source = ports.Seed is { } seed ? new Random(seed) : new Random();
+        Assets.Source = ports.Assets;
+        Template.ComponentAssemblies = [typeof(World).Assembly, .. ports.Assemblies];
+        foreach (var assembly in Template.ComponentAssemblies) ResetStatics(assembly);
+    }
+
+    public static World Current { get; private set; } = null!;
+
+    public Ports Ports { get; }
+
+    /// <summary>The quit notice has been sent; the host should stop stepping and exit.</summary>
+    public bool HasQuit { get; private set; }
+
+    internal bool QuitWanted { get; set; }
+    internal Clock Clock { get; } = new();
+    internal Routines Routines { get; } = new();
+    internal Tweens Tweens { get; } = new();
+    internal InputState Input { get; } = new();
+    internal ColliderGrid Colliders { get; } = new();
+    internal Index<string, Node> ByName { get; } = new();
+    internal Index<string, Node> ByTag { get; } = new();
+    internal Index<Type, Component> ByType { get; } = new();
+    internal List<SceneObject> Doomed { get; } = [];
+
+    /// <summary>This world's one instance of a service, made at first use.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (!services.TryGetValue(typeof(T), out object? service)) services[typeof(T)] = service = new T();
+        return (T)service;
+    }
+
+    public void On(Phase phase, Action work) => phases[(int)phase] += work;
+
+    /// <summary>Runs the action early in the next step. Any thread may call this.</summary>
+    public void Post(Action action) => mailbox.Letters.Enqueue(action);
+
+    /// <summary>Advances the world by a sixtieth of a second. <paramref name="draw"/> is called when the picture is ready.</summary>
+    public void Step(Action? draw = null)
+    {
+        var outer = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(mailbox);
+        try
+        {
+            Advance();
+            draw?.Invoke();
+            Routines.ResumeEndOfFrame();
+            if (QuitWanted) Quit();
+        }
+        finally { SynchronizationContext.SetSynchronizationContext(outer); }
+    }
+
+    /// <summary>The window was minimised (true) or restored. The host takes no steps in between.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!paused) SetFocus(true);
+        Broadcast(component => component.OnAppPause(paused));
+        if (paused) SetFocus(false);
+    }
+
+    public void SetFocus(bool focused) => Broadcast(component => component.OnAppFocus(focused));
+
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        SetPaused(true);
+        Broadcast(component => component.OnAppQuit());
+    }
+
+    /// <summary>Frees the services. It sends no notice, so to the game this is the process being killed.</summary>
+    public void Dispose()
+    {
+        foreach (var service in services.Values.OfType<IDisposable>()) service.Dispose();
+        services.Clear();
+    }
+
+    internal void Enrol(Component component)
+    {
+        if (component.Overrides(nameof(Component.OnPhysicsStep))) physicsSteps.Add(component);
+        if (component.Overrides(nameof(Component.OnStep))) steps.Add(component);
+        if (component.Overrides(nameof(Component.OnLateStep))) lateSteps.Add(component);
+    }
+
+    internal void AwaitFirstFrame(Component component) => newcomers.Add(component);
+
+    internal static void Guard(Action? action)
+    {
+        try { action?.Invoke(); }
+        catch (Exception error) { Log.Error(error); }
+    }
+
+    void Advance()
+    {
+        Clock.Advance();
+        Input.Advance(Ports.Input);
+        mailbox.Deliver();
+        Guard(phases[(int)Phase.Pointer]);
+        RunFirstFrames();
+        if (Clock.Delta > 0)
+        {
+            physicsSteps.Run();
+            RunFirstFrames();
+            Colliders.ReportContacts();
+            Guard(phases[(int)Phase.ParticleHits]);
+        }
+        steps.Run();
+        Routines.ResumeDue();
+        Tweens.Run();
+        Guard(phases[(int)Phase.Animation]);
+        RunFirstFrames();
+        lateSteps.Run();
+        for (int i = 0; i < Doomed.Count; i++) Doomed[i].Remove();
+        Doomed.Clear();
+        Guard(phases[(int)Phase.Layout]);
+    }
+
+    void RunFirstFrames()
+    {
+        while (newcomers.Count > 0)
+        {
+            int count = newcomers.Count;
+            newcomers.Sort(Component.CallOrder);
+            for (int i = 0; i < count; i++)
+            {
+                if (newcomers[i] is not { IsLive: true, IsDoomed: false, HadFirstFrame: false } component) continue;
+                component.HadFirstFrame = true;
+                component.Call(static c => c.OnFirstFrame());
+            }
+            newcomers.RemoveRange(0, count);
+        }
+    }
+
+    void Broadcast(Action<Component> notice)
+    {
+        var audience = Scene.All<Component>();
+        audience.Sort(Component.CallOrder);
+        foreach (var component in audience)
+            if (component is { IsLive: true, IsDoomed: false }) component.Call(notice);
+    }
+
+    static void ResetStatics(Assembly assembly)
+    {
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        if (!resets.TryGetValue(assembly, out var methods))
+            resets[assembly] = methods = [.. assembly.GetTypes().Where(type => !type.ContainsGenericParameters)
+                .SelectMany(type => type.GetMethods(statics)).Where(method => method.IsDefined(typeof(ResetWithWorldAttribute)))];
+        foreach (var method in methods) method.Invoke(null, null);
+    }
+
+    /// <summary>Brings results and awaited continuations back to the main thread.</summary>
+    sealed class Mailbox : SynchronizationContext
+    {
+        public ConcurrentQueue<Action> Letters { get; } = new();
+
+        public override void Post(SendOrPostCallback callback, object? state) => Letters.Enqueue(() => callback(state));
+
+        public void Deliver()
+        {
+            for (int count = Letters.Count; count > 0 && Letters.TryDequeue(out var letter); count--) Guard(letter);
+        }
+    }
+
+    sealed class CallbackList(Action<Component> callback)
+    {
+        readonly List<Component> members = [];
+        bool unsorted;
+
+        public void Add(Component component)
+        {
+            unsorted |= members.Count > 0 && Component.CallOrder(members[^1], component) > 0;
+            members.Add(component);
+        }
+
+        public void Run()
+        {
+            members.RemoveAll(static component => component.IsDoomed);
+            if (unsorted) members.Sort(Component.CallOrder);
+            unsorted = false;
+            for (int i = 0, count = members.Count; i < count; i++)
+                if (members[i] is { IsLive: true, IsDoomed: false, HadFirstFrame: true } component) component.Call(callback);
+        }
+    }
+}
