@@ -8,10 +8,25 @@ public static class Layers
 
     static readonly Dictionary<string, int> byName = new()
     {
-        ["Default"] = Default, ["UI"] = UI, ["Hero"] = Hero, ["BossRaft"] = BossRaft,
-        ["Event"] = Event, ["Effects"] = Effects, ["Preview"] = Preview,
-        ["Map0"] = 10, ["Map1"] = 13, ["Map2"] = 14, ["Map3"] = 15, ["Map4"] = 16, ["Map5"] = 17,
-        ["Mon0"] = 11, ["Mon1"] = 18, ["Mon2"] = 19, ["Mon3"] = 20, ["Mon4"] = 21, ["Mon5"] = 22,
+        ["Default"] = Default,
+        ["UI"] = UI,
+        ["Hero"] = Hero,
+        ["BossRaft"] = BossRaft,
+        ["Event"] = Event,
+        ["Effects"] = Effects,
+        ["Preview"] = Preview,
+        ["Map0"] = 10,
+        ["Map1"] = 13,
+        ["Map2"] = 14,
+        ["Map3"] = 15,
+        ["Map4"] = 16,
+        ["Map5"] = 17,
+        ["Mon0"] = 11,
+        ["Mon1"] = 18,
+        ["Mon2"] = 19,
+        ["Mon3"] = 20,
+        ["Mon4"] = 21,
+        ["Mon5"] = 22,
     };
 
     public static int Named(string name) =>

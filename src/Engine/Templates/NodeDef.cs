@@ -69,7 +69,12 @@ public sealed class NodeDef(string name)
 
         var node = new NodeDef(Text())
         {
-            Tag = Text(), Layer = reader.ReadInt32(), Active = reader.ReadBoolean(), Position = Vector(), Euler = Vector(), Scale = Vector(),
+            Tag = Text(),
+            Layer = reader.ReadInt32(),
+            Active = reader.ReadBoolean(),
+            Position = Vector(),
+            Euler = Vector(),
+            Scale = Vector(),
         };
         for (int count = reader.ReadInt32(); count > 0; count--)
         {

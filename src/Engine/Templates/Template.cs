@@ -62,8 +62,12 @@ public sealed class Template(NodeDef root) : IAsset<Template>
     {
         var node = new Node(def.Name, parent, dormant: true)
         {
-            Tag = def.Tag, Layer = def.Layer, Active = def.Active,
-            LocalPosition = def.Position, LocalEuler = def.Euler, LocalScale = def.Scale,
+            Tag = def.Tag,
+            Layer = def.Layer,
+            Active = def.Active,
+            LocalPosition = def.Position,
+            LocalEuler = def.Euler,
+            LocalScale = def.Scale,
         };
         foreach (var component in def.Components)
         {
