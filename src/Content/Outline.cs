@@ -10,7 +10,10 @@ public readonly record struct Place(string File, int Line)
 }
 
 /// <summary>A mistake in a source file, worded so that build tools and editors can jump to it.</summary>
-public sealed class ContentException(Place place, string message) : Exception($"{place.File}({place.Line}): error: {message}");
+public sealed class ContentException(string lines) : Exception(lines)
+{
+    public ContentException(Place place, string message) : this($"{place.File}({place.Line}): error: {message}") { }
+}
 
 /// <summary>
 /// One line of the syntax that all content shares: words, then key=value pairs, with the lines indented below it as
