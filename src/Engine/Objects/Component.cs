@@ -86,7 +86,14 @@ public abstract class Component : SceneObject
 
     protected internal virtual void OnParentChanged(bool keptWorld) { }
 
-    internal void Attach(Node node) => (Node, IsDoomed) = (node, node.IsDoomed);
+    internal void Attach(Node node)
+    {
+        (Node, IsDoomed) = (node, node.IsDoomed);
+        OnAttached();
+    }
+
+    /// <summary>Before any authored field is set, and also on an inactive node.</summary>
+    internal virtual void OnAttached() { }
 
     /// <summary>Runs a callback so that an exception ends only that callback.</summary>
     internal void Call<T>(Action<Component, T> callback, T argument)

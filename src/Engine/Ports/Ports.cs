@@ -69,6 +69,8 @@ public static partial class Screen
     public static int Width => World.Current.Ports.ScreenSize.Width;
     public static int Height => World.Current.Ports.ScreenSize.Height;
 
+    public static Vector2 Size => new(Width, Height);
+
     /// <summary>Stored and read back; a window does not turn.</summary>
     public static ScreenOrientation Orientation { get; set; }
 

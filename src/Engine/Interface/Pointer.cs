@@ -1,0 +1,135 @@
+namespace Redglass.Engine;
+
+/// <summary>Points are in screen pixels. The release goes to whoever got the press, wherever the pointer is by then.</summary>
+public interface IPressHandler
+{
+    void OnPointerDown(Vector2 point);
+
+    void OnPointerUp(Vector2 point);
+}
+
+/// <summary>A press and release on the same node, with no drag between them.</summary>
+public interface IClickHandler
+{
+    void OnClick();
+}
+
+public interface IDragHandler
+{
+    void OnDragBegin(Vector2 point) { }
+
+    void OnDrag(Vector2 point);
+
+    void OnDragEnd(Vector2 point) { }
+}
+
+public interface IWheelHandler
+{
+    /// <summary>Away from the player is positive.</summary>
+    void OnWheel(float notches);
+}
+
+/// <summary>Sends the mouse to the topmost graphic that takes it, and from there up to the nearest node with a handler.</summary>
+public static class Pointer
+{
+    const int DefaultDragThreshold = 10;
+
+    static Node? pressed, clickable, draggable;
+    static Vector2 pressPoint, lastPoint;
+    static bool dragging;
+
+    /// <summary>How many screen pixels a press must travel to become a drag.</summary>
+    public static int DragThreshold { get; set; } = DefaultDragThreshold;
+
+    /// <summary>The node that a click would go to now.</summary>
+    public static Node? Hovered { get; private set; }
+
+    [ResetWithWorld]
+    static void Reset()
+    {
+        pressed = clickable = draggable = Hovered = null;
+        dragging = false;
+        DragThreshold = DefaultDragThreshold;
+    }
+
+    /// <summary>The topmost node at a screen point whose graphic takes the pointer.</summary>
+    public static Node? At(Vector2 point)
+    {
+        for (int i = Canvas.Stack.Count - 1; i >= 0; i--)
+            if (Canvas.Stack[i] is { InWorld: false } canvas && Hit(canvas.Node, point) is { } hit) return hit;
+        return null;
+    }
+
+    /// <summary>The node that a click at this screen point would go to.</summary>
+    public static Node? ClickTargetAt(Vector2 point) => Handler<IClickHandler>(At(point));
+
+    internal static bool IsHolding(Node node) => clickable == node && Hovered == node;
+
+    internal static void Route(Vector2 point, bool wentDown, bool wentUp, float wheel)
+    {
+        var hit = At(point);
+        Hovered = dragging ? null : Handler<IClickHandler>(hit);
+        if (wheel != 0) Tell<IWheelHandler, float>(Handler<IWheelHandler>(hit), wheel, static (to, notches) => to.OnWheel(notches));
+        if (wentDown) Press(hit, point);
+        else if (point != lastPoint) Move(point);
+        if (wentUp) Release(point);
+        lastPoint = point;
+    }
+
+    static void Press(Node? hit, Vector2 point)
+    {
+        (pressed, clickable, draggable) = (Handler<IPressHandler>(hit), Handler<IClickHandler>(hit), Handler<IDragHandler>(hit));
+        (pressPoint, dragging) = (point, false);
+        if (TextField.Focused is { } field && field.Node != clickable) field.Blur();
+        Tell<IPressHandler, Vector2>(pressed, point, static (to, at) => to.OnPointerDown(at));
+    }
+
+    static void Move(Vector2 point)
+    {
+        if (draggable is null) return;
+        // A stick or slider takes both the press and the drag: there is no click to protect, so it follows at once.
+        if (!dragging && (draggable == pressed || Vector2.Distance(point, pressPoint) > DragThreshold))
+        {
+            (dragging, clickable) = (true, null);
+            Tell<IDragHandler, Vector2>(draggable, pressPoint, static (to, at) => to.OnDragBegin(at));
+        }
+        if (dragging) Tell<IDragHandler, Vector2>(draggable, point, static (to, at) => to.OnDrag(at));
+    }
+
+    static void Release(Vector2 point)
+    {
+        var (released, clicked, dropped) = (pressed, clickable == Hovered ? clickable : null, dragging ? draggable : null);
+        pressed = clickable = draggable = null;
+        dragging = false;
+        Tell<IPressHandler, Vector2>(released, point, static (to, at) => to.OnPointerUp(at));
+        Tell<IClickHandler, Vector2>(clicked, point, static (to, _) => to.OnClick());
+        Tell<IDragHandler, Vector2>(dropped, point, static (to, at) => to.OnDragEnd(at));
+    }
+
+    static Node? Hit(Node node, Vector2 point)
+    {
+        if (!node.Active || node.IsDoomed || node.Find<Group>() is { BlocksPointer: false }) return null;
+        if (node.Find<Mask>() is { Enabled: true } mask && !mask.Box.Contains(point)) return null;
+        for (int i = node.ChildSpan.Length - 1; i >= 0; i--)
+            if (node.ChildSpan[i].Find<Canvas>() is null && Hit(node.ChildSpan[i], point) is { } hit) return hit;
+        return node.Find<Graphic>() is { Enabled: true, TakesPointer: true } graphic && graphic.Box.Contains(point) ? node : null;
+    }
+
+    static Node? Handler<T>(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+            foreach (var component in node.Components)
+                if (component is T && component.Enabled) return node;
+        return null;
+    }
+
+    static void Tell<T, TArgument>(Node? node, TArgument argument, Action<T, TArgument> call)
+    {
+        for (int i = 0; node is { IsDoomed: false } && i < node.Components.Length; i++)
+        {
+            if (node.Components[i] is not ({ Enabled: true } and T handler)) continue;
+            try { call(handler, argument); }
+            catch (Exception error) { Log.Error(error); }
+        }
+    }
+}

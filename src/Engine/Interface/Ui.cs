@@ -1,0 +1,76 @@
+namespace Redglass.Engine;
+
+/// <summary>The interface as a whole: its part in a step, and its picture.</summary>
+public static class Ui
+{
+    internal delegate void Visitor(Graphic graphic, in DrawContext context);
+
+    /// <summary>Hooks the toolkit into a world's step. The first canvas asks for it.</summary>
+    internal sealed class Schedule
+    {
+        public Schedule()
+        {
+            World.Current.On(Phase.Pointer, static () => Pointer.Route(Input.Pointer, Input.TouchBegan, Input.TouchEnded, Input.Wheel));
+            World.Current.On(Phase.Layout, Arrange);
+        }
+    }
+
+    /// <summary>Fills one list in screen pixels, and one in world units for the canvases that stand in the scene.</summary>
+    public static void Draw(DrawList screen, DrawList scene)
+    {
+        screen.Clear();
+        scene.Clear();
+        foreach (var canvas in Canvas.Stack)
+            Walk(canvas, canvas.InWorld ? scene : screen, static (Graphic graphic, in DrawContext context) => graphic.Draw(context));
+    }
+
+    /// <summary>Brings every grid and list up to date. A step ends with this.</summary>
+    public static void Arrange()
+    {
+        foreach (var canvas in Canvas.Stack) Arrange(canvas.Node);
+    }
+
+    /// <summary>Visits what a canvas shows, back to front.</summary>
+    internal static void Walk(Canvas canvas, DrawList list, Visitor visit)
+    {
+        float alpha = 1;
+        for (var above = canvas.Node.Parent; above is not null; above = above.Parent) alpha *= above.Find<Group>()?.Alpha ?? 1;
+        Walk(canvas.Node, new DrawContext(list, Matrix4x4.Identity, Color.White.WithAlpha(alpha), null), Vector3.Zero, visit);
+    }
+
+    static void Walk(Node node, DrawContext context, Vector3 shift, Visitor visit)
+    {
+        if (!node.Active || node.IsDoomed) return;
+        var tint = context.Tint.WithAlpha(context.Tint.A * (node.Find<Group>()?.Alpha ?? 1));
+        if (tint.A <= 0) return;
+        var matrix = node.WorldMatrix;
+        var button = node.Find<Button>();
+        if (button is not null)
+        {
+            tint *= button.Shade;
+            shift += Vector3.TransformNormal(Vector3.UnitY * button.Lift, matrix);
+        }
+        matrix.Translation += shift;
+        context = context with { Matrix = matrix, Tint = tint };
+
+        if (node.Find<Graphic>() is { Enabled: true, Alpha: > 0 } graphic) visit(graphic, context);
+        button?.DrawGlow(context);
+        node.Find<ScrollView>()?.DrawThumb(context);
+        if (node.Find<Mask>() is { Enabled: true } mask)
+        {
+            var window = mask.Box.Area.Through(matrix);
+            context = context with { Clip = context.Clip?.Intersect(window) ?? window };
+        }
+        foreach (var child in node.ChildSpan)
+            if (child.Find<Canvas>() is null) Walk(child, context, shift, visit);
+        if (TextField.Focused is { } field && field.Label.Node == node) field.DrawCaret(context);
+    }
+
+    static void Arrange(Node node)
+    {
+        if (!node.Active) return;
+        foreach (var child in node.ChildSpan)
+            if (child.Find<Canvas>() is null) Arrange(child);
+        if (node.Find<Arranger>() is { Enabled: true } arranger) arranger.Arrange();
+    }
+}
