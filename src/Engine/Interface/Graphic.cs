@@ -10,7 +10,14 @@ public readonly record struct DrawContext(DrawList List, Matrix4x4 Matrix, Color
 
     public void Quad(Texture? texture, Color color, DrawCorner a, DrawCorner b, DrawCorner c, DrawCorner d) => List.Add() = new DrawItem
     {
-        Kind = DrawKind.Quad, Texture = texture, Color = color * Tint, Clip = Clip, A = a, B = b, C = c, D = d,
+        Kind = DrawKind.Quad,
+        Texture = texture,
+        Color = color * Tint,
+        Clip = Clip,
+        A = a,
+        B = b,
+        C = c,
+        D = d,
     };
 
     /// <summary>Fills <paramref name="area"/> with a part of the texture, given in shares from its bottom left.</summary>

@@ -7,12 +7,30 @@ public sealed class KeyHint : BoxComponent
 
     static readonly Dictionary<Key, string> names = new()
     {
-        [Key.Up] = "↑", [Key.Down] = "↓", [Key.Left] = "←", [Key.Right] = "→", [Key.One] = "1", [Key.Two] = "2",
-        [Key.Escape] = "Esc", [Key.MouseLeft] = "LMB", [Key.MouseRight] = "RMB",
-        [Key.PadUp] = "↑", [Key.PadDown] = "↓", [Key.PadLeft] = "←", [Key.PadRight] = "→",
-        [Key.PadA] = "A", [Key.PadB] = "B", [Key.PadX] = "X", [Key.PadY] = "Y",
-        [Key.PadL1] = "LB", [Key.PadR1] = "RB", [Key.PadL2] = "LT", [Key.PadR2] = "RT",
-        [Key.PadStart] = "Start", [Key.PadSelect] = "Select", [Key.PadRightStick] = "RS",
+        [Key.Up] = "↑",
+        [Key.Down] = "↓",
+        [Key.Left] = "←",
+        [Key.Right] = "→",
+        [Key.One] = "1",
+        [Key.Two] = "2",
+        [Key.Escape] = "Esc",
+        [Key.MouseLeft] = "LMB",
+        [Key.MouseRight] = "RMB",
+        [Key.PadUp] = "↑",
+        [Key.PadDown] = "↓",
+        [Key.PadLeft] = "←",
+        [Key.PadRight] = "→",
+        [Key.PadA] = "A",
+        [Key.PadB] = "B",
+        [Key.PadX] = "X",
+        [Key.PadY] = "Y",
+        [Key.PadL1] = "LB",
+        [Key.PadR1] = "RB",
+        [Key.PadL2] = "LT",
+        [Key.PadR2] = "RT",
+        [Key.PadStart] = "Start",
+        [Key.PadSelect] = "Select",
+        [Key.PadRightStick] = "RS",
     };
 
     Key? shown;
