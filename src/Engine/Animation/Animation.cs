@@ -60,7 +60,7 @@ public sealed record Pose(string? Parameter, float Blend, float Release, Track[]
 
 /// <summary>What an <see cref="Animator"/> plays. A later pose wins over an earlier one on the properties that it names.</summary>
 /// <param name="InStep">All copies run their endless poses in step; otherwise each starts at a point set by where it stands.</param>
-public sealed record Animation(Pose[] Poses, bool InStep)
+public sealed record Animation(Pose[] Poses, bool InStep) : IAsset<Animation>
 {
     public static string Folder => "animations";
 

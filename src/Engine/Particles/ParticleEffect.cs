@@ -59,7 +59,7 @@ public sealed record Spray(Schedule Schedule, ParticleShape Shape, Aim Aim, floa
 public sealed record Volley(Schedule Schedule, float Speed, float Life, float Radius, float Spread, float Width, Vector3 Offset);
 
 /// <summary>What a <see cref="ParticleEmitter"/> plays.</summary>
-public sealed record ParticleEffect(Spray[] Sprays, Volley? Hits)
+public sealed record ParticleEffect(Spray[] Sprays, Volley? Hits) : IAsset<ParticleEffect>
 {
     public static string Folder => "particles";
 

@@ -1,0 +1,60 @@
+namespace Redglass.Engine;
+
+/// <summary>
+/// One property of one node, written as an offset from its rest. If anyone else writes the property meanwhile, that
+/// value is the new rest, so tweens and animators can share a node.
+/// </summary>
+/// <param name="frame">From the axes that the model was drawn in to the node's.</param>
+sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, float cell)
+{
+    static readonly Vector4 Unwritten = new(float.NaN);
+
+    readonly ITinted? tinted = channel == Channel.Fade ? node.Find<ITinted>() : null;
+    Vector4 rest, written = Unwritten;
+    bool isDisplaced;
+
+    /// <summary>The tracks on this property, by the index of their pose.</summary>
+    public required (int Pose, Track[] Tracks)[] Tracks { get; init; }
+
+    Vector4 Value
+    {
+        get => channel switch
+        {
+            Channel.Move => node.LocalPosition.AsVector4(),
+            Channel.Turn => node.LocalRotation.AsVector4(),
+            Channel.Scale => node.LocalScale.AsVector4(),
+            _ => new Vector4(tinted?.Color.A ?? 1),
+        };
+        set
+        {
+            if (channel == Channel.Move) node.LocalPosition = value.AsVector3();
+            else if (channel == Channel.Turn) node.LocalRotation = value.AsQuaternion();
+            else if (channel == Channel.Scale) node.LocalScale = value.AsVector3();
+            else tinted?.Color = tinted.Color.WithAlpha(value.X);
+        }
+    }
+
+    /// <param name="offset">None when no pose plays: the rest is put back once, and the property is left alone from then on.</param>
+    public void Write(Vector3? offset)
+    {
+        if (node.IsRemoved || offset is null && !isDisplaced) return;
+        var found = Value;
+        if (channel == Channel.Turn) rest = found == written ? rest : found;
+        else rest = Vector4.ConditionalSelect(Vector4.Equals(found, written), rest, found);
+        isDisplaced = offset is not null;
+        var wanted = offset is { } by ? Displace(by) : rest;
+        if (wanted != found) Value = wanted;
+        written = isDisplaced ? Value : Unwritten;
+    }
+
+    Vector4 Displace(Vector3 offset) => channel switch
+    {
+        Channel.Move => rest + (offset * cell).Rotated(Upright).AsVector4(),
+        Channel.Turn => (rest.AsQuaternion() * frame * Rotations.Euler(offset) * Quaternion.Conjugate(frame)).AsVector4(),
+        Channel.Scale => rest * Vector3.Abs((Vector3.One + offset).Rotated(frame)).AsVector4(),
+        _ => new Vector4(offset.X + 1),
+    };
+
+    /// <summary>From the model's axes to the parent's, as the node stood before it was first animated.</summary>
+    Quaternion Upright { get; } = node.LocalRotation * frame;
+}

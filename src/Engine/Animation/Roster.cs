@@ -1,0 +1,29 @@
+namespace Redglass.Engine;
+
+/// <summary>The live components of one kind, oldest first. Any of them may come or go while the list is walked.</summary>
+class Roster<T> where T : Component
+{
+    readonly List<T> members = [];
+    readonly HashSet<T> known = [];
+
+    public IReadOnlyList<T> Members => members;
+
+    public void Add(T member)
+    {
+        if (known.Add(member)) members.Add(member);
+    }
+
+    protected void Run(Action<T> work)
+    {
+        int kept = 0;
+        for (int i = 0; i < members.Count; i++)
+        {
+            if (members[i].IsLive) members[kept++] = members[i];
+            else known.Remove(members[i]);
+        }
+        members.RemoveRange(kept, members.Count - kept);
+        for (int i = 0; i < kept; i++)
+            if (members[i] is { IsLive: true, IsDoomed: false } member)
+                member.Call(static (component, call) => call((T)component), work);
+    }
+}
