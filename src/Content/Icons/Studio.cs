@@ -33,8 +33,8 @@ public sealed class Studio
     static readonly Vector4 Ink = new(0.07f, 0.05f, 0.1f, 1);
 
     readonly Vector3 toKey;
-    readonly Canvas canvas;
-    readonly Canvas shadows = new(ShadowSide);
+    readonly Raster raster;
+    readonly Raster shadows = new(ShadowSide);
     readonly Matrix4x4 toShadows;
     readonly float shadowTexel;
 
@@ -43,8 +43,8 @@ public sealed class Studio
 
     Studio(Model model, Atlas atlas, Shot shot)
     {
-        canvas = new Canvas(shot.Size * Samples);
-        samples = new Vector4[canvas.Depths.Length];
+        raster = new Raster(shot.Size * Samples);
+        samples = new Vector4[raster.Depths.Length];
         var turn = Placement.Turn(new Vector3(0, 180 + shot.View.X, 0)) * Placement.Turn(new Vector3(-shot.View.Y, 0, 0))
             * Placement.Turn(new Vector3(0, 0, -shot.View.Z));
         toKey = Vector3.Transform(Vector3.Normalize(new(-0.48f, 0.66f, -0.62f)), Placement.Turn(new Vector3(-shot.View.Y * 0.7f, 0, 0)));
@@ -61,7 +61,7 @@ public sealed class Studio
         var frame = shot.Focus is var (centre, width) && Vector3.Transform(centre, turn) is var middle
             ? new Bounds(middle - new Vector3(width / 2), middle + new Vector3(width / 2))
             : Extent(Matrix4x4.Identity);
-        var toPixels = Fit(frame, canvas.Side, shot.Zoom * (0.97f - 2 * shot.Outline));
+        var toPixels = Fit(frame, raster.Side, shot.Zoom * (0.97f - 2 * shot.Outline));
         foreach (var (group, mesh) in parts)
             Draw(mesh, toPixels, Model.IsTextured(group) ? atlas.Picture : null, Model.Opacity(group));
     }
@@ -78,7 +78,7 @@ public sealed class Studio
     void Draw(Mesh mesh, Matrix4x4 toPixels, Texture? texture, float opacity)
     {
         var hits = new (int Triangle, Vector3 Weights)[samples.Length];
-        canvas.Draw(mesh, toPixels, (pixel, triangle, weights) => hits[pixel] = (triangle + 1, weights));
+        raster.Draw(mesh, toPixels, (pixel, triangle, weights) => hits[pixel] = (triangle + 1, weights));
         for (int pixel = 0; pixel < hits.Length; pixel++)
             if (hits[pixel] is ( > 0 and var next, var weights))
                 samples[pixel] = Vector4.Lerp(samples[pixel], new Vector4(Shade(mesh, next - 1, weights, texture), 1), opacity);
@@ -123,7 +123,7 @@ public sealed class Studio
 
     Texture Develop(Shot shot)
     {
-        AddOutline(shot.Outline * canvas.Side);
+        AddOutline(shot.Outline * raster.Side);
         var picture = new Texture(shot.Size, shot.Size);
         for (int y = 0; y < shot.Size; y++)
         {
@@ -131,7 +131,7 @@ public sealed class Studio
             {
                 Vector4 sum = default;
                 for (int i = 0; i < Samples * Samples; i++)
-                    sum += samples[(y * Samples + i / Samples) * canvas.Side + x * Samples + i % Samples];
+                    sum += samples[(y * Samples + i / Samples) * raster.Side + x * Samples + i % Samples];
                 // Clear pixels keep the ink's colour, so that filtering draws no pale fringe.
                 var color = sum.W > 0 ? sum / sum.W : Ink;
                 picture[x, y] = new Color(color.X, color.Y, color.Z, sum.W / (Samples * Samples));
@@ -144,8 +144,8 @@ public sealed class Studio
     void AddOutline(float width)
     {
         if (width <= 0) return;
-        int side = canvas.Side;
-        float[] distances = [.. canvas.Depths.Select(depth => depth == Canvas.Far ? side : 0f)];
+        int side = raster.Side;
+        float[] distances = [.. raster.Depths.Select(depth => depth == Raster.Far ? side : 0f)];
         foreach (int way in (int[])[1, -1])
         {
             for (int i = way > 0 ? side + 1 : distances.Length - side - 2; (uint)i < distances.Length; i += way)

@@ -24,10 +24,10 @@ public sealed class Model
     }
 
     public ModelPlan Plan { get; }
-    public OrderedDictionary<Group, Mesh> Meshes { get; } = new();
+    public OrderedDictionary<ModelGroup, Mesh> Meshes { get; } = new();
     public int Triangles => Meshes.Values.Sum(mesh => mesh.Indices.Length / 3);
 
-    public static bool IsTextured(Group group) => group.Blocks.Exists(block => (block.Side?.Patch ?? block.Top?.Patch) is not null);
+    public static bool IsTextured(ModelGroup group) => group.Blocks.Exists(block => (block.Side?.Patch ?? block.Top?.Patch) is not null);
 
-    public static float Opacity(Group group) => group.Settings.TryGetValue("alpha", out var alpha) ? alpha.Line.ToNumber(alpha.Value) : 1;
+    public static float Opacity(ModelGroup group) => group.Settings.TryGetValue("alpha", out var alpha) ? alpha.Line.ToNumber(alpha.Value) : 1;
 }

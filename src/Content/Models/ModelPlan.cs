@@ -28,23 +28,23 @@ public sealed record Lump(Matrix4x4 Placement, float Detail, bool StandsApart)
 public sealed record Fitting(Line Line, Vector3 Color);
 
 /// <summary>A named part of a model, which becomes a node at its joint.</summary>
-public sealed class Group(string name, Vector3 joint, float detail)
+public sealed class ModelGroup(string name, Vector3 joint, float detail)
 {
     public string Name { get; } = name;
     public Vector3 Joint { get; set; } = joint;
     public Dictionary<string, (string Value, Line Line)> Settings { get; } = [];
     public List<Lump> Lumps { get; } = [new(Matrix4x4.Identity, detail, StandsApart: false)];
     public List<Block> Blocks { get; } = [];
-    public List<Group> Children { get; } = [];
+    public List<ModelGroup> Children { get; } = [];
     public Fitting? Fitting { get; init; }
 
     public string? Setting(string key) => Settings.TryGetValue(key, out var setting) && setting.Value != "none" ? setting.Value : null;
 
-    public IEnumerable<Group> AndAllBelow() => Children.SelectMany(child => child.AndAllBelow()).Prepend(this);
+    public IEnumerable<ModelGroup> AndAllBelow() => Children.SelectMany(child => child.AndAllBelow()).Prepend(this);
 }
 
 /// <summary>A model as it was read, in cells, with its front towards +z.</summary>
-public sealed record ModelPlan(string Name, Line Header, Group Root, string Fingerprint)
+public sealed record ModelPlan(string Name, Line Header, ModelGroup Root, string Fingerprint)
 {
     public const int CellsPerTile = 20;
     public const float CellSize = 1.6f / CellsPerTile;

@@ -12,7 +12,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
     static readonly string[] BlockKeys = [.. Placement.Keys, "top", "bevel", "foot", "glow", "tint"];
 
     /// <summary>Where lines go, and the transform from their coordinates to the lump's.</summary>
-    sealed record Target(Group Group, Lump Lump, Matrix4x4 Frame, int Copy = 0, bool IsFlat = false)
+    sealed record Target(ModelGroup Group, Lump Lump, Matrix4x4 Frame, int Copy = 0, bool IsFlat = false)
     {
         public Matrix4x4 ToModel => Frame * Lump.Placement;
     }
@@ -23,7 +23,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
 
     public ModelPlan Read(Line model)
     {
-        var root = new Group(model.Word(1), default, model.Number("detail", 1));
+        var root = new ModelGroup(model.Word(1), default, model.Number("detail", 1));
         TakeSettings(root, model);
         Read(model.Children, new Target(root, root.Lumps[0], Matrix4x4.Identity));
         return new ModelPlan(root.Name, model, root, Build.Fingerprint(model.ToString() + borrowed));
@@ -70,30 +70,30 @@ sealed class ModelReader(Palette palette, Atlas atlas)
     }
 
     /// <summary>A group that loses its node keeps a grid of its own, or it would carve and paint its neighbours.</summary>
-    Lump Flatten(Group owner, Lump parent, string name)
+    Lump Flatten(ModelGroup owner, Lump parent, string name)
     {
         if (flattened.TryGetValue((parent, name), out var lump)) return lump;
         owner.Lumps.Add(flattened[(parent, name)] = new Lump(parent.Placement, parent.Detail, parent.StandsApart));
         return owner.Lumps[^1];
     }
 
-    static Group Open(Group parent, string name, float detail)
+    static ModelGroup Open(ModelGroup parent, string name, float detail)
     {
         if (parent.Children.Find(child => child.Name == name) is { } known) return known;
-        parent.Children.Add(new Group(name, parent.Joint, detail > 0 ? detail : parent.Lumps[0].Detail));
+        parent.Children.Add(new ModelGroup(name, parent.Joint, detail > 0 ? detail : parent.Lumps[0].Detail));
         return parent.Children[^1];
     }
 
-    static void TakeSettings(Group group, Line line)
+    static void TakeSettings(ModelGroup group, Line line)
     {
         foreach (var (key, value) in line.Pairs.Where(pair => GroupKeys.Contains(pair.Key)))
             group.Settings[key] = (value, line);
     }
 
-    static void Drop(Line line, Group group)
+    static void Drop(Line line, ModelGroup group)
     {
         string[] path = line.Word(1).Split('/');
-        var parent = path[..^1].Aggregate((Group?)group, (above, name) => above?.Children.Find(child => child.Name == name));
+        var parent = path[..^1].Aggregate((ModelGroup?)group, (above, name) => above?.Children.Find(child => child.Name == name));
         if (parent?.Children.RemoveAll(child => child.Name == path[^1]) is null or 0)
             throw line.Error($"there is no group \"{line.Word(1)}\" here");
     }
@@ -132,7 +132,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
         var place = line.Words.Skip(2).Except(Placement.Words).FirstOrDefault() is { } text ? line.ToVector(text) : default;
         string name = line.Text("name") ?? (line.Head == "emit" ? line.Word(1) : "light");
         foreach (var copy in Placement.Copies(line, place))
-            target.Group.Children.Add(new Group(name, (copy * target.ToModel).Translation, 1) { Fitting = fitting });
+            target.Group.Children.Add(new ModelGroup(name, (copy * target.ToModel).Translation, 1) { Fitting = fitting });
     }
 
     void ReadShape(Line line, Target target)

@@ -39,7 +39,7 @@ public sealed class ModelStage : IStage
         }
     }
 
-    static NodeDef Describe(Model model, Group group, Vector3 parentJoint, string path, Emit emit)
+    static NodeDef Describe(Model model, ModelGroup group, Vector3 parentJoint, string path, Emit emit)
     {
         var plan = model.Plan;
         var node = new NodeDef(group.Name)
@@ -62,7 +62,7 @@ public sealed class ModelStage : IStage
         return node;
     }
 
-    static ComponentDef Renderer(Group group, string mesh)
+    static ComponentDef Renderer(ModelGroup group, string mesh)
     {
         return new ComponentDef("MeshRenderer").Set("Mesh", mesh);
     }

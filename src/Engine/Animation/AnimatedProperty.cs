@@ -10,6 +10,7 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
     static readonly Vector4 Unwritten = new(float.NaN);
 
     readonly ITinted? tinted = channel == Channel.Fade ? node.Find<ITinted>() : null;
+    readonly Group? group = channel == Channel.Fade ? node.Find<Group>() : null;
     Vector4 rest, written = Unwritten;
     bool isDisplaced;
 
@@ -23,13 +24,14 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
             Channel.Move => node.LocalPosition.AsVector4(),
             Channel.Turn => node.LocalRotation.AsVector4(),
             Channel.Scale => node.LocalScale.AsVector4(),
-            _ => new Vector4(tinted?.Color.A ?? 1),
+            _ => new Vector4(group?.Alpha ?? tinted?.Color.A ?? 1),
         };
         set
         {
             if (channel == Channel.Move) node.LocalPosition = value.AsVector3();
             else if (channel == Channel.Turn) node.LocalRotation = value.AsQuaternion();
             else if (channel == Channel.Scale) node.LocalScale = value.AsVector3();
+            else if (group is not null) group.Alpha = value.X;
             else tinted?.Color = tinted.Color.WithAlpha(value.X);
         }
     }
@@ -52,7 +54,7 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
         Channel.Move => rest + (offset * cell).Rotated(Upright).AsVector4(),
         Channel.Turn => (rest.AsQuaternion() * frame * Rotations.Euler(offset) * Quaternion.Conjugate(frame)).AsVector4(),
         Channel.Scale => rest * Vector3.Abs((Vector3.One + offset).Rotated(frame)).AsVector4(),
-        _ => new Vector4(offset.X + 1),
+        _ => new Vector4(offset.X + 1),  // An opacity is set outright: a rest of 0 could never be scaled up.
     };
 
     /// <summary>From the model's axes to the parent's, as the node stood before it was first animated.</summary>

@@ -1,7 +1,7 @@
 namespace Redglass.Content.Icons;
 
 /// <summary>A square depth buffer that triangles are drawn into, each pixel being handed to a shader.</summary>
-sealed class Canvas(int side)
+sealed class Raster(int side)
 {
     public const float Far = float.MaxValue;
 
