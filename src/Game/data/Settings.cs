@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace Redglass.Game.Data;
+
+/// <summary>The values of this edition that client and server share, from content/settings.json. Never log them.</summary>
+public sealed class Settings
+{
+    public const string FileName = "settings.json";
+
+    static Settings? current;
+
+    public static Settings Current => current ??= Parse(Assets.Text(FileName) ?? throw new FileNotFoundException(null, FileName));
+
+    /// <summary>The language of every start. The launcher may replace it.</summary>
+    public static string StartLanguage { get; set; } = Language.Chinese;
+
+    /// <summary>With its scheme and no final slash. The launcher puts in the address of the server that it uses.</summary>
+    public required string ServerUrl { get; set; }
+
+    public required string ServerKey { get; init; }
+    public required string ServerIv { get; init; }
+    public required string DeviceKey { get; init; }
+    public required string DeviceIv { get; init; }
+    public required string TokenDigestPrefix { get; init; }
+    public required string TokenDigestSeparator { get; init; }
+    public required string TokenDigestSuffix { get; init; }
+
+    /// <summary>The value of the "nsa_auth" section of every POST.</summary>
+    public required string NsaAuth { get; init; }
+
+    /// <summary>Scrambles "aak.dat", which a change makes unreadable.</summary>
+    public required string EncryptionCodeword { get; init; }
+
+    public required string OverseasToken { get; init; }
+
+    /// <summary>Opens the hidden dungeon.</summary>
+    public required string AccessCode { get; init; }
+
+    public required string BundleId { get; init; }
+    public required string PushSenderId { get; init; }
+
+    public static Settings Parse(string json) =>
+        JsonSerializer.Deserialize<Settings>(json) ?? throw new JsonException("The settings are empty.");
+}
+
+/// <summary>The languages of the packed data, by folder name.</summary>
+public static class Language
+{
+    public const string Chinese = "ChineseSimplified";
+    public const string English = "English";
+
+    /// <summary>Has no data of its own; a few built-in notices exist in it.</summary>
+    public const string Japanese = "Japanese";
+
+    public static readonly IReadOnlyList<string> All = [Chinese, English];
+}

@@ -1,0 +1,37 @@
+namespace Switch.IO;
+
+/// <summary>The files of the save folder. Errors go to the caller.</summary>
+public static class File
+{
+    public static bool Exists(string path)
+    {
+        bool exists = System.IO.File.Exists(path);
+        Log.Trace($"sysyte, IO {path} : {exists}");
+        return exists;
+    }
+
+    public static byte[] ReadAllBytes(string path) => System.IO.File.ReadAllBytes(path);
+
+    /// <summary>Replaces the file in one step, readable by its owner only.</summary>
+    public static void WriteAllBytes(string path, byte[] data) => Storage.Write(path, data);
+
+    public static void Delete(string path) => System.IO.File.Delete(path);
+
+    /// <summary>An existing destination is replaced only when <paramref name="option"/> is set.</summary>
+    public static void Copy(string sourcePath, string destFileName, bool option)
+    {
+        if (!option && System.IO.File.Exists(destFileName)) throw new IOException($"{destFileName} exists already.");
+        WriteAllBytes(destFileName, ReadAllBytes(sourcePath));
+    }
+
+    /// <summary>Keeps a file from being overwritten by moving it to an unused name.</summary>
+    public static void SetAside(string path)
+    {
+        if (!System.IO.File.Exists(path)) return;
+        string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name => !Path.Exists(name));
+        System.IO.File.Move(path, unused);
+    }
+
+    /// <summary>Whether an error is the disk's or the data's fault rather than ours.</summary>
+    public static bool IsFailure(Exception error) => error is IOException or UnauthorizedAccessException or PackException;
+}

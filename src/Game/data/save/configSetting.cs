@@ -1,0 +1,86 @@
+using File = Switch.IO.File;
+
+namespace Redglass.Game.Data;
+
+/// <summary>The player's settings as stored. The fields, in this order and spelling, are the file's format.</summary>
+public class configSetting
+{
+    public const string FileName = "config.bin";
+
+    public bool shadow;
+    public bool sound = true;
+    public float bgmVolume = 0.5f;
+    public float seVolume = 0.5f;
+    public bool viewRotMode;
+    public bool gravestoneMSG = true;
+    public int CACHEMAX;
+    public bool worlddata;
+    public string LANGUAGE = GM.SYSYTEMLANGUAGE;
+
+    /// <summary>Full screen.</summary>
+    public bool spData;
+
+    public float cotlollerSensitivity = 0.5f;
+    public int quality;
+    public bool onlineMode = true;
+    public List<int> option = [];
+    public List<string> message = [];
+
+    static string FilePath => GM.getSavePath() + FileName;
+
+    public void setFromGM()
+    {
+        (spData, quality, viewRotMode) = (GM.fullscreen, GM.quality, GM.viewRotMode);
+        (sound, bgmVolume, seVolume) = (GM.sound, GM.bgmVolume, GM.seVolume);
+        (gravestoneMSG, cotlollerSensitivity, LANGUAGE) = (GM.gravestoneMSG, GM.cotlollerSensitivity, GM.LANGUAGE);
+        LogLanguages();
+    }
+
+    /// <summary>Applies a record. Its language is not used: every start is in the edition's own.</summary>
+    public void setToGM(configSetting loaddata)
+    {
+        (GM.fullscreen, GM.quality) = (loaddata.spData, loaddata.quality);
+        (GM.sound, GM.bgmVolume, GM.seVolume) = (loaddata.sound, loaddata.bgmVolume, loaddata.seVolume);
+        (GM.gravestoneMSG, GM.cotlollerSensitivity) = (loaddata.gravestoneMSG, loaddata.cotlollerSensitivity);
+        GM.LANGUAGE = Settings.StartLanguage;
+    }
+
+    public bool save()
+    {
+        setFromGM();
+        try
+        {
+            File.WriteAllBytes(FilePath, new ObjectPacker().Pack(this));
+            Log.Trace($"<color=red>CONFIG SAVE {GM.getSavePath()}</color>");
+            return true;
+        }
+        catch (Exception error) when (File.IsFailure(error))
+        {
+            Log.Warning($"The settings could not be saved: {error.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Applies the stored settings, or the defaults. This record itself does not change.</summary>
+    public void load()
+    {
+        setToGM(ReadStored() ?? new configSetting());
+        Log.Trace("<color=red>LOAD CONFIG DONE:</color>");
+    }
+
+    configSetting? ReadStored()
+    {
+        try
+        {
+            return File.Exists(FilePath) ? new ObjectPacker().Unpack<configSetting>(File.ReadAllBytes(FilePath)) : null;
+        }
+        catch (Exception error) when (File.IsFailure(error))
+        {
+            Log.Warning($"The settings could not be read: {error.Message}");
+            LogLanguages();
+            return null;
+        }
+    }
+
+    void LogLanguages() => Log.Trace($"GM.LANGUAGE{GM.LANGUAGE}  {LANGUAGE}");
+}
