@@ -5,18 +5,18 @@ public partial class item
 {
     const int OrdinaryRanks = ItemRank.LastOrdinary + 1;
 
-    public static readonly int[] etcName = [Msg._277, Msg._278, Msg._287];
+    public static readonly int[] etcName = [Msg.Ruby, Msg.BodyBox, Msg.Keepsake];
 
     /// <summary>By kind, the names of the ranks beyond the ordinary series; 0 where the kind lacks the rank.</summary>
     public static readonly short[,] extendEquipName =
     {
-        { Msg._264, 0, Msg._297, 0, 0, 0 },
-        { Msg._263, 0, Msg._296, 0, Msg._111, 0 },
-        { Msg._260, Msg._282, Msg._294, Msg._310, Msg._110, Msg._614 },
-        { Msg._262, 0, Msg._295, 0, 0, 0 },
+        { Msg.Ring12, 0, Msg.Ring14, 0, 0, 0 },
+        { Msg.Necklace12, 0, Msg.Necklace14, 0, Msg.Necklace16, 0 },
+        { Msg.Sword12, Msg.Sword13, Msg.Sword14, Msg.Sword15, Msg.Sword16, Msg.Sword17 },
+        { Msg.Shield12, 0, Msg.Shield14, 0, 0, 0 },
     };
 
-    static readonly int[] GemNames = [Msg._207, Msg._208, Msg._209, Msg._268];
+    static readonly int[] GemNames = [Msg.GemSword, Msg.GemShield, Msg.GemAccessory, Msg.GemMaster];
 
     dropItem QuestRow => GM.questItem[kind - ItemKind.FirstQuestItem];
 
@@ -27,10 +27,10 @@ public partial class item
     public string getName()
     {
         if (questItem) return QuestRow.name;
-        if (isGolds()) return GM.message[Msg._192];
+        if (isGolds()) return GM.message[Msg.Gold];
         if (isEquipitem()) return EquipmentName() + (level >= 1 ? $" +{level}" : "");
-        if (isMagic()) return GM.message[Msg._424 + Spell];
-        if (isGem()) return GM.message[GemNames[kind - ItemKind.FirstGem]] + GM.message[Msg._154 + level];
+        if (isMagic()) return GM.message[Msg.SpellName0 + Spell];
+        if (isGem()) return GM.message[GemNames[kind - ItemKind.FirstGem]] + GM.message[Msg.GemGrade0 + level];
         if (isEtcitem()) return GM.message[etcName[kind - ItemKind.Ruby]];
         return isFood() ? GM.message[FoodRow.mID] : "---";
     }
@@ -39,9 +39,9 @@ public partial class item
     public string getDescription()
     {
         if (!isMagic()) return "";
-        string text = GM.message[Msg._434 + Spell];
+        string text = GM.message[Msg.SpellDescription0 + Spell];
         bool learned = GM.MyData.skillParam[SkillKind.FirstGesture + Spell] >= 1;
-        return learned ? $"{text}\n<color=#116644>{GM.message[Msg._444 + Spell]}</color>" : text;
+        return learned ? $"{text}\n<color=#116644>{GM.message[Msg.SpellGesture0 + Spell]}</color>" : text;
     }
 
     public string getParam() =>
@@ -89,7 +89,7 @@ public partial class item
     }
 
     string EquipmentName() =>
-        GM.message[rank < OrdinaryRanks ? Msg._62 + OrdinaryRanks * kind + rank : extendEquipName[kind, rank - OrdinaryRanks]];
+        GM.message[rank < OrdinaryRanks ? Msg.Ring0 + OrdinaryRanks * kind + rank : extendEquipName[kind, rank - OrdinaryRanks]];
 
     string MainStatText() => isEquipitem() ? getParamInt(Stat.OwnKind).ToString() : "";
 

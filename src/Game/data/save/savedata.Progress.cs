@@ -26,16 +26,16 @@ public partial class savedata
             case >= QuestReward.ArrowLimit and <= QuestReward.BoxLimit:
                 int consumable = kind - QuestReward.ArrowLimit;
                 maxConsumeItem[consumable] += amount;
-                return $"{GM.message[Msg._187 + consumable]} +{amount}";
+                return $"{GM.message[Msg.RewardArrows + consumable]} +{amount}";
             case QuestReward.Gold:
                 gold += amount;
-                return amount + GM.message[Msg._192];
+                return amount + GM.message[Msg.Gold];
             case QuestReward.StorageSlots:
                 EXTENDITEM += amount;
-                return $"{GM.message[Msg._193]} +{amount}";
+                return $"{GM.message[Msg.RewardStorageSlots]} +{amount}";
             case QuestReward.BackpackSlots:
                 EXTENBACKPACK += amount;
-                return $"{GM.message[Msg._414]} +{amount}";
+                return $"{GM.message[Msg.RewardBackpackSlots]} +{amount}";
             default:
                 return "";
         }

@@ -147,7 +147,7 @@ public partial class fooddata
 
     static food Food(int id, int hp, int blood, int crit, int attack, int defence, (int Min, int Max) floors, int price, int rate)
     {
-        int name = id < SecondNameRun ? Msg._497 + id : Msg._625 + id - SecondNameRun;
+        int name = id < SecondNameRun ? Msg.Food0 + id : Msg.Food80 + id - SecondNameRun;
         return new food(id, hp, blood, crit, attack, defence, floors.Min, floors.Max, price, id == SpoiledFood ? 1 : 0, name, rate);
     }
 
