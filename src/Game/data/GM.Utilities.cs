@@ -9,7 +9,7 @@ public partial class GM
 
     public static string getRootPath() => getSavePath();
 
-    public static string getSystemLanguage() => App.SystemLanguage;
+    public static string getSystemLanguage() => App.Platform.SystemLanguage;
 
     /// <summary>The records of a packed file of the present language, such as "quest.bytes".</summary>
     public static T Load<T>(string path) => new ObjectPacker().Unpack<T>(loadLocalData(path));
@@ -38,7 +38,7 @@ public partial class GM
     {
         string stem = path[..^PackedEnding.Length];
         Log.Trace(stem);
-        return Assets.Bytes(folder + stem) ?? throw new FileNotFoundException($"{folder}{stem} is not in the package.");
+        return Assets.ReadBytes(folder + stem) ?? throw new FileNotFoundException($"{folder}{stem} is not in the package.");
     }
 
     static string ShiftRange(string text, char first, char last, int shift) =>

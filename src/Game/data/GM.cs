@@ -39,7 +39,7 @@ public partial class GM : Component
     public static List<dropItem> questItem = [];
     public static byte[] mapTableData = null!;
     public static fooddata foods = null!;
-    public static AssetBundle ResAsset = null!;
+    public static ResourceBundle ResAsset = new();
 
     // The player's settings.
     public static bool sound, gravestoneMSG, fullscreen, onlineMode, easyMode, viewRotMode;
@@ -71,20 +71,20 @@ public partial class GM : Component
     /// <summary>Mirrors <see cref="dialogON"/> for inspection.</summary>
     public bool dialogu;
 
-    protected override void Awake()
+    protected override void OnCreate()
     {
         (DEMO, DEBUG_MODE_ON, DEBUG) = (DEMO_MODE, DEBUG_MODE, false);
         (VERSION, VERSION_TOP, RANK_VERSION) = (VERSION_NUM, VERSION_ST, RANK_VER);
     }
 
-    protected override void Update() => dialogu = dialogON;
+    protected override void OnStep() => dialogu = dialogON;
 
     [ResetWithWorld]
     static void Reset()
     {
         (VERSION, RANK_VERSION, VERSION_TOP) = (0, 0, "");
         DEBUG = DEBUG_MODE_ON = DEMO = false;
-        (MyData, message, questItem, mapTableData, foods, ResAsset) = (null!, null!, [], null!, null!, null!);
+        (MyData, message, questItem, mapTableData, foods, ResAsset) = (null!, null!, [], null!, null!, new());
         sound = gravestoneMSG = fullscreen = onlineMode = easyMode = viewRotMode = false;
         bgmVolume = seVolume = touchDistance = ScreenHeight = ScreenWidth = startTime = 0;
         (cotlollerSensitivity, OrthographicSize) = (FirstSensitivity, FirstViewSize);

@@ -9,7 +9,8 @@ public sealed class Settings
 
     static Settings? current;
 
-    public static Settings Current => current ??= Parse(Assets.Text(FileName) ?? throw new FileNotFoundException(null, FileName));
+    public static Settings Current => current ??=
+        Parse(Assets.ReadText(FileName) ?? throw new FileNotFoundException(null, FileName));
 
     /// <summary>The language of every start. The launcher may replace it.</summary>
     public static string StartLanguage { get; set; } = Language.Chinese;

@@ -21,7 +21,7 @@ public class dungeonList
     public int finishTime;
     public bool unlockFlg;
     public string? description;
-    public object? imageTexture;
+    public Texture? imageTexture;
 }
 
 public class dungeonGroupList
@@ -35,5 +35,5 @@ public class dungeonGroupList
     public int highScore;
     public int clearedDungeon;
     public int totalBigcoins;
-    public object? imageTexture;
+    public Texture? imageTexture;
 }

@@ -20,7 +20,7 @@ public class eventAction
     /// <summary>The cell index; 0 for an action that was only chained.</summary>
     public int xy;
 
-    public object? eventObj;
+    public Node? eventObj;
 
     /// <summary>For a lever, the event number that it was placed under.</summary>
     public int originalEventID;

@@ -76,6 +76,22 @@ public partial class item
     /// <summary>The price of the whole stack.</summary>
     public int getSellPrice2() => getSellPrice() * (numItem ? num : 1);
 
+    /// <summary>Shows the icon and the option's badge in a window's cell.</summary>
+    public void setItemImage(Node target)
+    {
+        var badge = target.Child("option");
+        if (HasOption) badge.Get<Image>().Sprite = GM.ResAsset.Sprite($"item_option_{option}");
+        badge.Active = HasOption;
+        setItemImageSimple(target);
+    }
+
+    public void setItemImageSimple(Node target)
+    {
+        var icon = target.Child("Image");
+        if (IconName() is { } name) icon.Get<Image>().Sprite = GM.ResAsset.Sprite(name);
+        icon.Active = true;
+    }
+
     /// <summary>The name of the icon's sprite; null for a kind that has none.</summary>
     public string? IconName()
     {

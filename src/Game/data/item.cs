@@ -112,7 +112,7 @@ public partial class item
 
     public string makeID()
     {
-        var now = DateTimeOffset.UtcNow;
+        var now = App.UtcNow;
         return $"{now.ToUnixTimeSeconds()}{now.Millisecond}{mkcount()}";
     }
 

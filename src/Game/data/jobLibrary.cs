@@ -27,7 +27,7 @@ public class jobLibrary
     public int correctionScore = 100;
     public int correctionBlood = 100;
     public int maxhp = 100;
-    public object? imageTexture;
+    public Texture? imageTexture;
 
     /// <summary>Makes the present HP the maximum, of this record too, and returns a copy.</summary>
     public jobLibrary Clone()

@@ -33,5 +33,5 @@ public static class File
     }
 
     /// <summary>Whether an error is the disk's or the data's fault rather than ours.</summary>
-    public static bool IsFailure(Exception error) => error is IOException or UnauthorizedAccessException or PackException;
+    public static bool IsFailure(Exception error) => Storage.IsFileError(error) || error is PackException;
 }

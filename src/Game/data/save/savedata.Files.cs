@@ -72,8 +72,8 @@ public partial class savedata
     /// <summary>Counts the real time since the last call as play time.</summary>
     public void checkTime()
     {
-        playTime += Time.RealTime - GM.startTime;
-        GM.startTime = Time.RealTime;
+        playTime += Time.RealNow - GM.startTime;
+        GM.startTime = Time.RealNow;
     }
 
     static savedata? ReadMain()
