@@ -9,7 +9,7 @@ public readonly record struct Border(int Left, int Top, int Right, int Bottom)
 }
 
 /// <summary>A picture for an image or a sprite renderer.</summary>
-public sealed class Sprite(Texture texture, Border border = default)
+public sealed class Sprite(Texture texture, Border border = default) : IAsset<Sprite>
 {
     const int BorderBytes = 4 * sizeof(int);
 
