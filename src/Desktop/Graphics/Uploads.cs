@@ -1,0 +1,85 @@
+using Redglass.Engine;
+
+namespace Redglass.Desktop;
+
+/// <summary>The driver's copies of the engine's meshes and textures: made on first use, dropped when freed or long unused.</summary>
+sealed unsafe class Uploads
+{
+    const int SweepEvery = 120, KeepUnused = 1800;
+
+    sealed class Copy<T>(T value)
+    {
+        public T Value = value;
+        public int Version = -1, LastUsed;
+    }
+
+    readonly Dictionary<Mesh, Copy<Geometry>> meshes = [];
+    readonly Dictionary<Texture, Copy<int>> textures = [];
+    readonly Dictionary<Texture, Surface> targets = [];
+    readonly GeometryBuilder builder = new();
+    readonly Texture nothing = new(1, 1);
+    int frame;
+
+    public Geometry Of(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var copy)) meshes[mesh] = copy = new(new Geometry());
+        copy.LastUsed = frame;
+        if (copy.Version == mesh.Version) return copy.Value;
+        copy.Version = mesh.Version;
+        builder.Clear();
+        builder.Add(mesh, Matrix4x4.Identity, Color.White);
+        copy.Value.Fill(builder);
+        return copy.Value;
+    }
+
+    public TextureUse Of(Texture texture, Sampling sampling)
+    {
+        if (targets.TryGetValue(texture, out var surface)) return new(surface.ColorPlane, Sampling.Smooth);
+        if (texture.IsFreed || texture.IsTarget) texture = nothing;
+        if (!textures.TryGetValue(texture, out var copy)) textures[texture] = copy = new(0);
+        copy.LastUsed = frame;
+        if (copy.Version != texture.Version)
+        {
+            copy.Version = texture.Version;
+            Gl.Delete(Gl.DeleteTextures, copy.Value);
+            copy.Value = GlState.NewTexture(texture.Width, texture.Height, pixels: Premultiplied(texture.Pixels));
+            Gl.GenerateMipmap(Gl.Texture2D);
+        }
+        return new(copy.Value, sampling);
+    }
+
+    /// <summary>Where a camera draws when it is aimed at this texture.</summary>
+    public Surface SurfaceOf(Texture target)
+    {
+        if (!targets.TryGetValue(target, out var surface))
+            targets[target] = surface = new Surface(target.Width, target.Height, Planes.Color);
+        return surface;
+    }
+
+    public void EndFrame()
+    {
+        if (++frame % SweepEvery != 0) return;
+        foreach (var (mesh, copy) in meshes)
+            if (frame - copy.LastUsed > KeepUnused && meshes.Remove(mesh)) copy.Value.Dispose();
+        foreach (var (texture, copy) in textures)
+            if ((texture.IsFreed || frame - copy.LastUsed > KeepUnused) && textures.Remove(texture))
+                Gl.Delete(Gl.DeleteTextures, copy.Value);
+        foreach (var (texture, surface) in targets)
+            if (texture.IsFreed && targets.Remove(texture)) surface.Dispose();
+    }
+
+    static byte[] Premultiplied(byte[] straight)
+    {
+        byte[] pixels = [.. straight];
+        for (int i = 0; i < pixels.Length; i += 4)
+            for (int channel = 0; channel < 3; channel++)
+                pixels[i + channel] = (byte)((pixels[i + channel] * pixels[i + 3] + 127) / 255);
+        return pixels;
+    }
+}
+
+/// <summary>A texture of the driver's and how to read it. The default is none: plain colour.</summary>
+readonly record struct TextureUse(int Name, Sampling Sampling)
+{
+    public void Bind() => GlState.Bind(0, Name, Sampling);
+}

@@ -1,0 +1,79 @@
+using Redglass.Engine;
+
+namespace Redglass.Desktop;
+
+/// <summary>Draws lit meshes, each with the cheapest variant of the shader that serves it.</summary>
+sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows)
+{
+    /// <summary>How much each channel dims towards the screen's edges; blue least, so the rim of the picture turns cool.</summary>
+    static readonly Vector4 EdgeShade = new(0.24f, 0.22f, 0.15f, 0);
+
+    readonly record struct Variant(bool Textured, bool Shadowed, bool Soft, bool PerPixel, bool Cones, bool Blended, Effect Effect)
+    {
+        public Shader Compile() => new("mesh",
+            ("TEXTURED", Textured), ("SHADOWED", Shadowed), ("SOFT_SHADOWS", Soft), ("PER_PIXEL", PerPixel), ("CONES", Cones),
+            ("BLENDED", Blended), (Effect.ToString().ToUpperInvariant(), true));
+    }
+
+    readonly Dictionary<Variant, Shader> shaders = [];
+    readonly HashSet<Shader> prepared = [];
+    View view;
+    Shader? current;
+    bool shadowed, alphaIsGlow;
+    float seconds;
+
+    public void Begin(in View view, float seconds, bool shadowed, bool alphaIsGlow)
+    {
+        (this.view, this.seconds, this.shadowed, this.alphaIsGlow) = (view, seconds, shadowed, alphaIsGlow);
+        prepared.Clear();
+        if (shadowed) shadows.Bind();
+    }
+
+    public void Draw(List<Piece> pieces)
+    {
+        current = null;
+        foreach (var piece in pieces)
+            Draw(piece);
+    }
+
+    void Draw(Piece piece)
+    {
+        ref readonly var look = ref piece.Look;
+        lamps.Choose(piece.Bounds, look.Layer);
+        var shader = Select(VariantFor(piece));
+        lamps.Apply(shader, look.Layer);
+        shader.Set(Uniform.Model, piece.Place);
+        shader.Set(Uniform.Tint, look.Tint);
+        shader.Set(Uniform.Emission, look.Emission);
+        shader.Set(Uniform.Offset, new Vector4(look.Offset, look.Unlit || look.Blend == Blend.Additive ? 1 : 0, 0));
+        shader.Set(Uniform.Step, new Vector4(look.Blend == Blend.Additive ? 1 : 0, alphaIsGlow ? 0 : 1, 0, 0));
+        if (look.Texture != null) uploads.Of(look.Texture, Sampling.Tiled).Bind();
+        Gl.FrontFace(piece.Place.GetDeterminant() < 0 == view.IsPortrait ? Gl.Clockwise : Gl.CounterClockwise);
+        piece.Geometry(uploads).Draw();
+    }
+
+    /// <summary>Figures have vertices enough to be lit by them. Tiles have four, too few for the edge of a spot light's cone.</summary>
+    Variant VariantFor(Piece piece)
+    {
+        bool isFigure = piece is Part { Figure: not null }, thrifty = Gl.IsSoftware && Quality.Level != QualityLevel.High;
+        bool perPixel = !isFigure && (lamps.HasCones || (lamps.Any && !thrifty));
+        return new Variant(piece.Look.Texture != null, shadowed, shadowed && !Gl.IsSoftware, perPixel, lamps.HasCones,
+            piece.Look.Blend != Blend.Opaque, piece.Look.Effect);
+    }
+
+    Shader Select(Variant variant)
+    {
+        if (!shaders.TryGetValue(variant, out var shader)) shaders[variant] = shader = variant.Compile();
+        if (shader != current) current = shader.Use();
+        if (!prepared.Add(shader)) return shader;
+        shader.Set(Uniform.ViewProjection, view.ViewProjection);
+        shader.Set(Uniform.Eye, new Vector4(view.Eye, 1));
+        shader.Set(Uniform.Clock, new Vector4(seconds));
+        shader.Set(Uniform.EdgeShade, view.IsPortrait ? default : EdgeShade);
+        shader.Set(Uniform.Ambient, lamps.Ambient);
+        shader.Set(Uniform.SunDirection, new Vector4(lamps.SunDirection, 0));
+        shader.Set(Uniform.ShadowMatrix, shadows.Matrix);
+        shader.Set(Uniform.ShadowTexel, shadows.Texel);
+        return shader;
+    }
+}

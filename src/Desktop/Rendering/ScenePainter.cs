@@ -1,0 +1,75 @@
+using Redglass.Engine;
+
+namespace Redglass.Desktop;
+
+/// <summary>Draws what one camera sees: shadows, solid meshes from near to far, then all that shows through from far to near.</summary>
+sealed class ScenePainter
+{
+    const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
+
+    readonly Scenery scenery = new();
+    readonly Lamps lamps = new();
+    readonly List<Piece> solid = [], translucent = [];
+    readonly QuadBatch quads;
+    readonly SunShadows shadows;
+    readonly MeshPainter meshes;
+    readonly EffectPainter effects;
+
+    public ScenePainter(Uploads uploads, QuadBatch quads)
+    {
+        this.quads = quads;
+        shadows = new SunShadows(scenery, uploads);
+        meshes = new MeshPainter(uploads, lamps, shadows);
+        effects = new EffectPainter(uploads, quads);
+    }
+
+    /// <summary>Catches up with the world; once is enough for any number of cameras.</summary>
+    public void Update() => scenery.Update();
+
+    /// <param name="alphaIsGlow">The picture goes on to post-processing, which finds what glows in its alpha.</param>
+    public void Draw(in View view, Surface surface, PixelArea area, bool alphaIsGlow)
+    {
+        float seconds = Time.RealTime;
+        lamps.Gather(view, seconds);
+        bool shadowed = lamps.SunCastsShadows, figuresCast = shadowed && Quality.Level > QualityLevel.Low;
+        if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast);
+        Sort(view);
+
+        surface.Bind(area);
+        var background = view.Camera.Background;
+        GlState.Clear(view.IsPortrait ? background.Shaded(background.A) : background.WithAlpha(alphaIsGlow ? 0 : 1));
+        meshes.Begin(view, seconds, shadowed, alphaIsGlow);
+        quads.ViewProjection = view.ViewProjection;
+
+        GlState.Begin(Pass.Solid, cull: true);
+        meshes.Draw(solid);
+        GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
+        if (!view.IsPortrait) effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
+        GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
+        meshes.Draw(translucent);
+        GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
+        effects.Draw(view, seconds);
+    }
+
+    void Sort(in View view)
+    {
+        solid.Clear();
+        translucent.Clear();
+        foreach (var chunk in scenery.Chunks)
+            Consider(chunk, view);
+        foreach (var part in scenery.Loose)
+            Consider(part, view);
+        // What stands on the ground goes first, so that the ground it hides is never shaded.
+        solid.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(a) - Rank(b) : a.Depth.CompareTo(b.Depth));
+        translucent.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(b) - Rank(a) : b.Depth.CompareTo(a.Depth));
+    }
+
+    static int Rank(Piece piece) => piece is Part ? 0 : piece.CastsShadow ? 1 : 2;
+
+    void Consider(Piece piece, in View view)
+    {
+        if (!view.Shows(piece.Look.Layer) || piece.Look.Tint.A <= 0 || !view.Frustum.Sees(piece.Bounds)) return;
+        piece.Depth = view.DepthOf(piece.Bounds.Center);
+        (piece.Look.Blend == Blend.Opaque ? solid : translucent).Add(piece);
+    }
+}

@@ -1,0 +1,98 @@
+using Redglass.Engine;
+
+namespace Redglass.Desktop;
+
+/// <summary>
+/// The sun's shadow map, fitted round the ground in view. At the lowest quality it holds only what rests, and so is redrawn only
+/// when that changes or the view leaves it.
+/// </summary>
+sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
+{
+    /// <summary>Room for the view to move before the map has to follow.</summary>
+    const float Slack = 1.2f;
+
+    /// <summary>Shadows reach this much further along the ground than the camera is high.</summary>
+    const float Reach = 36;
+
+    readonly Shader shader = new("depth");
+    Surface? map;
+    Vector3 center, direction;
+    float radius;
+    (Matrix4x4, int Version, int LayerMask, bool WithLoose) drawn;
+
+    public Matrix4x4 Matrix { get; private set; }
+
+    /// <summary>A texel's side, in the map (x) and in the world (y).</summary>
+    public Vector4 Texel => new Vector4(1, 2 * radius, 0, 0) / Side;
+
+    static int Side => Gl.IsSoftware ? 1024 : 2048;
+
+    public void Bind() => GlState.Bind(1, map!.DepthPlane, Sampling.Shadow);
+
+    public void Update(in View view, Vector3 sunDirection, bool withLoose)
+    {
+        Fit(view, sunDirection);
+        var wanted = (Matrix, scenery.ShadowVersion, view.Camera.LayerMask, withLoose);
+        if (!withLoose && wanted == drawn) return;
+        drawn = wanted;
+
+        var surface = Surface.Fit(ref map, Side, Side, Planes.Depth);
+        surface.Bind();
+        GlState.Begin(Pass.Solid);
+        GlState.Clear(Color.Clear);
+        // The rim stays clear, so that whatever lies beyond the map is sunlit.
+        GlState.Clip(new PixelArea(2, 2, Side - 4, Side - 4));
+        Gl.Enable(Gl.PolygonOffsetFill);
+        Gl.PolygonOffset(1.5f, 4);
+        shader.Use().Set(Uniform.ViewProjection, Matrix);
+        var lit = new Frustum(Matrix);
+        foreach (var chunk in scenery.Chunks)
+            Cast(chunk, view, lit);
+        // Tiles may lack their unseen faces; figures are closed, so one side of them is enough.
+        GlState.Begin(Pass.Solid, cull: true);
+        Gl.FrontFace(Gl.Clockwise);
+        if (withLoose)
+            foreach (var part in scenery.Loose)
+                Cast(part, view, lit);
+        Gl.Disable(Gl.PolygonOffsetFill);
+    }
+
+    void Cast(Piece piece, in View view, in Frustum lit)
+    {
+        if (!piece.CastsShadow || !view.Shows(piece.Look.Layer) || !lit.Sees(piece.Bounds)) return;
+        var shadowEnd = direction * piece.Bounds.Max.Y / MathF.Max(-direction.Y, 0.2f);
+        var withShadow = piece.Bounds.Including(new Bounds(piece.Bounds.Min + shadowEnd, piece.Bounds.Max + shadowEnd));
+        if (drawn.WithLoose && !view.Frustum.Sees(withShadow)) return;
+        shader.Set(Uniform.Model, piece.Place);
+        piece.Geometry(uploads).Draw();
+    }
+
+    void Fit(in View view, Vector3 sunDirection)
+    {
+        var ground = GroundInView(view);
+        float needed = MathF.Max(ground.Size.Length() / 2 * 0.9f, 2);
+        bool fits = Vector3.Distance(ground.Center, center) + needed <= radius && radius < needed * Slack * Slack;
+        if (fits && sunDirection == direction) return;
+        (center, direction, radius) = (ground.Center, sunDirection, MathF.Ceiling(needed * Slack));
+
+        // Moving by whole texels keeps the shadows' edges from crawling.
+        var turn = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        var middle = Vector3.Round(Vector3.Transform(center, turn) / Texel.Y) * Texel.Y;
+        Matrix = turn * Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(1 / radius, 1 / radius, 1 / (radius + Reach));
+    }
+
+    static Bounds GroundInView(in View view)
+    {
+        Matrix4x4.Invert(view.Camera.ViewProjection, out var toWorld);
+        var ground = Bounds.Empty;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            Vector2 onScreen = new((corner & 1) * 2 - 1, (corner & 2) - 1);
+            Vector4 near = Vector4.Transform(new Vector4(onScreen, 0, 1), toWorld), far = Vector4.Transform(new Vector4(onScreen, 0.9f, 1), toWorld);
+            Vector3 from = near.AsVector3() / near.W, along = Vector3.Normalize(far.AsVector3() / far.W - from);
+            float height = MathF.Abs(from.Y), longest = height * 2 + Reach;
+            ground = ground.Including((from + along * MathF.Min(longest, height / MathF.Max(-along.Y, 0.001f))) with { Y = 0 });
+        }
+        return ground;
+    }
+}

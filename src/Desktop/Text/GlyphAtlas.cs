@@ -1,0 +1,87 @@
+using Redglass.Engine;
+
+namespace Redglass.Desktop;
+
+/// <summary>Glyphs drawn on demand at the size at which they show, so that text is sharp in any window.</summary>
+sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
+{
+    const int Side = 2048, LargestEm = 256;
+
+    /// <summary>Up to this size every whole pixel size has glyphs of its own; above it, sizes share.</summary>
+    const int ExactUpTo = 48;
+
+    /// <summary>Small glyphs are drawn twice as wide, so that they can stand between pixels and spacing stays even.</summary>
+    const int Oversampling = 2;
+
+    /// <summary>Light text on a dark ground looks thin unless partial coverage is raised a little.</summary>
+    static readonly byte[] Weight = [.. Enumerable.Range(0, 256).Select(value => (byte)(MathF.Pow(value / 255f, 0.8f) * 255))];
+
+    /// <summary>The corners of a glyph's picture in ems from the pen, y up, and where they lie in the atlas.</summary>
+    public readonly record struct Glyph(Vector2 Min, Vector2 Max, Vector2 MinUv, Vector2 MaxUv);
+
+    readonly Dictionary<(int Rune, FontFace Face, float Size, float Spread), Glyph> glyphs = [];
+    readonly int texture = GlState.NewTexture(Side, Side);
+    int shelfX, shelfY, shelfHeight;
+
+    public TextureUse Texture => new(texture, Sampling.Smooth);
+
+    /// <param name="pixels">The em's height on the screen.</param>
+    /// <param name="spread">For an outline, how far the shape grows, in ems.</param>
+    public Glyph Get(int rune, FontFace face, float pixels, float spread)
+    {
+        float size = pixels <= ExactUpTo ? MathF.Max(4, MathF.Round(pixels * 2) / 2)
+            : MathF.Min(LargestEm, MathF.Pow(2, MathF.Ceiling(MathF.Log2(pixels) * 6) / 6));
+        var key = (rune, face, size, Spread: MathF.Ceiling(MathF.Min(spread, 0.25f) * size * 4) / 4);
+        if (glyphs.TryGetValue(key, out var glyph)) return glyph;
+
+        int stretch = size <= ExactUpTo ? Oversampling : 1, margin = (int)MathF.Ceiling(key.Spread) + 1;
+        var em = new Vector2(size * stretch, size);
+        var bitmap = fonts.For(rune, face).Draw(rune, em, margin * stretch, margin);
+        var corner = Store(key.Spread > 0 ? Grown(bitmap, key.Spread, stretch) : bitmap);
+        glyph = new Glyph(
+            new Vector2(bitmap.Left, -bitmap.Top - bitmap.Height) / em, new Vector2(bitmap.Left + bitmap.Width, -bitmap.Top) / em,
+            (corner + new Vector2(0, bitmap.Height)) / Side, (corner + new Vector2(bitmap.Width, 0)) / Side);
+        return glyphs[key] = glyph;
+    }
+
+    /// <summary>Stamps the shape round two rings, which fill the outline as well as a whole disc would.</summary>
+    static GlyphBitmap Grown(GlyphBitmap shape, float radius, int stretch)
+    {
+        var grown = new byte[shape.Coverage.Length];
+        int reach = (int)MathF.Ceiling(radius);
+        for (int dy = -reach; dy <= reach; dy++)
+            for (int dx = -reach * stretch; dx <= reach * stretch; dx++)
+            {
+                float distance = new Vector2((float)dx / stretch, dy).Length();
+                int strength = (int)(Math.Clamp(radius + 1 - distance, 0, 1) * 256);
+                bool onRing = distance > radius - 1.5f || MathF.Abs(distance - radius / 2) < 0.6f || distance == 0;
+                if (strength > 0 && onRing) Stamp(shape.Coverage, grown, dy * shape.Width + dx, strength);
+            }
+        return shape with { Coverage = grown };
+    }
+
+    static void Stamp(byte[] from, byte[] to, int shift, int strength)
+    {
+        for (int i = Math.Max(0, -shift), end = from.Length - Math.Max(0, shift); i < end; i++)
+            to[i + shift] = Math.Max(to[i + shift], (byte)(from[i] * strength >> 8));
+    }
+
+    Vector2 Store(GlyphBitmap bitmap)
+    {
+        if (shelfX + bitmap.Width > Side) (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight, 0);
+        if (shelfY + bitmap.Height > Side)
+        {
+            beforeClearing();
+            glyphs.Clear();
+            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        }
+        uint[] white = Array.ConvertAll(bitmap.Coverage, coverage => Weight[coverage] * 0x01010101u);
+        Texture.Bind();
+        fixed (uint* data = white)
+            Gl.TexSubImage(Gl.Texture2D, 0, shelfX, shelfY, bitmap.Width, bitmap.Height, Gl.Rgba, Gl.UnsignedByte, data);
+        var corner = new Vector2(shelfX, shelfY);
+        shelfX += bitmap.Width;
+        shelfHeight = Math.Max(shelfHeight, bitmap.Height);
+        return corner;
+    }
+}
