@@ -58,7 +58,7 @@ sealed class Lamps
             (Ambient, sunColor, sunMask, SunDirection) = (Linear(Light.Ambient), default, 0, -Vector3.UnitY);
         else
             (Ambient, sunColor, sunMask, SunDirection) =
-                (Linear(Light.Ambient), Linear(sun.Color) * sun.Intensity * SunStrength, sun.LayerMask, sun.Direction);
+                (Linear(Light.Ambient), Linear(sun.Color) * sun.Intensity * SunStrength, sun.LayerMask, sun.Node.Forward);
     }
 
     /// <summary>Picks the lamps that shine most strongly on a box.</summary>
@@ -69,7 +69,7 @@ sealed class Lamps
         foreach (var lamp in lamps)
         {
             float squared = Vector3.DistanceSquared(lamp.Place, Vector3.Clamp(lamp.Place, box.Min, box.Max));
-            if ((lamp.LayerMask >> layer & 1) == 0 || squared >= lamp.Range * lamp.Range) continue;
+            if (!Layers.InMask(layer, lamp.LayerMask) || squared >= lamp.Range * lamp.Range) continue;
             float weight = lamp.Color.AsVector3().Length() * (1 - squared / (lamp.Range * lamp.Range)) / (squared + 2);
             int slot = count < MostAtOnce ? count++ : WeakestBelow(weight);
             if (slot < 0) continue;
@@ -81,7 +81,7 @@ sealed class Lamps
 
     public void Apply(Shader shader, int layer)
     {
-        shader.Set(Uniform.SunColor, (sunMask >> layer & 1) == 0 ? default : sunColor);
+        shader.Set(Uniform.SunColor, Layers.InMask(layer, sunMask) ? sunColor : default);
         shader.Set(Uniform.LightCount, count);
         shader.Set(Uniform.LightPlace, places.AsSpan(0, count));
         shader.Set(Uniform.LightColor, colors.AsSpan(0, count));
@@ -108,12 +108,12 @@ sealed class Lamps
     {
         var color = Linear(light.Color) * light.Intensity * Flicker(light, seconds);
         if (light.Kind == LightKind.Directional)
-            return new Lamp(-light.Direction * FarAway, FarAway * 10, (color * FarAway * FarAway) with { W = 1 }, default, light.LayerMask);
+            return new Lamp(-light.Node.Forward * FarAway, FarAway * 10, (color * FarAway * FarAway) with { W = 1 }, default, light.LayerMask);
         if (light.Kind == LightKind.Point)
             return new Lamp(light.Node.Position, light.Range, color with { W = 1 }, default, light.LayerMask);
         // The shader's cone is a straight ramp over the cosine: 0 at the outer angle, 1 at the inner.
         float outer = float.CosPi(light.OuterAngle / 360), scale = 1 / MathF.Max(float.CosPi(light.InnerAngle / 360) - outer, 0.001f);
-        return new Lamp(light.Node.Position, light.Range, color with { W = -outer * scale }, light.Direction * scale, light.LayerMask);
+        return new Lamp(light.Node.Position, light.Range, color with { W = -outer * scale }, light.Node.Forward * scale, light.LayerMask);
     }
 
     static Vector4 Linear(Color color) => new(color.Rgb * color.Rgb, 0);

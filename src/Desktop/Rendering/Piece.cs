@@ -13,7 +13,8 @@ readonly record struct Look(
         var emission = (material.Emission + renderer.Emission).WithAlpha(renderer.Flash);
         var offset = material.TextureOffset + renderer.TextureOffset;
         var blend = material.Blend == Blend.Opaque && tint.A < 1 ? Blend.Alpha : material.Blend;
-        return new Look(material.Texture, tint, emission, offset, blend, material.Effect, material.Unlit, renderer.Node.Layer);
+        var texture = material.Texture ?? (renderer as MeshRenderer)?.Texture;
+        return new Look(texture, tint, emission, offset, blend, material.Effect, material.Unlit, renderer.Node.Layer);
     }
 }
 

@@ -29,7 +29,7 @@ sealed class ScenePainter
     /// <param name="alphaIsGlow">The picture goes on to post-processing, which finds what glows in its alpha.</param>
     public void Draw(in View view, Surface surface, PixelArea area, bool alphaIsGlow)
     {
-        float seconds = Time.RealTime;
+        float seconds = Time.RealNow;
         lamps.Gather(view, seconds);
         bool shadowed = lamps.SunCastsShadows, figuresCast = shadowed && Quality.Level > QualityLevel.Low;
         if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast);

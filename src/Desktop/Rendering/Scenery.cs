@@ -94,7 +94,7 @@ sealed class Scenery
     {
         Node? figure = null;
         for (; node != null; node = node.Parent)
-            if (node.Get<Animator>() != null) figure = node;
+            if (node.Tag == "ANIMATOR") figure = node;
         return figure;
     }
 }

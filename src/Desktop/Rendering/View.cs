@@ -37,17 +37,13 @@ readonly struct View
         // Textures begin with their top row, so what is drawn into one is drawn upside down.
         if (IsPortrait) ViewProjection *= Matrix4x4.CreateScale(1, -1, 1);
         Frustum = new Frustum(ViewProjection);
-        var rotation = camera.Node.Rotation;
-        Eye = camera.Node.Position;
-        Right = Vector3.Transform(Vector3.UnitX, rotation);
-        Up = Vector3.Transform(Vector3.UnitY, rotation);
-        Forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        (Eye, Right, Up, Forward) = (camera.Node.Position, camera.Node.Right, camera.Node.Up, camera.Node.Forward);
     }
 
     /// <summary>Draws into a texture rather than on the screen.</summary>
     public bool IsPortrait => Camera.Target != null;
 
-    public bool Shows(int layer) => (Camera.LayerMask >> layer & 1) != 0;
+    public bool Shows(int layer) => Layers.InMask(layer, Camera.LayerMask);
 
     public float DepthOf(Vector3 point) => Vector3.Dot(point - Eye, Forward);
 }

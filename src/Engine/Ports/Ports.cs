@@ -15,6 +15,7 @@ public sealed record Ports
     public InputPort Input { get; init; } = new();
     public IAudioPort? Audio { get; init; }
     public IWebPort? Web { get; init; }
+    public IPictureTaker? Pictures { get; init; }
     public Platform Platform { get; init; } = new();
 
     /// <summary>None gives a different run each time.</summary>

@@ -11,7 +11,7 @@ public record struct Vertex(Vector3 Position, Vector3 Normal, Color Color, float
 /// Triangles. Seen from outside their corners run clockwise, so that Cross(b - a, c - a) points outwards.
 /// To rebuild a mesh at run time, clear it and add to it again; that allocates nothing once it has reached its size.
 /// </summary>
-public sealed class Mesh(string name = "")
+public sealed class Mesh(string name = "") : IAsset<Mesh>
 {
     readonly List<Vertex> vertices = [];
     readonly List<int> indices = [];

@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Redglass.Engine;
 
 /// <summary>An image: pixels in memory, or a target that a camera draws into.</summary>
-public sealed class Texture
+public sealed class Texture : IAsset<Texture>
 {
     /// <param name="pixels">Red, green, blue and straight alpha, row by row from the top; clear if not given.</param>
     public Texture(int width, int height, byte[]? pixels = null) : this(width, height, pixels ?? new byte[width * height * 4], false)

@@ -1,0 +1,46 @@
+namespace Redglass.Engine;
+
+/// <summary>An opaque material whose colour is given an alpha below 1 fades like an alpha one. Additive is never lit.</summary>
+public enum Blend { Opaque, Alpha, Additive }
+
+/// <summary>Life that the renderer gives a surface by itself. Patterns are laid out in the world, so they run across tiles.</summary>
+public enum Effect { None, Water, Lava, Ice, Sway, Flame }
+
+/// <summary>How a surface is drawn. A loaded one is shared; to change one renderer alone, use that renderer's own members.</summary>
+public sealed class Material : IAsset<Material>
+{
+    sealed record Stored(Color Color, Color Emission, string? Texture, Vector2 TextureOffset, Blend Blend, Effect Effect, bool Unlit);
+
+    public static string Folder => "materials";
+
+    public string Name { get; set; } = "";
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Added after lighting.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    public Texture? Texture { get; set; }
+    public Vector2 TextureOffset { get; set; }
+    public Blend Blend { get; set; }
+    public Effect Effect { get; set; }
+    public bool Unlit { get; set; }
+
+    /// <summary>The texture is stored by its name.</summary>
+    public byte[] Encode() => PackedJson.Encode(new Stored(Color, Emission, Texture?.Name, TextureOffset, Blend, Effect, Unlit));
+
+    public static Material Decode(string name, byte[] bytes)
+    {
+        var stored = PackedJson.Decode<Stored>(bytes);
+        return new Material
+        {
+            Name = name,
+            Color = stored.Color,
+            Emission = stored.Emission,
+            Texture = stored.Texture is null ? null : Assets.Load<Texture>(stored.Texture),
+            TextureOffset = stored.TextureOffset,
+            Blend = stored.Blend,
+            Effect = stored.Effect,
+            Unlit = stored.Unlit,
+        };
+    }
+}
