@@ -94,7 +94,7 @@ sealed class Scenery
     {
         Node? figure = null;
         for (; node != null; node = node.Parent)
-            if (node.Tag == "ANIMATOR") figure = node;
+            if (node.Find<Animator>() != null) figure = node;
         return figure;
     }
 }

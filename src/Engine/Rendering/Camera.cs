@@ -1,11 +1,11 @@
 namespace Redglass.Engine;
 
 /// <summary>Looks along its node's +z, and draws on the screen or into <see cref="Target"/>.</summary>
-public sealed class Camera : Rostered
+public sealed class Camera : Listed
 {
     public const string MainTag = "MainCamera";
 
-    public static ReadOnlySpan<Camera> Live => Roster<Camera>.Members;
+    public static ReadOnlySpan<Camera> Live => LiveList<Camera>.Members;
 
     /// <summary>The oldest live camera tagged "MainCamera", or none.</summary>
     public static Camera? Main
@@ -87,9 +87,9 @@ public sealed class Camera : Rostered
     /// <summary>The renderer calls this before it reads the camera.</summary>
     public void PrepareToDraw() => World.Guard(BeforeDrawing);
 
-    protected override void OnEnable() => Roster<Camera>.Join(this);
+    protected override void OnEnable() => LiveList<Camera>.Join(this);
 
-    protected override void OnDisable() => Roster<Camera>.Leave(this);
+    protected override void OnDisable() => LiveList<Camera>.Leave(this);
 
     protected override void OnDestroy() => Target?.Free();
 }

@@ -6,11 +6,11 @@ public enum LightKind { Point, Spot, Directional }
 /// Directional and spot lights shine along the node's +z, and the brightest directional one is the sun. Point and spot lights
 /// weaken with the square of the distance: intensity 17 is full daylight 4 units away. <see cref="Component.Enabled"/> is the switch.
 /// </summary>
-public sealed class Light : Rostered, ITinted
+public sealed class Light : Listed, ITinted
 {
     static readonly Color DefaultAmbient = new(0.7f, 0.7f, 0.7f);
 
-    public static ReadOnlySpan<Light> Live => Roster<Light>.Members;
+    public static ReadOnlySpan<Light> Live => LiveList<Light>.Members;
 
     /// <summary>The light that is everywhere. Black leaves only the lights.</summary>
     public static Color Ambient { get; set; } = DefaultAmbient;
@@ -38,7 +38,7 @@ public sealed class Light : Rostered, ITinted
     [ResetWithWorld]
     static void Reset() => Ambient = DefaultAmbient;
 
-    protected override void OnEnable() => Roster<Light>.Join(this);
+    protected override void OnEnable() => LiveList<Light>.Join(this);
 
-    protected override void OnDisable() => Roster<Light>.Leave(this);
+    protected override void OnDisable() => LiveList<Light>.Leave(this);
 }

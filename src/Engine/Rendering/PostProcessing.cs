@@ -1,9 +1,9 @@
 namespace Redglass.Engine;
 
 /// <summary>What is done to the picture of the cameras on the screen. One is live at a time.</summary>
-public sealed class PostProcessing : Rostered
+public sealed class PostProcessing : Listed
 {
-    public static PostProcessing? Current => Roster<PostProcessing>.Members is [var first, ..] ? first : null;
+    public static PostProcessing? Current => LiveList<PostProcessing>.Members is [var first, ..] ? first : null;
 
     public bool DepthOfField { get; set; }
     public float FocusDistance { get; set; } = 28.8f;
@@ -27,9 +27,9 @@ public sealed class PostProcessing : Rostered
 
     public bool ToneMapping { get; set; }
 
-    protected override void OnEnable() => Roster<PostProcessing>.Join(this);
+    protected override void OnEnable() => LiveList<PostProcessing>.Join(this);
 
-    protected override void OnDisable() => Roster<PostProcessing>.Leave(this);
+    protected override void OnDisable() => LiveList<PostProcessing>.Leave(this);
 }
 
 /// <summary>Low has blob shadows under figures; Mid adds their true shadows and a glow round what shines; High the finest light.</summary>
