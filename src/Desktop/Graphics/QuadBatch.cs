@@ -27,7 +27,7 @@ sealed class QuadBatch
     }
 
     /// <summary>A whole texture, reaching <paramref name="right"/> and <paramref name="up"/> from its centre.</summary>
-    public void Add(TextureUse texture, Vector3 center, Vector3 right, Vector3 up, uint ink) => Add(texture,
+    public void AddCentered(TextureUse texture, Vector3 center, Vector3 right, Vector3 up, uint ink) => Add(texture,
         new(center - right - up, Vector2.UnitY, ink), new(center + right - up, Vector2.One, ink),
         new(center + right + up, Vector2.UnitX, ink), new(center - right + up, Vector2.Zero, ink));
 

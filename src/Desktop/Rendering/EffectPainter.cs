@@ -38,8 +38,22 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
             if (view.Shows(line.Node.Layer)) Add(line, view);
         foreach (var light in Light.Live)
             if (light.Halo > 0 && view.Shows(light.Node.Layer)) AddHalo(light, view, seconds);
-        //PARTICLES
+        var emitters = ParticleEmitter.Live;
+        for (int i = 0; i < emitters.Count; i++)
+            if (emitters[i].IsLive && view.Shows(emitters[i].Node.Layer)) Add(emitters[i].Particles, view);
         quads.Flush();
+    }
+
+    void Add(ReadOnlySpan<Particle> particles, in View view)
+    {
+        foreach (ref readonly var particle in particles)
+        {
+            var (right, up) = particle.Flat ? (Vector3.UnitX, Vector3.UnitZ) : (view.Right, view.Up);
+            var (sine, cosine) = float.SinCosPi(particle.Angle / 180);
+            float radius = particle.Size / 2;
+            Stamp(Stamps.Of(particle.Shape), particle.Position, (right * cosine + up * sine) * radius, (up * cosine - right * sine) * radius,
+                QuadBatch.Ink(particle.Color, particle.Glow));
+        }
     }
 
     void AddHalo(Light light, in View view, float seconds)
@@ -57,7 +71,7 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
         var half = sprite.Size / renderer.PixelsPerUnit / 2;
         Vector3 right = place.X.AsVector3() * half.X, up = place.Y.AsVector3() * half.Y;
         if (renderer.FacesCamera) (right, up) = (view.Right * right.Length(), view.Up * up.Length());
-        quads.Add(uploads.Of(sprite.Texture, Sampling.Clamped), place.Translation, right, up, InkOf(Look.Of(renderer)));
+        quads.AddCentered(uploads.Of(sprite.Texture, Sampling.Clamped), place.Translation, right, up, InkOf(Look.Of(renderer)));
     }
 
     void Add(LineRenderer line, in View view)

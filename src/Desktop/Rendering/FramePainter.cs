@@ -58,7 +58,7 @@ public sealed class FramePainter : IPictureTaker
         foreach (var camera in Camera.Live)
             cameras.Add(camera);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-        //UI
+        Ui.Draw(screenList, sceneList);
         scene.Update();
         foreach (var camera in cameras)
             if (camera.Target is { IsFreed: false } target) DrawPortrait(camera, target);

@@ -5,7 +5,8 @@ namespace Redglass.Desktop;
 /// <summary>The white shapes that particles, halos and blob shadows are printed with, side by side on one sheet.</summary>
 sealed class Stamps
 {
-    public const int Soft = 0, Square = 1, Star = 2, Ring = 3, Drop = 4, Blob = 5, Halo = 6, Count = 8;
+    /// <summary>The particles' shapes come first.</summary>
+    public const int Blob = 6, Halo = 7, Count = 8;
 
     const int Side = 64;
 
@@ -14,6 +15,8 @@ sealed class Stamps
     /// <summary>A line's cross-section: a solid core with soft edges.</summary>
     public Texture Beam { get; } = Paint(1, (_, y) => Edge(MathF.Abs(Centered(y)), 1, 0.6f));
 
+    public static int Of(ParticleShape shape) => (int)shape;
+
     /// <param name="at">From -1 to 1 each way, y up.</param>
     static float Coverage(int stamp, Vector2 at)
     {
@@ -21,11 +24,11 @@ sealed class Stamps
         var folded = Vector2.Abs(at);
         return stamp switch
         {
-            Soft => Edge(distance, 0.98f, 0.85f),
-            Square => Edge(MathF.Max(folded.X, folded.Y), 0.86f, 0.08f),
-            Star => Edge(MathF.Sqrt(folded.X) + MathF.Sqrt(folded.Y), 1.1f, 0.25f) + 0.35f * Edge(distance, 0.7f, 0.7f),
-            Ring => Edge(MathF.Abs(distance - 0.82f), 0.14f, 0.11f) + 0.2f * distance * distance * Edge(distance, 0.85f, 0.05f),
-            Drop => Edge(at.Y < -0.25f ? (at + new Vector2(0, 0.25f)).Length() : folded.X + 0.44f * MathF.Pow(at.Y + 0.25f, 2), 0.64f, 0.08f),
+            (int)ParticleShape.Soft => Edge(distance, 0.98f, 0.85f),
+            (int)ParticleShape.Square => Edge(MathF.Max(folded.X, folded.Y), 0.86f, 0.08f),
+            (int)ParticleShape.Star => Edge(MathF.Sqrt(folded.X) + MathF.Sqrt(folded.Y), 1.1f, 0.25f) + 0.35f * Edge(distance, 0.7f, 0.7f),
+            (int)ParticleShape.Ring => Edge(MathF.Abs(distance - 0.82f), 0.14f, 0.11f) + 0.2f * distance * distance * Edge(distance, 0.85f, 0.05f),
+            (int)ParticleShape.Drop => Edge(at.Y < -0.25f ? (at + new Vector2(0, 0.25f)).Length() : folded.X + 0.44f * MathF.Pow(at.Y + 0.25f, 2), 0.64f, 0.08f),
             Blob => Edge(distance, 0.98f, 0.62f),
             Halo => Edge(distance, 0.98f, 0.9f) / (1 + 7 * distance * distance),
             _ => 0,
