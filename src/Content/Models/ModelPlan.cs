@@ -25,7 +25,10 @@ public sealed record Lump(Matrix4x4 Placement, float Detail, bool StandsApart)
 }
 
 /// <summary>An "emit" or "light" line, which becomes a node of its own.</summary>
-public sealed record Fitting(Line Line, Vector3 Color);
+public sealed record Fitting(Line Line, Vector3 Color)
+{
+    public static readonly string[] LightKeys = ["range", "intensity", "flicker", "halo"];
+}
 
 /// <summary>A named part of a model, which becomes a node at its joint.</summary>
 public sealed class ModelGroup(string name, Vector3 joint, float detail)

@@ -127,7 +127,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
 
     void ReadFitting(Line line, Target target)
     {
-        line.AllowOnly([.. Placement.Keys, "name", "range", "intensity"]);
+        line.AllowOnly([.. Placement.Keys, "name", .. Fitting.LightKeys]);
         var fitting = new Fitting(line, line.Head == "light" ? ReadColor(line, line.Word(1)) : default);
         var place = line.Words.Skip(2).Except(Placement.Words).FirstOrDefault() is { } text ? line.ToVector(text) : default;
         string name = line.Text("name") ?? (line.Head == "emit" ? line.Word(1) : "light");

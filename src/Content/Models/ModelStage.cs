@@ -11,7 +11,8 @@ public sealed class ModelStage : IStage
     {
         var library = ModelLibrary.Load(build);
         var (animations, particles) = (AnimationStage.Load(build), ParticleStage.Load(build));
-        string code = build.CodeFingerprint("src/Content/Macros", "src/Content/Models", "src/Engine/Templates", "src/Engine/Rendering");
+        string code = build.CodeFingerprint("src/Content/Macros", "src/Content/Models")
+            + Build.Fingerprint([.. build.Files("src/Engine", "Mesh.cs"), .. build.Files("src/Engine", "NodeDef.cs")]);
         yield return new Job("tile textures", code + library.Atlas.Fingerprint, emit =>
             emit($"{Texture.Folder}/{Atlas.Name}.png", library.Atlas.Picture.Encode()));
         foreach (string name in library.Models)
@@ -64,12 +65,29 @@ public sealed class ModelStage : IStage
 
     static ComponentDef Renderer(ModelGroup group, string mesh)
     {
-        return new ComponentDef("MeshRenderer").Set("Mesh", mesh);
+        var renderer = new ComponentDef(nameof(MeshRenderer)).Set(nameof(MeshRenderer.Mesh), mesh);
+        void Choose<T>(string key) where T : struct, Enum
+        {
+            if (group.Setting(key) is { } text) renderer.Set($"Material.{key}", group.Settings[key].Line.ToChoice<T>(text).ToString());
+        }
+
+        if (Model.IsTextured(group)) renderer.Set(nameof(MeshRenderer.Texture), Atlas.Name);
+        if (group.Setting("shadow") == "0") renderer.Set(nameof(MeshRenderer.CastsShadow), "false");
+        if (Model.Opacity(group) is < 1 and var alpha) renderer.Set("Material.Color", Color.White.WithAlpha(alpha).ToString());
+        Choose<Blend>("blend");
+        Choose<Effect>("effect");
+        return renderer;
     }
 
-    static ComponentDef Describe(Fitting fitting) => fitting.Line is { Head: "emit" } line
-        ? new ComponentDef(nameof(ParticleEmitter)).Set(nameof(ParticleEmitter.Effect), line.Word(1))
-        : new ComponentDef("Light");
+    static ComponentDef Describe(Fitting fitting)
+    {
+        var (line, color) = fitting;
+        if (line.Head == "emit") return new ComponentDef(nameof(ParticleEmitter)).Set(nameof(ParticleEmitter.Effect), line.Word(1));
+        var light = new ComponentDef(nameof(Light)).Set(nameof(Light.Color), new Color(color.X, color.Y, color.Z).ToString());
+        foreach (string key in Fitting.LightKeys.Where(line.Pairs.ContainsKey))
+            light.Set(key, Text(line.Number(key, 0)));
+        return light;
+    }
 
     static string Text(float number) => number.ToString(CultureInfo.InvariantCulture);
 
