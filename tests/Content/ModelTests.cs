@@ -91,6 +91,16 @@ public class ModelTests
         Assert.All([icon[6, 6], icon[93, 93]], color => Assert.True(color is { G: > 0.6f, B: < 0.2f }));
     }
 
+    [Fact]
+    public void Every_shipped_model_spawns_and_runs()
+    {
+        using var world = new TestWorld();
+        foreach (string name in Assets.Names<Template>().Where(name => name.StartsWith("models/")))
+            Assert.NotEmpty(Template.Load(name).Spawn().AllBelow<Component>());
+        world.Step(30);
+        Assert.Contains(ParticleEmitter.Live, emitter => emitter.Particles.Length > 0);
+    }
+
     [Theory]
     [InlineData("box 2 lief", "\"lief\" is neither a colour")]
     [InlineData("blob 2 leaf", "\"blob\" is no shape")]
