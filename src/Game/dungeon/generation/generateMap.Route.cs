@@ -1,0 +1,148 @@
+namespace Redglass.Game.Dungeon.Generation;
+
+// The way from the start to the goal, and the locks on it and beside it.
+public partial class generateMap
+{
+    static readonly int[] PortalFloors = [5, 10, 30, 50, 70, 90];
+
+    /// <summary>Starts the hero in any room and puts the goal into one of the farthest.</summary>
+    public void locatePlayerAndGoal()
+    {
+        var start = region[startRegion = AnyRoom()];
+        start.distanceFromStart = 0;
+        checkDistanceFromPlayer(startRegion);
+        PutStart(getRandomXYinner(startRegion));
+
+        int farthest = region.Max(room => room.distanceFromStart);
+        var goal = Dice.Pick(region.FindAll(room => room.distanceFromStart == farthest));
+        goalRegion = goal.id;
+        PutGoal(getRandomXYinner(goalRegion));
+        start.eventExsit = goal.eventExsit = true;
+
+        route.Add(start);
+        start.kind = RoomKind.Start;
+        setRoute(goalRegion);
+        goal.kind = RoomKind.Goal;
+        notRoute.AddRange(region.Where(room => !room.OnRoute));
+        (onRouteRoom, notRouteRoom) = (route.Count, notRoute.Count);
+        if (!DebugView) return;
+        checkRoomNumber();
+        routeLine();
+    }
+
+    /// <summary>Closes loops, so that the locks cannot all be walked round, and finds the dead ends.</summary>
+    public void closeRoad()
+    {
+        if (GEN.closedGoal) CloseBackDoors(region[goalRegion]);
+        foreach (var room in notRoute.Where(room => room.connectTo.Count >= 2))
+        {
+            var ways = room.connectTo.FindAll(link => LeadsToRoute(room, link));
+            if (ways.Count == 1) MaybePutPanel(CellAt(ways[0]));
+            if (ways.Count < 2 || !Dice.Percent(GEN.closedRoomRate)) continue;
+            foreach (var link in ways.SkipLast(1).Where(link => link.direction != RoomSide.None))
+                Plug(room, link);
+        }
+        deadEndRoom.AddRange(notRoute.Where(room => room.connectTo.Count == 1));
+    }
+
+    /// <summary>Locks rooms from the goal backwards, so that every key lies before its lock.</summary>
+    public void setOnRouteEvents()
+    {
+        foreach (var room in region)
+            room.setNoEventPoint();
+        if (GEN.goalEvent && route.Count > 1) _ = new roomEvents(goalRegion, this, getEventKind(), Rng.Range(0, GEN.eventLevel));
+
+        int rooms = GEN.goalEvent ? route.Count - 1 : route.Count;
+        int locked = rooms * GEN.onRouteEvents / 100;
+        roomEvents[] marks = [.. Enumerable.Range(0, rooms).Select(i => new roomEvents(active: i >= locked))];
+        if (rooms > 0) Dice.Stir(marks, 10 * route.Count);
+        for (int i = rooms - 1; i >= 1; i--)
+            if (!marks[i].active)
+                Lock(marks[i], route[i]);
+
+        foreach (var room in route.SkipLast(1))
+            if (room.findConnectionTo() is { isorate: true } road && IsLong(road) && Dice.Percent(GEN.ballTrap))
+                PutBallTrap(road);
+
+        static bool IsLong(connection road) => Math.Abs(road.x - road.x2) > 3 || Math.Abs(road.y - road.y2) > 3;
+    }
+
+    /// <summary>Locks rooms off the route.</summary>
+    public void setOtherEvents()
+    {
+        var marks = notRoute.ConvertAll(_ => new roomEvents(active: !Dice.Percent(GEN.notRouteEvents)));
+        foreach (var (room, mark) in notRoute.Zip(marks))
+        {
+            if (mark.active || room.connectTo.Find(link => LeadsToRoute(room, link)) is not { } entrance) continue;
+            room.routeFrom = entrance.id;
+            if (!WouldLockFromBehind(room, entrance)) Lock(mark, room);
+        }
+    }
+
+    public int getEventKind() => eventKind.Count == 0 ? LockKind.None : Dice.Pick(eventKind);
+
+    void Lock(roomEvents mark, regionBox room) => mark.setEvent(room.id, this, getEventKind(), Rng.Range(0, GEN.eventLevel + 1));
+
+    /// <summary>
+    /// The hero comes from the earliest route room on this side of the locks so far. If the cut would part that room
+    /// from the one before the new lock, the hero would meet the lock from behind, with its key on the other side.
+    /// </summary>
+    bool WouldLockFromBehind(regionBox room, connection entrance)
+    {
+        var before = Reach(entrance.id);
+        var earliest = route.Find(other => before.Contains(other.id));
+        return earliest is not null && !Reach(entrance.id, room, entrance).Contains(earliest.id);
+    }
+
+    void PutStart(int cell)
+    {
+        map.events[cell] = BaseEvent.Start;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+                if (dx != 0 || dy != 0)
+                    map.monserWalkable[cell + CellAt(dx, dy)] = false;
+    }
+
+    void PutGoal(int cell)
+    {
+        map.goalXY = cell;
+        map.events[cell] = genGoal == FloorNumber ? BaseEvent.LastGoal : BossIsNext ? BaseEvent.StairsToBoss : BaseEvent.Stairs;
+        if (map.events[cell] == BaseEvent.Stairs && PortalFloors.Contains(FloorNumber))
+            map.events[getXYsafe(goalRegion)] = BaseEvent.Portal;
+    }
+
+    void CloseBackDoors(regionBox goal)
+    {
+        foreach (var link in goal.connectTo.FindAll(link => link.id != goal.routeFrom))
+        {
+            map.mapchip[CellAt(link)] = Rng.OneIn(3) ? Tile.Bush : goal.mapchip.wall;
+            Unlink(goal, link);
+        }
+    }
+
+    /// <summary>Shuts a doorway for good, or with something that makes it a shortcut to be earned.</summary>
+    void Plug(regionBox room, connection link)
+    {
+        int cell = CellAt(link);
+        if (Dice.Percent(20)) PutTurned(cell, monsterSet.getBabyGorem());
+        else if (Rng.OneIn(10)) map.events[cell] = BaseEvent.PushBox;
+        else map.mapchip[cell] = Rng.OneIn(3) ? Tile.Bush : room.mapchip.wall;
+        Unlink(room, link);
+    }
+
+    void MaybePutPanel(int doorway)
+    {
+        bool deepEnough = dungeonID == DungeonId.Main ? floorLevel > 300 : dungeonID == DungeonId.Shadow && floorLevel > 100;
+        if (deepEnough && Rng.OneIn(30) && map.mapchip[doorway] != Tile.Ice)
+            map.events[doorway] = NewEvent(Rng.OneIn(2) ? ActionCode.StopPanel : ActionCode.ConfusePanel, 0);
+    }
+
+    /// <summary>A hidden switch at the mouth of a road lets a boulder roll down it towards the hero.</summary>
+    void PutBallTrap(connection road)
+    {
+        const int Hidden = 99;
+        int flag = getNewDungeonFlag();
+        setEvent(CellAt(road), NewEvent(ActionCode.FloorSwitch, flag, 1, 0, 0, 0, Hidden, 0), (byte)road.direction);
+        setEvent(CellAt(road.x2, road.y2), NewEvent(ActionCode.HeldBoulder, flag, 0, 1, 0), (byte)RoomSide.Opposite(road.direction));
+    }
+}
