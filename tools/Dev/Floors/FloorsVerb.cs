@@ -1,0 +1,53 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Redglass.Dev.Floors;
+
+/// <summary><c>./dev floors</c>: generates floors over all presets and proves that each can be finished.</summary>
+public sealed class FloorsVerb : IVerb
+{
+    const int FailuresDrawn = 3;
+
+    public Command Describe()
+    {
+        var count = new Option<int>("--count") { Description = "How many floors", DefaultValueFactory = _ => 2000 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the first floor", DefaultValueFactory = _ => 1 };
+        var presets = new Option<string[]>("--preset") { Description = "Only these, such as 1_40", AllowMultipleArgumentsPerToken = true };
+        var plans = new Option<bool>("--plans") { Description = "Draw the plan of every floor" };
+        var command = new Command("floors", "Generate floors and prove that each can be finished") { count, seed, presets, plans };
+        command.SetAction(line => Run(line.GetValue(count), line.GetValue(seed), line.GetValue(presets) ?? [], line.GetValue(plans)));
+        return command;
+    }
+
+    static int Run(int count, int seed, string[] presets, bool plans)
+    {
+        var clock = Stopwatch.StartNew();
+        PACKED_SETUP
+        var sampler = new FloorSampler(presets);
+        if (sampler.Presets == 0 || sampler.Presets < presets.Distinct().Count())
+        {
+            Console.Error.WriteLine("No such preset. A name is a dungeon and an id, such as 1_40.");
+            return 2;
+        }
+        if (plans) Console.WriteLine(FloorPlan.Legend);
+        int unfinishable = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int floorSeed = unchecked(seed + i * 1_000_003);
+            var floor = sampler.Generate(i % sampler.Presets, floorSeed);
+            bool solved = Solver.Solve(new Board(floor.Map, floor.Events)) is not null;
+            if (!solved) unfinishable++;
+            if (plans || !solved) Report(floor, solved, draw: plans || unfinishable <= FailuresDrawn);
+            if ((i + 1) % 5000 == 0) Console.Error.WriteLine($"{i + 1} of {count}");
+        }
+        Console.WriteLine($"presets={Math.Min(count, sampler.Presets)} seconds={clock.Elapsed.TotalSeconds:0.0} floors={count} unfinishable={unfinishable}");
+        return unfinishable == 0 ? 0 : 1;
+    }
+
+    static void Report(Sample floor, bool solved, bool draw)
+    {
+        string verdict = solved ? "" : "UNFINISHABLE: ";
+        Console.WriteLine($"{verdict}{floor} (./dev floors --preset {floor.Preset} --count 1 --seed {floor.Seed} --plans)");
+        if (draw) Console.WriteLine(FloorPlan.Draw(floor.Map, floor.Events));
+    }
+}
