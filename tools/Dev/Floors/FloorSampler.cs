@@ -42,7 +42,7 @@ public sealed class FloorSampler
         var sample = new Sample(seed, source.Name, floorLevel, new mapData(), [.. baseEvents]);
         baseEvents.ForEach(entry => entry.initialize());
         generator.GEN = source.Preset;
-        generator.initialize(sample.Map, sample.Events, floorLevel, source.Dungeon, genGoal: -1, dyingMessage: null,
+        generator.initialize(sample.Map, sample.Events, floorLevel, source.Dungeon, genGoal: int.MaxValue, dyingMessage: null,
             plaeyerLevel: Rng.Range(1, 100), wantedPerson: Rng.Range(0, 2), GC: null);
         return sample;
     }
