@@ -22,7 +22,6 @@ public sealed class FloorsVerb : IVerb
     static int Run(int count, int seed, string[] presets, bool plans)
     {
         var clock = Stopwatch.StartNew();
-        PACKED_SETUP
         var sampler = new FloorSampler(presets);
         if (sampler.Presets == 0 || sampler.Presets < presets.Distinct().Count())
         {

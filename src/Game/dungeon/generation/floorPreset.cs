@@ -21,7 +21,7 @@ public partial class floorPreset
 
     public void loadAndSet(string fname)
     {
-        FIND_GENERATOR.GEN = LoadPreset(fname);
+        Scene.Get<generateMap>("generate").GEN = LoadPreset(fname);
         Log.Trace("Preset load  : " + fname);
     }
 
