@@ -8,17 +8,19 @@ public sealed class PresetStage : IStage
     public IEnumerable<Job> Plan(Build build)
     {
         string[] files = build.Files(Folder, "*.presets");
+        string settings = Path.Combine(build.Root, "content", Settings.FileName);
         string code = build.CodeFingerprint("src/Content/Presets", "src/Game/data", "src/Game/dungeon/generation");
-        yield return new Job(Folder, code + Build.Fingerprint(files), emit =>
+        yield return new Job(Folder, code + Build.Fingerprint([settings, .. files]), emit =>
         {
+            var cipher = new Crypt.AES(Settings.Parse(File.ReadAllText(settings)));
             var plans = floorPreset.Plans().GroupBy(plan => plan.Dungeon).ToDictionary(same => same.Key, same => same.Last().Plan);
             var wanted = plans.SelectMany(plan => PresetsOf(plan.Key, plan.Value)).ToHashSet();
             var book = new PresetBook(files.SelectMany(Outline.Load));
             book.Expect(wanted, new Place(files.FirstOrDefault(Folder), 1));
             foreach (var (dungeon, plan) in plans)
-                emit(PathOf(floorPreset.PlanName(dungeon)), floorPreset.Encode(plan));
+                emit(PathOf(floorPreset.PlanName(dungeon)), floorPreset.Encode(plan, cipher));
             foreach (string name in wanted)
-                emit(PathOf(name), floorPreset.Encode(book.Compile(name)));
+                emit(PathOf(name), floorPreset.Encode(book.Compile(name), cipher));
         });
     }
 

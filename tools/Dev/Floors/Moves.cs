@@ -93,8 +93,11 @@ public sealed class Moves(Board board, Reach reach)
         int before = served.Count;
         for (var open = new Stack<int>([gap]); open.TryPop(out int cell);)
             for (int side = 0; side < RoomSide.Count; side++)
-                if (board.Next(cell, side) is var next && board.CanEnter(next) && !reach.Touches(next) && served.Add(next))
+                if (board.Next(cell, side) is var next && IsUnvisited(next) && served.Add(next))
                     open.Push(next);
         return served.Count > before;
     }
+
+    /// <summary>Ice does not count: it matters from which side it is entered.</summary>
+    bool IsUnvisited(int cell) => board.CanEnter(cell) && board.Grounds[cell] != Ground.Ice && !reach.Touches(cell);
 }

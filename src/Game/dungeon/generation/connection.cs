@@ -53,6 +53,9 @@ public class connection
     /// <summary>The road has side walls.</summary>
     public bool wall;
 
+    /// <summary>There is another way between the two rooms, whether locked or not.</summary>
+    public bool OnLoop;
+
     /// <summary>A doorway, whose cell is set when it is cut.</summary>
     public connection(int id, int direction) => (this.id, this.direction) = (id, direction);
 

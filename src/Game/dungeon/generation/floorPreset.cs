@@ -29,7 +29,7 @@ public partial class floorPreset
     public static void makePresetData(string folder)
     {
         foreach (var (dungeon, plan) in Plans())
-            Switch.IO.File.WriteAllBytes($"{folder}/{PathOf(PlanName(dungeon))}", Encode(plan));
+            Switch.IO.File.WriteAllBytes($"{folder}/{PathOf(PlanName(dungeon))}", Encode(plan, new AES()));
     }
 
     public static string NameOf(int dungeon, int preset) => $"{dungeon}_{preset}";
@@ -40,9 +40,10 @@ public partial class floorPreset
 
     public static generateInfo LoadPreset(string name) => Load<generateInfo>(name);
 
-    public static byte[] Encode(object record) => AES.EncryptAESLocal(new ObjectPacker().Pack(record));
+    public static byte[] Encode(object record, AES cipher) => cipher.EncryptAESLocal(new ObjectPacker().Pack(record));
 
-    static T Load<T>(string name) => new ObjectPacker().Unpack<T>(AES.DecryptAESLocal(GM.loadFromStereaminAsset(PathOf(name))));
+    static T Load<T>(string name) =>
+        new ObjectPacker().Unpack<T>(new AES().DecryptAESLocal(GM.loadFromStereaminAsset(PathOf(name))));
 
     static string PathOf(string name) => $"mapPresets/{name}.bytes";
 }

@@ -16,6 +16,8 @@ public partial class generateMap
 
     public int CellAt(connection link) => CellAt(link.x, link.y);
 
+    public point PointAt(int cell) => new(cell % GEN.mapWidth, cell / GEN.mapWidth);
+
     /// <summary>Whether a cell is free and not just inside one of the room's doorways.</summary>
     public bool checkEV_WK(int x, int y, int id) => IsFree(CellAt(x, y)) && !region[id].noEventPoint.Contains(new point(x, y));
 
@@ -79,6 +81,7 @@ public partial class generateMap
         int refuge = getXYsafe(id);
         (map.events[refuge], map.events[xy]) = (map.events[xy], BaseEvent.None);
         if (map.goalXY == xy) map.goalXY = refuge;
+        BoxErrands.Find(errand => errand.Box == xy)?.Box = refuge;
     }
 
     /// <summary>Appends an entry to the floor's event table and gives its event number.</summary>
@@ -115,6 +118,13 @@ public partial class generateMap
     void PutTurned(int cell, ushort ev) => (map.events[cell], map.rotateEv[cell]) = (ev, Dice.Turn());
 
     bool IsFree(int cell) => map.events[cell] == BaseEvent.None && map.walkable[cell];
+
+    /// <summary>The eight neighbours of a cell, going round it.</summary>
+    int[] Around(int cell)
+    {
+        var (above, below) = (cell - GEN.mapWidth, cell + GEN.mapWidth);
+        return [above, above + 1, cell + 1, below + 1, below, below - 1, cell - 1, above - 1];
+    }
 
     int AnyRoom() => Rng.Range(0, region.Count);
 

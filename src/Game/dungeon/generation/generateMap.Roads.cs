@@ -119,6 +119,9 @@ public partial class generateMap
         if (room.isorateConnect.Exists(road => road.x == far.x && road.y == far.y)) return false;
         var road = new connection(far.x, far.y, target.id, side);
         var near = NearEnd(room, road);
+        // Each room was aimed at with a ray of its own, so this one may have missed a nearer room. A road through that
+        // room could share its end with another, and shutting either would shut both.
+        if (region.Exists(other => other != room && other != target && other.Touches(near, far))) return false;
         room.isorateConnect.Add(road);
         room.connectTo.Add(new connection(target.id, near.x, near.y, side, far.x, far.y));
         target.connectTo.Add(new connection(room.id, far.x, far.y, RoomSide.Opposite(side), near.x, near.y));
@@ -156,6 +159,8 @@ public partial class generateMap
 
     void PutGolem(int cell, int roadDirection)
     {
+        // On a collapsing road it takes the place of a slab, which would leave a gap for good.
+        map.mapchip[cell] = floorChip;
         map.events[cell] = monsterSet.getGorem();
         map.rotateEv[cell] = (byte)(roadDirection % 2 + 2 * Rng.Range(0, 2));
     }
@@ -164,6 +169,8 @@ public partial class generateMap
     {
         if (x < 0 || y < 0 || x >= GEN.mapWidth || y >= GEN.mapHeight) return;
         int cell = CellAt(x, y);
-        if (map.mapchip[cell] == Tile.Hole || map.mapchip[cell] == theme.warterID) map.mapchip[cell] = wall;
+        // The water under the slabs of another road is no place for a wall.
+        bool isVoid = map.mapchip[cell] == Tile.Hole || map.mapchip[cell] == theme.warterID;
+        if (isVoid && map.events[cell] == BaseEvent.None) map.mapchip[cell] = wall;
     }
 }

@@ -49,7 +49,11 @@ public partial class generateMap
     public void setOnRouteEvents()
     {
         foreach (var room in region)
+        {
             room.setNoEventPoint();
+            foreach (var link in room.connectTo)
+                link.OnLoop = Reach(link.id, room, link).Contains(room.id);
+        }
         if (GEN.goalEvent && route.Count > 1) _ = new roomEvents(goalRegion, this, getEventKind(), Rng.Range(0, GEN.eventLevel));
 
         int rooms = GEN.goalEvent ? route.Count - 1 : route.Count;
@@ -62,7 +66,7 @@ public partial class generateMap
 
         foreach (var room in route.SkipLast(1))
             if (room.findConnectionTo() is { isorate: true } road && IsLong(road) && Dice.Percent(GEN.ballTrap))
-                PutBallTrap(road);
+                PutBallTrap(room, road);
 
         static bool IsLong(connection road) => Math.Abs(road.x - road.x2) > 3 || Math.Abs(road.y - road.y2) > 3;
     }
@@ -75,7 +79,7 @@ public partial class generateMap
         {
             if (mark.active || room.connectTo.Find(link => LeadsToRoute(room, link)) is not { } entrance) continue;
             room.routeFrom = entrance.id;
-            if (!WouldLockFromBehind(room, entrance)) Lock(mark, room);
+            if (!WouldLockFromBehind(room, entrance, keySide: entrance.id)) Lock(mark, room);
         }
     }
 
@@ -87,20 +91,18 @@ public partial class generateMap
     /// The hero comes from the earliest route room on this side of the locks so far. If the cut would part that room
     /// from the one before the new lock, the hero would meet the lock from behind, with its key on the other side.
     /// </summary>
-    bool WouldLockFromBehind(regionBox room, connection entrance)
+    bool WouldLockFromBehind(regionBox room, connection link, int keySide)
     {
-        var before = Reach(entrance.id);
+        var before = Reach(keySide);
         var earliest = route.Find(other => before.Contains(other.id));
-        return earliest is not null && !Reach(entrance.id, room, entrance).Contains(earliest.id);
+        return earliest is not null && !Reach(keySide, room, link).Contains(earliest.id);
     }
 
     void PutStart(int cell)
     {
         map.events[cell] = BaseEvent.Start;
-        for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-                if (dx != 0 || dy != 0)
-                    map.monserWalkable[cell + CellAt(dx, dy)] = false;
+        foreach (int neighbour in Around(cell))
+            map.monserWalkable[neighbour] = false;
     }
 
     void PutGoal(int cell)
@@ -138,9 +140,12 @@ public partial class generateMap
     }
 
     /// <summary>A hidden switch at the mouth of a road lets a boulder roll down it towards the hero.</summary>
-    void PutBallTrap(connection road)
+    void PutBallTrap(regionBox room, connection road)
     {
         const int Hidden = 99;
+        // From its far end the road is blocked until the switch is pressed, so it counts as a lock.
+        if (WouldLockFromBehind(room, road, keySide: room.id)) return;
+        Unlink(room, road);
         int flag = getNewDungeonFlag();
         setEvent(CellAt(road), NewEvent(ActionCode.FloorSwitch, flag, 1, 0, 0, 0, Hidden, 0), (byte)road.direction);
         setEvent(CellAt(road.x2, road.y2), NewEvent(ActionCode.HeldBoulder, flag, 0, 1, 0), (byte)RoomSide.Opposite(road.direction));

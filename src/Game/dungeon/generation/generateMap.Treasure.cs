@@ -140,7 +140,7 @@ public partial class generateMap
     {
         bool rows = Rng.Range(0, 2) == 1;
         var (start, size) = rows ? (room.y, room.height) : (room.x, room.width);
-        if (size < 5) return;
+        if (size < 5 || room.HoldsTarget) return;
         int band = Rng.Range(size / 3 + 1, size - 2);
         int bank = start + (size - band) / 2;
         for (int lane = bank + 1; lane < bank + band; lane++)

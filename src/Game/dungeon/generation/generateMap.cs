@@ -101,6 +101,8 @@ public partial class generateMap : Component
         setOtherEvents();
         locateTreasure();
         locateMonsters();
+        ClearClutter();
+        PackStrandedBoxes();
         map.events[SpareCell] = BaseEvent.Lighting;
     }
 
@@ -177,6 +179,7 @@ public partial class generateMap : Component
         eventKind.Clear();
         region.Clear();
         trapRoomRating.Clear();
+        BoxErrands.Clear();
         (theme, monsterSet) = (null!, null!);
     }
 }

@@ -66,6 +66,10 @@ public partial class regionBox
 
     public point crossPoint(line A, line B) => isCross(A, B) ? crossPointCulc(A, B) : point.None;
 
+    /// <summary>Whether a level or upright line between two cells meets the room or its walls.</summary>
+    public bool Touches(point a, point b) =>
+        Math.Max(a.x, b.x) >= x && Math.Min(a.x, b.x) <= Right && Math.Max(a.y, b.y) >= y && Math.Min(a.y, b.y) <= Bottom;
+
     /// <summary>Twice the signed area of the triangle that a point makes with a line.</summary>
     static long SideOf(line l, int px, int py) => (l.x2 - l.x1) * (py - l.y1) - (px - l.x1) * (l.y2 - l.y1);
 

@@ -112,7 +112,7 @@ public partial class roomEvents
         Map.events[cell] = makeSwitch(flag);
         Room.eventExsit = Room.HoldsTarget = true;
         var door = new point(routeFrom.x, routeFrom.y);
-        var target = new point(cell % Map.xsize, cell / Map.xsize);
+        var target = gen.PointAt(cell);
         // Nothing is placed on a cell that is not walkable, which keeps the line of fire clear from now on.
         bresenhamWalkable(door, target, false);
         bresenhamEventCheck(id, door, target);
@@ -136,6 +136,7 @@ public partial class roomEvents
         Shut(exit, MakeDoor(flag, Grille));
         Map.events[plate] = gen.NewEvent(ActionCode.FloorSwitch, flag, 0, 0, SpringsBack, 1, 0, 0);
         (Map.events[box], Map.walkable[box]) = (BaseEvent.PushBox, false);
+        gen.BoxErrands.Add(new BoxErrand(box, routeFrom, [plate]));
     }
 
     void PutBombDoor()
@@ -151,7 +152,8 @@ public partial class roomEvents
     /// <summary>A line of water across the room, and in the room before it a box to sink.</summary>
     void PutRiver()
     {
-        if (RoomBefore.riverRoom || Math.Min(Room.square(), RoomBefore.square()) < SmallestRiverRoom)
+        // On a loop the hero might have to cross it from the far bank, without the box.
+        if (routeFrom.OnLoop || RoomBefore.riverRoom || Math.Min(Room.square(), RoomBefore.square()) < SmallestRiverRoom)
         {
             PutSimplerLock();
             return;
@@ -163,8 +165,10 @@ public partial class roomEvents
             : Enumerable.Range(Room.y + 2, Room.height - 3).Select(Room.Row);
         var clearOfDoorways = beds.Where(bed => !bed.Any(Room.noEventPoint.Contains)).ToList();
         if (clearOfDoorways.Count == 0) return;
-        gen.Flood(Room, Dice.Pick(clearOfDoorways));
+        var river = Dice.Pick(clearOfDoorways);
+        gen.Flood(Room, river);
         Map.events[box] = Rng.OneIn(3) ? BaseEvent.PushBox : BaseEvent.ItemBox;
+        if (Map.events[box] == BaseEvent.PushBox) gen.BoxErrands.Add(new BoxErrand(box, routeFrom, [.. river.Select(gen.CellAt)]));
         Room.riverRoom = true;
     }
 

@@ -74,7 +74,9 @@ public partial class roomEvents
     public void checkChangeWater(int x, int y, ushort chip)
     {
         int cell = gen.CellAt(x, y);
-        if (Map.pitfall[cell]) Map.mapchip[cell] = chip;
+        // The mouth of a road keeps the pit flag of the open side that it lies on.
+        if (Map.pitfall[cell] && Map.mapchip[cell] == gen.theme.warterID && Map.events[cell] == BaseEvent.None)
+            Map.mapchip[cell] = chip;
     }
 
     /// <summary>Sets the walk flag from the cell after A up to B.</summary>
