@@ -6,7 +6,7 @@ namespace Redglass.Dev.Floors;
 /// <summary><c>./dev floors</c>: generates floors over all presets and proves that each can be finished.</summary>
 public sealed class FloorsVerb : IVerb
 {
-    const int FailuresDrawn = 30;
+    const int FailuresDrawn = 3;
 
     public Command Describe()
     {

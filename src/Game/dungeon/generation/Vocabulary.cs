@@ -6,20 +6,20 @@ public static class RoomSide
     public const int None = -1;
 
     /// <summary>Towards larger y.</summary>
-    public const int Bottom = 0;
+    public const int Bottom = Heading.Down;
 
-    public const int Left = 1;
-    public const int Top = 2;
-    public const int Right = 3;
-    public const int Count = 4;
+    public const int Left = Heading.Left;
+    public const int Top = Heading.Up;
+    public const int Right = Heading.Right;
+    public const int Count = Heading.Count;
 
     public static int Opposite(int side) => (side + 2) % Count;
 
     public static bool LeadsAlongY(int side) => side % 2 == 0;
 
-    public static int StepX(int side) => side switch { Left => -1, Right => 1, _ => 0 };
+    public static int StepX(int side) => Heading.Step(side).X;
 
-    public static int StepY(int side) => side switch { Top => -1, Bottom => 1, _ => 0 };
+    public static int StepY(int side) => Heading.Step(side).Y;
 
     /// <summary>What one step towards the side adds to a cell index.</summary>
     public static int Step(int side, int mapWidth) => StepX(side) + StepY(side) * mapWidth;
