@@ -1,4 +1,6 @@
 global using Redglass.Engine;
+global using Redglass.Game.Dungeon.Floor;
+global using Redglass.Game.Dungeon.Generation;
 global using Redglass.Game.Run;
 global using Redglass.Game.Data;
 global using Redglass.Game.Actors;

@@ -6,7 +6,12 @@ public class SolverTests
 {
     static readonly Dictionary<char, ushort> Tiles = new()
     {
-        ['#'] = Tile.Wall, ['%'] = Tile.CrackedWall, ['='] = Tile.Ice, ['~'] = Tile.Water, ['B'] = Tile.Water, ['r'] = Tile.Water,
+        ['#'] = Tile.Wall,
+        ['%'] = Tile.CrackedWall,
+        ['='] = Tile.Ice,
+        ['~'] = Tile.Water,
+        ['B'] = Tile.Water,
+        ['r'] = Tile.Water,
     };
 
     static readonly Dictionary<char, (int Action, int[] Options)> Things = new()
