@@ -21,7 +21,7 @@ public class Canvas : BoxComponent
         }
     }
 
-    public bool InWorld => this is WorldCanvas;
+    public bool InWorld => Node.FindAbove<WorldCanvas>() is not null;
 
     /// <summary>The screen's height is this many canvas units; the width follows from the screen's shape.</summary>
     public Vector2 ReferenceResolution
