@@ -23,7 +23,8 @@ public delegate void Emit(string path, byte[] bytes);
 public sealed record Job(string Name, string Fingerprint, Action<Emit> Run)
 {
     /// <summary>For a file so cheap to make that its bytes are its fingerprint.</summary>
-    public static Job Of(string name, string path, byte[] bytes) => new(name, Convert.ToHexString(SHA256.HashData(bytes), 0, 12), emit => emit(path, bytes));
+    public static Job Of(string name, string path, byte[] bytes) =>
+        new(name, Convert.ToHexString(SHA256.HashData(bytes), 0, 12), emit => emit(path, bytes));
 }
 
 /// <summary>Compiles what changed under content/ and removes what no source yields any more.</summary>

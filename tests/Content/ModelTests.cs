@@ -33,7 +33,8 @@ public class ModelTests
     [Fact]
     public void An_inner_corner_is_shaded_and_an_open_top_is_not()
     {
-        var tops = Make("model m\n box 20,-2..0,20 leaf\n box 4,0..8,4 leaf").Meshes.Values.Single().Vertices.ToArray().Where(v => v.Normal.Y == 1);
+        var tops = Make("model m\n box 20,-2..0,20 leaf\n box 4,0..8,4 leaf").Meshes.Values.Single().Vertices.ToArray()
+            .Where(v => v.Normal.Y == 1);
         Assert.All(tops.Where(vertex => vertex.Position.Y == 8), vertex => Assert.Equal(1, vertex.Color.G));
         Assert.Contains(tops, vertex => vertex.Position.Y == 0 && vertex.Color.G < 0.85f);
     }
@@ -55,7 +56,8 @@ public class ModelTests
             """), files.Add);
 
         var body = NodeDef.Decode(files["templates/models/m.bytes"]).Children.Single();
-        Assert.Equal(["right -0.4 0.4", "left 0.4 0.4"], body.Children.Select(arm => $"{arm.Name} {arm.Position.X:0.##} {arm.Position.Y:0.##}"));
+        Assert.Equal(["right -0.4 0.4", "left 0.4 0.4"],
+            body.Children.Select(arm => $"{arm.Name} {arm.Position.X:0.##} {arm.Position.Y:0.##}"));
         var mesh = Mesh.Decode("", files["meshes/m+body+left.mesh"]);
         Assert.Equal((0, 0.32f), (MathF.Round(mesh.Bounds.Center.Length(), 3), MathF.Round(mesh.Bounds.Size.Y, 3)));
         Assert.Equal(Color.Blue, mesh.Vertices[0].Color);
@@ -66,7 +68,8 @@ public class ModelTests
     {
         const string Source = "piece dot\n box 2 sea\nmodel a\n use dot\nmodel b\n box 4 leaf";
         static string[] Prints(ModelLibrary library) => [.. library.Models.Select(name => library.ReadModel(name).Fingerprint)];
-        static bool[] Changed(ModelLibrary edited) => [.. Prints(Load(Source)).Zip(Prints(edited), (before, after) => before != after)];
+        static bool[] Changed(ModelLibrary edited) =>
+            [.. Prints(Load(Source)).Zip(Prints(edited), (before, after) => before != after)];
         Assert.Equal([true, false], Changed(Load("# moved down\n" + Source.Replace("box 2", "box 3"))));
         Assert.Equal([false, true], Changed(Load(Source, "leaf=#11ff00 sea=#0000ff")));
     }
@@ -78,13 +81,15 @@ public class ModelTests
         var mesh = new Model(library.ReadModel("m")).Meshes.Values.Single();
         var atlas = library.Atlas.Picture;
         Assert.Equal(3 * 2, mesh.Indices.Length / 3);
-        Assert.All(mesh.Vertices.ToArray(), v => Assert.Equal(Color.Blue, atlas[(int)(v.Uv.X * atlas.Width), (int)(v.Uv.Y * atlas.Height)]));
+        Assert.All(mesh.Vertices.ToArray(), v =>
+            Assert.Equal(Color.Blue, atlas[(int)(v.Uv.X * atlas.Width), (int)(v.Uv.Y * atlas.Height)]));
     }
 
     [Fact]
     public void An_icon_shows_the_front_framed_and_outlined()
     {
-        var library = Load("model m turn=0,180,0\n box 8 40,0,0 sea\n paint box 8,8,3..4 40,0,0 leaf\nicon i model=m view=0 size=100");
+        var library =
+            Load("model m turn=0,180,0\n box 8 40,0,0 sea\n paint box 8,8,3..4 40,0,0 leaf\nicon i model=m view=0 size=100");
         var icon = IconStage.Render(new Model(library.ReadIcon("i")), library.Atlas);
         Assert.Equal(0, icon[0, 50].A);
         Assert.True(icon[2, 50] is { A: 1, G: < 0.1f }, "the outline");

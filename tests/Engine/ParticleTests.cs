@@ -38,7 +38,8 @@ public sealed class ParticleTests : IDisposable
         emitter.Node.Rotation = Rotations.Euler(-90, 0, 0);
         Assert.True(emitter.IsAlive);
         world.Step(16);
-        Assert.Equal([0.5f, 0.5f, 0.5f, 0.5f, 0.5f], emitter.Particles.ToArray().Select(particle => MathF.Round(particle.Position.Y, 3)));
+        Assert.Equal([0.5f, 0.5f, 0.5f, 0.5f, 0.5f],
+            emitter.Particles.ToArray().Select(particle => MathF.Round(particle.Position.Y, 3)));
         world.Step(20);
         Assert.False(emitter.IsAlive);
 

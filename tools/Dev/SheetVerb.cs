@@ -23,17 +23,26 @@ public sealed class SheetVerb : IVerb
 
     public Command Describe()
     {
-        var patterns = new Argument<string[]>("patterns") { Description = "Names or source files, with * and ?", Arity = ArgumentArity.OneOrMore };
+        var patterns = new Argument<string[]>("patterns")
+        {
+            Description = "Names or source files, with * and ?",
+            Arity = ArgumentArity.OneOrMore,
+        };
         var output = new Option<string>("--out") { Description = "The PNG file to write", Required = true };
         var icons = new Option<bool>("--icons") { Description = "Show icons, not models" };
         var size = new Option<int?>("--size") { Description = "Pixels a picture" };
-        var views = new Option<string>("--views") { Description = $"Any of {string.Join(',', Views.Keys)}", DefaultValueFactory = _ => "icon" };
-        var command = new Command("sheet", "Draws a labelled contact sheet of models or icons") { patterns, output, icons, size, views };
+        var views = new Option<string>("--views")
+        {
+            Description = $"Any of {string.Join(',', Views.Keys)}",
+            DefaultValueFactory = _ => "icon",
+        };
+        var command = new Command("sheet", "Draws a contact sheet of models or icons") { patterns, output, icons, size, views };
         command.SetAction(given =>
         {
             try
             {
-                Draw(given.GetValue(patterns)!, given.GetValue(output)!, given.GetValue(icons), given.GetValue(size), given.GetValue(views)!);
+                Draw(given.GetValue(patterns)!, given.GetValue(output)!, given.GetValue(icons), given.GetValue(size),
+                    given.GetValue(views)!);
                 return 0;
             }
             catch (Exception error) when (error.GetBaseException() is ContentException or ArgumentException)
@@ -50,22 +59,32 @@ public sealed class SheetVerb : IVerb
         string root = Path.Combine(AppContext.BaseDirectory, "../../../..");
         var library = ModelLibrary.Load(new Build(root, Path.Combine(root, "artifacts/packed")));
         string kind = icons ? "icon" : "model";
-        bool Matches(string name, string pattern) => FileSystemName.MatchesSimpleExpression(pattern, name)
-            || pattern.Contains('.') && FileSystemName.MatchesSimpleExpression(Path.GetFileName(pattern), Path.GetFileName(library.FileOf(kind, name)));
-        var names = patterns.SelectMany(pattern => (icons ? library.Icons : library.Models).Where(name => Matches(name, pattern))).Distinct().ToList();
+        var all = icons ? library.Icons : library.Models;
+        var names = patterns.SelectMany(pattern => all.Where(name => Matches(pattern, name, library.FileOf(kind, name))))
+            .ToList();
         if (names.Count == 0) throw new ArgumentException($"No {kind} matches {string.Join(' ', patterns)}.");
-        Vector3[] angles = [.. views.Split(',').Select(view => Views.TryGetValue(view, out var angle) ? angle : throw new ArgumentException($"There is no view \"{view}\"."))];
+        Vector3[] angles = [.. views.Split(',').Select(Angle)];
         int side = size ?? (icons ? 128 : (names.Count * angles.Length) switch { <= 8 => 400, <= 30 => 270, _ => 160 });
 
-        var models = names.AsParallel().AsOrdered().Select(name => new Model(icons ? library.ReadIcon(name) : library.ReadModel(name))).ToList();
+        Model Make(string name) => new(icons ? library.ReadIcon(name) : library.ReadModel(name));
+        Texture Shoot(Model model, Vector3 angle) =>
+            Studio.Photograph(model, library.Atlas, new Shot(side, angle) { Outline = 0.006f });
+        var models = names.Distinct().AsParallel().AsOrdered().Select(Make).ToList();
         var entries = models.AsParallel().AsOrdered().Select(model => icons
             ? (model.Plan.Name, [IconStage.Render(model, library.Atlas, side)])
-            : (Label(model), angles.Select(angle => Studio.Photograph(model, library.Atlas, new Shot(side, angle) { Outline = 0.006f })).ToArray()));
+            : (Label(model), angles.Select(angle => Shoot(model, angle)).ToArray()));
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         File.WriteAllBytes(file, ContactSheet.Draw([.. entries]).Encode());
         if (!icons) models.ForEach(Report);
-        Console.WriteLine($"{kind}s={names.Count} triangles={models.Sum(model => model.Triangles)} file={file}");
+        Console.WriteLine($"{kind}s={models.Count} triangles={models.Sum(model => model.Triangles)} file={file}");
     }
+
+    static bool Matches(string pattern, string name, string file) => pattern.Contains('.')
+        ? FileSystemName.MatchesSimpleExpression(Path.GetFileName(pattern), Path.GetFileName(file))
+        : FileSystemName.MatchesSimpleExpression(pattern, name);
+
+    static Vector3 Angle(string view) =>
+        Views.TryGetValue(view, out var angle) ? angle : throw new ArgumentException($"There is no view \"{view}\".");
 
     static string Label(Model model) => $"{model.Plan.Name} {model.Triangles}{(model.Triangles > TriangleBudget ? "!" : "")}";
 
@@ -73,6 +92,7 @@ public sealed class SheetVerb : IVerb
     {
         var bounds = model.Meshes.Values.Aggregate(Bounds.Empty, (all, mesh) => all.Including(mesh.Bounds));
         var units = bounds.IsEmpty ? default : bounds.Size * model.Plan.UnitsPerCell;
-        Console.WriteLine($"{model.Plan.Name,-24}{model.Triangles,6} triangles  {units.X:0.00} x {units.Y:0.00} x {units.Z:0.00} units");
+        string extent = $"{units.X:0.00} x {units.Y:0.00} x {units.Z:0.00}";
+        Console.WriteLine($"{model.Plan.Name,-24}{model.Triangles,6} triangles  {extent} units");
     }
 }

@@ -10,9 +10,10 @@ public static class ContactSheet
     const string Letters = "abcdefghijklmnopqrstuvwxyz0123456789/_-!";
 
     /// <summary>For each letter five octal digits, one a row of three dots.</summary>
-    const string Shapes = "25755 65656 34443 65556 74647 74644 34553 55755 72227 11152 55655 44447 57755 65555 25552 65644 25573 65655 "
-        + "34216 72222 55557 55552 55775 55255 55222 71247 75557 26227 61247 61216 55711 74616 34757 71222 75757 75716 11244 00007 "
-        + "00700 22202";
+    const string Shapes =
+        "25755 65656 34443 65556 74647 74644 34553 55755 72227 11152 55655 44447 57775 65555 "
+        + "25552 65644 25573 65655 34216 72222 55557 55552 55775 55255 55222 71247 75557 26227 "
+        + "61247 61216 55711 74616 34757 71222 75757 75716 11244 00007 00700 22202";
 
     static readonly Color Card = Color.FromRgba(0x22242eff);
     static readonly Color Mat = Color.FromRgba(0x4a4f60ff);
@@ -30,7 +31,8 @@ public static class ContactSheet
         {
             var (left, top) = (index % columns * pitchX + Margin, index / columns * pitchY + Margin);
             foreach (var (place, picture) in pictures.Index())
-                Fill(sheet, left + place * side, top, side, side, (x, y) => Color.Lerp(Mat, picture[x, y].WithAlpha(1), picture[x, y].A));
+                Fill(sheet, left + place * side, top, side, side, (x, y) =>
+                    Color.Lerp(Mat, picture[x, y].WithAlpha(1), picture[x, y].A));
             Write(sheet, string.Concat(label.TakeLast(pitchX / Advance - 1)), left, top + side + Dot * 2);
         }
         return sheet;

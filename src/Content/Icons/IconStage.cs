@@ -26,7 +26,8 @@ public sealed class IconStage : IStage
         if (model.Triangles == 0) throw icon.Error($"\"{model.Plan.Name}\" shows nothing");
         var focus = icon.Text("focus") is { } text ? icon.ToNumbers(text) : null;
         if (focus is not (null or { Length: 4 })) throw icon.Error("focus= is a point and a width: x,y,z,width");
-        return Studio.Photograph(model, atlas, new Shot(size ?? (int)icon.Number("size", UsualSize), icon.Vector("view", Shot.ThreeQuarter))
+        int side = size ?? (int)icon.Number("size", UsualSize);
+        return Studio.Photograph(model, atlas, new Shot(side, icon.Vector("view", Shot.ThreeQuarter))
         {
             Zoom = icon.Number("zoom", 1),
             Outline = icon.Number("outline", 1) * Shot.UsualOutline,

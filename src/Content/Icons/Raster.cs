@@ -33,7 +33,8 @@ sealed class Raster(int side)
         {
             for (int x = (int)low.X; x <= high.X; x++)
             {
-                var weights = new Vector3(Edge(b, c, x + 0.5f, y + 0.5f), Edge(c, a, x + 0.5f, y + 0.5f), Edge(a, b, x + 0.5f, y + 0.5f)) / area;
+                var weights = new Vector3(Edge(b, c, x + 0.5f, y + 0.5f), Edge(c, a, x + 0.5f, y + 0.5f),
+                    Edge(a, b, x + 0.5f, y + 0.5f)) / area;
                 if (weights.X < Seam || weights.Y < Seam || weights.Z < Seam) continue;
                 float depth = Vector3.Dot(weights, depths);
                 if (depth >= Depths[y * Side + x]) continue;
@@ -43,5 +44,6 @@ sealed class Raster(int side)
         }
     }
 
-    static float Edge(Vector3 from, Vector3 to, float x, float y) => (to.X - from.X) * (y - from.Y) - (to.Y - from.Y) * (x - from.X);
+    static float Edge(Vector3 from, Vector3 to, float x, float y) =>
+        (to.X - from.X) * (y - from.Y) - (to.Y - from.Y) * (x - from.X);
 }

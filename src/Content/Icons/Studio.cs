@@ -31,6 +31,7 @@ public sealed class Studio
     static readonly Vector3 Sky = new(0.68f, 0.68f, 0.72f);
     static readonly Vector3 Ground = new(0.55f, 0.5f, 0.57f);
     static readonly Vector4 Ink = new(0.07f, 0.05f, 0.1f, 1);
+    static readonly Vector4 GlassShade = new(0.7f, 0.74f, 0.82f, 1);
 
     readonly Vector3 toKey;
     readonly Raster raster;
@@ -47,7 +48,8 @@ public sealed class Studio
         samples = new Vector4[raster.Depths.Length];
         var turn = Placement.Turn(new Vector3(0, 180 + shot.View.X, 0)) * Placement.Turn(new Vector3(-shot.View.Y, 0, 0))
             * Placement.Turn(new Vector3(0, 0, -shot.View.Z));
-        toKey = Vector3.Transform(Vector3.Normalize(new(-0.48f, 0.66f, -0.62f)), Placement.Turn(new Vector3(-shot.View.Y * 0.7f, 0, 0)));
+        toKey = Vector3.Transform(Vector3.Normalize(new(-0.48f, 0.66f, -0.62f)),
+            Placement.Turn(new Vector3(-shot.View.Y * 0.7f, 0, 0)));
         var parts = model.Meshes.OrderByDescending(part => Model.Opacity(part.Key))
             .Select(part => (Group: part.Key, Mesh: Polygons.Transform(part.Value, turn))).ToList();
         Bounds Extent(Matrix4x4 view) => parts.SelectMany(part => part.Mesh.Vertices.ToArray())
@@ -114,7 +116,8 @@ public sealed class Studio
         {
             for (int x = -1; x <= 1; x++)
             {
-                var (column, row) = (Math.Clamp((int)at.X + x * Blur, 0, ShadowSide - 1), Math.Clamp((int)at.Y + y * Blur, 0, ShadowSide - 1));
+                int column = Math.Clamp((int)at.X + x * Blur, 0, ShadowSide - 1);
+                int row = Math.Clamp((int)at.Y + y * Blur, 0, ShadowSide - 1);
                 if (at.Z <= shadows.Depths[row * ShadowSide + column] + 3 * Blur) lit++;
             }
         }
@@ -140,7 +143,9 @@ public sealed class Studio
         return picture;
     }
 
-    /// <summary>Lays ink behind the model and as far round it as <paramref name="width"/>, by a two-pass distance sweep.</summary>
+    /// <summary>
+    /// Lays ink behind the model and as far round it as <paramref name="width"/>, by a two-pass distance sweep.
+    /// </summary>
     void AddOutline(float width)
     {
         if (width <= 0) return;
@@ -156,7 +161,10 @@ public sealed class Studio
             }
         }
         for (int i = 0; i < samples.Length; i++)
-            if (distances[i] <= width)
-                samples[i] += Ink * (1 - samples[i].W);
+        {
+            // Glass is backed with its own colour, as ink would make it look sooty.
+            var backing = distances[i] == 0 && samples[i].W > 0 ? samples[i] / samples[i].W * GlassShade : Ink;
+            if (distances[i] <= width) samples[i] += backing * (1 - samples[i].W);
+        }
     }
 }

@@ -42,7 +42,8 @@ public sealed partial class Library
     }
 
     public IEnumerable<string> Names(string kind) =>
-        definitions.Where(entry => entry.Key.Kind == kind && !entry.Value.Header.HasWord(Abstract)).Select(entry => entry.Key.Name);
+        definitions.Where(entry => entry.Key.Kind == kind && !entry.Value.Header.HasWord(Abstract))
+            .Select(entry => entry.Key.Name);
 
     public string FileOf(string kind, string name) => definitions[(kind, name)].Header.Place.File;
 
@@ -126,7 +127,8 @@ public sealed partial class Library
         return with.Words.Count + with.Pairs.Count > 1 ? [with] : lines;
     }
 
-    Outline FindPiece(Line use) => pieces.GetValueOrDefault(use.Word(1)) ?? throw use.Error($"there is no piece \"{use.Word(1)}\"");
+    Outline FindPiece(Line use) =>
+        pieces.GetValueOrDefault(use.Word(1)) ?? throw use.Error($"there is no piece \"{use.Word(1)}\"");
 
     Body Call(Outline piece, Line use, Body slot)
     {
@@ -177,7 +179,8 @@ public sealed partial class Library
             }
             string[] values = word.Split(',', names.Length);
             if (values.Length < names.Length) throw loop.Error($"\"{word}\" should hold {names.Length} values");
-            yield return loop.Scope.SetItems(names.Zip(values, (name, value) => KeyValuePair.Create(name, Resolve(value, loop.Scope))));
+            yield return loop.Scope.SetItems(names.Zip(values, (name, value) =>
+                KeyValuePair.Create(name, Resolve(value, loop.Scope))));
         }
     }
 
@@ -190,13 +193,17 @@ public sealed partial class Library
         return line;
     }
 
-    static string Substitute(string text, Scope scope, Place place) => !text.Contains('$') ? text : Reference().Replace(text, match =>
+    static string Substitute(string text, Scope scope, Place place)
     {
         string Value(string name) => scope.GetValueOrDefault(name) ?? throw place.Error($"${name} has no value here");
-        return match.Groups[1].Success ? Value(match.Groups[1].Value) : Simplify(Name().Replace(match.Groups[2].Value, name => Value(name.Value)));
-    });
+        string Sum(string sum) => Simplify(Name().Replace(sum, name => Value(name.Value)));
+        return Reference()
+            .Replace(text, match => match.Groups[1].Success ? Value(match.Groups[1].Value) : Sum(match.Groups[2].Value));
+    }
 
-    /// <summary>A value as it is stored: sums are worked out, and a colour such as "coat-20" follows what "coat" is now.</summary>
+    /// <summary>
+    /// A value as it is stored: sums are worked out, and a colour such as "coat-20" follows what "coat" is now.
+    /// </summary>
     static string Resolve(string value, Scope scope) =>
         Shaded().Match(value) is { Success: true } match && scope.TryGetValue(match.Groups[1].Value, out string? meant)
             ? meant + match.Groups[2].Value

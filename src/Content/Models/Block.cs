@@ -30,8 +30,8 @@ public sealed record Block(Vector3 Half, Vector3 Centre, Matrix4x4 Placement, Su
         {
             Vector3[] side = [foot[i], foot[next], shoulder[next], shoulder[i]];
             AddFace(mesh, transform, IsInward ? [.. side.Reverse()] : side, Side);
-            AddFace(mesh, transform, [shoulder[i], shoulder[next], top[next], top[i]], top[i] - shoulder[i] is var rise
-                && (i % 2 == 0 ? rise.X : rise.Z) == 0 ? Side : Top);
+            bool isGable = (i % 2 == 0 ? Bevel.X : Bevel.Z) == 0;
+            AddFace(mesh, transform, [shoulder[i], shoulder[next], top[next], top[i]], isGable ? Side : Top);
         }
     }
 
@@ -47,7 +47,8 @@ public sealed record Block(Vector3 Half, Vector3 Centre, Matrix4x4 Placement, Su
             return;
         }
         // A patch of an atlas cannot repeat, so a large face is cut at every tile's edge.
-        var (low, high) = (polygon.Select(corner => corner.Uv).Aggregate(Vector2.Min), polygon.Select(corner => corner.Uv).Aggregate(Vector2.Max));
+        var low = polygon.Select(corner => corner.Uv).Aggregate(Vector2.Min);
+        var high = polygon.Select(corner => corner.Uv).Aggregate(Vector2.Max);
         for (float v = MathF.Floor(low.Y); v < high.Y; v++)
         {
             for (float u = MathF.Floor(low.X); u < high.X; u++)

@@ -20,7 +20,8 @@ sealed class Grid
     public Grid(Lump lump, Place place)
     {
         Lump = lump;
-        var bounds = lump.Strokes.Where(stroke => stroke.Operation == Operation.Add).Select(Reach).Aggregate(Bounds.Empty, (a, b) => a.Including(b));
+        var bounds = lump.Strokes.Where(stroke => stroke.Operation == Operation.Add).Select(Reach)
+            .Aggregate(Bounds.Empty, (a, b) => a.Including(b));
         (Min, Max) = bounds.IsEmpty ? default : (bounds.Min, bounds.Max);
         var extent = Max - Min;
         if (extent.X * extent.Y * extent.Z > MostCells) throw place.Error("too many cells: draw it smaller and give it a scale=");
@@ -48,8 +49,10 @@ sealed class Grid
 
     Bounds Reach(Stroke stroke)
     {
-        var bounds = new Bounds(stroke.Solid.Min, stroke.Solid.Max).Transformed(stroke.Placement * Matrix4x4.CreateScale(Lump.Detail));
-        return new Bounds(Vector3.Round(bounds.Min, MidpointRounding.ToNegativeInfinity), Vector3.Round(bounds.Max, MidpointRounding.ToPositiveInfinity));
+        var bounds = new Bounds(stroke.Solid.Min, stroke.Solid.Max)
+            .Transformed(stroke.Placement * Matrix4x4.CreateScale(Lump.Detail));
+        return new Bounds(Vector3.Round(bounds.Min, MidpointRounding.ToNegativeInfinity),
+            Vector3.Round(bounds.Max, MidpointRounding.ToPositiveInfinity));
     }
 
     void Apply(int index)
@@ -60,12 +63,14 @@ sealed class Grid
         for (int y = (int)low.Y; y < high.Y; y++)
             for (int z = (int)low.Z; z < high.Z; z++)
                 for (int x = (int)low.X; x < high.X; x++)
-                    Apply(index, stroke, Min + new Vector3(x, y, z) + new Vector3(0.5f), ref cells[(y * size.Z + z) * size.X + x]);
+                    Apply(index, stroke, Min + new Vector3(x, y, z) + new Vector3(0.5f),
+                        ref cells[(y * size.Z + z) * size.X + x]);
     }
 
     void Apply(int index, Stroke stroke, Vector3 centre, ref int kind)
     {
-        if (stroke.Operation != Operation.Add && (kind == 0 || stroke.Over is { } over && kinds[kind].Paint!.Color != over)) return;
+        if (stroke.Operation != Operation.Add && (kind == 0 || stroke.Over is { } over && kinds[kind].Paint!.Color != over))
+            return;
         var sample = centre - new Vector3(MathF.CopySign(Lean, centre.X), Lean, MathF.CopySign(Lean, centre.Z));
         if (stroke.Solid.Field(Vector3.Transform(sample / Lump.Detail, stroke.Inverse)) > 0) return;
         if (stroke.Operation == Operation.Carve)

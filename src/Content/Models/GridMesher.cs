@@ -61,7 +61,8 @@ sealed class GridMesher(Grid grid, Grid[] shaders, Mesh mesh, Matrix4x4 toMesh)
     {
         if (!grid.IsSolid(place) || grid.IsSolid(place + normal)) return default;
         var cell = grid[place];
-        return new Face(cell.Paint, cell.Shaper!.Solid.Softness > 0 ? cell.Shaper : null, cell.Paint!.Fade is null ? null : cell.Painter);
+        return new Face(cell.Paint, cell.Shaper!.Solid.Softness > 0
+            ? cell.Shaper : null, cell.Paint!.Fade is null ? null : cell.Painter);
     }
 
     (int W, int H) Grow(int u, int v, bool acrossFirst)
@@ -131,11 +132,13 @@ sealed class GridMesher(Grid grid, Grid[] shaders, Mesh mesh, Matrix4x4 toMesh)
         var color = face.Paint!.Color;
         if (face is { Fader: { } fader, Paint.Fade: { } top })
         {
-            float share = (Vector3.Transform(place, fader.Inverse).Y - fader.Solid.Min.Y) / (fader.Solid.Max.Y - fader.Solid.Min.Y);
+            float share =
+                (Vector3.Transform(place, fader.Inverse).Y - fader.Solid.Min.Y) / (fader.Solid.Max.Y - fader.Solid.Min.Y);
             color = Vector3.Lerp(color, top, Math.Clamp(share, 0, 1));
         }
         color = Palette.Shade(color, -Shade(u, v) * (1 - face.Paint.Glow));
-        return new Vertex(place, LitNormal(face.Curve, place), new Color(color.X, color.Y, color.Z), face.Paint.Glow, Atlas.Blank);
+        return new Vertex(place, LitNormal(face.Curve, place), new Color(color.X, color.Y, color.Z), face.Paint.Glow,
+            Atlas.Blank);
     }
 
     Vector3 LitNormal(Stroke? curve, Vector3 place)

@@ -21,7 +21,8 @@ public sealed class ModelLibrary
     public IEnumerable<string> Icons => library.Names("icon");
 
     public static ModelLibrary Load(Build build) => new(
-        build.Files("content/models", "*.model").Concat(build.Files("content/icons", "*.icons")).SelectMany(Outline.Load), Palette.Load(build));
+        build.Files("content/models", "*.model").Concat(build.Files("content/icons", "*.icons")).SelectMany(Outline.Load),
+            Palette.Load(build));
 
     public string FileOf(string kind, string name) => library.FileOf(kind, name);
 

@@ -18,7 +18,9 @@ public sealed record Stroke(Operation Operation, Solid Solid, Matrix4x4 Placemen
     public Vector3? Over { get; init; }
 }
 
-/// <summary>Strokes that are rasterised together, on a grid of <paramref name="Detail"/> steps to a cell, and then placed.</summary>
+/// <summary>
+/// Strokes that are rasterised together, on a grid of <paramref name="Detail"/> steps to a cell, and then placed.
+/// </summary>
 public sealed record Lump(Matrix4x4 Placement, float Detail, bool StandsApart)
 {
     public List<Stroke> Strokes { get; } = [];
@@ -41,7 +43,8 @@ public sealed class ModelGroup(string name, Vector3 joint, float detail)
     public List<ModelGroup> Children { get; } = [];
     public Fitting? Fitting { get; init; }
 
-    public string? Setting(string key) => Settings.TryGetValue(key, out var setting) && setting.Value != "none" ? setting.Value : null;
+    public string? Setting(string key) =>
+        Settings.TryGetValue(key, out var setting) && setting.Value != "none" ? setting.Value : null;
 
     public IEnumerable<ModelGroup> AndAllBelow() => Children.SelectMany(child => child.AndAllBelow()).Prepend(this);
 }

@@ -49,18 +49,25 @@ sealed class ModelReader(Palette palette, Atlas atlas)
     {
         line.AllowOnly([.. GroupKeys, "detail"]);
         string[] names = line.Word(1).Split('|');
-        var joint = line.Words.Skip(2).FirstOrDefault(word => word != "mirror") is { } text ? line.ToVector(text) : (Vector3?)null;
+        var joint = line.Words.Skip(2).FirstOrDefault(word => word != "mirror") is { } text
+            ? line.ToVector(text)
+            : (Vector3?)null;
         foreach (var (side, copy) in Placement.Copies(line).Index())
         {
             var inner = target with { Frame = copy * target.Frame };
             string name = names[(line.HasWord("mirror") ? side : target.Copy) % names.Length];
             if (target.IsFlat)
             {
-                inner = inner with { Lump = name.Split('/').Aggregate(target.Lump, (parent, child) => Flatten(target.Group, parent, child)) };
+                inner = inner with
+                {
+                    Lump = name.Split('/')
+                    .Aggregate(target.Lump, (parent, child) => Flatten(target.Group, parent, child))
+                };
             }
             else
             {
-                var group = name.Split('/').Aggregate(target.Group, (parent, child) => Open(parent, child, line.Number("detail", 0)));
+                var group = name.Split('/')
+                    .Aggregate(target.Group, (parent, child) => Open(parent, child, line.Number("detail", 0)));
                 if (joint is { } place) group.Joint = Vector3.Transform(place, inner.ToModel);
                 TakeSettings(group, line);
                 inner = inner with { Group = group, Lump = group.Lumps[0] };
@@ -152,7 +159,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
 
     void AddStrokes(Line line, ShapeLine shape, Target target, char letter, string? color)
     {
-        var (solid, lay, centre) = shape.Build(letter);
+        var (solid, lay, centre) = shape.Build(letter, target.Lump.Detail);
         if (line.HasWord("crisp")) solid = solid with { Softness = 0 };
         if (color is null && shape.Operation != Operation.Carve) throw line.Error($"\"{shape.Kind}\" needs a colour");
         var paint = new Paint(color is null ? default : ReadColor(line, color), OptionalColor(line, "fade"), Glow(line));
@@ -192,7 +199,8 @@ sealed class ModelReader(Palette palette, Atlas atlas)
     Surface? ReadSurface(Line line, string name)
     {
         if (name == "none") return null;
-        if (atlas.Find(line.Scope.GetValueOrDefault(name, name)) is not { } patch) return new Surface(ReadColor(line, name), null);
+        if (atlas.Find(line.Scope.GetValueOrDefault(name, name)) is not { } patch)
+            return new Surface(ReadColor(line, name), null);
         borrowed.Append(patch);
         return new Surface(OptionalColor(line, "tint") ?? Vector3.One, patch);
     }

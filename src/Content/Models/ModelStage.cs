@@ -50,13 +50,15 @@ public sealed class ModelStage : IStage
         };
         if (model.Meshes.TryGetValue(group, out var mesh))
         {
-            emit($"{Mesh.Folder}/{path}.mesh", Polygons.Transform(mesh, Matrix4x4.CreateTranslation(-group.Joint) * plan.ToGame).Encode());
+            emit($"{Mesh.Folder}/{path}.mesh",
+                Polygons.Transform(mesh, Matrix4x4.CreateTranslation(-group.Joint) * plan.ToGame).Encode());
             node.Components.Add(Renderer(group, path));
         }
         if (group.Setting("anim") is { } animation)
         {
             node.Components.Add(new ComponentDef(nameof(Animator)).Set(nameof(Animator.Animation), animation)
-                .Set(nameof(Animator.Cell), Text(plan.UnitsPerCell)).Set(nameof(Animator.Turn), Text(plan.Header.Vector("turn"))));
+                .Set(nameof(Animator.Cell), Text(plan.UnitsPerCell))
+                    .Set(nameof(Animator.Turn), Text(plan.Header.Vector("turn"))));
         }
         if (group.Fitting is { } fitting) node.Components.Add(Describe(fitting));
         node.Children.AddRange(group.Children.Select(child => Describe(model, child, group.Joint, $"{path}+{child.Name}", emit)));
@@ -68,7 +70,8 @@ public sealed class ModelStage : IStage
         var renderer = new ComponentDef(nameof(MeshRenderer)).Set(nameof(MeshRenderer.Mesh), mesh);
         void Choose<T>(string key) where T : struct, Enum
         {
-            if (group.Setting(key) is { } text) renderer.Set($"Material.{key}", group.Settings[key].Line.ToChoice<T>(text).ToString());
+            if (group.Setting(key) is { } text)
+                renderer.Set($"Material.{key}", group.Settings[key].Line.ToChoice<T>(text).ToString());
         }
 
         if (Model.IsTextured(group)) renderer.Set(nameof(MeshRenderer.Texture), Atlas.Name);
@@ -82,7 +85,8 @@ public sealed class ModelStage : IStage
     static ComponentDef Describe(Fitting fitting)
     {
         var (line, color) = fitting;
-        if (line.Head == "emit") return new ComponentDef(nameof(ParticleEmitter)).Set(nameof(ParticleEmitter.Effect), line.Word(1));
+        if (line.Head == "emit")
+            return new ComponentDef(nameof(ParticleEmitter)).Set(nameof(ParticleEmitter.Effect), line.Word(1));
         var light = new ComponentDef(nameof(Light)).Set(nameof(Light.Color), new Color(color.X, color.Y, color.Z).ToString());
         foreach (string key in Fitting.LightKeys.Where(line.Pairs.ContainsKey))
             light.Set(key, Text(line.Number(key, 0)));

@@ -12,7 +12,8 @@ static class Noise
     }
 
     /// <summary>Smooth noise over the unit square, with <paramref name="count"/> humps a side, that wraps at the edges.</summary>
-    public static float Clouds(Vector2 at, int count, int seed) => Smooth(at, count, seed) * 0.68f + Smooth(at, count * 2 + 1, seed + 7) * 0.32f;
+    public static float Clouds(Vector2 at, int count, int seed) =>
+        Smooth(at, count, seed) * 0.68f + Smooth(at, count * 2 + 1, seed + 7) * 0.32f;
 
     public static float Smooth(Vector2 at, int count, int seed)
     {
@@ -23,7 +24,9 @@ static class Noise
         return float.Lerp(float.Lerp(Corner(0, 0), Corner(1, 0), u), float.Lerp(Corner(0, 1), Corner(1, 1), u), v);
     }
 
-    /// <summary>The unit square split among scattered points: which one owns a place, and how far that is from the border.</summary>
+    /// <summary>
+    /// The unit square split among scattered points: which one owns a place, and how far that is from the border.
+    /// </summary>
     public static (float Id, float Edge) Pebbles(Vector2 at, int count, int seed)
     {
         at *= count;

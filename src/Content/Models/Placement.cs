@@ -5,12 +5,12 @@ namespace Redglass.Content.Models;
 /// <summary>Where the copies of a line go: scale, turn and at, then repeat, ring and mirror.</summary>
 public static class Placement
 {
-    public static readonly string[] Keys = ["at", "turn", "scale", "pivot", "repeat", "step", "ring", "arc", "around", "about", "detail"];
+    public static readonly string[] Keys =
+        ["at", "turn", "scale", "pivot", "repeat", "step", "ring", "arc", "around", "about", "detail"];
     public static readonly string[] Words = ["mirror", "mirrorz"];
 
     /// <summary>Degrees about z, then x, then y, as everywhere in the engine.</summary>
-    public static Matrix4x4 Turn(Vector3 degrees) =>
-        Matrix4x4.CreateFromYawPitchRoll(float.DegreesToRadians(degrees.Y), float.DegreesToRadians(degrees.X), float.DegreesToRadians(degrees.Z));
+    public static Matrix4x4 Turn(Vector3 degrees) => Matrix4x4.CreateFromQuaternion(Rotations.Euler(degrees));
 
     /// <param name="centre">The line's own position, about which it is scaled and turned unless it has a pivot=.</param>
     public static List<Matrix4x4> Copies(Line line, Vector3 centre = default)

@@ -34,7 +34,12 @@ static class Polygons
             if (from >= 0) kept.Add(a);
             if (from * to >= 0) continue;
             float t = from / (from - to);
-            kept.Add(a with { Position = Vector3.Lerp(a.Position, b.Position, t), Color = Color.Lerp(a.Color, b.Color, t), Uv = Vector2.Lerp(a.Uv, b.Uv, t) });
+            kept.Add(a with
+            {
+                Position = Vector3.Lerp(a.Position, b.Position, t),
+                Color = Color.Lerp(a.Color, b.Color, t),
+                Uv = Vector2.Lerp(a.Uv, b.Uv, t),
+            });
         }
         return kept;
     }

@@ -37,14 +37,18 @@ sealed class ShapeLine
         for (int axis = 0; axis < 3; axis++)
         {
             float[] ends = [.. extents[axis % extents.Length].Split("..").Select(line.ToNumber)];
-            (centre[axis], half[axis]) = ends is [var low, var high] ? ((low + high) / 2, MathF.Abs(high - low) / 2) : (0, ends[0] / 2);
+            (centre[axis], half[axis]) = ends is [var low, var high]
+                ? ((low + high) / 2, MathF.Abs(high - low) / 2)
+                : (0, ends[0] / 2);
         }
         return (centre + (numbers.Count > 1 ? line.ToVector(numbers[1]) : default), half);
     }
 
     /// <summary>The solid, the turn that lays it along its axis, and its centre.</summary>
-    public (Solid Solid, Matrix4x4 Lay, Vector3 Centre) Build(char letter = ' ')
+    /// <param name="detail">Steps of the grid to a cell. Rods and tips are kept thick enough not to slip between them.</param>
+    public (Solid Solid, Matrix4x4 Lay, Vector3 Centre) Build(char letter, float detail)
     {
+        float thinnest = 1.45f / detail;
         var lay = Matrix4x4.Identity;
         float thick = line.Number("thick", Operation == Operation.Add ? 1 : 6);
         switch (Kind)
@@ -52,7 +56,7 @@ sealed class ShapeLine
             case "all":
                 return (Solid.Box(new Vector3(1000), 0, 1), lay, default);
             case "rod":
-                float[] widths = line.ToNumbers(line.Text("width") ?? "2");
+                float[] widths = [.. line.ToNumbers(line.Text("width") ?? "2").Select(width => MathF.Max(width, thinnest))];
                 return (Solid.Rod([.. AtLeast(2).Select(line.ToVector)], widths[0], widths[^1]), lay, default);
             case "plate":
                 return (Solid.Plate([.. AtLeast(3).Select(Corner)], thick), LaySheet(), default);
@@ -62,21 +66,22 @@ sealed class ShapeLine
         var (centre, half) = Extent();
         if (half.X <= 0 || half.Y <= 0 || half.Z <= 0) throw line.Error("a shape needs some size in each direction");
         lay = LayAxis();
-        return (Sized(Vector3.Abs(Vector3.Transform(half, Matrix4x4.Transpose(lay)))), lay, centre);
+        half = Vector3.Abs(Vector3.Transform(half, Matrix4x4.Transpose(lay)));
+        float finestTip = MathF.Min(thinnest / (Kind == "box" ? 2.8f : 2) / MathF.Min(half.X, half.Z), 1);
+        return (Sized(half, MathF.Max(line.Number("taper", Kind == "cone" ? 0 : 1), finestTip)), lay, centre);
     }
 
     public string[] Rows => line.Children.Count > 0
         ? [.. line.Children.Select(row => row.Head)]
         : throw line.Error("\"pixels\" needs rows of letters below it");
 
-    Solid Sized(Vector3 half) => Kind switch
+    Solid Sized(Vector3 half, float taper) => Kind switch
     {
-        "box" => Solid.Box(half, line.Number("round", 0), line.Number("taper", 1)),
+        "box" => Solid.Box(half, line.Number("round", 0), taper),
         "ball" => Solid.Ball(half),
         "dome" => Solid.Dome(half),
         "gem" => Solid.Gem(half),
-        "cylinder" => Solid.Cylinder(half, line.Number("taper", 1), line.Number("bulge", 0)),
-        "cone" => Solid.Cylinder(half, line.Number("taper", 0.12f), line.Number("bulge", 0)),
+        "cylinder" or "cone" => Solid.Cylinder(half, taper, line.Number("bulge", 0)),
         "wedge" or "ridge" => Solid.Wedge(half, Kind == "ridge"),
         "torus" => Solid.Torus(half),
         _ => throw line.Error($"\"{Kind}\" is no shape (try {string.Join(", ", Kinds)})"),
@@ -104,7 +109,10 @@ sealed class ShapeLine
     });
 
     Vector2 Corner(string text) =>
-        line.ToNumbers(text) is [var x, var y] ? new Vector2(x, y) : throw line.Error($"the corner \"{text}\" should be two numbers");
+        line.ToNumbers(text) is [var x, var y]
+            ? new Vector2(x, y)
+            : throw line.Error($"the corner \"{text}\" should be two numbers");
 
-    List<string> AtLeast(int count) => numbers.Count >= count ? numbers : throw line.Error($"\"{Kind}\" needs {count} or more points");
+    List<string> AtLeast(int count) =>
+        numbers.Count >= count ? numbers : throw line.Error($"\"{Kind}\" needs {count} or more points");
 }

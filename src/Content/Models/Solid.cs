@@ -1,6 +1,8 @@
 namespace Redglass.Content.Models;
 
-/// <summary>A shape about the origin, as a field that is negative inside, and grows by about one a cell near the surface.</summary>
+/// <summary>
+/// A shape about the origin, as a field that is negative inside, and grows by about one a cell near the surface.
+/// </summary>
 public sealed record Solid(Vector3 Min, Vector3 Max, Func<Vector3, float> Field, float Softness = 0)
 {
     /// <summary>The lit normal of a curved shape leans this far from the cell's face to the true surface.</summary>
@@ -19,9 +21,11 @@ public sealed record Solid(Vector3 Min, Vector3 Max, Func<Vector3, float> Field,
     public static Solid Ball(Vector3 half) => new(-half, half, point => ((point / half).Length() - 1) * Least(half), Curved);
 
     public static Solid Dome(Vector3 half) => new(-half, half, point =>
-        MathF.Max((((point + Vector3.UnitY * half.Y) / (half * new Vector3(1, 2, 1))).Length() - 1) * Least(half), -half.Y - point.Y), Curved);
+        MathF.Max((((point + Vector3.UnitY * half.Y) / (half * new Vector3(1, 2, 1))).Length() - 1) * Least(half),
+            -half.Y - point.Y), Curved);
 
-    public static Solid Gem(Vector3 half) => new(-half, half, point => (Vector3.Sum(Vector3.Abs(point) / half) - 1) * Least(half), 0.9f);
+    public static Solid Gem(Vector3 half) =>
+        new(-half, half, point => (Vector3.Sum(Vector3.Abs(point) / half) - 1) * Least(half), 0.9f);
 
     public static Solid Cylinder(Vector3 half, float taper, float bulge) =>
         new(-half * Flare(MathF.Max(taper, 1) + bulge), half * Flare(MathF.Max(taper, 1) + bulge), point =>
@@ -32,7 +36,9 @@ public sealed record Solid(Vector3 Min, Vector3 Max, Func<Vector3, float> Field,
             return MathF.Max(across * MathF.Min(half.X, half.Z), MathF.Abs(point.Y) - half.Y);
         }, Curved);
 
-    /// <summary>Full height at the back, sloping to nothing at the front; as a ridge it slopes both ways from the middle.</summary>
+    /// <summary>
+    /// Full height at the back, sloping to nothing at the front; as a ridge it slopes both ways from the middle.
+    /// </summary>
     public static Solid Wedge(Vector3 half, bool ridge) => new(-half, half, point =>
     {
         float top = ridge ? half.Y - 2 * half.Y * MathF.Abs(point.Z) / half.Z : -half.Y * point.Z / half.Z;
@@ -68,13 +74,15 @@ public sealed record Solid(Vector3 Min, Vector3 Max, Func<Vector3, float> Field,
 
     /// <summary>An outline in x and y, cut from a sheet of the given thickness.</summary>
     public static Solid Plate(Vector2[] corners, float thickness) => new(
-        new Vector3(corners.Aggregate(Vector2.Min), -thickness / 2), new Vector3(corners.Aggregate(Vector2.Max), thickness / 2), point =>
+        new Vector3(corners.Aggregate(Vector2.Min), -thickness / 2),
+        new Vector3(corners.Aggregate(Vector2.Max), thickness / 2), point =>
         {
             bool inside = false;
             for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
             {
                 var (a, b) = (corners[i], corners[j]);
-                if (a.Y > point.Y != b.Y > point.Y && point.X < float.Lerp(a.X, b.X, (point.Y - a.Y) / (b.Y - a.Y))) inside = !inside;
+                if (a.Y > point.Y != b.Y > point.Y && point.X < float.Lerp(a.X, b.X, (point.Y - a.Y) / (b.Y - a.Y)))
+                    inside = !inside;
             }
             return inside ? MathF.Abs(point.Z) - thickness / 2 : 1;
         });

@@ -44,7 +44,8 @@ sealed class Swatch
     static Layer ReadLayer(Line line, Vector3[] colors, int seed)
     {
         int Count(string key, int fallback) => Math.Max((int)line.Number(key, fallback), 1);
-        Layout Courses(int rows, int columns, float shift) => Bond(Count("rows", rows), Count("columns", columns), line.Number("shift", shift), seed);
+        Layout Courses(int rows, int columns, float shift) =>
+            Bond(Count("rows", rows), Count("columns", columns), line.Number("shift", shift), seed);
         float Amount(float fallback) => line.Number("amount", fallback);
         var (first, last) = (colors[0], colors[^1]);
         int count = Count("count", 4);
@@ -74,12 +75,17 @@ sealed class Swatch
         int row = (int)MathF.Floor(at.Y * rows);
         float along = at.X * columns + Noise.Wrap(row, rows) * shift;
         int column = (int)MathF.Floor(along);
-        var toEdge = new Vector2((0.5f - MathF.Abs(along - column - 0.5f)) / columns, (0.5f - MathF.Abs(at.Y * rows - row - 0.5f)) / rows);
-        float edge = toEdge.X < Rounding && toEdge.Y < Rounding ? Rounding - (new Vector2(Rounding) - toEdge).Length() : MathF.Min(toEdge.X, toEdge.Y);
+        var toEdge = new Vector2((0.5f - MathF.Abs(along - column - 0.5f)) / columns,
+            (0.5f - MathF.Abs(at.Y * rows - row - 0.5f)) / rows);
+        float edge = toEdge.X < Rounding && toEdge.Y < Rounding
+            ? Rounding - (new Vector2(Rounding) - toEdge).Length()
+            : MathF.Min(toEdge.X, toEdge.Y);
         return (Noise.Hash(Noise.Wrap(column, columns), Noise.Wrap(row, rows), seed), edge);
     };
 
-    /// <summary>Stones of the first colour, each a little different, with worn edges lit from above, in joints of the second.</summary>
+    /// <summary>
+    /// Stones of the first colour, each a little different, with worn edges lit from above, in joints of the second.
+    /// </summary>
     static Layer Stones(Line line, Vector3[] colors, Layout layout, int seed)
     {
         var joint = colors.Length > 1 ? colors[1] : Palette.Shade(colors[0], -0.5f);
@@ -98,7 +104,8 @@ sealed class Swatch
     }
 
     static Layer Grained(Layer wood, int seed) => (at, below) =>
-        wood(at, below) * (0.9f + 0.2f * Noise.Smooth(new Vector2(at.X, at.Y * 13 + Noise.Smooth(at, 3, seed) * 0.4f), 2, seed + 1));
+        wood(at, below)
+            * (0.9f + 0.2f * Noise.Smooth(new Vector2(at.X, at.Y * 13 + Noise.Smooth(at, 3, seed) * 0.4f), 2, seed + 1));
 
     static Layer Shingles(Vector3[] colors, int rows, int columns, int seed) => (at, _) =>
     {
@@ -119,9 +126,11 @@ sealed class Swatch
 
     static Layer Specks(Vector3[] colors, float amount, int width, int height, int seed) => (at, below) =>
     {
-        int x = (int)(at.X * Size) / width, raised = (int)(at.Y * Size) + (int)(Noise.Hash(x, 0, seed) * Size), y = raised % Size / height;
+        int x = (int)(at.X * Size) / width;
+        int raised = (int)(at.Y * Size) + (int)(Noise.Hash(x, 0, seed) * Size), y = raised % Size / height;
         if (Noise.Hash(x, y, seed + 1) >= amount / 2) return below;
-        return Vector3.Lerp(below, colors[(int)(Noise.Hash(x, y, seed + 2) * colors.Length)], 1 - 0.7f * (raised % height) / height);
+        return Vector3.Lerp(below, colors[(int)(Noise.Hash(x, y, seed + 2) * colors.Length)],
+            1 - 0.7f * (raised % height) / height);
     };
 
     static Layer Veins(Vector3 color, int count, float width, float amount, float wobble, int seed) => (at, below) =>
@@ -132,7 +141,8 @@ sealed class Swatch
     };
 
     static Layer Streaks(Vector3 color, int count, float amount, int seed) => (at, below) =>
-        Vector3.Lerp(below, color, amount * Noise.Ease((Noise.Smooth(new Vector2(at.X + at.Y, 0), count * 5, seed) - 0.62f) * 14));
+        Vector3.Lerp(below, color,
+            amount * Noise.Ease((Noise.Smooth(new Vector2(at.X + at.Y, 0), count * 5, seed) - 0.62f) * 14));
 
     static Layer Frame(Vector3 color, float inset, float width, float amount) => (at, below) =>
     {

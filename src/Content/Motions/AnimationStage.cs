@@ -35,7 +35,8 @@ public sealed class AnimationStage : IStage
         if (line.Head is not ("always" or "when")) throw line.Error("a pose starts with \"always\" or \"when PARAMETER\"");
         line.AllowOnly("blend", "release");
         float blend = line.Number("blend", 0.15f);
-        return new Pose(line.Head == "when" ? line.Word(1) : null, blend, line.Number("release", blend), [.. line.Children.SelectMany(ReadTracks)]);
+        return new Pose(line.Head == "when"
+            ? line.Word(1) : null, blend, line.Number("release", blend), [.. line.Children.SelectMany(ReadTracks)]);
     }
 
     static IEnumerable<Track> ReadTracks(Line line)
@@ -52,7 +53,8 @@ public sealed class AnimationStage : IStage
             var rest = channel is Channel.Scale or Channel.Fade ? Vector3.One : Vector3.Zero;
             List<Vector3> keys = [.. text.Split(';').Select(value => line.ToVector(value) - rest)];
             if (motion == Motion.Loop) keys.Add(keys[0]);
-            yield return new Track(line.Head, channel, motion, [.. keys], Times(line, keys.Count, motion), period, line.Number("phase", 0));
+            yield return new Track(line.Head, channel, motion, [.. keys], Times(line, keys.Count, motion), period,
+                line.Number("phase", 0));
         }
     }
 

@@ -14,7 +14,8 @@ public sealed class ParticleStage : IStage
         var palette = Palette.Load(build);
         var library = Load(build);
         return library.Names("particles").Select(name =>
-            Job.Of($"particles {name}", $"{ParticleEffect.Folder}/{name}", Compile(library.Expand("particles", name), palette).Encode()));
+            Job.Of($"particles {name}", $"{ParticleEffect.Folder}/{name}",
+                Compile(library.Expand("particles", name), palette).Encode()));
     }
 
     public static Library Load(Build build) => Load(build.Files("content/particles", "*.particles").SelectMany(Outline.Load));
@@ -36,12 +37,14 @@ public sealed class ParticleStage : IStage
 
     static Spray ReadSpray(Line line, float time, Palette palette)
     {
-        line.AllowOnly([.. ScheduleKeys, "life", "speed", "spread", "aim", "at", "area", "gravity", "drag", "spin", "swirl", "size", "color"]);
+        line.AllowOnly([.. ScheduleKeys, "life", "speed", "spread", "aim", "at", "area", "gravity", "drag", "spin", "swirl",
+            "size", "color"]);
         if (line.Words.Skip(1).Except(Flags).FirstOrDefault() is { } stray)
             throw line.Error($"\"{stray}\" is none of {string.Join(", ", Flags)}");
         float[] sizes = [.. (line.Text("size") ?? "0.3;0").Split(';').Select(line.ToNumber)];
         Color[] colors = [.. (line.Text("color") ?? "white").Split(';').Select(text => ReadColor(line, text, palette))];
-        return new Spray(ReadSchedule(line, time), line.ToChoice<ParticleShape>(line.Head), line.ToChoice<Aim>(line.Text("aim") ?? "up"), sizes, colors)
+        var (shape, aim) = (line.ToChoice<ParticleShape>(line.Head), line.ToChoice<Aim>(line.Text("aim") ?? "up"));
+        return new Spray(ReadSchedule(line, time), shape, aim, sizes, colors)
         {
             Life = Range(line, "life", "0.6"),
             Speed = Range(line, "speed", "0"),

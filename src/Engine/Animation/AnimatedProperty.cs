@@ -36,7 +36,9 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
         }
     }
 
-    /// <param name="offset">None when no pose plays: the rest is put back once, and the property is left alone from then on.</param>
+    /// <param name="offset">
+    /// None when no pose plays: the rest is put back once, and the property is left alone from then on.
+    /// </param>
     public void Write(Vector3? offset)
     {
         if (node.IsRemoved || offset is null && !isDisplaced) return;

@@ -24,7 +24,8 @@ public enum Motion
 /// <summary>One property of one node over time, as a difference from its rest.</summary>
 /// <param name="Target">A child path, or "." for the animator's own node.</param>
 /// <param name="Times">For each key, its share of the period.</param>
-public sealed record Track(string Target, Channel Channel, Motion Motion, Vector3[] Keys, float[] Times, float Period, float Phase)
+public sealed record Track(string Target, Channel Channel, Motion Motion, Vector3[] Keys, float[] Times, float Period,
+    float Phase)
 {
     public Vector3 Sample(float time)
     {
@@ -34,7 +35,8 @@ public sealed record Track(string Target, Channel Channel, Motion Motion, Vector
             Motion.Once => Between(turns),
             Motion.Loop => Between(turns - MathF.Floor(turns)),
             Motion.Wave => Keys[0] * MathF.Sin(angle),
-            Motion.Flicker => Keys[0] * (0.5f * MathF.Sin(angle) + 0.3f * MathF.Sin(angle * 2.37f) + 0.2f * MathF.Sin(angle * 4.13f)),
+            Motion.Flicker =>
+                Keys[0] * (0.5f * MathF.Sin(angle) + 0.3f * MathF.Sin(angle * 2.37f) + 0.2f * MathF.Sin(angle * 4.13f)),
             _ => ShortWay(Keys[0] * turns),
         };
     }
@@ -58,8 +60,12 @@ public sealed record Track(string Target, Channel Channel, Motion Motion, Vector
 /// <param name="Release">Seconds to go out.</param>
 public sealed record Pose(string? Parameter, float Blend, float Release, Track[] Tracks);
 
-/// <summary>What an <see cref="Animator"/> plays. A later pose wins over an earlier one on the properties that it names.</summary>
-/// <param name="InStep">All copies run their endless poses in step; otherwise each starts at a point set by where it stands.</param>
+/// <summary>
+/// What an <see cref="Animator"/> plays. A later pose wins over an earlier one on the properties that it names.
+/// </summary>
+/// <param name="InStep">
+/// All copies run their endless poses in step; otherwise each starts at a point set by where it stands.
+/// </param>
 public sealed record Animation(Pose[] Poses, bool InStep) : IAsset<Animation>
 {
     public static string Folder => "animations";

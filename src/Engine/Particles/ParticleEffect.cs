@@ -10,7 +10,8 @@ public enum Aim { Up, Down, Forward, Out }
 /// <param name="Angle">Its roll in degrees.</param>
 /// <param name="Glow">It adds its light to the picture.</param>
 /// <param name="Flat">It lies level; otherwise it faces the camera.</param>
-public readonly record struct Particle(Vector3 Position, float Size, float Angle, Color Color, ParticleShape Shape, bool Glow, bool Flat);
+public readonly record struct Particle(Vector3 Position, float Size, float Angle, Color Color, ParticleShape Shape, bool Glow,
+    bool Flat);
 
 /// <summary>When particles are let go: a burst after the delay, then so many a second for a time.</summary>
 public sealed record Schedule(float Delay, int Burst, float Rate, float Time)
@@ -23,7 +24,9 @@ public sealed record Schedule(float Delay, int Burst, float Rate, float Time)
     public bool IsOver(double age) => age >= Delay + (Rate > 0 ? Time : 0);
 }
 
-/// <summary>One kind of visible particle. A pair of numbers is a range to draw from; sizes and colours run over the life.</summary>
+/// <summary>
+/// One kind of visible particle. A pair of numbers is a range to draw from; sizes and colours run over the life.
+/// </summary>
 public sealed record Spray(Schedule Schedule, ParticleShape Shape, Aim Aim, float[] Sizes, Color[] Colors)
 {
     public Vector2 Life { get; init; }

@@ -62,7 +62,8 @@ sealed class SprayState(Spray spray) : Swarm<Mote>(spray.Schedule)
         float Between(float low, float high) => float.Lerp(low, high, random.NextSingle());
         Vector3 InCone(float degrees)
         {
-            float ahead = Between(MathF.Cos(float.DegreesToRadians(degrees)), 1), aside = MathF.Sqrt(MathF.Max(1 - ahead * ahead, 0));
+            float ahead = Between(MathF.Cos(float.DegreesToRadians(degrees)), 1);
+            float aside = MathF.Sqrt(MathF.Max(1 - ahead * ahead, 0));
             var (sine, cosine) = MathF.SinCos(Between(0, MathF.Tau));
             return new Vector3(cosine * aside, sine * aside, ahead);
         }
