@@ -1,0 +1,88 @@
+namespace Redglass.Game.Dungeon.Floor;
+
+/// <summary>
+/// An action's options, made to be taken apart into named locals: <c>var (flag, value) = ea.Options;</c>
+/// An option beyond the end of the list reads as 0, because drops and generated events carry only those they need.
+/// </summary>
+public readonly struct Options(int[] values)
+{
+    public int this[int index] => index < values.Length ? values[index] : 0;
+
+    public void Deconstruct(out int a, out int b) => (a, b) = (this[0], this[1]);
+
+    public void Deconstruct(out int a, out int b, out int c) => (a, b, c) = (this[0], this[1], this[2]);
+
+    public void Deconstruct(out int a, out int b, out int c, out int d) => (a, b, c, d) = (this[0], this[1], this[2], this[3]);
+
+    public void Deconstruct(out int a, out int b, out int c, out int d, out int e) =>
+        (a, b, c, d, e) = (this[0], this[1], this[2], this[3], this[4]);
+
+    public void Deconstruct(out int a, out int b, out int c, out int d, out int e, out int f) =>
+        (a, b, c, d, e, f) = (this[0], this[1], this[2], this[3], this[4], this[5]);
+
+    public void Deconstruct(out int a, out int b, out int c, out int d, out int e, out int f, out int g) =>
+        (a, b, c, d, e, f, g) = (this[0], this[1], this[2], this[3], this[4], this[5], this[6]);
+}
+
+public static class EventActionReading
+{
+    extension(eventAction ea)
+    {
+        public Options Options => new(ea.option);
+
+        /// <summary>One of the action's texts; a missing one is empty.</summary>
+        public string Text(int index) => ea.message.ElementAtOrDefault(index) ?? "";
+    }
+}
+
+/// <summary>How a condition compares.</summary>
+public static class Compare
+{
+    public const int Equal = 0;
+    public const int Greater = 1;
+    public const int Less = 2;
+}
+
+/// <summary>The options of <see cref="ActionCode.FloorSwitch"/>.</summary>
+public readonly struct FloorSwitch(eventAction ea)
+{
+    public int Flag => ea.Options[0];
+    public int PressedValue => ea.Options[1];
+    public int ReleasedValue => ea.Options[2];
+
+    /// <summary>A second press releases it.</summary>
+    public bool Toggles => ea.Options[3] == 1;
+
+    /// <summary>It is released when the presser leaves.</summary>
+    public bool SpringsBack => ea.Options[3] == 2;
+
+    /// <summary>When not 0, the flag counts by this much instead of taking the two values.</summary>
+    public int Step => ea.Options[4];
+
+    public int Template => ea.Options[5];
+    public bool IsInvisible => Template == 99;
+    public int Event => ea.Options[6];
+}
+
+/// <summary>The options of <see cref="ActionCode.CampaignEntrance"/>.</summary>
+public readonly struct Entrance(eventAction ea)
+{
+    /// <summary>The kind that opens the confirm window for a fresh run.</summary>
+    public const int Confirmed = 0;
+
+    /// <summary>The kind that asks a plain question. Any higher kind moves the running run into the dungeon.</summary>
+    public const int Asked = 1;
+
+    public int Dungeon => ea.Options[0];
+    public int Model => ea.Options[1];
+    public int Kind => ea.Options[2];
+    public bool IsHidden => ea.Options[3] != 0;
+    public int StartFloor => ea.Options[4];
+    public int DropRule => ea.Options[5];
+    public int InitTime => ea.Options[6];
+    public int EnemyRank => ea.Options[7];
+    public int Equipable => ea.Options[8];
+    public int StartLevel => ea.Options[9];
+    public string Name => ea.Text(0);
+    public string Description => ea.Text(1);
+}
