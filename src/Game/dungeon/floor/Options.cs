@@ -24,7 +24,7 @@ public readonly struct Options(int[] values)
         (a, b, c, d, e, f, g) = (this[0], this[1], this[2], this[3], this[4], this[5], this[6]);
 }
 
-public static class EventActionReading
+public static class EventActionAccess
 {
     extension(eventAction ea)
     {
@@ -32,6 +32,8 @@ public static class EventActionReading
 
         /// <summary>One of the action's texts; a missing one is empty.</summary>
         public string Text(int index) => ea.message.ElementAtOrDefault(index) ?? "";
+
+        public void setFirstText(string text) => ea.message = [text, .. ea.message.Skip(1)];
     }
 }
 

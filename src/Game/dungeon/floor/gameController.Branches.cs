@@ -4,6 +4,7 @@ namespace Redglass.Game.Run;
 public partial class gameController
 {
     const int MaxChainList = 7;
+    const int LegendSwordTown = 11;
 
     /// <summary>What <see cref="ActionCode.StatusTest"/> can ask for.</summary>
     enum TestedStatus { HpPercent, BloodPercent, Arrows, Bombs, Potions, Keys, Gold, Level = 8, Score }
@@ -30,7 +31,7 @@ public partial class gameController
         if (flag != 0) floorFlags[flag] = value;
     }
 
-    bool runLogic(eventAction ea)
+    void runLogic(eventAction ea)
     {
         var (first, second) = ea.Options;
         switch (ea.action)
@@ -52,9 +53,8 @@ public partial class gameController
             case ActionCode.ActiveMark: startMarkTimer(ea); break;
             case ActionCode.DelayedEvent: scheduleEvent(second, first / 10f); break;
             case ActionCode.PlaySwitch: nowPlaying = first != 0; break;
-            default: return false;
+            default: chain(Branch.Choose(ea, this)); break;
         }
-        return true;
     }
 
     void playOptionalSE(int sound)
@@ -133,7 +133,7 @@ public partial class gameController
     void pullLegendSword(eventAction ea)
     {
         var (whenStuck, whenLoose) = ea.Options;
-        if (ea.eventObj?.Child("sword") is { Active: true }) chain(checkLegendSword() ? whenLoose : whenStuck);
+        if (ea.eventObj?.FindChild("sword") is { Active: true }) chain(checkLegendSword() ? whenLoose : whenStuck);
     }
 
     public bool checkLegendSword() => GM.MyData.nowTonwID == LegendSwordTown;

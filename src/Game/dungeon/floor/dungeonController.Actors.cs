@@ -1,0 +1,166 @@
+namespace Redglass.Game.Dungeon.Floor;
+
+// Places those who move by themselves: the hero, monsters, NPCs and the boss.
+public partial class dungeonController
+{
+    /// <summary>Models stand a little above the tiles.</summary>
+    static readonly Vector3 ModelLift = new(0, 0.1f, 0);
+
+    /// <summary>The one monster model that sits flat on the floor.</summary>
+    const int FlatMonsterModel = 54;
+
+    /// <summary>A boss row's object id is this plus its model number.</summary>
+    public const int FirstBossObject = 100;
+
+    /// <summary>The two forms of the main dungeon's last boss.</summary>
+    static readonly int[] MainBossRows = [43, 63];
+
+    bool placeActor(eventAction ea, Spot spot)
+    {
+        switch (ea.action)
+        {
+            case ActionCode.StartPoint: placeHero(ea, spot); break;
+            case ActionCode.Monster: placeMonster(ea, spot); break;
+            case ActionCode.Npc: placeNpc(ea, spot); break;
+            case ActionCode.Boss: placeBoss(ea, spot); break;
+            case ActionCode.Story: placeStoryPoint(ea, spot); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    void placeHero(eventAction ea, Spot spot)
+    {
+        var (x, y) = GC.nowStartDungeon ? arriveInTown(ea.Options[0], spot) : (spot.X, spot.Y);
+        playerScript.initPosition(x, y);
+        playerXY = cellAt(x, y);
+        showHeroLayer();
+    }
+
+    /// <summary>Towns with the same start id put the hero back where he last stood.</summary>
+    (int X, int Y) arriveInTown(int startId, Spot spot)
+    {
+        clearEvent(spot);
+        var save = GM.MyData;
+        var (slotX, slotY, slotId) = save.townKind != 0
+            ? (SaveSlot.ShadowTownX, SaveSlot.ShadowTownY, SaveSlot.ShadowTownStartId)
+            : (SaveSlot.TownX, SaveSlot.TownY, SaveSlot.TownStartId);
+        if (save.getConfig(slotId, 0) != startId)
+        {
+            save.setConfig(slotId, startId);
+            return (spot.X, spot.Y);
+        }
+        int savedX = save.getConfig(slotX, spot.X), savedY = save.getConfig(slotY, spot.Y);
+        if (!contains(savedX, savedY)) return (spot.X, spot.Y);
+        for (int i = 0; i < checkX.Length; i++)
+        {
+            int x = savedX + checkX[i], y = savedY + checkY[i];
+            if (contains(x, y) && map.events[cellAt(x, y)] == 0) return (x, y);
+        }
+        return (savedX, savedY);
+    }
+
+    /// <summary>Puts a model, which keeps its offset, under a new holder on the cell.</summary>
+    static Node hold(Node model, string name, string tag, Spot spot)
+    {
+        var holder = new Node(name) { Tag = tag };
+        model.SetParent(holder);
+        holder.Position = spot.At();
+        return holder;
+    }
+
+    void placeMonster(eventAction ea, Spot spot)
+    {
+        var (rowNumber, defeatFlag, defeatEvent, dropKind, dropCount, sleepId) = ea.Options;
+        var row = GC.monsterLibraryData[rowNumber];
+        var model = GM.ResAsset.Spawn($"mon{row.objectID}", row.objectID == FlatMonsterModel ? Vector3.Zero : ModelLift);
+        setMonLayer(model);
+        hold(model, "monster", Tags.Monster, spot);
+        var actor = model.Get<monsterController>();
+        monster.Add(actor);
+        actor.initialize(
+            row, spot.X, spot.Y, defeatFlag, defeatEvent, dropKind, dropCount, spot.Turn, ea.Text(0), sleepId, monster.Count - 1);
+        clearEvent(spot);
+    }
+
+    void placeNpc(eventAction ea, Spot spot)
+    {
+        const int LookOption = 6;
+        var (movement, flag, mode, value, whenTrue, whenFalse, look) = ea.Options;
+        var model = spawn(NpcLook.Template(look), ModelLift);
+        if (NpcLook.IsHeroBody(look)) dressAsNpc(model);
+        if (look >= NpcLook.Escape) ea.option[LookOption] = look -= NpcLook.Escape;
+        model.Name = "NPC";
+        setLayer(hold(model, $"NPC{look}", Tags.Monster, spot));
+        var actor = model.Get<monsterController>();
+        monster.Add(actor);
+        actor.initializeNPC(spot.X, spot.Y, monster.Count - 1, spot.Turn, movement, flag, mode, value, whenTrue, whenFalse);
+        clearEvent(spot);
+
+        var (balloonFlag, balloonValue, balloon) = (ea.Options[7], ea.Options[8], ea.Options[9]);
+        if (balloon == 0 || dungeonFlag[balloonFlag] != balloonValue) return;
+        actor.baloon = GM.ResAsset.Spawn($"baloon{balloon}", ModelLift);
+        actor.baloon.SetParent(Scene.Get("UI3DCanvas"));
+        actor.baloon.Send("initializeNPC", model);
+    }
+
+    void dressAsNpc(Node heroBody)
+    {
+        setLayer(heroBody.Child("body/arm"));
+        heroBody.Add<monsterController>();
+        heroBody.Child("body").LocalEuler = new Vector3(270, 180, 0);
+    }
+
+    void placeBoss(eventAction ea, Spot spot)
+    {
+        var (rowNumber, defeatEvent) = ea.Options;
+        var row = GC.monsterLibraryData[rowNumber];
+        if (GC.bossTempHp == 0)
+        {
+            leaveBossOut(row, spot);
+            return;
+        }
+        bosstemp = GM.ResAsset.Spawn($"boss{row.objectID - FirstBossObject}", ModelLift);
+        bosstemp.Name = "bs";
+        hold(bosstemp, "boss", Tags.Boss, spot);
+        bosstemp.Get<bossController>().initialize(spot.At(), new Vector2(spot.X, spot.Y), row, defeatEvent);
+        clearEvent(spot);
+    }
+
+    void leaveBossOut(monsterLibrary row, Spot spot)
+    {
+        setTownPortal(spot.X, spot.Y);
+        if (MainBossRows.Contains(row.id)) dungeonFlag[FixedFlag.MainBossGone] = 1;
+        // A run resumed after the kill must still get this boss's ending; one begun from the boss list has beaten none.
+        if (GC.bossDefeatCount > 0) GC.nowBossID = row.id;
+    }
+
+    void placeStoryPoint(eventAction ea, Spot spot)
+    {
+        int story = ea.Options[0];
+        if (story == StoryAction.SkeletonFigure && GC.checkGaikotsu()) storyObj = spawn("playerEvent", spot.At(), spot.Yaw);
+        if (story == StoryAction.SkeletonWalk && GM.MyData.getConfig(SaveSlot.FirstBodyGiven, 0) == 0)
+            replaceEvent(spot, FixedEvent.FirstBody);
+        ea.xy = spot.Index;
+    }
+}
+
+/// <summary>The model option of <see cref="ActionCode.Npc"/>, whose ranges choose among three families.</summary>
+public static class NpcLook
+{
+    /// <summary>Added to an "npc" number that would otherwise fall into another family's range.</summary>
+    public const int Escape = 1000;
+
+    const int HeroBodies = 100;
+    const int Monsters = 200;
+
+    public static bool IsHeroBody(int look) => look is > HeroBodies and < Monsters;
+
+    public static string Template(int look) => look switch
+    {
+        <= HeroBodies => $"npc{look}",
+        < Monsters => $"player{look - HeroBodies}",
+        < Escape => $"mon{look - Monsters}",
+        _ => $"npc{look - Escape}",
+    };
+}

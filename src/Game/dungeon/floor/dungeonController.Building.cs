@@ -1,0 +1,184 @@
+namespace Redglass.Game.Dungeon.Floor;
+
+// From a map file or the generator to a floor that can be played: load, wait for the curtain, build, start.
+public partial class dungeonController
+{
+    /// <summary>The event table that generated floors start from.</summary>
+    public const int BaseEventTable = 253;
+
+    /// <summary>On the hidden dungeon's last floor this cell becomes the stairs to the last boss.</summary>
+    public const int LastStairsCell = 490;
+
+    const int LastHiddenFloor = 99;
+
+    /// <summary>The build is spread over about this many frames, so that its progress can be drawn.</summary>
+    const int BuildFrames = 12;
+
+    /// <summary>Starts building a fixed map.</summary>
+    public void initialize(dungeonList dl)
+    {
+        prepare();
+        dungeonData = dl;
+        Start(loadMapData());
+    }
+
+    /// <summary>Starts building a generated floor for the run's dungeon and floor.</summary>
+    public void initializeGenarate()
+    {
+        prepare();
+        GC.stopMonster = true;
+        Start(loadData());
+    }
+
+    /// <summary>A builder serves one floor only, so all its other fields still hold their first values.</summary>
+    void prepare()
+    {
+        GC = Scene.Get<gameController>("gameController");
+        player = Scene.Get("playerController");
+        playerScript = player.Get<playerController>();
+        for (int slot = 0; slot < mapchip.Length && Template.Find($"m{slot + 1}") is { } tile; slot++)
+            mapchip[slot] = tile;
+        Array.Fill(warpXY, new Vector3(0, 0, NoPartner));
+    }
+
+    public IEnumerator<Wait> loadMapData()
+    {
+        map = GM.Load<mapData>($"map/{dungeonData!.mapData}.bytes");
+        loadTables(dungeonData.eventTable);
+        if (GC.dungeonStates == RunState.BossFloor && GM.onlineMode) yield return Start(fetchDyingMessages());
+        map.dropItem = [];
+        checkBossAreaDrop();
+        preMakeMap();
+    }
+
+    public IEnumerator<Wait> loadData()
+    {
+        showProgress("load...");
+        loadTables(BaseEventTable);
+        if (GM.onlineMode) yield return Start(fetchDyingMessages());
+        showProgress("generating...");
+        yield return Wait.NextStep;
+        generateMap();
+    }
+
+    void loadTables(int eventTableNumber)
+    {
+        mapTableData = new ObjectPacker().Unpack<List<mapTable>>(GM.mapTableData);
+        eventTableData = GM.Load<List<eventTable>>($"eventTable/{eventTableNumber}.bytes");
+    }
+
+    IEnumerator<Wait> fetchDyingMessages()
+    {
+        var request = Start(GM.request.getDeathMessage($"{GM.LANGUAGE}/{GC.dungeonID}_{GC.floorLevel}"));
+        yield return request;
+        if (request.Result is byte[] reply) dyingMessage = readDyingMessages(reply);
+    }
+
+    static string[]? readDyingMessages(byte[] reply)
+    {
+        try
+        {
+            return new ObjectPacker().Unpack<string?[]?>(reply)?.OfType<string>().ToArray();
+        }
+        catch (PackException error)
+        {
+            Log.Warning($"The dying messages cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    public void generateMap()
+    {
+        map = new mapData();
+        GC.saveTempData();
+        Scene.Get<generateMap>("generate").initialize(
+            map, eventTableData, GC.floorLevel, GC.dungeonID, GC.genGoal, dyingMessage, GC.level, GC.wantedPerson, GC);
+        preMakeMap();
+    }
+
+    /// <summary>Builds now if the curtain is closed; otherwise the curtain calls again when it is.</summary>
+    public void preMakeMap()
+    {
+        makeMapStop = !GC.blackScreen.nowBlack;
+        if (!makeMapStop) Start(makeMap());
+    }
+
+    public IEnumerator<Wait> makeMap()
+    {
+        prepareGrid();
+        int cells = map.xsize * map.ysize;
+        int cellsPerFrame = Math.Max(1, cells / BuildFrames);
+        for (int cell = 0; cell < cells; cell++)
+        {
+            buildCell(cell);
+            if (cell % cellsPerFrame != 0) continue;
+            showProgress($"{cell * 100 / cells}%");
+            yield return Wait.NextStep;
+        }
+        if (GC.dungeonStates == RunState.BossFloor) GC.saveTempData();
+        active = true;
+        GC.startGame();
+    }
+
+    void prepareGrid()
+    {
+        mapLayer = playerXY = setlayerXY = setLayerNum = 0;
+        playerScript.cameraRef.layer = 0;
+        foreach (var entry in eventTableData) entry.initialize();
+        map.initialize();
+        // Whole, so that an actor placed early never takes a cell that is not built yet for an occupied one.
+        Array.Fill(map.monsterXY, mapData.NoMonster);
+        mapMeshGroup = Scene.Get("mapMeshGroup");
+
+        // The dungeon and floor of the last run linger in town, so the run state must be asked as well.
+        bool inRun = GC.dungeonStates != RunState.Town && !RunState.IsPractice(GC.dungeonStates);
+        if (inRun && GC.dungeonID == DungeonId.Hidden && GC.floorLevel == LastHiddenFloor && map.events.Length > LastStairsCell)
+            map.events[LastStairsCell] = FixedEvent.LastStairs;
+    }
+
+    void buildCell(int cell)
+    {
+        int code = map.mapchip[cell];
+        map.ice[cell] = code == Tile.Ice;
+        map.water[cell] = WaterKind.OfTile(code);
+        if (code == Tile.Hole) (map.walkable[cell], map.pitfall[cell]) = (false, true);
+        else if (drawChip(cell) is { } chip) layTile(cell, chip);
+        else Log.Error("<color=yellow>DATA ERROR: Not found MapTable ID in this MapData</color>");
+        map.monserWalkable[cell] = true;
+
+        if (map.events[cell] == 0) return;
+        map.rotateEv[cell] = settleTurn(map.rotateEv[cell]);
+        try
+        {
+            checkEvent(map.events[cell], cell % map.xsize, cell / map.xsize, map.rotateEv[cell]);
+        }
+        catch (Exception error)
+        {
+            // One bad event must not leave the player behind a closed curtain for good.
+            Log.Error($"Event {map.events[cell]} cannot be placed on cell {cell}: {error}");
+        }
+    }
+
+    readonly record struct Chip(int Template, bool Walkable, bool Pit);
+
+    /// <summary>Draws one of the looks of a cell's tile code; null for a hole and for a code that the parts table lacks.</summary>
+    Chip? drawChip(int cell)
+    {
+        int code = map.mapchip[cell];
+        if (code == Tile.Hole || code > mapTableData.Count) return null;
+        int[] drawn = mapTableData[code - 1].getChip();
+        return new Chip(drawn[0], drawn[1] != 0, drawn[2] != 0);
+    }
+
+    void layTile(int cell, Chip chip)
+    {
+        (map.walkable[cell], map.pitfall[cell]) = (chip.Walkable, chip.Pit);
+        var tile = mapchip[chip.Template - 1].Spawn(positionOf(cell), Rotations.Yaw(settleTurn(map.rotate[cell]) * 90), mapMeshGroup);
+        tile.Name = tileName(cell);
+        setLayer(tile);
+    }
+
+    static byte settleTurn(byte turn) => turn == mapData.RandomTurn ? (byte)Rng.Range(0, 4) : turn;
+
+    void showProgress(string text) => GC.loadingPanel.Child("percent").Text = text;
+}

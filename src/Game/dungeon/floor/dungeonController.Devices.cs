@@ -1,0 +1,222 @@
+namespace Redglass.Game.Dungeon.Floor;
+
+// Places the floor's machinery: doors, switches, moving floors, traps, boxes and rafts.
+public partial class dungeonController
+{
+    /// <summary>Added to a door's template number to make it silent.</summary>
+    public const int SilentDoor = 100;
+
+    /// <summary>The option in which a placed door remembers that it is silent.</summary>
+    public const int DoorSilenceOption = 5;
+
+    /// <summary>Boxes of this type and above are plain ones that <see cref="ActionCode.BoxReset"/> can put back.</summary>
+    public const int FirstResettableBox = 2;
+
+    /// <summary>The moving floor that is a wall block when raised.</summary>
+    const int WallBlockPiece = 5;
+
+    const float BoulderHeight = 0.9f;
+
+    bool placeDevice(eventAction ea, Spot spot)
+    {
+        switch (ea.action)
+        {
+            case ActionCode.Door: placeDoor(ea, spot); break;
+            case ActionCode.KeyDoor: showShut(ea, spot, "doorkey"); break;
+            case ActionCode.FloorSwitch: placeFloorSwitch(ea, spot); break;
+            case ActionCode.Candle: placeCandle(ea, spot); break;
+            case ActionCode.PushBox: placeBox(ea, spot); break;
+            case ActionCode.Barrel: placeBarrel(ea, spot); break;
+            case ActionCode.BreakableWall: placeBreakableWall(ea, spot); break;
+            case ActionCode.Boulder: placeBoulder(ea, spot, $"ball{ea.Options[0]}"); break;
+            case ActionCode.HeldBoulder: placeBoulder(ea, spot, $"ballB{ea.Options[3]}"); ea.active = true; break;
+            case ActionCode.Raft: placeRaft(ea, spot); break;
+            case ActionCode.RaftMachine: placeRaftMachine(ea, spot); break;
+            case ActionCode.ConditionalRaftMachine: placeConditionalRaftMachine(ea, spot); break;
+            case ActionCode.SunkenFloor: placeFloorPiece(watchCopy(ea, spot), spot, ea.Options[3], lowered: true); break;
+            case ActionCode.RaisedFloor: placeRaisedFloor(ea, spot); break;
+            case ActionCode.UpDownFloor: placeUpDownFloor(ea, spot); break;
+            case ActionCode.CollapsingFloor: placeCollapsingFloor(ea, spot); break;
+            case ActionCode.NeedleTrap: placeNeedles(ea, spot); break;
+            case ActionCode.RotatingNeedle: placeRotatingNeedle(ea, spot); break;
+            case ActionCode.Shooter: placeShooter(ea, spot); break;
+            case ActionCode.MeteorPoint: placeMeteorPoint(ea, spot); break;
+            case ActionCode.JumpPanel: placeJumpPanel(ea, spot); break;
+            case ActionCode.StopPanel: show(ea, spot, "panel_stop").Layer = Layers.Event; break;
+            case ActionCode.SkipPanel: show(ea, spot, "panel_skip").Layer = Layers.Event; break;
+            case ActionCode.ConfusePanel: show(ea, spot, "panel_confuse").Layer = Layers.Event; break;
+            default: return false;
+        }
+        ea.xy = spot.Index;
+        return true;
+    }
+
+    /// <summary>Puts a shallow copy of the action on the active list, to carry this cell's object and state.</summary>
+    eventAction watchCopy(eventAction ea, Spot spot, bool active = false)
+    {
+        var copy = ea.Clone();
+        (copy.xy, copy.active) = (spot.Index, active);
+        activeEvents.Add(copy);
+        return copy;
+    }
+
+    void placeDoor(eventAction ea, Spot spot)
+    {
+        int look = ea.Options[3];
+        bool silent = look >= SilentDoor;
+        showShut(ea, spot, $"door{(silent ? look - SilentDoor : look)}");
+        Array.Resize(ref ea.option, Math.Max(ea.option.Length, DoorSilenceOption) + 1);
+        ea.option[DoorSilenceOption] = silent ? 1 : 0;
+        activeEvents.Add(ea);
+    }
+
+    void placeFloorSwitch(eventAction ea, Spot spot)
+    {
+        var plate = new FloorSwitch(ea);
+        if (!plate.IsInvisible) show(ea, spot, $"switch{plate.Template}");
+        dungeonFlag[plate.Flag] = plate.ReleasedValue;
+        ea.active = false;
+    }
+
+    void placeLever(eventAction ea, Spot spot, int sharedNumber)
+    {
+        var (flag, _, offValue, _, _, template) = ea.Options;
+        ea.originalEventID = sharedNumber;
+        dungeonFlag[flag] = offValue;
+        showShut(ea, spot, $"lever{template}").Send("initialize", ea);
+        leverSwitch.Add(ea);
+    }
+
+    void placeCandle(eventAction ea, Spot spot)
+    {
+        var (flag, litValue, unlitValue, whenLit, whenPutOut) = ea.Options;
+        var node = showShut(ea, spot, "candle");
+        node.Layer = Layers.Event;
+        node.Get<candle>().initialize(flag, litValue, unlitValue, whenLit, whenPutOut);
+    }
+
+    public static string boxName(int resetId) => $"boxID{resetId}";
+
+    void placeBox(eventAction ea, Spot spot)
+    {
+        var (underneath, type, content, count) = ea.Options;
+        bool resettable = type >= FirstResettableBox;
+        if (resettable) type = 0;
+        var pushable = spawn($"box{type}", spot.At(), spot.Yaw).Get<box>();
+        if (resettable) pushable.Node.Name = boxName(content);
+        boxes.Add(pushable);
+        pushable.initialize(spot.X, spot.Y, type, content, count);
+        replaceEvent(spot, underneath);
+        if (actionAt(spot.Index) is { action: ActionCode.FloorSwitch } plate) GC.actionEvent(plate);
+    }
+
+    void placeBarrel(eventAction ea, Spot spot)
+    {
+        var (content, count, _, template) = ea.Options;
+        block(spot);
+        ea.xy = spot.Index;
+        show(ea, spot, $"barrel{template}").Get<brokable>().initializeBarrel(spot.Index, content, count, ea);
+    }
+
+    void placeBreakableWall(eventAction ea, Spot spot)
+    {
+        var (template, _, _, content, count) = ea.Options;
+        showShut(ea, spot, $"brokenwall{template}").Get<brokable>().initialize(spot.Index, content, count);
+    }
+
+    void placeBoulder(eventAction ea, Spot spot, string template)
+    {
+        var boulder = show(ea, spot, template, BoulderHeight);
+        activeEvents.Add(ea);
+        boulder.Send("initialize", new Vector3(spot.X, spot.Y, spot.Turn));
+        clearEvent(spot);
+    }
+
+    void placeRaft(eventAction ea, Spot spot)
+    {
+        var (speed, template, topSpeed) = ea.Options;
+        // It keeps its template's layer, by which the hero finds it.
+        var node = GM.ResAsset.Spawn($"raft{template}", spot.At() - new Vector3(0.02f, 0, 0.02f), Rotations.Yaw(spot.Yaw));
+        node.Get<raft>().initialize(spot.X, spot.Y, speed, topSpeed, spot.Turn, false);
+        clearEvent(spot);
+    }
+
+    void placeRaftMachine(eventAction ea, Spot spot)
+    {
+        var (interval, speed, template, secondInterval, secondSpeed) = ea.Options;
+        new Node("raftMachine") { Tag = Tags.Event }.Add<raftMachine>()
+            .initialize(spot.X, spot.Y, interval, speed, template, secondInterval, secondSpeed, spot.Turn, false);
+    }
+
+    void placeConditionalRaftMachine(eventAction ea, Spot spot)
+    {
+        var (_, _, _, interval, speed, template) = ea.Options;
+        var machine = watchCopy(ea, spot).eventObj = new Node("IFraftMachine") { Tag = Tags.Event };
+        machine.Add<raftMachine>().initialize(spot.X, spot.Y, interval, speed, template, 0, 0, spot.Turn, true);
+    }
+
+    Node placeFloorPiece(eventAction ea, Spot spot, int template, bool lowered, int timeUp = 0, int timeDown = 0)
+    {
+        var piece = show(ea, spot, $"fallFloor{template}");
+        piece.Send(lowered ? "initialize_down" : "initialize", new Vector3(spot.Index, timeUp, timeDown));
+        if (template == WallBlockPiece) piece.Send("setWalkable", false);
+        return piece;
+    }
+
+    void placeRaisedFloor(eventAction ea, Spot spot)
+    {
+        placeFloorPiece(watchCopy(ea, spot), spot, template: ea.Options[3], lowered: false);
+        map.monserWalkable[spot.Index] = true;
+    }
+
+    void placeUpDownFloor(eventAction ea, Spot spot)
+    {
+        var (timeUp, timeDown, startsDown, template) = ea.Options;
+        placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).Send("StartUpDown", startsDown);
+        map.monserWalkable[spot.Index] = false;
+    }
+
+    void placeCollapsingFloor(eventAction ea, Spot spot)
+    {
+        var (delay, timeToRise, template) = ea.Options;
+        placeFloorPiece(ea, spot, template, lowered: false, delay, timeToRise);
+    }
+
+    void placeNeedles(eventAction ea, Spot spot)
+    {
+        var (timeDown, damage, template) = ea.Options;
+        ea.active = false;
+        show(ea, spot, $"needletrap{template}").Child("needle").Send("initialize", new Vector3(spot.Index, timeDown, damage));
+    }
+
+    void placeRotatingNeedle(eventAction ea, Spot spot)
+    {
+        var (template, damage, sense, startAngle, speed, length) = ea.Options;
+        block(spot);
+        show(watchCopy(ea, spot, active: true), spot, $"rot{template}").Get<rotneedle>()
+            .initialize(damage, sense, startAngle, speed, length);
+    }
+
+    void placeShooter(eventAction ea, Spot spot)
+    {
+        var copy = watchCopy(ea, spot);
+        show(copy, spot, $"shooter{ea.Options[5]}").Send("initialize", copy);
+        block(spot);
+    }
+
+    void placeMeteorPoint(eventAction ea, Spot spot)
+    {
+        var (shortestWait, longestWait, damage, flag) = ea.Options;
+        bool alwaysOn = flag == 0;
+        ea.active = false;
+        show(alwaysOn ? ea : watchCopy(ea, spot), spot, "meteoPoint").Get<meteoPoint>()
+            .initialize(spot.Index, shortestWait, longestWait, damage, alwaysOn);
+    }
+
+    void placeJumpPanel(eventAction ea, Spot spot)
+    {
+        var (_, _, _, targetX, targetY) = ea.Options;
+        map.walkable[spot.Index] = true;
+        show(watchCopy(ea, spot), spot, "jump").Get<jumpPanel>().initialize(targetX, targetY, spot.Index, spot.X, spot.Y);
+    }
+}

@@ -1,0 +1,200 @@
+namespace Redglass.Game.Dungeon.Floor;
+
+// Places what stands still: signs, scenery, ways in and out, and lamps.
+public partial class dungeonController
+{
+    /// <summary>The look of a warp, and of a dialogue, that shows stairs.</summary>
+    public const int WarpLookStairs = 2, DialogueLookStairs = 50;
+
+    /// <summary>The look of a question that is only asked of a hero who faces it.</summary>
+    public const int DialogueLookFacing = -99;
+
+    public const int DialogueLookPlain = 99;
+
+    /// <summary>Scenery numbers with rules of their own.</summary>
+    public const int BigTreeScenery = 19, RiftScenery = 100;
+
+    const int FirstSolidDialogueLook = 200;
+    const int TownWithOwnRankingSign = 14;
+    const float RiftHeight = 1.3f;
+
+    /// <summary>An arena's lamps leave these layers out.</summary>
+    const int ArenaLampLayers = 0xCFEBFF;
+
+    bool placeFixture(eventAction ea, Spot spot)
+    {
+        var (first, _, third, fourth) = ea.Options;
+        switch (ea.action)
+        {
+            case ActionCode.Message or ActionCode.Question: placeDialogue(ea, spot); break;
+            case ActionCode.ShortMessage: placeSign(ea, spot, look: third); break;
+            case ActionCode.DyingMessage: placeSign(ea, spot, look: first); break;
+            case ActionCode.MessageSign: placeSign(ea, spot, look: fourth); break;
+            case ActionCode.RankingSign: placeRankingSign(ea, spot); break;
+            case ActionCode.Deck: show(ea, spot, "deck"); break;
+            case ActionCode.Scenery: placeScenery(ea, spot); break;
+            case ActionCode.LegendSword: placeLegendSword(ea, spot); break;
+            case ActionCode.BlackBox: show(ea, spot, "blackBox"); stackEvent(spot, first); break;
+            case ActionCode.Stairs: showStairs(ea, spot); openWayOut(ea, spot, Msg.Back); break;
+            case ActionCode.TownPortal: show(ea, spot, "townportal"); openWayOut(ea, spot, Msg.LeaveDungeonQuestion); break;
+            case ActionCode.SuperDimensionGate: show(ea, spot, "superDimension", RiftHeight); pave(spot); break;
+            case ActionCode.CampaignEntrance: placeCampaignEntrance(ea, spot); break;
+            case ActionCode.Warp: placeWarp(ea, spot); break;
+            case ActionCode.PairedWarp: placePairedWarp(ea, spot); return true;
+            default: return false;
+        }
+        ea.xy = spot.Index;
+        return true;
+    }
+
+    void placeDialogue(eventAction ea, Spot spot)
+    {
+        int look = ea.Options[5];
+        if (look is DialogueLookPlain or DialogueLookFacing) return;
+        if (look == DialogueLookStairs)
+        {
+            showStairs(ea, spot);
+            openWayOut(ea, spot, Msg.Back);
+            return;
+        }
+        placeSign(ea, spot, look);
+        if (look >= FirstSolidDialogueLook) block(spot);
+    }
+
+    void placeSign(eventAction ea, Spot spot, int look)
+    {
+        if (look != 0) show(ea, spot, $"messageObj{look}");
+        if (look is 5 or 6) block(spot);
+    }
+
+    void placeRankingSign(eventAction ea, Spot spot)
+    {
+        string sign = GM.MyData.nowTonwID == TownWithOwnRankingSign ? "messageObj105" : "messageObj6";
+        show(ea, spot, GM.onlineMode ? sign : "obj2");
+        block(spot);
+        if (!GM.onlineMode) clearEvent(spot);
+    }
+
+    void placeScenery(eventAction ea, Spot spot)
+    {
+        var (model, passable, underneath) = ea.Options;
+        var scenery = model == RiftScenery ? show(ea, spot, "superDimension", RiftHeight) : show(ea, spot, $"obj{model}");
+        if (model == BigTreeScenery) growBigTree(scenery);
+        ea.active = false;
+        if (passable == 0) block(spot);
+        replaceEvent(spot, underneath);
+    }
+
+    void growBigTree(Node tree)
+    {
+        tree.Name = "BIGTREE";
+        if (GM.MyData.getConfig(SaveSlot.BigTree, 0) <= 0) return;
+        var fruit = spawn("foodbox", tree.ToWorld(new Vector3(0, 4.42f, -1.6f)));
+        fruit.SetParent(tree);
+    }
+
+    void placeLegendSword(eventAction ea, Spot spot)
+    {
+        var pedestal = showShut(ea, spot, "legend");
+        pedestal.Name = "legendSword";
+        if (!GM.MyData.checkEquipItemNum(ItemKind.Sword, ItemRank.LegendSword)) return;
+        pedestal.Child("sword").Active = false;
+        clearEvent(spot);
+    }
+
+    /// <summary>Stairs take the place of the cell's tile.</summary>
+    void showStairs(eventAction ea, Spot spot)
+    {
+        show(ea, spot, "stairsUP");
+        tileAt(spot.Index).Destroy();
+    }
+
+    void openWayOut(eventAction ea, Spot spot, int defaultMessage)
+    {
+        if (ea.Text(0) == "") ea.setFirstText(GM.message[defaultMessage]);
+        pave(spot);
+    }
+
+    /// <summary>True for the first cell of an entrance that is there, which is the one that shows its model.</summary>
+    bool beginEntrance(eventAction ea, Spot spot, bool hidden, int model)
+    {
+        if (hidden) clearEvent(spot);
+        else block(spot);
+        if (hidden || ea.active) return false;
+        ea.active = true;
+        if (model != 0) show(ea, spot, $"dungeon{model}");
+        return true;
+    }
+
+    void placeCampaignEntrance(eventAction ea, Spot spot)
+    {
+        var entrance = new Entrance(ea);
+        beginEntrance(ea, spot, entrance.IsHidden, entrance.Model);
+    }
+
+    void placeDungeonEntrance(eventAction ea, Spot spot, int evnum)
+    {
+        const int Cross = 1, Square = 2;
+        var (_, _, model, footprint, hidden) = ea.Options;
+        if (!beginEntrance(ea, spot, hidden != 0, model)) return;
+        int neighbours = footprint switch { Cross => 4, Square => 8, _ => 0 };
+        for (int i = 1; i <= neighbours; i++)
+        {
+            int x = spot.X + checkX[i], y = spot.Y + checkY[i];
+            if (!contains(x, y)) continue;
+            map.events[cellAt(x, y)] = (ushort)evnum;
+            map.walkable[cellAt(x, y)] = false;
+        }
+    }
+
+    void showWarp(eventAction ea, Spot spot, int look)
+    {
+        if (look == WarpLookStairs) showStairs(ea, spot);
+        else if (look != 0) show(ea, spot, $"warp{look}");
+        map.monserWalkable[spot.Index] = false;
+    }
+
+    void placeWarp(eventAction ea, Spot spot)
+    {
+        showWarp(ea, spot, look: ea.Options[3]);
+        // The target is authored counting from 1.
+        ea.option[0]--;
+        ea.option[1]--;
+    }
+
+    /// <summary>The action's <c>xy</c> becomes its slot of the warp table, not its cell.</summary>
+    void placePairedWarp(eventAction ea, Spot spot)
+    {
+        var (pair, _, look) = ea.Options;
+        showWarp(ea, spot, look);
+        int firstSlot = pair * 2;
+        ea.xy = warpXY[firstSlot].Z == NoPartner ? firstSlot : firstSlot + 1;
+        warpXY[ea.xy] = new Vector3(spot.X, spot.Y, firstSlot);
+        warpXY[firstSlot].Z = ea.xy;
+    }
+
+    void placeSubLight(eventAction ea, Spot spot)
+    {
+        var (_, _, lift, shiftX, shiftZ) = ea.Options;
+        var (range, intensity, colour) = GC.dungeonStates == RunState.Town ? townLamp(ea, spot) : dungeonLamp(ea);
+        var lamp = new Node("subLight") { Tag = Tags.Event, Position = spot.At(4) + new Vector3(shiftX, lift, shiftZ) / 10 };
+        var light = lamp.Add(new Light { Kind = LightKind.Point, Range = range, Intensity = intensity, Color = GC.hexToColor(colour) });
+        if (GC.dungeonStates == RunState.BossFloor) light.LayerMask = ArenaLampLayers;
+        clearEvent(spot);
+    }
+
+    (float Range, float Intensity, string Colour) dungeonLamp(eventAction ea)
+    {
+        var (range, intensity) = ea.Options;
+        float usualIntensity = darkFloor ? 3.2f : 17.2f;
+        return (range / 10f + 7.2f, intensity != 0 ? intensity / 10f : usualIntensity, ea.Text(0) == "" ? "#FFFFFF" : ea.Text(0));
+    }
+
+    (float Range, float Intensity, string Colour) townLamp(eventAction ea, Spot spot)
+    {
+        var (range, intensity) = ea.Options;
+        if (intensity != 0) return (range == 0 ? 6.2f : range / 10f, intensity / 10f, "#FFFFFF");
+        if (!GC.isNight()) return (6.2f, 21, "#FFFFFF");
+        return (8.9f, 30, spot is { X: 5, Y: 14 } ? "#D68673" : "#485D90");
+    }
+}

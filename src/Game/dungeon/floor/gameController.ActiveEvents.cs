@@ -1,0 +1,182 @@
+namespace Redglass.Game.Run;
+
+// What follows the floor's flags, what happens when a cell is left, and events that come after a delay.
+public partial class gameController
+{
+    const float LeverLockTime = 0.5f;
+
+    /// <summary>Boxed once, because the pass runs on every step off an event cell.</summary>
+    static readonly object SwitchedOn = true, SwitchedOff = false;
+
+    /// <summary>A box dropped into a pit during the last pit check.</summary>
+    public bool boxexis;
+
+    public void checkActiveEvents() => checkActiveEvents(false);
+
+    /// <param name="isBall">A boulder asks, so the boulders are not told to look ahead again.</param>
+    public void checkActiveEvents(bool isBall)
+    {
+        // By index: a trigger's event may add entries, and runs passes of its own inside this one.
+        var watched = newdungeon.activeEvents;
+        for (int i = 0; i < watched.Count; i++)
+            followFlags(watched[i]);
+        if (!isBall) checkActiveEventsAfter();
+    }
+
+    /// <summary>The pass for the doors alone.</summary>
+    public void checkActiveEvents_ball()
+    {
+        foreach (var ea in newdungeon.activeEvents)
+            if (ea.action == ActionCode.Door) updateDoor(ea);
+    }
+
+    /// <summary>Lets every boulder decide whether to roll on.</summary>
+    public void checkActiveEventsAfter()
+    {
+        var watched = newdungeon.activeEvents;
+        for (int i = 0; i < watched.Count; i++)
+            if (watched[i].action == ActionCode.Boulder) tellObject(watched[i], "checkNext");
+    }
+
+    static void tellObject(eventAction ea, string message, object? argument = null) => ea.eventObj.OrNull()?.Send(message, argument);
+
+    void followFlags(eventAction ea)
+    {
+        const int NeedleCondition = 6;
+        var (flag, _, _, fourth, fifth) = ea.Options;
+        switch (ea.action)
+        {
+            case ActionCode.Door: updateDoor(ea); break;
+            case ActionCode.SunkenFloor: updateFloorPiece(ea, away: "upFloor", back: "downFloor"); break;
+            case ActionCode.RaisedFloor: updateFloorPiece(ea, away: "downFloor", back: "upFloor"); break;
+            case ActionCode.JumpPanel: tellObject(ea, conditionHolds(ea) ? "jumpUp" : "jumpDown"); break;
+            case ActionCode.MeteorPoint: tellObject(ea, "setOnOff", floorFlags[fourth] == fifth ? SwitchedOn : SwitchedOff); break;
+            case ActionCode.Shooter or ActionCode.ConditionalRaftMachine when flag != 0:
+                tellObject(ea, conditionHolds(ea) ? "setON" : "setOFF");
+                break;
+            case ActionCode.RotatingNeedle when ea.Options[NeedleCondition] != 0:
+                tellObject(ea, conditionHolds(ea, NeedleCondition) ? "stopRot" : "startRot");
+                break;
+            case ActionCode.Trigger when ea.active && fourth != 0 && conditionHolds(ea):
+                ea.active = false;
+                chain(fourth);
+                break;
+            case ActionCode.HeldBoulder when ea.active && conditionHolds(ea):
+                ea.active = false;
+                tellObject(ea, "go");
+                break;
+        }
+    }
+
+    void updateDoor(eventAction door)
+    {
+        bool open = conditionHolds(door);
+        if (open == door.active || (!open && barrierCheck(door.xy))) return;
+        swingDoor(door, open);
+        if (door.Options[dungeonController.DoorSilenceOption] == 0) playSE(Sfx.Door);
+    }
+
+    void updateFloorPiece(eventAction piece, string away, string back)
+    {
+        var (_, _, _, _, whenAway, whenBack) = piece.Options;
+        bool moved = conditionHolds(piece);
+        if (moved == piece.active) return;
+        // First, because a piece that opens sets off further passes.
+        piece.active = moved;
+        tellObject(piece, moved ? away : back);
+        scheduleEvent(moved ? whenAway : whenBack, FollowUpDelay);
+    }
+
+    /// <summary>Whether the hero, a box, a monster or a boulder is on the cell.</summary>
+    public bool barrierCheck(int xy)
+    {
+        var floor = newdungeon;
+        if (floor.cellAt(playerScript.x, playerScript.y) == xy || floor.map.monsterXY[xy] != mapData.NoMonster) return true;
+        foreach (var pushable in floor.boxes)
+            if (pushable != null && floor.cellAt(pushable.x, pushable.y) == xy) return true;
+        foreach (var ea in floor.activeEvents)
+            if (ea.action == ActionCode.Boulder && ea.eventObj.OrNull()?.Get<ball>() is { } boulder
+                && floor.cellAt(boulder.x, boulder.y) == xy) return true;
+        return false;
+    }
+
+    /// <summary>Lets things fall after the floor piece of a cell has opened. A box that drops fills the pit.</summary>
+    public void pitfallCheck(int xy)
+    {
+        var floor = newdungeon;
+        boxexis = false;
+        for (int i = 0; i < floor.boxes.Count; i++)
+            boxexis |= floor.boxes[i] != null && floor.boxes[i].pitaFallCheck();
+        if (!boxexis)
+        {
+            playerScript.pitaFallCheck();
+            // A boss marks its cell with a number far beyond the list.
+            int occupant = floor.map.monsterXY[xy];
+            if (occupant >= 0 && occupant < floor.monster.Count) floor.monster[occupant].OrNull()?.pitaFallCheck();
+        }
+        checkActiveEventsAfter();
+    }
+
+    public void checkAfterEvents(eventAction ea) => checkAfterEvents(ea, false, false);
+
+    public void checkAfterEvents(eventAction ea, bool playerAction) => checkAfterEvents(ea, playerAction, false);
+
+    /// <summary>Reacts to an actor leaving the cell of <paramref name="ea"/>.</summary>
+    public void checkAfterEvents(eventAction ea, bool playerAction, bool isBall)
+    {
+        if (isHeroFloatingOver(playerAction) && ea.action != ActionCode.Door) return;
+        switch (ea.action)
+        {
+            case ActionCode.Sparkle when !ea.active: burstSparkle(ea); break;
+            case ActionCode.Door or ActionCode.SunkenFloor or ActionCode.RaisedFloor: checkActiveEvents(isBall); break;
+            case ActionCode.FloorSwitch: leaveFloorSwitch(ea); checkActiveEvents(isBall); break;
+        }
+    }
+
+    void leaveFloorSwitch(eventAction ea)
+    {
+        var plate = new FloorSwitch(ea);
+        if (!ea.active || !plate.SpringsBack) return;
+        if (!plate.IsInvisible) playSE(Sfx.Switch);
+        moveFloorSwitch(ea, pressed: false);
+    }
+
+    /// <summary>Handles the event under the raft that the hero rides, on every frame over it.</summary>
+    public void raftActionEvent(eventAction ea)
+    {
+        switch (ea.action)
+        {
+            case ActionCode.BigCoin: takeBigCoin(ea); break;
+            case ActionCode.RaftFlag: changeFlag(ea); break;
+            case ActionCode.RaftBranch: branchOnFlag(ea); break;
+        }
+        checkActiveEvents(false);
+    }
+
+    /// <summary>Chooses an event's action now and runs it later, unless the floor ends first. Number 0 is none.</summary>
+    void scheduleEvent(int eventNumber, float seconds)
+    {
+        if (eventNumber != 0) startInRing(lateEvent(seconds, newdungeon.actionOf(eventNumber)));
+    }
+
+    public IEnumerator<Wait> lateEvent(float time, eventAction ea)
+    {
+        yield return Wait.Seconds(time);
+        actionEvent(ea);
+    }
+
+    public IEnumerator<Wait> timerEvent(float time, eventAction ea)
+    {
+        yield return Wait.Seconds(time);
+        var (_, next, flag, value, step) = ea.Options;
+        if (value != 0) floorFlags[flag] = value;
+        if (step != 0) floorFlags[flag] += step;
+        chain(next);
+    }
+
+    public IEnumerator<Wait> movetempEnd()
+    {
+        yield return Wait.Seconds(LeverLockTime);
+        movetemp = false;
+    }
+}

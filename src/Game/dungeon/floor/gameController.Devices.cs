@@ -1,0 +1,155 @@
+namespace Redglass.Game.Run;
+
+// The actions that work the floor's machinery, or act on the hero and the monsters.
+public partial class gameController
+{
+    /// <summary>How long a door, lever or floor piece is given to move before the event that follows it.</summary>
+    const float FollowUpDelay = 0.6f;
+
+    bool runDevice(eventAction ea, bool playerAction)
+    {
+        bool floating = isHeroFloatingOver(playerAction);
+        switch (ea.action)
+        {
+            case ActionCode.Door when !ea.active: chain(ea.Options[4]); break;
+            case ActionCode.KeyDoor when !ea.active: unlockKeyDoor(ea); break;
+            case ActionCode.FloorSwitch when !floating: pressFloorSwitch(ea); break;
+            case ActionCode.Lever when !movetemp: pullLever(ea); break;
+            case ActionCode.SunkenFloor or ActionCode.UpDownFloor or ActionCode.RaisedFloor: playerScript.eventPitfall = true; break;
+            case ActionCode.CollapsingFloor when !floating: stepOnCollapsingFloor(ea); break;
+            case ActionCode.Barrel: ea.eventObj.OrNull()?.Get<brokable>().broke(); break;
+            case ActionCode.Candle when fireWeapon: ea.eventObj.OrNull()?.Get<candle>().burn(); break;
+            case ActionCode.BoxReset: Scene.Find(dungeonController.boxName(ea.Options[0]))?.Get<box>().resetPosition(); break;
+            case ActionCode.MonsterWakeUp: wakeMonsters(ea); break;
+            case ActionCode.BossWakeUp: floorBoss?.CheckHibernation(); break;
+            case ActionCode.StopPanel: holdHero(ea); break;
+            case ActionCode.SkipPanel: playerScript.skipCharactor(skipDirection(ea.eventObj!)); break;
+            case ActionCode.ConfusePanel: playerScript.confusedAttack(); break;
+            case ActionCode.HealAndDamage: healAndDamage(ea); break;
+            case ActionCode.InstantDeath: playerScript.dead(); break;
+            case ActionCode.LightChange: changeLight(ea, intensity: ea.Options[0]); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    bossController? floorBoss => newdungeon.bosstemp.OrNull()?.Get<bossController>();
+
+    bool isHeroFloatingOver(bool playerAction) => playerAction && magicFloat.nowOn;
+
+    static void setPose(eventAction ea, string child, string parameter, bool value) =>
+        ea.eventObj!.Child<Animator>(child).SetBool(parameter, value);
+
+    void unlockKeyDoor(eventAction ea)
+    {
+        var (whenLocked, whenOpened) = ea.Options;
+        if (key < 1)
+        {
+            chain(whenLocked);
+            return;
+        }
+        playSE(Sfx.Door);
+        swingDoor(ea, open: true);
+        key--;
+        setItemsText();
+        makeNumberPosITEM(Vector3.Zero, "USE KEY", Color.White);
+        newdungeon.map.events[ea.xy] = 0;
+        scheduleEvent(whenOpened, FollowUpDelay);
+    }
+
+    void swingDoor(eventAction ea, bool open)
+    {
+        if (ea.eventObj!.FindChild("door") != null)
+        {
+            setPose(ea, "door", "open", open);
+        }
+        else
+        {
+            setPose(ea, "door1", "open", open);
+            setPose(ea, "door2", "open", open);
+        }
+        ea.active = open;
+        newdungeon.map.walkable[ea.xy] = open;
+    }
+
+    void pressFloorSwitch(eventAction ea)
+    {
+        var plate = new FloorSwitch(ea);
+        if (!plate.IsInvisible) playSE(Sfx.Switch);
+        if (!ea.active || plate.Toggles) moveFloorSwitch(ea, pressed: !ea.active);
+    }
+
+    void moveFloorSwitch(eventAction ea, bool pressed)
+    {
+        var plate = new FloorSwitch(ea);
+        ea.active = pressed;
+        if (plate.Step != 0) floorFlags[plate.Flag] += pressed ? plate.Step : -plate.Step;
+        else floorFlags[plate.Flag] = pressed ? plate.PressedValue : plate.ReleasedValue;
+        if (!plate.IsInvisible) setPose(ea, "switch", "onswitch", pressed);
+        chain(plate.Event);
+    }
+
+    /// <summary>All levers of one event number move together, and only the first follow-up among them runs.</summary>
+    void pullLever(eventAction pulled)
+    {
+        playSE(Sfx.Switch);
+        int followUp = 0;
+        foreach (var lever in newdungeon.leverSwitch)
+        {
+            if (lever.originalEventID != pulled.originalEventID) continue;
+            var (flag, onValue, offValue, whenOn, whenOff) = lever.Options;
+            movetemp = true;
+            startInRing(movetempEnd());
+            lever.active = !lever.active;
+            setPose(lever, "lever", "onswitch", lever.active);
+            floorFlags[flag] = lever.active ? onValue : offValue;
+            if (followUp == 0) followUp = lever.active ? whenOn : whenOff;
+        }
+        scheduleEvent(followUp, FollowUpDelay);
+    }
+
+    void stepOnCollapsingFloor(eventAction ea)
+    {
+        playerScript.eventPitfall = true;
+        ea.eventObj.OrNull()?.Send("playerOn");
+    }
+
+    void wakeMonsters(eventAction ea)
+    {
+        var (sleepId, sound) = ea.Options;
+        foreach (var sleeper in newdungeon.monster)
+            sleeper.OrNull()?.CheckHibernation(sleepId);
+        playOptionalSE(sound);
+    }
+
+    void holdHero(eventAction ea)
+    {
+        var (least, most) = ea.Options;
+        if (least == 0) (least, most) = (5, 8);
+        playerScript.stopPanelCount = Rng.Range(least, most + 1);
+    }
+
+    /// <summary>An unturned panel points towards -z, which is the hero's 180 degrees.</summary>
+    static int skipDirection(Node panel) => Maths.Round(panel.Euler.Y) switch
+    {
+        0 => 180,
+        90 => 270,
+        270 => 90,
+        _ => 0,
+    };
+
+    void healAndDamage(eventAction ea)
+    {
+        var (hpPercent, damage) = ea.Options;
+        if (hpPercent != 0)
+        {
+            playerStatus.hp = (int)(hpPercent / 100f * playerStatus.maxhp);
+            playSE(Sfx.Hit);
+        }
+        if (damage != 0)
+        {
+            playerScript.attackedFromMonster(damage);
+            playSE(Sfx.Hit);
+        }
+    }
+}

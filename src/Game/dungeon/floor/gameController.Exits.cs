@@ -1,0 +1,143 @@
+namespace Redglass.Game.Run;
+
+// The actions that take the hero somewhere else: across the floor, to the next one, into a dungeon or home.
+public partial class gameController
+{
+    /// <summary>In a portal's options: leave without a question, or leave a super dimension.</summary>
+    public const int PortalMark = 99;
+
+    /// <summary>In the stairs' options: they lead to the last boss.</summary>
+    public const int LastBossStairs = 999;
+
+    const int StairsScore = 500;
+
+    /// <summary>Lets the hero's step land before the floor is left.</summary>
+    const float ExitDelay = 0.15f;
+
+    /// <summary>The list of the two super dimensions that are tied to a floor.</summary>
+    const int SecretRiftList = 30;
+
+    bool runTravel(eventAction ea)
+    {
+        switch (ea.action)
+        {
+            case ActionCode.Stairs: takeStairs(ea); break;
+            case ActionCode.TownPortal: takePortal(ea); break;
+            case ActionCode.Warp: takeWarp(ea); break;
+            case ActionCode.PairedWarp: takePairedWarp(ea); break;
+            case ActionCode.DungeonEntrance: takeDungeonEntrance(ea); break;
+            case ActionCode.CampaignEntrance: takeCampaignEntrance(ea); break;
+            case ActionCode.SuperDimensionEntry: takeRift(ea); break;
+            case ActionCode.SuperDimensionGate: takeRiftExit(); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    void takeStairs(eventAction ea)
+    {
+        trueLastBoss = ea.Options[0] == LastBossStairs;
+        if (playerStatus.hp < 1) return;
+        addScore(StairsScore);
+        playSE(Sfx.Stairs);
+        nowPlaying = false;
+        startInRing(nextFloorWait());
+    }
+
+    public IEnumerator<Wait> nextFloorWait()
+    {
+        yield return Wait.Seconds(ExitDelay);
+        nextFloorGenarateDungeon();
+    }
+
+    void takePortal(eventAction ea)
+    {
+        var (manner, destination) = ea.Options;
+        if (destination == PortalMark)
+        {
+            GM.MyData.setConfig(SaveSlot.TutorialDone, 1);
+            returnSuperDimension();
+            return;
+        }
+        nowPlaying = false;
+        startInRing(portalWait(manner));
+    }
+
+    public IEnumerator<Wait> portalWait(int op)
+    {
+        yield return Wait.Seconds(ExitDelay);
+        if (op == PortalMark) potalStonDone(false);
+        else askOrResume(GM.message[Msg.LeaveDungeonQuestion], () => potalStonDone(false));
+    }
+
+    void askOrResume(string question, Action onYes) => mainController.mainDialog.view(yes =>
+    {
+        if (yes) onYes();
+        else nowPlaying = true;
+    }, question);
+
+    void takeWarp(eventAction ea)
+    {
+        var (x, y, method, look, layer) = ea.Options;
+        playerScript.warpTo(x, y, method, layer);
+        playWarpSE(look);
+    }
+
+    void takePairedWarp(eventAction ea)
+    {
+        var (_, method, look, layer) = ea.Options;
+        int partner = (int)newdungeon.warpXY[ea.xy].Z;
+        playerScript.warpToID(newdungeon.warpXY[partner], method, layer);
+        playWarpSE(look);
+    }
+
+    /// <summary>Looks 2 and 3 are stairs.</summary>
+    void playWarpSE(int look) => playSE(look is 2 or 3 ? Sfx.Stairs : Sfx.Warp);
+
+    void takeDungeonEntrance(eventAction ea)
+    {
+        var (list, ofBosses) = ea.Options;
+        quitShortMessage();
+        if (ofBosses != 0) mainController.enterBoosFloor(list);
+        else mainController.enterDungeon(list);
+    }
+
+    void takeCampaignEntrance(eventAction ea)
+    {
+        var to = new Entrance(ea);
+        quitShortMessage();
+        nowPlaying = false;
+        if (to.Kind == Entrance.Confirmed)
+            mainController.enterGenerateDungeon(
+                to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank, to.Name, to.Description, to.StartFloor, to.StartLevel, to.Equipable);
+        else if (to.Kind == Entrance.Asked)
+            askOrResume(to.Description, () => startAskedRun(to));
+        else
+            enterCanpaign(ea);
+    }
+
+    void startAskedRun(Entrance to)
+    {
+        resetOpening();
+        Tween.CancelAll();
+        mainController.menuPanel.Active = false;
+        // This kind of entrance keeps its enemy rank where the others keep their starting level.
+        startGenarateDungeon(to.Dungeon, to.DropRule, to.InitTime, erank: to.StartLevel, 1, 0, 0, to.Equipable);
+    }
+
+    void takeRift(eventAction ea)
+    {
+        const int AnyEntry = -1;
+        var (list, entry) = ea.Options;
+        lastHPbeforeSD = playerStatus.hp;
+        if (list == 0) superDimension(MapList.SuperDimensions, AnyEntry);
+        else if (list == SecretRiftList) superDimension(list, floorLevel == 1 ? 1 : 0);
+        else superDimension(list, entry);
+    }
+
+    void takeRiftExit()
+    {
+        if (clearSD) GM.MyData.clearSDdungeon(dungeonData.id);
+        returnSuperDimension();
+    }
+}

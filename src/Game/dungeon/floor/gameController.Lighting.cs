@@ -1,0 +1,46 @@
+namespace Redglass.Game.Run;
+
+// The floor's light, and the white flash.
+public partial class gameController
+{
+    /// <summary>The main light's intensity after the last change.</summary>
+    public float inten1;
+
+    Node whiteScreen => mainController.frontCanvas.Child("white");
+
+    /// <summary>Applies the two colours of a lighting action.</summary>
+    public void changeLight(eventAction ea, float intensity) =>
+        changeLight(intensity, ea.Text(0), ea.Options[1], ea.Text(1), 0, ea.Options[2], ea.Options[3]);
+
+    /// <summary>Sets the main light and the ambient colour at once; the other parameters have no effect.</summary>
+    public void changeLight(float intensity, string col, float intensityPl, string colPl, float tm, float range, int angle)
+    {
+        mainlightTween(intensity);
+        lightColTween(hexToColor(col == "" ? "#FFFFFF" : col));
+        Lighting.Ambient = hexToColor(colPl == "" ? "#C8C7D2" : colPl);
+        inten1 = intensity;
+    }
+
+    public void mainlightTween(float value) => mainDirectionalLight.Intensity = value;
+
+    public void lightColTween(Color value) => mainDirectionalLight.Color = value;
+
+    /// <summary>Reads six hex digits, with or without "#" or "0x" before them.</summary>
+    public Color hexToColor(string hex) => Color.Parse("#" + hex.Replace("0x", "").Replace("#", "")[..6]);
+
+    public Color ToRGBA(uint val) => Color.FromRgba(val);
+
+    public void beginWhiteout()
+    {
+        whiteScreen.Active = true;
+        whiteScreen.Tint = Color.White;
+    }
+
+    void fadeWhiteout()
+    {
+        var white = whiteScreen;
+        Tween.Value(Node, 1, 0, 1, alpha => white.Tint = Color.White.WithAlpha(alpha)).OnComplete(endWhiteout);
+    }
+
+    public void endWhiteout() => whiteScreen.Active = false;
+}

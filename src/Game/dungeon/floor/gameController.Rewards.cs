@@ -1,0 +1,314 @@
+namespace Redglass.Game.Run;
+
+// The actions that hand things to the player.
+public partial class gameController
+{
+    const int PickupScore = 50, TreasureScore = 100, BigCoinScore = 200;
+
+    /// <summary>Where a gained score pops up.</summary>
+    static readonly Vector3 ScorePopupPosition = new(0, -10, 0);
+
+    /// <summary>A chest's content is a <see cref="PickupKind"/> plus 1, or this.</summary>
+    const int ChestOfGold = 7;
+
+    enum RewardKind { Arrows, Bombs, Potions, Keys, Gold, BloodPotions, Score, PortalStone }
+
+    /// <summary>The scale of the last burst of score items.</summary>
+    public float rnsize;
+
+    /// <summary>The start, middle and end of the last score item's path.</summary>
+    public Vector3 sp, mp, lp;
+
+    bool runPickup(eventAction ea)
+    {
+        var (first, second, third) = ea.Options;
+        switch (ea.action)
+        {
+            case ActionCode.ArrowPickup: takeConsumable(ea, PickupKind.Arrow); break;
+            case ActionCode.BombPickup: takeConsumable(ea, PickupKind.Bomb); break;
+            case ActionCode.PotionPickup: takeConsumable(ea, PickupKind.Potion); break;
+            case ActionCode.RedPotionPickup: takeConsumable(ea, PickupKind.BloodPotion); break;
+            case ActionCode.ItemBoxPickup: takeConsumable(ea, PickupKind.Box); break;
+            case ActionCode.KeyPickup: takeConsumable(ea, PickupKind.Key); break;
+            case ActionCode.BigCoin: takeBigCoin(ea); break;
+            case ActionCode.BloodArea: drinkBloodPool(ea); break;
+            case ActionCode.TreasureItem: takeDrop(ea, listed: second); break;
+            case ActionCode.Gem or ActionCode.QuestItem or ActionCode.OtherItem: takeDrop(ea, listed: first - 1); break;
+            case ActionCode.DeadPoint: takeLostBelongings(ea); break;
+            case ActionCode.GoldPile: takeGoldPile(ea); break;
+            case ActionCode.TownGold: takeTownGold(ea); break;
+            case ActionCode.ScoreItem: takeScoreItem(ea); break;
+            case ActionCode.Sparkle: touchSparkle(ea); break;
+            case ActionCode.TreasureBox when !ea.active: openTreasureBox(ea); break;
+            case ActionCode.ItemBook when !ea.active: openRiftChest(ea); break;
+            case ActionCode.MagicBook: takeMagicBook(ea); break;
+            case ActionCode.Reward: giveReward((RewardKind)first, amount: second); break;
+            case ActionCode.CapacityUp: maxItemChange(first, second); playSE(Sfx.PortalChannel); break;
+            case ActionCode.TakeItems: GM.MyData.checkIDandReduceItem(first, second, third); break;
+            case ActionCode.LegendSwordPrize: takeLegendSword(ea); break;
+            default: return false;
+        }
+        return true;
+    }
+
+    void removeFromFloor(eventAction ea)
+    {
+        ea.eventObj.Destroy();
+        newdungeon.map.events[ea.xy] = 0;
+    }
+
+    bool gainConsumable(int kind, int count) => makeGetItem(Vector3.Zero, count, kind);
+
+    void takeConsumable(eventAction ea, int kind)
+    {
+        if (!gainConsumable(kind, ea.Options[0])) return;
+        addScore(PickupScore);
+        removeFromFloor(ea);
+        playSE(Sfx.Pickup);
+    }
+
+    void takeBigCoin(eventAction ea)
+    {
+        addScore(BigCoinScore);
+        playSE(Sfx.BigCoin);
+        gainConsumable(PickupKind.BloodPotion, 1);
+        removeFromFloor(ea);
+    }
+
+    void drinkBloodPool(eventAction ea)
+    {
+        addScore(TreasureScore);
+        playerScript.poisonView.curePoison();
+        addBlood(ea.Options[0]);
+        removeFromFloor(ea);
+        playSE(Sfx.Warp);
+    }
+
+    void takeDrop(eventAction ea, int listed)
+    {
+        if (makeGetDropItem(listed)) removeFromFloor(ea);
+        playSE(Sfx.Pickup);
+    }
+
+    void takeLostBelongings(eventAction ea)
+    {
+        if (!makeGetDeadDropItem()) return;
+        addScore(TreasureScore);
+        removeFromFloor(ea);
+        playSE(Sfx.Gold);
+    }
+
+    void takeGoldPile(eventAction ea)
+    {
+        removeFromFloor(ea);
+        playSE(Sfx.Gold);
+        getGold(ea.Options[0]);
+    }
+
+    void takeTownGold(eventAction ea)
+    {
+        playSE(Sfx.Gold);
+        newdungeon.map.events[ea.xy] = 0;
+        GM.MyData.addGold(1000);
+        mainController.setStatus();
+    }
+
+    int correctedScore(int points) => (int)(playerStatus.correctionScore / 100f * points);
+
+    void popScore(int points) => makeNumberPos(ScorePopupPosition, points.ToString(), Color.White, false);
+
+    void takeScoreItem(eventAction ea)
+    {
+        var (_, countingFlag) = ea.Options;
+        removeFromFloor(ea);
+        int points = correctedScore(100 * Rng.Range(1, 4));
+        addScore(points);
+        playSE(Sfx.Sparkle);
+        popScore(points);
+        setFloorFlag(countingFlag, floorFlags[countingFlag] + 1);
+    }
+
+    void touchSparkle(eventAction ea)
+    {
+        if (ea.active) collectSparkle(ea);
+        else if (!newdungeon.map.walkable[ea.xy]) knockSparkleLoose(ea);
+    }
+
+    void collectSparkle(eventAction ea)
+    {
+        removeFromFloor(ea);
+        int points = ea.option[0] *= 100;
+        addScore(points);
+        playSE(Sfx.Sparkle);
+        popScore(correctedScore(points));
+    }
+
+    /// <summary>A wall's sparkle bursts on the hero's own cell.</summary>
+    void knockSparkleLoose(eventAction ea)
+    {
+        ushort number = newdungeon.map.events[ea.xy];
+        removeFromFloor(ea);
+        ea.xy = newdungeon.cellAt(playerScript.x, playerScript.y);
+        newdungeon.map.events[ea.xy] = number;
+        ea.eventObj = newdungeon.spawnFloorSparkle(playerScript.x, playerScript.y);
+        burstSparkle(ea);
+    }
+
+    void burstSparkle(eventAction ea)
+    {
+        ea.option = [Rng.Range(3, 6)];
+        makeScoreItem(ea);
+        ea.active = true;
+        playSE(Sfx.SparkleBurst);
+    }
+
+    /// <summary>Makes as many trinkets as option 0 says hop out of the action's object.</summary>
+    public void makeScoreItem(eventAction ea)
+    {
+        rnsize = Rng.Range(1.5f, 1.6f);
+        for (int i = 0; i < ea.Options[0]; i++)
+        {
+            var trinket = newdungeon.spawn($"scoreItem{Rng.Range(0, 10)}", Vector3.Zero, Rng.Range(-90f, 90f));
+            trinket.SetParent(ea.eventObj);
+            trinket.LocalScale = new Vector3(rnsize);
+            sp = new Vector3(Rng.Range(-0.5f, 0.5f), Rng.Range(1.2f, 1.4f), Rng.Range(-0.5f, 0.5f));
+            mp = sp with { Y = Rng.Range(2.2f, 2.5f) };
+            lp = sp with { Y = 0 };
+            trinket.LocalPosition = sp;
+            Tween.Path(trinket, [sp, sp, mp, lp, lp], Rng.Range(0.55f, 0.7f), local: true, orient: true).Eased(Ease.OutBounce);
+        }
+    }
+
+    void liftLid(eventAction chest)
+    {
+        playSE(Sfx.Door);
+        setPose(chest, "cap", "open", true);
+        chest.active = true;
+    }
+
+    void openTreasureBox(eventAction ea)
+    {
+        var (content, count, flag, value, next, _, listedFromOne) = ea.Options;
+        liftLid(ea);
+        if (content != 0)
+        {
+            addScore(TreasureScore);
+            if (content == ChestOfGold) takeChestGold(count);
+            else takeChestConsumable(content - 1, count);
+        }
+        if (listedFromOne != 0) takeChestItem(listedFromOne - 1);
+        chain(next);
+        setFloorFlag(flag, value);
+    }
+
+    void takeChestGold(int amount)
+    {
+        if (!nowStartDungeon)
+        {
+            getGold(amount);
+            return;
+        }
+        GM.MyData.addGold(amount);
+        playSE(Sfx.Gold);
+        Template.Load("buyGolds").Spawn(gameCanvas).Get<buyGolds>().setPositionTownmap($"+{amount}G");
+        mainController.setStatus();
+    }
+
+    int freeCellBesideHero() => checkDropXY(playerScript.x, playerScript.y);
+
+    void takeChestConsumable(int kind, int count)
+    {
+        if (gainConsumable(kind, count)) return;
+        int pickup = kind switch
+        {
+            PickupKind.Arrow => ActionCode.ArrowPickup,
+            PickupKind.Bomb => ActionCode.BombPickup,
+            PickupKind.Potion => ActionCode.PotionPickup,
+            PickupKind.BloodPotion => ActionCode.RedPotionPickup,
+            PickupKind.Box => ActionCode.ItemBoxPickup,
+            _ => ActionCode.None,
+        };
+        int cell = freeCellBesideHero();
+        if (cell != Cell.None && pickup != ActionCode.None) newdungeon.addEventTable(pickup, cell, count);
+    }
+
+    void takeChestItem(int listed)
+    {
+        if (makeGetDropItem(listed)) return;
+        int cell = freeCellBesideHero();
+        if (cell == Cell.None) return;
+        if (newdungeon.map.dropItem[listed].kind >= ItemKind.FirstGem) newdungeon.addEventTableJemFromDropItem(listed, cell);
+        else newdungeon.addEventTableDropWeapon(listed, cell);
+    }
+
+    void openRiftChest(eventAction ea)
+    {
+        liftLid(ea);
+        if (nowDirectSD)
+        {
+            var banner = Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>();
+            banner.setPosition(new Vector3(0, -0.5f * GM.ScreenHeight, 0), GM.message[Msg.ClearedBanner], 100);
+        }
+        else
+        {
+            var prize = new item(floorLevel, Rng.Range(30, 75), dungeonController.randomEquipKind(), dungeonID);
+            takeChestItem(newdungeon.enlist(prize) - 1);
+        }
+        clearSD = true;
+        chain(ea.Options[0]);
+        noteRiftPrize();
+    }
+
+    void takeMagicBook(eventAction ea)
+    {
+        var (next, kind) = ea.Options;
+        if (!makeGetDropItem(newdungeon.enlist(new item(kind, -1)) - 1)) return;
+        removeFromFloor(ea);
+        chain(next);
+        noteRiftPrize();
+        ea.option[1] = 0;
+    }
+
+    void noteRiftPrize()
+    {
+        if (dungeonStates == RunState.SuperDimension) newdungeon.tempSDitem = newdungeon.map.dropItem.LastOrDefault();
+    }
+
+    void giveReward(RewardKind kind, int amount)
+    {
+        switch (kind)
+        {
+            case RewardKind.Arrows: gainConsumable(PickupKind.Arrow, amount); break;
+            case RewardKind.Bombs: gainConsumable(PickupKind.Bomb, amount); break;
+            case RewardKind.Potions: gainConsumable(PickupKind.Potion, amount); break;
+            case RewardKind.Keys: gainConsumable(PickupKind.Key, amount); break;
+            case RewardKind.BloodPotions: gainConsumable(PickupKind.BloodPotion, amount); break;
+            case RewardKind.Gold: rewardGold(amount); break;
+            case RewardKind.Score: addScore(amount); popScore(amount); break;
+            case RewardKind.PortalStone: rewardPortalStone(); break;
+        }
+    }
+
+    /// <summary>A negative amount is a fee.</summary>
+    void rewardGold(int amount)
+    {
+        GM.MyData.addGold(amount);
+        GM.MyData.gold = Math.Max(GM.MyData.gold, 0);
+        if (dungeonStates == RunState.Town) mainController.setStatus();
+        else setStatus();
+    }
+
+    void rewardPortalStone()
+    {
+        if (GM.MyData.potalStoneNum < GM.MyData.maxPotalStoneNum) GM.MyData.potalStoneNum++;
+        setItemsText();
+    }
+
+    void takeLegendSword(eventAction ea)
+    {
+        if (!ensureStorageRoom()) return;
+        GM.MyData.getItem(new item(ItemKind.Sword, num: 1, ItemRank.LegendSword, level: 0, option: 3, item.MaxRarity));
+        Scene.Get("legendSword").Child("sword").Active = false;
+        newdungeon.map.events[ea.xy] = 0;
+    }
+}

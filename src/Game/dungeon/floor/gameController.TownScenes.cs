@@ -1,0 +1,141 @@
+namespace Redglass.Game.Run;
+
+// The scripted scenes of a town: the false death, the skeleton story and the big tree. None is in the routine ring.
+public partial class gameController
+{
+    /// <summary>The body that the false death leaves behind.</summary>
+    const int FalseDeathBody = 38;
+
+    const int SkeletonBody = 0;
+
+    /// <summary>The save's <c>lastStatus</c> after the first and the last boss that has a skeleton scene.</summary>
+    const int FirstSkeletonStatus = 20, LastSkeletonStatus = 23;
+
+    /// <summary>In the big tree's save slot: it was fed, and bears fruit after the next run.</summary>
+    const int BigTreeWasFed = -99;
+
+    const string FruitPath = "BIGTREE/foodbox";
+
+    static int skeletonScene => GM.MyData.lastStatus - FirstSkeletonStatus;
+
+    void beginFalseDeath()
+    {
+        findNpc("NPC11")?.kill();
+        playerScript.nowRessurect = true;
+        Start(karisomeDead());
+    }
+
+    public IEnumerator<Wait> karisomeDead()
+    {
+        yield return Wait.Seconds(1.4f);
+        popup(Msg.FalseDeathExplained, () => storePrize(new item(ItemKind.BodyBox, 0, FalseDeathBody), () =>
+        {
+            dropItemGetStartInvent();
+            Start(karisomeDead_last());
+        }));
+    }
+
+    public IEnumerator<Wait> karisomeDead_last()
+    {
+        yield return Wait.Seconds(0.5f);
+        mainController.mainDialog.view(yes =>
+        {
+            if (yes) wearFalseDeathBody();
+            playerScript.nowRessurect = false;
+        }, GM.message[Msg.WearFirstBodyQuestion]);
+    }
+
+    void wearFalseDeathBody()
+    {
+        var save = GM.MyData;
+        save.checkIDandReduceItem(ItemKind.BodyBox, FalseDeathBody, 1);
+        playSE(Sfx.Equip);
+        if (!save.checkOwnBody(FalseDeathBody)) save.ownedBody.Add(FalseDeathBody);
+        save.selectedBody = FalseDeathBody;
+        playerScript.setChara();
+    }
+
+    /// <summary>Whether a boss was beaten whose skeleton scene has not been seen.</summary>
+    public bool checkGaikotsu() =>
+        GM.MyData.lastStatus is >= FirstSkeletonStatus and <= LastSkeletonStatus && !GM.MyData.eventFlag[skeletonScene];
+
+    void beginSkeletonWalk()
+    {
+        if (!checkGaikotsu() || newdungeon.storyObj == null) return;
+        nowPlaying = false;
+        newdungeon.storyObj.Get<playerEvent>().startMove(skeletonScene);
+    }
+
+    void endSkeletonStory()
+    {
+        var save = GM.MyData;
+        save.eventFlag[skeletonScene] = true;
+        save.lastStatus = 0;
+        newdungeon.storyObj.OrNull()?.Get<playerEvent>().dead();
+        GM.lockCamera = true;
+        save.selectedBody = SkeletonBody;
+        playerScript.changeBoneEvent();
+        playerScript.setChara();
+        Start(endGaikotsuEVent());
+    }
+
+    public IEnumerator<Wait> endGaikotsuEVent()
+    {
+        yield return Wait.Seconds(1.2f);
+        nowPlaying = true;
+        GM.lockCamera = false;
+    }
+
+    void visitBigTree()
+    {
+        int state = GM.MyData.getConfig(SaveSlot.BigTree, 0);
+        if (state == BigTreeWasFed) popup(Msg.TreeAlreadyFed);
+        else if (state == 0 && GM.MyData.checkItemNum(ItemKind.TreeOffering) < 1) popup(Msg.TreeWantsSomething);
+        else if (state == 0) askThen(GM.message[Msg.FeedTreeQuestion], feedBigTree);
+        else if (state > 0)
+        {
+            nowPlaying = false;
+            Start(fallFood());
+        }
+    }
+
+    void feedBigTree()
+    {
+        playSE(Sfx.PowerUp);
+        GM.MyData.checkIDandReduceItem(ItemKind.TreeOffering, 1);
+        GM.MyData.setConfig(SaveSlot.BigTree, BigTreeWasFed);
+    }
+
+    public IEnumerator<Wait> fallFood()
+    {
+        yield return Wait.Seconds(0.5f);
+        playSE(Sfx.FoodFall);
+        Tween.Move(Scene.Get(FruitPath), Axis.Y, 1.9f, 0.8f).Eased(Ease.OutQuad).OnComplete(fallFood2);
+    }
+
+    public void fallFood2()
+    {
+        nowPlaying = true;
+        Scene.Find(FruitPath).Destroy();
+        popup(Msg.SomethingFell, () =>
+        {
+            int food = GM.foods.getFood(GM.MyData.getConfig(SaveSlot.BigTree));
+            string name = GM.message[GM.foods.foodList[food].mID];
+            popup(GM.message[Msg.FallenFoodIs].Replace("#", name), () => keepFallenFood(ItemKind.FirstFood + food));
+        });
+    }
+
+    void keepFallenFood(int kind)
+    {
+        var save = GM.MyData;
+        save.setConfig(SaveSlot.BigTree, 0);
+        if (!save.checkItemKind(kind) && save.getInventorySpace() < 1)
+        {
+            popup(Msg.CouldNotKeep);
+            return;
+        }
+        var fruit = new item(kind, 1, 0);
+        save.getItem(fruit);
+        makePrizeIcon(fruit, mainController.menuPanel).setPositioTOWNItem(player.Position + GiftLift, 100, dropItemGetStartInvent);
+    }
+}
