@@ -8,3 +8,7 @@ global using Redglass.Game.Actors.Hero;
 global using Redglass.Game.View;
 global using Redglass.Game.UI;
 global using Redglass.Game.Controls;
+global using Redglass.Game.Actors.Enemies;
+global using Redglass.Game.Actors.Field;
+global using Redglass.Game.Screens;
+global using Redglass.Game.Online;

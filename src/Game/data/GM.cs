@@ -39,6 +39,7 @@ public partial class GM : Component
     public static List<dropItem> questItem = [];
     public static byte[] mapTableData = null!;
     public static fooddata foods = null!;
+    public static wwwWrapper request = null!;
     public static ResourceBundle ResAsset = new();
 
     // The player's settings.

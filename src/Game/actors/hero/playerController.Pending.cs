@@ -13,6 +13,7 @@ public partial class playerController : Component
     public Node? blood, raftObj;
     public Animator ParentPlayer = null!;
     public camera cameraRef = null!;
+    public poisonView poisonView = null!;
     public cameraTarget cameraTargetRef = null!;
     public readonly int[] magicBlood = [5, 50, 20, 50, 50, 30, 50, 150, 100, 100];
 

@@ -3,9 +3,6 @@ namespace Redglass.Game.Dungeon.Floor;
 // From a map file or the generator to a floor that can be played: load, wait for the curtain, build, start.
 public partial class dungeonController
 {
-    /// <summary>The event table that generated floors start from.</summary>
-    public const int BaseEventTable = 253;
-
     /// <summary>On the hidden dungeon's last floor this cell becomes the stairs to the last boss.</summary>
     public const int LastStairsCell = 490;
 
@@ -44,7 +41,7 @@ public partial class dungeonController
     public IEnumerator<Wait> loadMapData()
     {
         map = GM.Load<mapData>($"map/{dungeonData!.mapData}.bytes");
-        loadTables(dungeonData.eventTable);
+        loadTables($"eventTable/{dungeonData.eventTable}.bytes");
         if (GC.dungeonStates == RunState.BossFloor && GM.onlineMode) yield return Start(fetchDyingMessages());
         map.dropItem = [];
         checkBossAreaDrop();
@@ -54,17 +51,17 @@ public partial class dungeonController
     public IEnumerator<Wait> loadData()
     {
         showProgress("load...");
-        loadTables(BaseEventTable);
+        loadTables(BaseEvent.File);
         if (GM.onlineMode) yield return Start(fetchDyingMessages());
         showProgress("generating...");
         yield return Wait.NextStep;
         generateMap();
     }
 
-    void loadTables(int eventTableNumber)
+    void loadTables(string eventTableFile)
     {
         mapTableData = new ObjectPacker().Unpack<List<mapTable>>(GM.mapTableData);
-        eventTableData = GM.Load<List<eventTable>>($"eventTable/{eventTableNumber}.bytes");
+        eventTableData = GM.Load<List<eventTable>>(eventTableFile);
     }
 
     IEnumerator<Wait> fetchDyingMessages()

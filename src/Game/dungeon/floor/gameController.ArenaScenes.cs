@@ -3,11 +3,7 @@ namespace Redglass.Game.Run;
 // The scripted scenes of the final arena. A stray shot can kill their actors first, so a scene goes on without them.
 public partial class gameController
 {
-    /// <summary>A monster index that names none: the hero swings at the air.</summary>
-    const int SwingAtNothing = 999999;
-
     const int PartingWalkCells = 9;
-    const int FacingUp = 2, FacingRight = 3;
 
     /// <summary>The cells that the parting NPC has walked.</summary>
     public int npcWalk;
@@ -44,7 +40,7 @@ public partial class gameController
     public IEnumerator<Wait> npcEvent1_2()
     {
         yield return Wait.Seconds(2.5f);
-        thunderNpc?.changeDirection(FacingRight);
+        thunderNpc?.changeDirection(Heading.Right);
         Start(npcEvent1_3());
     }
 
@@ -56,7 +52,7 @@ public partial class gameController
 
     void strikeThunderNpc()
     {
-        playerScript.Attack(SwingAtNothing, true);
+        playerScript.Attack(playerController.NoTarget, true);
         thunderNpc?.attackedFromPlayer(999);
         floorFlags[FixedFlag.NpcStruckDown] = 1;
     }
@@ -71,7 +67,7 @@ public partial class gameController
     public IEnumerator<Wait> npcEvent2_2()
     {
         yield return Wait.Seconds(0.8f);
-        playerScript.Attack(SwingAtNothing, true);
+        playerScript.Attack(playerController.NoTarget, true);
         partingNpc?.attackedFromPlayer(1);
         Start(npcEvent2_3());
     }
@@ -94,7 +90,7 @@ public partial class gameController
             npcWalk = 0;
             floorFlags[FixedFlag.NpcWalkedAway] = 1;
             checkActiveEvents(false);
-            partingNpc?.changeDirection(FacingUp);
+            partingNpc?.changeDirection(Heading.Up);
             Start(npcEvent2_5());
         });
     }

@@ -23,7 +23,7 @@ public partial class gameController
             case ActionCode.MonsterWakeUp: wakeMonsters(ea); break;
             case ActionCode.BossWakeUp: floorBoss?.CheckHibernation(); break;
             case ActionCode.StopPanel: holdHero(ea); break;
-            case ActionCode.SkipPanel: playerScript.skipCharactor(skipDirection(ea.eventObj!)); break;
+            case ActionCode.SkipPanel: playerScript.skipCharactor(Heading.Yaw(Maths.Round(ea.eventObj!.Euler.Y / 90))); break;
             case ActionCode.ConfusePanel: playerScript.confusedAttack(); break;
             case ActionCode.HealAndDamage: healAndDamage(ea); break;
             case ActionCode.InstantDeath: playerScript.dead(); break;
@@ -128,15 +128,6 @@ public partial class gameController
         if (least == 0) (least, most) = (5, 8);
         playerScript.stopPanelCount = Rng.Range(least, most + 1);
     }
-
-    /// <summary>An unturned panel points towards -z, which is the hero's 180 degrees.</summary>
-    static int skipDirection(Node panel) => Maths.Round(panel.Euler.Y) switch
-    {
-        0 => 180,
-        90 => 270,
-        270 => 90,
-        _ => 0,
-    };
 
     void healAndDamage(eventAction ea)
     {

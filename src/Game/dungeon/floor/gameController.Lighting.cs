@@ -17,7 +17,7 @@ public partial class gameController
     {
         mainlightTween(intensity);
         lightColTween(hexToColor(col == "" ? "#FFFFFF" : col));
-        Lighting.Ambient = hexToColor(colPl == "" ? "#C8C7D2" : colPl);
+        Light.Ambient = hexToColor(colPl == "" ? "#C8C7D2" : colPl);
         inten1 = intensity;
     }
 

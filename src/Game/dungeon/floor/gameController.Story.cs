@@ -176,7 +176,7 @@ public partial class gameController
             getItem.Add(prize);
             var icon = makePrizeIcon(prize, damagePanel);
             icon.setPositionItem(player.Position, 100, dropItemGetStart);
-            icon.Node.Send("initialize", 3);
+            icon.Node.Send("initialize", Flight.Backpack);
         }
         else
         {

@@ -1,0 +1,8 @@
+namespace Redglass.Game.Actors.Enemies;
+
+public partial class bossController : Component
+{
+    public void initialize(Vector3 pos, Vector2 posxy, monsterLibrary monsterLib, int defeatEvent) { }
+    public void setHPbar() { }
+    public void CheckHibernation() { }
+}

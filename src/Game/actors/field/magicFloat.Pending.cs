@@ -1,0 +1,6 @@
+namespace Redglass.Game.Actors.Field;
+
+public partial class magicFloat : Component
+{
+    public bool nowOn;
+}

@@ -1,0 +1,6 @@
+namespace Redglass.Game.Online;
+
+public partial class wwwWrapper : Component
+{
+    public IEnumerator<Wait> getDeathMessage(string addUrl) { yield break; }
+}

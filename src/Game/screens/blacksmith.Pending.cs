@@ -1,0 +1,6 @@
+namespace Redglass.Game.Screens;
+
+public partial class blacksmith : Component
+{
+    public void show() { }
+}

@@ -1,0 +1,6 @@
+namespace Redglass.Game.Screens;
+
+public partial class jukebox : Component
+{
+    public void show() { }
+}

@@ -1,0 +1,6 @@
+namespace Redglass.Game.UI;
+
+public partial class _UIbase : Component
+{
+    public void clickShow() { }
+}

@@ -1,0 +1,6 @@
+namespace Redglass.Game.UI;
+
+public partial class buyGolds : Component
+{
+    public void setPositionTownmap(string tx) { }
+}

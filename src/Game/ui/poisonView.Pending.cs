@@ -1,0 +1,6 @@
+namespace Redglass.Game.UI;
+
+public partial class poisonView : Component
+{
+    public void curePoison() { }
+}
