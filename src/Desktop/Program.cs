@@ -1,1 +1,84 @@
-return 0;
+using System.CommandLine;
+using Redglass.Engine;
+using Redglass.Game.Data;
+using Redglass.StandIns;
+
+namespace Redglass.Desktop;
+
+static class Program
+{
+    const int CannotStart = 1, WrongUsage = 2;
+
+    static readonly Option<string> language = new("--language") { Description = "English or ChineseSimplified" };
+    static readonly Option<string> dataDir = new("--data-dir")
+    {
+        Description = "Where saves and settings are kept (default: Redglass in your data folder)",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+    static readonly Option<string> server = new("--server") { Description = "Play against this server, not the built-in one", HelpName = "URL" };
+    static readonly Option<string> region = new("--region") { Description = "CN turns on real-name registration and play-time limits" };
+
+    static int Main(string[] args)
+    {
+        language.AcceptOnlyFromAmong(Language.English, Language.ChineseSimplified);
+        server.Validators.Add(given =>
+        {
+            if (!Uri.TryCreate(given.GetValueOrDefault<string>(), UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+                given.AddError("--server needs an http or https address.");
+        });
+        var root = new RootCommand("Redglass: a dungeon crawler where your blood is the clock") { language, dataDir, server, region };
+        root.SetAction(Play);
+
+        var line = root.Parse(args);
+        if (line.Errors is [var mistake, ..])
+            return Fail($"{mistake.Message.ReplaceLineEndings(" ").Replace("\t", "")} See --help.", WrongUsage);
+        try
+        {
+            return line.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (StartupException problem)
+        {
+            return Fail(problem.Message, CannotStart);
+        }
+    }
+
+    static void Play(ParseResult line)
+    {
+        Log.Written += (level, text) =>
+        {
+            if (level != LogLevel.Trace) Console.Error.WriteLine($"{level}: {text}");
+        };
+        string folder = WritableFolder(line.GetValue(dataDir));
+        if (!PackedFolder.Shipped.Paths.Any()) throw new StartupException("The game's content is missing: build it with ./run.");
+
+        using var window = new Window();
+        using var sound = new SoundDevice();
+        using var web = new HttpPort();
+        var ports = new Ports { SaveFolder = folder, Audio = sound.Mixer, Web = web, Pictures = window.Painter, Platform = new DesktopPlatform() };
+        using var world = GameHost.Start(ports, new LaunchOptions(line.GetValue(language), line.GetValue(server), line.GetValue(region)));
+        new GameLoop(world, window, sound.Mixer).Run();
+    }
+
+    static string WritableFolder(string? folder)
+    {
+        folder ??= Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Redglass");
+        try
+        {
+            folder = Directory.CreateDirectory(folder).FullName;
+            File.Create(Path.Combine(folder, Path.GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            return folder;
+        }
+        catch (Exception error) when (Storage.IsFileError(error) || error is ArgumentException)
+        {
+            throw new StartupException($"Cannot write to the data folder \"{folder}\": choose another with --data-dir.");
+        }
+    }
+
+    static int Fail(string message, int exitCode)
+    {
+        Console.Error.WriteLine(message);
+        return exitCode;
+    }
+}

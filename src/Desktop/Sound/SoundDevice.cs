@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Redglass.Engine;
+
+namespace Redglass.Desktop;
+
+/// <summary>Feeds the sound card from a mixer. With no card there is no mixer, and the game plays in silence.</summary>
+sealed unsafe class SoundDevice : IDisposable
+{
+    const int SampleBits = 32, Stereo = 2;
+
+    static Mixer? playing;
+
+    readonly AudioStream stream;
+
+    public SoundDevice()
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No sound device was found; playing in silence.");
+            return;
+        }
+        playing = Mixer = new Mixer();
+        stream = Raylib.LoadAudioStream(Mixer.Rate, SampleBits, Stereo);
+        Raylib.SetAudioStreamCallback(stream, &Feed);
+        Raylib.PlayAudioStream(stream);
+    }
+
+    public Mixer? Mixer { get; }
+
+    public void Dispose()
+    {
+        if (Mixer == null) return;
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Feed(void* buffer, uint frames) => playing!.Fill(new Span<Vector2>(buffer, (int)frames));
+}

@@ -1,0 +1,81 @@
+namespace Redglass.Dev;
+
+/// <summary>A floor of 3,000 tiles in rooms, with 40 walking figures and 8 lamps in view, under a camera that keeps moving.</summary>
+sealed class BenchScene : Component
+{
+    public const int Width = 60, Height = 50, Figures = 40, Lamps = 8;
+
+    const int RoomWidth = 9, RoomHeight = 7;
+
+    static readonly string[] Cast = ["hero0", "mon0", "mon1", "mon2"];
+    static readonly Vector3 Middle = Cell.Position(31, 24, 0);
+
+    readonly List<(Node Node, Vector3 Home)> walkers = [];
+    Node eye = null!;
+
+    public static void Build() => new Node("bench").Add<BenchScene>();
+
+    protected override void OnCreate()
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                Model(TileAt(x % RoomWidth, y % RoomHeight)).Spawn(Cell.Position(x, y, 0));
+        for (int i = 0; i < Figures; i++)
+        {
+            var home = Cell.Position(22 + i % 8 * 2 + i % 8 / 3, 18 + i / 8 * 3 - i / 24, 0);
+            walkers.Add((Model(Cast[i % Cast.Length]).Spawn(home), home));
+        }
+        for (int i = 0; i < Lamps; i++)
+            Stage.AddLamp(Cell.Position(22 + i % 3 * RoomWidth, 17 + (i + 1) / 3 * RoomHeight, 0), i % 4 == 3 ? "#8ab8ff" : "#ffc58a");
+        Stage.AddSun(Stage.DungeonSun);
+        eye = Stage.AddCamera(Middle, Stage.DungeonView).Node;
+    }
+
+    protected override void OnStep()
+    {
+        eye.Position = Middle + Stage.DungeonView + Vector3.UnitX * 3 * MathF.Sin(Time.Now);
+        for (int i = 0; i < walkers.Count; i++)
+        {
+            var heading = Rotations.Yaw(Time.Now * 90 + i * 67);
+            walkers[i].Node.Position = walkers[i].Home + Vector3.UnitX.Rotated(heading) * 0.6f;
+            walkers[i].Node.Rotation = heading;
+        }
+    }
+
+    static Template Model(string name) => Template.Find(name) ?? Template.Load("models/" + name);
+
+    static string TileAt(int x, int y) => (x, y) switch
+    {
+        (0, not 3) or (not 4, 0) => "stoneWall",
+        (6 or 7, 1 or 2) => "stonePool",
+        _ => "stoneFloor",
+    };
+}
+
+/// <summary>The renderer itself: the benchmark's scene at each quality, by day and on a dark floor.</summary>
+sealed class RendererShots : IShotSet
+{
+    public bool HasText => false;
+
+    public IEnumerable<string> Shoot(Studio studio, string language)
+    {
+        studio.StartEmpty();
+        BenchScene.Build();
+        studio.Wait(0.5f);
+        foreach (var level in Enum.GetValues<QualityLevel>())
+        {
+            Stage.SetQuality(level);
+            yield return $"renderer-{Quality.Names[(int)level]}";
+        }
+        Stage.SetQuality(QualityLevel.Low);
+        Scene.Get<Light>("sun").Intensity = Stage.TownSun;
+        Scene.All<Light>().FindAll(light => light.Kind == LightKind.Point).ForEach(light => light.Enabled = false);
+        yield return "renderer-day";
+
+        Light.Ambient = Color.Black;
+        Scene.Get<Light>("sun").Enabled = false;
+        new Node("spot") { Position = Cell.Position(31, 24, 8), Euler = new Vector3(90, 0, 0) }
+            .Add(new Light { Kind = LightKind.Spot, InnerAngle = 6, OuterAngle = 60, Range = 16, Intensity = 90 });
+        yield return "renderer-dark";
+    }
+}
