@@ -18,7 +18,7 @@ need() {
     echo "Could not install ${missing[*]}; going on without." >&2
 }
 
-need_window() { need fonts-noto-cjk libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2; }
+need_window() { need fonts-noto-cjk fonts-dejavu-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2; }
 
 # Builds a project and its content, silently unless that fails.
 build() {

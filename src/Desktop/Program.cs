@@ -21,7 +21,7 @@ static class Program
 
     static int Main(string[] args)
     {
-        language.AcceptOnlyFromAmong(Language.English, Language.ChineseSimplified);
+        language.AcceptOnlyFromAmong([.. Language.All]);
         server.Validators.Add(given =>
         {
             if (!Uri.TryCreate(given.GetValueOrDefault<string>(), UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

@@ -1,4 +1,9 @@
+using Redglass.Game.Data;
+
 namespace Redglass.StandIns;
+
+/// <summary>What the command line asks of the game. Whatever is none keeps its default.</summary>
+public sealed record LaunchOptions(string? Language = null, string? Server = null, string? Region = null);
 
 /// <summary>Starts the game on a set of ports. The window, the tests and the tools all come through here.</summary>
 public static class GameHost
@@ -8,4 +13,14 @@ public static class GameHost
     /// <summary>A world that knows the game's components, with nothing in it yet.</summary>
     public static World EmptyWorld(Ports ports) =>
         new(ports with { Assemblies = [typeof(Msg).Assembly, typeof(GameHost).Assembly, .. ports.Assemblies] });
+
+    /// <summary>A world with the game's scene loaded, ready for its first step.</summary>
+    public static World Start(Ports ports, LaunchOptions options)
+    {
+        var world = EmptyWorld(ports);
+        Settings.StartLanguage = options.Language ?? Language.Chinese;
+        if (options.Server is { } server) Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
+        if (Template.Find(SceneTemplate) is { } scene) Scene.Load(scene);
+        return world;
+    }
 }

@@ -57,11 +57,11 @@ sealed class RendererShots : IShotSet
 {
     public bool HasText => false;
 
-    public IEnumerable<string> Shoot(Studio studio, string language)
+    public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        studio.StartEmpty();
+        booth.StartEmpty();
         BenchScene.Build();
-        studio.Wait(0.5f);
+        booth.Wait(0.5f);
         foreach (var level in Enum.GetValues<QualityLevel>())
         {
             Stage.SetQuality(level);

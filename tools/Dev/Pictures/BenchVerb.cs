@@ -20,7 +20,7 @@ sealed class BenchVerb : IVerb
 
     static int Run(int rounds)
     {
-        using var studio = new Studio();
+        using var booth = new Booth();
         QualityLevel?[] cases = [null, .. Enum.GetValues<QualityLevel>()];
         var times = Array.ConvertAll(cases, _ => new List<double>());
         long allocated = 0;
@@ -28,24 +28,24 @@ sealed class BenchVerb : IVerb
         for (int round = 0; round < rounds; round++)
         {
             Console.Error.Write($"\rRound {round + 1} of {rounds}");
-            studio.StartEmpty();
+            booth.StartEmpty();
             for (int i = 0; i < cases.Length; i++)
             {
                 if (cases[i] == QualityLevel.Low) BenchScene.Build();
                 if (cases[i] is { } level) Stage.SetQuality(level);
-                Measure(studio.Window, round == 0 ? WarmUpFrames : 2, []);
-                allocated = Measure(studio.Window, FramesPerRound, times[i]);
+                Measure(booth.Window, round == 0 ? WarmUpFrames : 2, []);
+                allocated = Measure(booth.Window, FramesPerRound, times[i]);
             }
         }
         Console.Error.WriteLine();
         double[] ms = Array.ConvertAll(times, Median);
         var (empty, low, mid, high) = (ms[0], ms[1], ms[2], ms[3]);
-        bool tooSlow = studio.Window.IsSoftware && (low > empty * LowLimit || high > empty * HighLimit);
+        bool tooSlow = booth.Window.IsSoftware && (low > empty * LowLimit || high > empty * HighLimit);
         if (tooSlow) Console.WriteLine($"Too slow: LOW may take {LowLimit} and HIGH {HighLimit} times an empty frame (on an idle machine).");
         Console.WriteLine($"tiles={BenchScene.Width * BenchScene.Height} figures={BenchScene.Figures} lights={BenchScene.Lamps} "
             + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
             + $"bytes_per_frame={allocated / FramesPerRound} memory_mb={Environment.WorkingSet >> 20}");
-        return tooSlow || studio.Errors > 0 ? 1 : 0;
+        return tooSlow || booth.Errors > 0 ? 1 : 0;
     }
 
     /// <returns>The bytes that the frames allocated.</returns>

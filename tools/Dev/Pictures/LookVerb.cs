@@ -25,8 +25,8 @@ sealed class LookVerb : IVerb
 
     int Run(ParseResult line)
     {
-        using var studio = new Studio();
-        studio.StartEmpty();
+        using var booth = new Booth();
+        booth.StartEmpty();
         string[] wanted = line.GetRequiredValue(names);
         if (wanted.FirstOrDefault(name => Find(name) is null) is { } unknown)
         {
@@ -40,11 +40,11 @@ sealed class LookVerb : IVerb
         if (!line.GetValue(day)) Stage.AddLamp(box.Center with { Y = 0, Z = box.Min.Z - 1 });
         Stage.SetQuality(line.GetValue(quality));
         Frame(box, line.GetValue(close));
-        studio.Wait(line.GetValue(seconds));
-        studio.Window.Painter.SmoothEdges = true;
-        studio.Save(line.GetRequiredValue(file));
-        Console.WriteLine($"templates={nodes.Count} errors={studio.Errors}");
-        return studio.Errors == 0 ? 0 : 1;
+        booth.Wait(line.GetValue(seconds));
+        booth.Window.Painter.SmoothEdges = true;
+        booth.Save(line.GetRequiredValue(file));
+        Console.WriteLine($"templates={nodes.Count} errors={booth.Errors}");
+        return booth.Errors == 0 ? 0 : 1;
     }
 
     static Template? Find(string name) => Template.Find(name) ?? Template.Find("models/" + name);

@@ -9,8 +9,8 @@ public interface IShotSet
     /// <summary>False if the pictures show no text, so that one language is enough.</summary>
     bool HasText => true;
 
-    /// <summary>Starts a world in the studio and yields a name each time there is something to see.</summary>
-    IEnumerable<string> Shoot(Studio studio, string language);
+    /// <summary>Starts a world in the booth and yields a name each time there is something to see.</summary>
+    IEnumerable<string> Shoot(Booth booth, string language);
 }
 
 sealed class ShotsVerb : IVerb
@@ -30,29 +30,29 @@ sealed class ShotsVerb : IVerb
 
     int Run(ParseResult line)
     {
-        using var studio = new Studio();
-        studio.Window.Painter.SmoothEdges = !line.GetValue(rough);
-        string[] languages = line.GetValue(language) is { } one ? [one] : [Language.English, Language.ChineseSimplified];
+        using var booth = new Booth();
+        booth.Window.Painter.SmoothEdges = !line.GetValue(rough);
+        string[] languages = line.GetValue(language) is { } one ? [one] : [.. Language.All];
         int shots = 0;
         foreach (var set in Plugins.All<IShotSet>(typeof(IShotSet).Assembly))
         {
             if (!set.GetType().Name.Contains(line.GetRequiredValue(only), StringComparison.OrdinalIgnoreCase)) continue;
             foreach (string each in set.HasText ? languages : languages[..1])
-                shots += Shoot(set, studio, each, line);
+                shots += Shoot(set, booth, each, line);
         }
-        Console.WriteLine($"shots={shots} errors={studio.Errors}");
-        return shots > 0 && studio.Errors == 0 ? 0 : 1;
+        Console.WriteLine($"shots={shots} errors={booth.Errors}");
+        return shots > 0 && booth.Errors == 0 ? 0 : 1;
     }
 
-    int Shoot(IShotSet set, Studio studio, string language, ParseResult line)
+    int Shoot(IShotSet set, Booth booth, string language, ParseResult line)
     {
         int shots = 0;
         try
         {
-            foreach (string name in set.Shoot(studio, language))
+            foreach (string name in set.Shoot(booth, language))
             {
                 string file = Path.Combine(line.GetRequiredValue(folder), set.HasText ? $"{name}.{language}.png" : $"{name}.png");
-                studio.Save(file, line.GetValue(height));
+                booth.Save(file, line.GetValue(height));
                 Console.WriteLine(file);
                 shots++;
             }

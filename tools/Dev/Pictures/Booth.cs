@@ -4,12 +4,12 @@ using Redglass.StandIns;
 namespace Redglass.Dev;
 
 /// <summary>The real renderer for the tools: it starts worlds one after another, steps them and takes their picture.</summary>
-public sealed class Studio : IDisposable
+public sealed class Booth : IDisposable
 {
     readonly DirectoryInfo saves = Directory.CreateTempSubdirectory("redglass-");
     World? world;
 
-    public Studio() => Log.Written += Note;
+    public Booth() => Log.Written += Note;
 
     public Window Window { get; } = new(forTools: true);
     public InputPort Input => World.Current.Ports.Input;
