@@ -12,3 +12,4 @@ global using Redglass.Game.Actors.Enemies;
 global using Redglass.Game.Actors.Field;
 global using Redglass.Game.Screens;
 global using Redglass.Game.Online;
+global using SCENE = Redglass.Game.Controls.inputController.SCENE;

@@ -10,9 +10,13 @@ public readonly record struct StyledRune(int Rune, float Size, Color? Color);
 public static class Markup
 {
     const float NamedColorLift = 0.28f;
+    const char TagBreaker = '\u2060';
 
     [ThreadStatic] static Stack<float>? sizes;
     [ThreadStatic] static Stack<Color>? colors;
+
+    /// <summary>Makes a player's words safe to put into a text with markup: they print as they are.</summary>
+    public static string Literal(string words) => words.Replace("<", $"<{TagBreaker}");
 
     public static void Read(string text, bool obeyTags, List<StyledRune> into)
     {
@@ -29,7 +33,7 @@ public static class Markup
             }
             Rune.DecodeFromUtf16(rest, out var rune, out int length);
             rest = rest[length..];
-            if (rune.Value == '\r') continue;
+            if (rune.Value is '\r' or TagBreaker) continue;
             into.Add(new StyledRune(rune.Value, sizes.Count > 0 ? sizes.Peek() : 0, colors.Count > 0 ? colors.Peek() : null));
         }
     }

@@ -1,6 +1,6 @@
 namespace Redglass.Game.Online;
 
-public partial class rankingDialog : Component
+public partial class rankingDialog : _UIbase
 {
     public void show(int dungeonID) { }
 }

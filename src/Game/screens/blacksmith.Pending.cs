@@ -1,6 +1,6 @@
 namespace Redglass.Game.Screens;
 
-public partial class blacksmith : Component
+public partial class blacksmith : _UIbase
 {
     public void show() { }
 }

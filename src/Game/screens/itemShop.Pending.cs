@@ -1,6 +1,6 @@
 namespace Redglass.Game.Screens;
 
-public partial class itemShop : Component
+public partial class itemShop : _UIbase
 {
     public void showItemShop(int shopKind) { }
 }

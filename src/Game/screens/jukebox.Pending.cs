@@ -1,6 +1,6 @@
 namespace Redglass.Game.Screens;
 
-public partial class jukebox : Component
+public partial class jukebox : _UIbase
 {
     public void show() { }
 }

@@ -1,6 +1,6 @@
 namespace Redglass.Game.Screens;
 
-public partial class questBoard : Component
+public partial class questBoard : _UIbase
 {
     public void showQuestBoard(int kind) { }
 }

@@ -1,6 +1,0 @@
-namespace Redglass.Game.Actors.Field;
-
-public partial class magicFloat : Component
-{
-    public bool nowOn;
-}

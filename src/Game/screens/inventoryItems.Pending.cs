@@ -1,0 +1,6 @@
+namespace Redglass.Game.Screens;
+
+public partial class inventoryItems : Component
+{
+    public int myid, lineID;
+}

@@ -1,0 +1,5 @@
+namespace Redglass.Game.Screens;
+
+public partial class library : _UIbase
+{
+}

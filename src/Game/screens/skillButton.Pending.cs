@@ -1,0 +1,6 @@
+namespace Redglass.Game.Screens;
+
+public partial class skillButton : Component
+{
+    public int myid, listID;
+}

@@ -1,0 +1,117 @@
+namespace Redglass.Game.UI;
+
+/// <summary>The life cycle of every full-screen window: fade in, take input while it has the focus, fade out.</summary>
+public partial class _UIbase : Component
+{
+    const float OpenTime = 0.25f, CloseTime = 0.15f;
+
+    public gameController GC = null!;
+    public main mainController = null!;
+    public inputController inputController = null!;
+    public int sceneID;
+
+    /// <summary>B and Escape do not close the window; its own controls still do.</summary>
+    public bool lockBclose;
+
+    /// <summary>Nothing closes the window through the base.</summary>
+    public bool doNotUseBhide;
+
+    /// <summary>Opening or closing. A window may also raise it to freeze its own input.</summary>
+    public bool transitLock;
+
+    public bool hideTapLock, savedPlayerbtn;
+
+    /// <summary>Above 0 while a sub-panel is open, which then handles B itself.</summary>
+    public int windowDepth;
+
+    /// <summary>B, the right mouse button or Escape was let go.</summary>
+    public static bool BackReleased => Input.Released(InputAction.MOUSE_B) || Input.Released(InputAction.B) || Input.EscapeReleased;
+
+    /// <summary>Input handling, only while the window has the focus.</summary>
+    public virtual void MyUpdateInner() { }
+
+    /// <summary>Every step while the window is shown.</summary>
+    public virtual void MyUpdate() { }
+
+    /// <summary>Fills the window while it is still inactive.</summary>
+    public virtual void showBefore() { }
+
+    public virtual void showDone() { }
+
+    public virtual void hideStart() { }
+
+    /// <summary>The window is inactive again; this is where it gives the focus back.</summary>
+    public virtual void hideDone() { }
+
+    /// <summary>The cells are linked; this is where a list window takes the focus.</summary>
+    public virtual void controllerSetDone() { }
+
+    public void clickShow()
+    {
+        if (transitLock) return;
+        transitLock = true;
+        hideTapLock = nowMakeControllere = false;
+        savedPlayerbtn = GC.playerScript.nowControllerviewed;
+        GC.playerScript.spController(false);
+        showBefore();
+        GM.OPEN_UIBASE = true;
+        windowDepth = 0;
+        var fade = Node.FadeIn(OpenTime);
+        inputController.moveScene(SCENE.LOCKED);
+        fade.OnComplete(() =>
+        {
+            transitLock = false;
+            showDone();
+        });
+    }
+
+    public void clickHide()
+    {
+        if (!GM.blackScreenON) clickHide(true);
+    }
+
+    public void clickHideNotCheckBlackScreen() => clickHide(true);
+
+    public void clickHide(bool sound)
+    {
+        if (!beginClosing()) return;
+        if (sound) GC.playSE(Sfx.WindowClose);
+        hideStart();
+        hide();
+    }
+
+    public void quickHide()
+    {
+        if (beginClosing()) hideEnd();
+    }
+
+    public void hide() => Node.FadeOut(CloseTime).OnComplete(hideEnd);
+
+    public void hideEnd()
+    {
+        hideTapLock = false;
+        Node.Active = false;
+        Node.Box.Position = Vector2.Zero;
+        transitLock = GM.OPEN_UIBASE = false;
+        GC.playerScript.spController(savedPlayerbtn);
+        hideDone();
+    }
+
+    protected override void OnStep()
+    {
+        if (!transitLock && !GM.blackScreenON && sceneID == inputController.scene && !inputController.lockInput && windowDepth == 0)
+        {
+            if (BackReleased && !lockBclose) clickHide();
+            MyUpdateInner();
+        }
+        MyUpdate();
+    }
+
+    bool beginClosing()
+    {
+        if (doNotUseBhide || transitLock || hideTapLock) return false;
+        hideTapLock = transitLock = true;
+        inputController.moveScene(SCENE.LOCKED);
+        return true;
+    }
+}

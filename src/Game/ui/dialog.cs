@@ -1,0 +1,184 @@
+namespace Redglass.Game.UI;
+
+/// <summary>The one modal question box: yes or no, a number or a short text. Game time stands still while it waits.</summary>
+public partial class dialog : Component
+{
+    public delegate void dialogCallback(bool answer);
+
+    public delegate void dialogCallbackNumber(int answer);
+
+    public delegate void dialogCallbackInput(string answer);
+
+    public enum Mode { Confirmation, Number, Text }
+
+    const float OpenTime = 0.2f, CloseTime = 0.15f, HalfPageTurn = 0.05f, SmallScale = 0.3f;
+    const float KeyboardHeight = 1778, TabletSpeechHeight = 140;
+    const int TextLimit = 4;
+
+    public gameController GC = null!;
+    public main mainController = null!;
+
+    public Mode mode;
+
+    /// <summary>The frame in use; none between dialogs.</summary>
+    public Node? waku;
+
+    public bool endOpen, nowClosing, btnClick, onlyOK, modeNPC;
+
+    /// <summary>The on-screen keyboard is open over the dialog.</summary>
+    public bool inputLock;
+
+    /// <summary>The answer is given at the start of the close fade, after it, or both.</summary>
+    bool closeFast, endFunc;
+
+    dialogCallback? savedCallback, fastCallback;
+    dialogCallbackNumber? savedCallbackNumber, fastCallbackNUmber;
+    dialogCallbackInput? savedCallbackInput;
+    bool callbackSW;
+    string[] multiMessage = [];
+    int nowPage;
+
+    bool tmp, savedController;
+    float timeScaleOriginal;
+
+    /// <summary>Set once the controller's one-level memory no longer holds the scene that the dialog came from.</summary>
+    int? sceneToReturnTo;
+
+    Group canvasGroup => Node.Group;
+    inputController IC => mainController.IC;
+    Node typedText => Node.Child("waku/input/Text");
+
+    public void clickOK()
+    {
+        if (!endOpen || btnClick) return;
+        GC.playSE(Sfx.Click);
+        btnClick = true;
+        if (++nowPage < multiMessage.Length) turnPage();
+        else close(true);
+    }
+
+    public void clickCancel()
+    {
+        if (!endOpen || btnClick) return;
+        Input.UseEscape();
+        btnClick = true;
+        GC.playSE(Sfx.Cancel);
+        callbackNum = -1;
+        close(false);
+    }
+
+    public void focusInput()
+    {
+        if (!endOpen || btnClick || inputLock) return;
+        Time.Scale = timeScaleOriginal;
+        sceneToReturnTo ??= IC.lastScene;
+        mainController.Keyboard.showKeyboard(keyboardClosed, typedText.Label, KeyboardHeight, TextLimit);
+        inputLock = true;
+        IC.moveCursor();
+    }
+
+    protected override void OnStep()
+    {
+        if (!GM.dialogON || !endOpen || nowClosing || inputLock) return;
+        if ((Input.Released(InputAction.B) || Input.EscapePressed) && !onlyOK) clickCancel();
+        if (modeNPC && Input.Released(InputAction.A)) clickOK();
+    }
+
+    void keyboardClosed()
+    {
+        inputLock = false;
+        Time.Scale = 0;
+    }
+
+    void open(Node frame, string text)
+    {
+        if (waku == null)
+        {
+            (savedController, tmp, sceneToReturnTo) = (GC.playerScript.nowControllerviewed, GC.nowPlaying, null);
+        }
+        else
+        {
+            dropQuestionInProgress(waku);
+        }
+        waku = frame;
+        GC.playerScript.spController(false);
+        modeNPC = frame.Name != "waku";
+        if (modeNPC && GM.TABLET) frame.Box.Position = new Vector2(0, TabletSpeechHeight);
+        inputLock = endOpen = btnClick = nowClosing = GC.nowPlaying = false;
+        frame.Active = GM.dialogON = true;
+        multiMessage = fillIn(text).Split("||");
+        nowPage = 0;
+        showPage();
+        if (!modeNPC) frame.Zoom(SmallScale, 1, OpenTime);
+        Node.FadeIn(OpenTime).OnComplete(opened);
+    }
+
+    // Callers are meant to wait for the answer. If one does not, the newer question takes over what the older had saved.
+    void dropQuestionInProgress(Node frame)
+    {
+        Tween.CancelOn(Node);
+        frame.Active = false;
+        if (!endOpen) return;
+        Time.Scale = timeScaleOriginal;
+        sceneToReturnTo ??= IC.lastScene;
+    }
+
+    static string fillIn(string text) => text
+        .Replace("<deathcount>", unchecked((uint)GM.MyData.genDungeonTimes - (uint)GM.MyData.clearTimes).ToString())
+        .Replace("<username>", Markup.Literal(GM.MyData.userName));
+
+    void showPage() => waku!.Child("comment").Text = multiMessage[nowPage].TrimStart();
+
+    void opened()
+    {
+        endOpen = GM.dialogON = true;
+        timeScaleOriginal = Time.Scale;
+        Time.Scale = 0;
+        IC.moveScene(SCENE.MAIN_DIALOG);
+        if (modeNPC) IC.resetCursor();
+        else IC.moveCursor(waku!.Child<controllerButton>("OK"));
+    }
+
+    void turnPage() => Tween.Pause(Node, HalfPageTurn).InRealTime().OnComplete(() =>
+    {
+        showPage();
+        Tween.Pause(Node, HalfPageTurn).InRealTime().OnComplete(() =>
+        {
+            IC.moveCursor();
+            btnClick = false;
+        });
+    });
+
+    void close(bool accepted)
+    {
+        callbackSW = accepted;
+        nowClosing = true;
+        IC.moveScene(SCENE.LOCKED);
+        Time.Scale = timeScaleOriginal;
+        Tween.Fade(canvasGroup, 0, CloseTime).InRealTime().OnComplete(closed);
+        if (closeFast) deliver(fastCallback, fastCallbackNUmber);
+    }
+
+    void closed()
+    {
+        Node.Active = waku!.Active = false;
+        Time.Scale = timeScaleOriginal;
+        GC.playerScript.spController(savedController || modeNPC);
+        (waku, modeNPC) = (null, false);
+        GC.ResumeAfterPopup(tmp);
+        GC.dialogueEndDelay();
+        IC.moveScene(sceneToReturnTo ?? IC.lastScene);
+        try
+        {
+            if (endFunc) deliver(savedCallback, savedCallbackNumber);
+        }
+        finally { nowClosing = GM.dialogON = false; }
+    }
+
+    void deliver(dialogCallback? confirmation, dialogCallbackNumber? number)
+    {
+        if (mode == Mode.Confirmation) confirmation?.Invoke(callbackSW);
+        else if (mode == Mode.Number) number?.Invoke(callbackNum);
+        else savedCallbackInput?.Invoke(typedText.Text);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Redglass.Game.UI;
+
+/// <summary>The controls help. It never takes the input focus.</summary>
+public class helpPanel : _UIbase
+{
+    public override void showBefore()
+    {
+        Node.Child("righttx").Text = GM.message[Msg.HelpRightSide];
+        Node.Child("lefttx").Text = GM.message[Msg.HelpLeftSide];
+        Node.Child("dash").Text = $"<color=red>{GM.message[Msg.HelpDash]}</color>";
+        Node.Child("bird").Text = $"<color=red>{GM.message[Msg.HelpBirdView]}</color>";
+    }
+}

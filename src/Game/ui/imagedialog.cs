@@ -1,0 +1,56 @@
+namespace Redglass.Game.UI;
+
+/// <summary>Shows a downloaded picture, perhaps with a link behind it.</summary>
+public class imagedialog : Component
+{
+    public delegate void dialogCallback(bool closed);
+
+    const float FixedSide = 810;
+
+    gameController GC = null!;
+    dialogCallback? savedCallback;
+    string clickUrl = "";
+    bool tmp;
+
+    /// <summary>Set only while this dialog has stopped game time.</summary>
+    float? timeScaleOriginal;
+
+    Node board => Node.Child("imageboard");
+
+    public void view(dialogCallback? Callback, string imgUrl, string clickUrl)
+    {
+        if (Node.Active) return;
+        (savedCallback, this.clickUrl) = (Callback, clickUrl);
+        board.Active = false;
+        GC = Scene.Get<gameController>("gameController");
+        (tmp, GC.nowPlaying) = (GC.nowPlaying, false);
+        Node.Active = GM.dialogON = true;
+        Start(load(imgUrl));
+    }
+
+    public void clickImage() => App.OpenLink(clickUrl);
+
+    public void closeDialog()
+    {
+        if (!Node.Active) return;
+        Time.Scale = timeScaleOriginal ?? Time.Scale;
+        timeScaleOriginal = null;
+        board.Image.Texture?.Free();
+        board.Image.Texture = null;
+        Node.Active = GM.dialogON = false;
+        GC.ResumeAfterPopup(tmp);
+        savedCallback?.Invoke(true);
+    }
+
+    IEnumerator<Wait> load(string address)
+    {
+        var request = new WebRequest(address).Send();
+        yield return request;
+        if (!request.Reply.Succeeded || Texture.TryDecode(request.Reply.Body) is not { } picture) yield break;
+        (timeScaleOriginal, Time.Scale) = (Time.Scale, 0);
+        float aspect = (float)picture.Width / picture.Height;
+        board.Box.Size = FixedSide * (GM.Landscape == 1 ? new Vector2(aspect, 1) : new Vector2(1, 1 / aspect));
+        board.Image.Texture = picture;
+        board.Active = true;
+    }
+}

@@ -1,6 +1,0 @@
-namespace Redglass.Game.UI;
-
-public partial class poisonView : Component
-{
-    public void curePoison() { }
-}

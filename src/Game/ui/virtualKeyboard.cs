@@ -1,0 +1,177 @@
+namespace Redglass.Game.UI;
+
+/// <summary>The on-screen keyboard. It edits a text element of its caller; every way of closing keeps what was typed.</summary>
+public partial class virtualKeyboard : _UIbase
+{
+    public delegate void dialogCallback();
+
+    const string Caret = "_";
+    const float UsualHeight = 1784, WiringDelay = 0.01f, KanaSize = 45;
+    const int KeyTypes = 3, KanaType = 2, PolishOffset = 3;
+
+    public Text Textbox = null!;
+
+    /// <summary>What has been typed, followed by the caret while the keyboard is open.</summary>
+    public string inputText = "";
+
+    public string lastSelectedBtn = "";
+    int limit, keyType, exLang, savedLastScene, nowlistCount;
+    bool nowPlaingTmp;
+    dialogCallback? savedCallback;
+
+    Layout layout => keytx[keyType == KanaType ? KanaType : keyType + exLang];
+    string typed => inputText[..^Caret.Length];
+    Node keys => Node.Child("board/keys");
+
+    public void showKeyboard(Text Textbox, int limit, float y = UsualHeight, bool cb = false)
+    {
+        if (!cb) savedCallback = null;
+        exLang = GM.LANGUAGE == "Polish" ? PolishOffset : 0;
+        keyType = GM.LANGUAGE == "Japanese" && savedCallback == null ? KanaType : 0;
+        Node.Box.Position = new Vector2(0, y);
+        lastSelectedBtn = "";
+        (this.Textbox, this.limit, inputText) = (Textbox, limit + 1, Textbox.Value + Caret);
+        clickShow();
+        savedLastScene = inputController.scene;
+    }
+
+    public void showKeyboard(dialogCallback callback, Text Textbox, float y, int limit)
+    {
+        savedCallback = callback;
+        showKeyboard(Textbox, limit, y, true);
+    }
+
+    public void clickKey(int id)
+    {
+        string label = layout.Labels[id];
+        if (keyType != KanaType || !modifiers.TryGetValue(label, out var modifier)) append(label);
+        else if (typed is [.., var last] && modifier.Find.IndexOf(last) is >= 0 and var at) setTyped(typed[..^1] + modifier.Replace[at]);
+    }
+
+    public void clickEnter() => clickHide();
+
+    public void clickDell() => deleteChar();
+
+    public void clickSpace() => spaceChar();
+
+    public void clickMode1() => changeMode(-1);
+
+    public void clickMode2() => changeMode(1);
+
+    public void moveKey(string name) => lastSelectedBtn = name;
+
+    public override void MyUpdateInner()
+    {
+        if (Input.Released(InputAction.L1)) changeMode(-1);
+        if (Input.Released(InputAction.R1)) changeMode(1);
+        if (Input.Released(InputAction.X)) deleteChar();
+        if (Input.Released(InputAction.Y)) spaceChar();
+        if (Input.Released(InputAction.PLUS)) clickHide();
+    }
+
+    public override void showBefore()
+    {
+        sceneID = SCENE.KEYBOAD;
+        nowPlaingTmp = GC.nowPlaying;
+        (GC.nowPlaying, GC.stopMonster, GC.pause) = (false, true, true);
+        makeKeys();
+    }
+
+    public override void showDone() => setKey();
+
+    public override void controllerSetDone()
+    {
+        linkEnter();
+        setGrid("board", "board/keys");
+        string cell = lastSelectedBtn switch { "" => "keys/key0", "ENTER" => "ENTER", var name => "keys/" + name };
+        inputController.moveScene(SCENE.KEYBOAD);
+        inputController.moveCursor(Node.Child<controllerButton>("board/" + cell));
+    }
+
+    public override void hideStart()
+    {
+        Textbox.Value = inputText = typed;
+        keys.DestroyChildren();
+    }
+
+    public override void hideDone()
+    {
+        savedCallback?.Invoke();
+        (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
+        inputController.moveScene(savedLastScene);
+    }
+
+    void deleteChar()
+    {
+        if (!hideTapLock && typed != "") setTyped(typed[..^1]);
+    }
+
+    void spaceChar() => append(" ");
+
+    void append(string text)
+    {
+        if (!hideTapLock && inputText.Length <= limit + 1) setTyped(typed + text);
+    }
+
+    void setTyped(string text) => Textbox.Value = inputText = text + Caret;
+
+    void changeMode(int pm)
+    {
+        if (transitLock) return;
+        int next = (keyType + pm + KeyTypes) % KeyTypes;
+        if (keyType == KanaType || next == KanaType) lastSelectedBtn = "";
+        keyType = next;
+        makeKeys();
+        setKey();
+    }
+
+    void makeKeys()
+    {
+        var template = Template.Load("virtualKey");
+        keys.DestroyChildren();
+        for (nowlistCount = 0; nowlistCount < layout.Labels.Length; nowlistCount++)
+        {
+            var key = template.Spawn(keys);
+            string label = key.Child("Text").Text = layout.Labels[nowlistCount];
+            key.Name = $"key{nowlistCount}";
+            key.Get<keyButton>().initialize(nowlistCount);
+            if (keyType != KanaType) continue;
+            key.Child("Text").Label.Size = KanaSize;
+            key.Tint = kanaColours.FirstOrDefault(group => group.Labels.Contains(label), ("", key.Tint)).Item2;
+        }
+        keys.Box.Size = new Vector2(layout.KeysWidth, KeysHeight);
+        Node.Child("board").Box.Size = new Vector2(layout.BoardWidth, BoardHeight);
+        Node.Child("board/ENTER").Box.Position = new Vector2(layout.EnterX, EnterY);
+    }
+
+    void setKey()
+    {
+        StopRoutines();
+        After(WiringDelay, () => setController(layout.RowWidth, nowlistCount, "board/keys/key", true));
+    }
+
+    // ENTER ends the bottom row, under the last three keys of the row above.
+    void linkEnter()
+    {
+        controllerButton Key(int id) => keys.Child<controllerButton>($"key{id}");
+        var enter = Node.Child<controllerButton>("board/ENTER");
+        int bottomRow = 3 * layout.RowWidth;
+        (enter.up, enter.right, enter.left) = (Key(bottomRow - 1), Key(bottomRow), Key(layout.LastLetter));
+        enter.right.left = enter.left.right = enter;
+        for (int id = bottomRow - 3; id < bottomRow; id++) Key(id).down = enter;
+    }
+}
+
+/// <summary>One key of the on-screen keyboard.</summary>
+public class keyButton : Component
+{
+    public int myid;
+
+    public void initialize(int id)
+    {
+        myid = id;
+        Node.Get<controllerButton>().OnChosen(click);
+    }
+
+    public void click() => Scene.Get<virtualKeyboard>("keyboard").clickKey(myid);
+}
