@@ -63,6 +63,9 @@ public partial class GM : Component
     /// <summary>The real time from which play time has not been counted yet.</summary>
     public static float startTime;
 
+    /// <summary>A line for the debug screen.</summary>
+    public static string tempDebug = "";
+
     public int VERSION_NUM = 1;
     public string VERSION_ST = "1.0.0";
     public int RANK_VER = 1;

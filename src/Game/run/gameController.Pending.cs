@@ -52,4 +52,7 @@ public partial class gameController : Component
     public void makeDyingMessage(eventAction ea) { }
     public void dropItemGetStart() { }
     public void dropItemGetStartInvent() { }
+    public bool pause;
+    public void closeDyingView() { }
+    public void dialogueEndDelay() { }
 }

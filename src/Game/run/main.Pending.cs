@@ -10,4 +10,5 @@ public partial class main : Component
     public void enterGenerateDungeon(int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int startFloor, int startLevel, int equipable) { }
     public void setStatus() { }
     public void checkAllMacgic() { }
+    public inputController IC = null!; public virtualKeyboard Keyboard = null!; public string dungeonName = "";
 }

@@ -15,7 +15,7 @@ public abstract class FloatingText : Component
     protected void placeOver(Node targetTrans, Vector2 offset)
     {
         var parentRectTrans = Node.FindAbove<Canvas>()!.Box;
-        placeAt(parentRectTrans.ToLocal(Camera.Main!.WorldToScreen(targetTrans.Position)) + offset);
+        placeAt(parentRectTrans.ToLocal(Camera.Main!.WorldToScreen(targetTrans.Position).XY()) + offset);
     }
 
     protected Tween moveTo(float height, float seconds) => Tween.MoveLocal(Node, Axis.Y, localPos.Y + height, seconds);

@@ -24,7 +24,7 @@ public partial class dialog
     public void view(dialogCallback Callback, dialogCallback? Callback2, string s) =>
         open(confirmation("waku", Callback, Callback2, okLabel, cancelLabel), s);
 
-    public void viewCloseFast(dialogCallback Callback, string s) => view(Callback, null, s);
+    public void viewCloseFast(dialogCallback Callback, string s) => view(Callback, Callback2: null, s);
 
     public void viewNPC(dialogCallback? Callback, string s, string b1, string? b2 = null) =>
         open(confirmation("NPC", null, Callback, b1, b2), s);

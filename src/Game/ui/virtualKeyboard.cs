@@ -137,7 +137,7 @@ public partial class virtualKeyboard : _UIbase
             key.Get<keyButton>().initialize(nowlistCount);
             if (keyType != KanaType) continue;
             key.Child("Text").Label.Size = KanaSize;
-            key.Tint = kanaColours.FirstOrDefault(group => group.Labels.Contains(label), ("", key.Tint)).Item2;
+            foreach (var group in kanaColours.Where(group => group.Labels.Contains(label))) key.Tint = group.Colour;
         }
         keys.Box.Size = new Vector2(layout.KeysWidth, KeysHeight);
         Node.Child("board").Box.Size = new Vector2(layout.BoardWidth, BoardHeight);

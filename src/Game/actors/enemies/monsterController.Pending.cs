@@ -17,4 +17,5 @@ public partial class monsterController : Component
     public void moveGo() { }
     public void DestroyMe() { }
     public void pitaFallCheck() { }
+    public float Height;
 }

@@ -104,7 +104,7 @@ public partial class gameController
     {
         string image = ea.Text(GM.Landscape != 0 ? 1 : 0);
         string link = ea.Text(2).Split('\n', 2).ElementAtOrDefault(1) ?? "";
-        if (image != "") mainController.imageDialogue.Get<imagedialog>().view(() => { }, image, link);
+        if (image != "") mainController.imageDialogue.Get<imagedialog>().view(_ => { }, image, link);
     }
 
     void askAccessCode(eventAction ea) => mainController.mainDialog.viewInput(typed =>

@@ -55,7 +55,7 @@ public partial class gameController
 
     void popup(int message, Action whenClosed) => popup(GM.message[message], whenClosed);
 
-    void popup(string text, Action whenClosed) => mainController.mainMessage.view(() => whenClosed(), text);
+    void popup(string text, Action whenClosed) => mainController.mainMessage.view(_ => whenClosed(), text);
 
     void askThen(string question, Action onYes) => mainController.mainDialog.view(yes =>
     {
