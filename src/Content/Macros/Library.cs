@@ -37,7 +37,7 @@ public sealed partial class Library
         var lines = sources.ToList();
         foreach (var piece in lines.Where(line => line.Head == "piece"))
             if (!pieces.TryAdd(piece.Word(1), piece))
-                throw piece.Error($"the piece \"{piece.Word(1)}\" is also at {Describe(pieces[piece.Word(1)].Place)}");
+                throw piece.Error($"the piece \"{piece.Word(1)}\" is also defined in {pieces[piece.Word(1)].Place.File}");
         Collect(new Body([.. lines.Where(line => line.Head != "piece")], Scope.Empty, null), kinds);
     }
 
@@ -62,7 +62,7 @@ public sealed partial class Library
             else if (!kinds.Contains(line.Head))
                 throw line.Error($"\"{line.Head}\" cannot start a definition here (try {string.Join(", ", kinds)} or piece)");
             else if (!definitions.TryAdd((line.Head, line.Word(1)), new Definition(line, below)))
-                throw line.Error($"\"{line.Word(1)}\" is also at {Describe(definitions[(line.Head, line.Word(1))].Header.Place)}");
+                throw line.Error($"\"{line.Word(1)}\" is also defined in {FileOf(line.Head, line.Word(1))}");
         }
     }
 
@@ -211,8 +211,6 @@ public sealed partial class Library
 
     static string Simplify(string text) =>
         Arithmetic.TryEvaluate(text, out float number) ? number.ToString("0.#####", CultureInfo.InvariantCulture) : text;
-
-    static string Describe(Place place) => $"{Path.GetFileName(place.File)}({place.Line})";
 
     [GeneratedRegex(@"\$(?:([A-Za-z][A-Za-z0-9]*)|\{([^}]*)\})")]
     private static partial Regex Reference();
