@@ -136,10 +136,10 @@ public static class RecordTables
             : throw line.Error("when= is written as FloorReached:10");
         (row.rewardKind, row.rewardParam) = line.Text("reward").Split(':') switch
         {
-            ["Gem", var gem, var grade, var count] =>
+            ["Gem", ("0" or "1" or "2") and var gem, ("0" or "1" or "2" or "3") and var grade, var count] =>
                 (QuestReward.FirstGem + line.ToInteger(gem) * GemGrades + line.ToInteger(grade), line.ToInteger(count)),
             [var kind, var amount] => (Vocabulary.Number(line, kind, nameof(QuestReward)), line.ToInteger(amount)),
-            _ => throw line.Error("reward= is written as Gold:500 or Gem:number:grade:count"),
+            _ => throw line.Error("reward= is written as Gold:500 or Gem:number(0-2):grade(0-3):count"),
         };
         return row;
     }

@@ -45,11 +45,15 @@ public sealed partial class ObjectPacker
         {
             return Read(ref reader, type, 0);
         }
-        catch (Exception error) when (error is EndOfStreamException or MessagePackSerializationException or OverflowException)
+        catch (Exception error) when (IsReaderError(error))
         {
             throw new PackException("The data is cut short or damaged.", error);
         }
     }
+
+    /// <summary>The last two are how the library meets a length of more than 31 bits.</summary>
+    static bool IsReaderError(Exception error) =>
+        error is EndOfStreamException or MessagePackSerializationException or OverflowException or ArgumentOutOfRangeException;
 
     static void RefuseBareValue(Type type)
     {

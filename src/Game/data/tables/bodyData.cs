@@ -1,8 +1,10 @@
 namespace Redglass.Game.Data;
 
 /// <summary>Sits on a body's model: where its arms and gear go, and how it is framed. Its stats are in <see cref="bodyList"/>.</summary>
-public partial class bodyData : Component
+public class bodyData : Component
 {
+    const float PortraitYaw = -160;
+
     public int ID;
     public bool monstername;
     public int nameID;
@@ -36,4 +38,23 @@ public partial class bodyData : Component
         < 0 => param.ToString(),
         _ => "<color=#999>---</color>",
     };
+
+    /// <summary>A portrait of this body, taken in the inventory's hero view.</summary>
+    public Texture makeImage()
+    {
+        var view = Scene.FindByTag(Tags.HeroView) ?? throw new InvalidOperationException("The scene has no hero view");
+        var stand = view.Child("hero");
+        stand.FindChild("player").Destroy();
+        stand.Rotation = Quaternion.Identity;
+        var model = Scene.All<playerController>(includeInactive: true)[0].initChara(ID, false);
+        model.SetParent(stand);
+        model.LocalPosition = new Vector3(0, captureYoffset, 0);
+        model.LocalScale = new Vector3(captureSize);
+        model.LocalEuler = new Vector3(0, PortraitYaw, 0);
+        var portrait = capture(view.Child<Camera>("Camera"));
+        model.Destroy();
+        return portrait;
+    }
+
+    public Texture capture(Camera cam) => cam.Capture();
 }
