@@ -14,7 +14,8 @@ public sealed class MapTests
     {
         string page = File.ReadAllText(Path.Combine(Redglass.Dev.Repository.Root, "docs", "content", "maps.md"));
         var shared = MapFile.Load(Path.Combine(Redglass.Dev.Repository.Root, "content", "maps", "generated.maps"));
-        var records = new Atlas([MapFile.Parse(page.Split("```")[1], "maps.md"), shared], Language.English).Compile().ToDictionary();
+        var records =
+            new Atlas([MapFile.Parse(page.Split("```")[1], "maps.md"), shared], Language.English).Compile().ToDictionary();
         var floor = new FixtureMap((mapData)records["map/401"], (List<eventTable>)records["eventTable/401"]);
 
         var question = Numbered(floor, At(floor, 5, 3).option[4]);
@@ -50,7 +51,8 @@ public sealed class MapTests
         Assert.Equal(ActionCode.Stairs, Numbered(floor, int.Parse(At(floor, 1, 2).message[0]["5=".Length..])).action);
         Assert.Equal([7500, 2500], floor.Events[floor.Map.events[12] - 1].eventActions.Select(action => action.random));
         Assert.Equal((3, 13), (floor.Map.rotateEv[6], floor.Map.goalXY));
-        Assert.Equal([Tile.Ice, Tile.Floor, Tile.Hole, Tile.Water], new[] { 7, 8, 16, 17 }.Select(cell => floor.Map.mapchip[cell]));
+        Assert.Equal([Tile.Ice, Tile.Floor, Tile.Hole, Tile.Water],
+            new[] { 7, 8, 16, 17 }.Select(cell => floor.Map.mapchip[cell]));
     }
 
     [Fact]
@@ -102,7 +104,8 @@ public sealed class MapTests
             monster 0 "甲 | A" "" model=0 hp=15
               attack=4-8 move=walls drops=101:30%
             """, "test"), Language.English);
-        Assert.Equal(("B", 15, 8, 7, 999), (monsters[1].name, monsters[1].maxhp, monsters[1].maxAttack, monsters[1].movetype, monsters[1].sortID));
+        Assert.Equal(("B", 15, 8, 7, 999), (monsters[1].name, monsters[1].maxhp, monsters[1].maxAttack, monsters[1].movetype,
+            monsters[1].sortID));
         Assert.Equal([101, 0, 30, 0, 0, 99], [.. monsters[0].item, .. monsters[0].droprand, .. monsters[1].droprand]);
 
         var row = RecordTables.Quests(Outline.Parse("quest 2 collect=101 when=MonsterKilled:4 reward=Gem:2:1:5", "test"))[0];

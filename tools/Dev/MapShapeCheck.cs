@@ -12,7 +12,8 @@ sealed class MapShapeCheck : ICheck
         GM.LANGUAGE = Language.English;
         var parts = GM.Load<List<mapTable>>("partsTable/1.bytes");
         string folder = Content.Data.DataStage.PathOf(Language.English, "map/");
-        foreach (string name in Assets.Source.Paths.Where(path => path.StartsWith(folder)).Select(path => "map/" + path[folder.Length..]))
+        foreach (string name in Assets.Source.Paths
+            .Where(path => path.StartsWith(folder)).Select(path => "map/" + path[folder.Length..]))
             foreach (string problem in Problems(GM.Load<mapData>(name + ".bytes"), parts))
                 yield return $"{name}: {problem}";
     }
@@ -20,7 +21,8 @@ sealed class MapShapeCheck : ICheck
     static IEnumerable<string> Problems(mapData map, List<mapTable> parts)
     {
         if (Math.Min(map.xsize, map.ysize) < LeastSide || map.mapchip.Length < LeastCells) yield return "it is too small";
-        if (map.xsize > MostBreakableWidth && map.mapchip.Any(IsBreakable)) yield return "it is too wide for tiles that break or burn";
+        if (map.xsize > MostBreakableWidth && map.mapchip.Any(IsBreakable))
+            yield return "it is too wide for tiles that break or burn";
         foreach (var (cell, tile) in map.mapchip.Index())
         {
             var (y, x) = Math.DivRem(cell, map.xsize);

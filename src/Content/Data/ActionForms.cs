@@ -159,7 +159,8 @@ static class ActionForms
             }
             string[] valued = word.TrimStart('*', '!').Split('='), typed = valued[0].Split(':');
             var next = new Parameter(
-                typed[0], typed.ElementAtOrDefault(1) ?? "", valued.ElementAtOrDefault(1), index, isText, word[0] == '*', word.Contains('!'));
+                typed[0], typed.ElementAtOrDefault(1) ?? "", valued.ElementAtOrDefault(1), index, isText, word[0] == '*',
+                word.Contains('!'));
             if (word != "_") parameters.Add(next);
             index += next.Name == "if" ? 3 : next.Type is "cell" or "cell1" ? 2 : 1;
         }

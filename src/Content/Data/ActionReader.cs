@@ -26,7 +26,8 @@ sealed partial class ActionReader(EventSource source, EventTableBuilder table)
         foreach (var parameter in form)
             if (parameter.IsText) action.message[parameter.Index] = ReadText(parameter);
             else ReadOption(parameter).CopyTo(action.option, parameter.Index);
-        if (given.Remove("chance", out string? chance)) action.random = (int)MathF.Round(line.ToNumber(chance.TrimEnd('%')) * 100);
+        if (given.Remove("chance", out string? chance))
+            action.random = (int)MathF.Round(line.ToNumber(chance.TrimEnd('%')) * 100);
         ReadByPosition(action, form);
         if (below.Count > 0) throw below[0].Line.Error($"{source.Words.FirstOrDefault()} above has no place for this event");
         return action;
@@ -35,7 +36,8 @@ sealed partial class ActionReader(EventSource source, EventTableBuilder table)
     void TakeMainValue(List<Parameter> form)
     {
         if (source.Words.Count < 2) return;
-        if (source.Words.Count > 2 || form.Find(parameter => parameter.IsMain) is not { } main || !given.TryAdd(main.Name, source.Words[1]))
+        if (source.Words.Count > 2 || form.Find(parameter => parameter.IsMain) is not { } main
+            || !given.TryAdd(main.Name, source.Words[1]))
             throw line.Error($"\"{source.Words[^1]}\" needs an option's name before it");
     }
 
@@ -48,7 +50,8 @@ sealed partial class ActionReader(EventSource source, EventTableBuilder table)
             else if (key is ['m', >= '0' and <= '2' and var text])
                 action.message[text - '0'] = Bilingual.Pick(line, value, table.Language);
             else
-                throw line.Error($"{source.Words[0]} has no {key}= (it takes: {string.Join(", ", form.Select(known => known.Name))})");
+                throw line.Error(
+                    $"{source.Words[0]} has no {key}= (it takes: {string.Join(", ", form.Select(known => known.Name))})");
     }
 
     string? Take(Parameter parameter) => given.Remove(parameter.Name, out string? value) ? value
@@ -57,8 +60,11 @@ sealed partial class ActionReader(EventSource source, EventTableBuilder table)
     int[] ReadOption(Parameter parameter)
     {
         if (parameter.Type == "steps")
-            return Steps(parameter) is { Length: <= ActionForms.MostSteps } steps ? steps : throw line.Error("seven steps is the most");
-        if (parameter.Type == "event" && TakeBelow(label => label == parameter.Name) is [var nested]) return [table.NumberOf(nested)];
+            return Steps(parameter) is { Length: <= ActionForms.MostSteps } steps
+                ? steps
+                : throw line.Error("seven steps is the most");
+        if (parameter.Type == "event" && TakeBelow(label => label == parameter.Name) is [var nested])
+            return [table.NumberOf(nested)];
         if (Take(parameter) is not { } value) return [];
         return parameter switch
         {
@@ -72,7 +78,8 @@ sealed partial class ActionReader(EventSource source, EventTableBuilder table)
     string ReadText(Parameter parameter) => parameter.Type switch
     {
         "steps" => string.Join(',', Steps(parameter)),
-        "towns" => string.Join(',', TakeBelow(label => int.TryParse(label, out _)).Select(town => $"{town.Label}={table.NumberOf(town)}")),
+        "towns" =>
+            string.Join(',', TakeBelow(label => int.TryParse(label, out _)).Select(town => $"{town.Label}={table.NumberOf(town)}")),
         _ => Bilingual.Pick(line, Take(parameter) ?? "", table.Language),
     };
 

@@ -51,7 +51,8 @@ public sealed class Atlas
         return
         [
             .. tables.SelectMany(number => CompileTable(number, [.. users[number]])),
-            .. lists.Select(list => ($"mapList/{list.Key}", (object)list.SelectMany(entries => entries).Select(ListEntry).ToList())),
+            .. lists.Select(list =>
+                ($"mapList/{list.Key}", (object)list.SelectMany(entries => entries).Select(ListEntry).ToList())),
         ];
     }
 
@@ -77,7 +78,8 @@ public sealed class Atlas
     {
         var shared = sharedTables.Values.Where(table => NumberOfShared(table) == number).ToList();
         if (shared.Count > 1) throw shared[1].Error($"there are two event tables {number}");
-        var common = Scope(shared.FirstOrDefault(), Scope(Outline.Parse(DefaultLegend, "the default legend")[0], null, null), null);
+        var common =
+            Scope(shared.FirstOrDefault(), Scope(Outline.Parse(DefaultLegend, "the default legend")[0], null, null), null);
         var builders = users.Select(map => new MapBuilder(map, GridOf(map), Scope(map, common, GridOf(map)))).ToList();
         var scopes = builders.Select(builder => builder.Scope).Prepend(common).ToList();
 
@@ -89,7 +91,8 @@ public sealed class Atlas
         var events = table.Build();
         foreach (var (builder, map) in builders.Zip(built))
             map.goalXY = builder.Goal(map, events);
-        return [($"eventTable/{number}", events), .. users.Zip(built, (user, map) => ($"map/{user.ToInteger(user.Word(1))}", (object)map))];
+        return [($"eventTable/{number}", events),
+            .. users.Zip(built, (user, map) => ($"map/{user.ToInteger(user.Word(1))}", (object)map))];
     }
 
     EventScope Scope(Outline? block, EventScope? outer, CharGrid? grid)

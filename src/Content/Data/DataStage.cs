@@ -11,7 +11,8 @@ public sealed class DataStage : IStage
     public IEnumerable<Job> Plan(Build build)
     {
         string settings = Path.Combine(build.Root, "content", Settings.FileName);
-        yield return new Job(settings, Build.Fingerprint([settings]), emit => emit(Settings.FileName, File.ReadAllBytes(settings)));
+        yield return new Job(settings, Build.Fingerprint([settings]),
+            emit => emit(Settings.FileName, File.ReadAllBytes(settings)));
 
         // Sources may use any of the game's constants, and the compiled game stands for all of them.
         string code = build.CodeFingerprint("src/Content/Data") + typeof(GM).Module.ModuleVersionId + PartsTable.Source;

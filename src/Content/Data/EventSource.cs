@@ -26,7 +26,7 @@ sealed class EventSource
     /// <summary>A label of one character is an entry of the legend.</summary>
     public bool IsSymbol => Label is { Length: 1 };
 
-    public int? FixedNumber => Line.Pairs.ContainsKey("number") ? Line.Integer("number", 0) : null;
+    public int? FixedNumber => Line.Pairs.TryGetValue("number", out string? number) ? Vocabulary.Number(Line, number) : null;
 
     /// <summary>The label or number that this line merely points to. Actions start with a capital.</summary>
     public string? Reference => Words is [[var first, ..] word] && !char.IsUpper(first) ? word : null;
@@ -44,7 +44,8 @@ sealed class EventScope(EventScope? outer, CharGrid? grid)
 
     public EventSource? Find(string label) => labelled.GetValueOrDefault(label) ?? outer?.Find(label);
 
-    public EventSource Event(Outline user, string label) => Find(label) ?? throw user.Error($"no event or tile is called \"{label}\"");
+    public EventSource Event(Outline user, string label) =>
+        Find(label) ?? throw user.Error($"no event or tile is called \"{label}\"");
 
     /// <summary>x and y from 0, given as "3,4" or as a symbol that occurs once in the grid.</summary>
     public int[] Cell(Outline user, string text)

@@ -41,7 +41,8 @@ sealed class EventTableBuilder(string language, IReadOnlyDictionary<string, int>
         }
         if (!numbers.ContainsKey(source))
         {
-            if (source.FixedNumber is not null) throw source.Line.Error("number= belongs on a line of the map, table or set itself");
+            if (source.FixedNumber is not null)
+                throw source.Line.Error("number= belongs on a line of the map, table or set itself");
             Enter(source, lastNumber + 1);
         }
         return numbers[source];
@@ -80,9 +81,12 @@ sealed class EventTableBuilder(string language, IReadOnlyDictionary<string, int>
     /// <summary>The first action takes the share that its alternatives leave.</summary>
     List<eventAction> ReadActions(EventSource source)
     {
-        var alternatives = source.Line.Children.Select(line => new EventSource(line, source.Scope)).Where(below => below.IsAlternative);
+        var alternatives =
+            source.Line.Children.Select(line => new EventSource(line, source.Scope)).Where(below => below.IsAlternative);
         List<eventAction> actions = [.. alternatives.Prepend(source).Select(each => new ActionReader(each, this).Read())];
         actions[0].random = Weights.Total - actions.Skip(1).Sum(action => action.random);
-        return actions[0].random > 0 ? actions : throw source.Line.Error("each \"or\" needs a chance=, and less than 100% together");
+        return actions[0].random > 0
+            ? actions
+            : throw source.Line.Error("each \"or\" needs a chance=, and less than 100% together");
     }
 }

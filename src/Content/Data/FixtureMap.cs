@@ -7,7 +7,8 @@ public sealed record FixtureMap(mapData Map, List<eventTable> Events)
     public const int Number = 9000;
 
     /// <summary>A list entry that starts this map, once it is installed.</summary>
-    public static dungeonList Entry => new() { id = Number, name = "Fixture", mapTable = 1, mapData = Number, eventTable = Number };
+    public static dungeonList Entry =>
+        new() { id = Number, name = "Fixture", mapTable = 1, mapData = Number, eventTable = Number };
 
     /// <summary>A grid, then after an empty line any lines that a map may hold.</summary>
     public static FixtureMap Compile(string text, string language = Language.English)
@@ -15,7 +16,8 @@ public sealed record FixtureMap(mapData Map, List<eventTable> Events)
         string[] lines = text.ReplaceLineEndings("\n").Trim('\n').Split('\n');
         int rows = lines.TakeWhile(line => line.Trim() != "").Count();
         string body = string.Join('\n', lines.Select((line, index) => (index < rows ? "    " : "  ") + line));
-        var records = new Atlas([MapFile.Parse($"map {Number}\n  grid\n{body}", "fixture")], language).Compile().Select(file => file.Record);
+        var records =
+            new Atlas([MapFile.Parse($"map {Number}\n  grid\n{body}", "fixture")], language).Compile().Select(file => file.Record);
         return new FixtureMap(records.OfType<mapData>().Single(), records.OfType<List<eventTable>>().Single());
     }
 

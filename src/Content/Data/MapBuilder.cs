@@ -26,8 +26,10 @@ sealed class MapBuilder(Outline block, CharGrid grid, EventScope scope)
     /// <summary>Where the warp spell lands: the cell that goal= names, or else the first way out.</summary>
     public int Goal(mapData map, List<eventTable> events)
     {
-        if (block.Pairs.TryGetValue("goal", out string? goal) && scope.Cell(block, goal) is [var x, var y]) return x + y * grid.Width;
-        int FirstCellOf(int code) => Array.FindIndex(map.events, n => events.ElementAtOrDefault(n - 1)?.eventActions[0].action == code);
+        if (block.Pairs.TryGetValue("goal", out string? goal) && scope.Cell(block, goal) is [var x, var y])
+            return x + y * grid.Width;
+        int FirstCellOf(int code) =>
+            Array.FindIndex(map.events, n => events.ElementAtOrDefault(n - 1)?.eventActions[0].action == code);
         return FirstCellOf(ActionCode.Stairs) is >= 0 and var stairs ? stairs : Math.Max(FirstCellOf(ActionCode.TownPortal), 0);
     }
 
@@ -41,7 +43,9 @@ sealed class MapBuilder(Outline block, CharGrid grid, EventScope scope)
         (map.rotate[cell], map.rotateEv[cell]) = (Turn("turn"), Turn("face"));
     }
 
-    /// <summary>Events without label or number go along the top row, so they are placed before all that depends on them.</summary>
+    /// <summary>
+    /// Events without label or number go along the top row, so they are placed before all that depends on them.
+    /// </summary>
     void PlaceSetUp(mapData map, EventTableBuilder table)
     {
         foreach (var source in scope.Included.Concat(scope.Own).Where(source => source is { Label: null, FixedNumber: null }))

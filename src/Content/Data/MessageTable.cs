@@ -18,10 +18,12 @@ public static partial class MessageTable
                 if (!texts.TryAdd(int.Parse(entry.Groups["number"].Value), Unescape(entry.Groups[language].Value)))
                     throw place.Error($"message {entry.Groups["number"]} is given twice");
             }
-        return [.. Enumerable.Range(0, texts.Keys.DefaultIfEmpty(-1).Max() + 1).Select(number => texts.GetValueOrDefault(number, ""))];
+        return [.. Enumerable.Range(0, texts.Keys.DefaultIfEmpty(-1).Max() + 1)
+            .Select(number => texts.GetValueOrDefault(number, ""))];
     }
 
-    static string Unescape(string text) => (text.Trim(' ') is ['"', .. var quoted, '"'] ? quoted : text.Trim(' ')).Replace("\\n", "\n");
+    static string Unescape(string text) =>
+        (text.Trim(' ') is ['"', .. var quoted, '"'] ? quoted : text.Trim(' ')).Replace("\\n", "\n");
 
     [GeneratedRegex($@"^(?<number>\d{{1,5}}) +\w+ +\| (?<{Language.Chinese}>.+) \| (?<{Language.English}>.+)$")]
     private static partial Regex Entry();

@@ -18,12 +18,14 @@ public static class PartsTable
 
     static mapTable Entry(Outline tile, int index)
     {
-        if (tile.Head != "tile" || tile.ToInteger(tile.Word(1)) != index + 1) throw tile.Error($"\"tile {index + 1}\" must come next");
+        if (tile.Head != "tile" || tile.ToInteger(tile.Word(1)) != index + 1)
+            throw tile.Error($"\"tile {index + 1}\" must come next");
         string ground = tile.Word(3);
         if (ground is not ("floor" or "wall" or "pit")) throw tile.Error("a tile is floor, wall or pit");
         var entry = new mapTable { id = index };
         foreach (var chip in tile.Children)
-            entry.insert(chip.ToInteger(chip.Word(1)), chip.ToInteger(chip.Word(2).TrimEnd('%')) * Weights.Total / 100, ground == "floor");
+            entry.insert(chip.ToInteger(chip.Word(1)), chip.ToInteger(chip.Word(2).TrimEnd('%')) * Weights.Total / 100,
+                ground == "floor");
         Array.Fill(entry.pitfall, ground == "pit");
         return entry.rand.Sum() == Weights.Total ? entry : throw tile.Error("the shares of a tile's chips must come to 100%");
     }

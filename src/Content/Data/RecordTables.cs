@@ -10,7 +10,8 @@ public static class RecordTables
 
     static readonly string[] MonsterKeys =
     [
-        "like", "model", "hp", "attack", "defence", "blood", "sort", "floors", "evade", "score", "goldChance", "gold", "drops", "gait",
+        "like", "model", "hp", "attack", "defence", "blood", "sort", "floors", "evade", "score", "goldChance", "gold", "drops",
+        "gait",
         "move", "travel", "melee", "sight", "turns", "interval", "step", "windUp", "range", "keepAway",
     ];
 
@@ -27,7 +28,8 @@ public static class RecordTables
         {
             line.AllowOnly("price", "image");
             string name = Bilingual.Pick(line, line.Word(2), language);
-            return new dropItem { id = row, name = name, price = line.Integer("price", 0), imageNumber = line.Integer("image", row) };
+            return new dropItem { id = row, name = name, price = line.Integer("price", 0),
+                imageNumber = line.Integer("image", row) };
         }),
     ];
 
@@ -102,12 +104,13 @@ public static class RecordTables
         return row;
     }
 
-    static (int Min, int Max) Range(Outline line, string key) => line.Text(key, "0").Split('-').Select(line.ToInteger).ToArray() switch
-    {
-        [var both] => (both, both),
-        [var min, var max] when min <= max => (min, max),
-        _ => throw line.Error($"{key}= takes a number or a range such as 4-8"),
-    };
+    static (int Min, int Max) Range(Outline line, string key) =>
+        line.Text(key, "0").Split('-').Select(line.ToInteger).ToArray() switch
+        {
+            [var both] => (both, both),
+            [var min, var max] when min <= max => (min, max),
+            _ => throw line.Error($"{key}= takes a number or a range such as 4-8"),
+        };
 
     static void SetDrops(Outline line, monsterLibrary row)
     {

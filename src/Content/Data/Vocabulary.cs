@@ -5,7 +5,9 @@ namespace Redglass.Content.Data;
 /// <summary>The words that stand for numbers in the data sources.</summary>
 public static class Vocabulary
 {
-    /// <summary>Sets of words that the game has no class of constants for. A word without a number follows the one before.</summary>
+    /// <summary>
+    /// Sets of words that the game has no class of constants for. A word without a number follows the one before.
+    /// </summary>
     static readonly Dictionary<string, Dictionary<string, int>> Sets = new Dictionary<string, string>
     {
         ["facing"] = "down left up right random",

@@ -5,7 +5,8 @@ public sealed class ResourceBundle
 {
     public Node Spawn(string template, Vector3 position) => Spawn(template, position, Quaternion.Identity);
 
-    public Node Spawn(string template, Vector3 position, Quaternion rotation) => Template.Load(template).Spawn(position, rotation);
+    public Node Spawn(string template, Vector3 position, Quaternion rotation) =>
+        Template.Load(template).Spawn(position, rotation);
 
     public Sprite Sprite(string name) => Assets.Load<Sprite>(name);
 }

@@ -121,8 +121,10 @@ public sealed class CodecTests : IDisposable
         [
             new savedata
             {
-                userName = "小满", items = [sword], myQuest = [new(1, 2, 3)], clearedDungeonID = [new(1, 20, 99999)], playTime = 1.5f,
-                mySDdungeon = [new(4)], myDungeons = [new()], presentList = [new() { ranking = -1 }], dungeonTimes = uint.MaxValue,
+                userName = "小满", items = [sword], myQuest = [new(1, 2, 3)], clearedDungeonID = [new(1, 20, 99999)],
+                playTime = 1.5f,
+                mySDdungeon = [new(4)], myDungeons = [new()], presentList = [new() { ranking = -1 }],
+                dungeonTimes = uint.MaxValue,
             },
             new saveTemp { getItem = [sword], playerStatus = new() }, new configSetting(), map, new monsterLibrary(), new quest(),
             new dungeonList(), new eventTable(3, new eventAction(2, [-200, 200], ["a"])),

@@ -27,14 +27,16 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((77, "token", 2f), (loaded.gold, loaded.APITOKEN, loaded.playTime));
         Assert.Equal(File.ReadAllBytes(Main), File.ReadAllBytes(Backup));
         foreach (string file in new[] { Main, Backup })
-            if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
     }
 
     [Fact]
     public void ADamagedSaveIsRestoredFromItsBackup()
     {
         new savedata { gold = 5 }.save();
-        byte[][] damaged = [[], File.ReadAllBytes(Main)[..200], [0xff, 0xff], Deflate.Compress([0xc0]), Deflate.Pack(new quest())];
+        byte[][] damaged =
+            [[], File.ReadAllBytes(Main)[..200], [0xff, 0xff], Deflate.Compress([0xc0]), Deflate.Pack(new quest())];
         foreach (byte[] bytes in damaged)
         {
             File.WriteAllBytes(Main, bytes);
@@ -53,7 +55,8 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("main", File.ReadAllText(Main));
 
         Assert.True(fresh.save() && fresh.save());
-        Assert.Equal(["backup", "earlier", "main"], Directory.GetFiles(Storage.Folder, "*.unread*").Select(File.ReadAllText).Order());
+        Assert.Equal(["backup", "earlier", "main"],
+            Directory.GetFiles(Storage.Folder, "*.unread*").Select(File.ReadAllText).Order());
     }
 
     [Fact]

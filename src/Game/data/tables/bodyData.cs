@@ -1,6 +1,8 @@
 namespace Redglass.Game.Data;
 
-/// <summary>Sits on a body's model: where its arms and gear go, and how it is framed. Its stats are in <see cref="bodyList"/>.</summary>
+/// <summary>
+/// Sits on a body's model: where its arms and gear go, and how it is framed. Its stats are in <see cref="bodyList"/>.
+/// </summary>
 public class bodyData : Component
 {
     const float PortraitYaw = -160;

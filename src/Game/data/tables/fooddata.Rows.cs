@@ -148,10 +148,13 @@ public partial class fooddata
     static food Food(int id, int hp, int blood, int crit, int attack, int defence, (int Min, int Max) floors, int price, int rate)
     {
         int name = id < SecondNameRun ? Msg.Food0 + id : Msg.Food80 + id - SecondNameRun;
-        return new food(id, hp, blood, crit, attack, defence, floors.Min, floors.Max, price, id == SpoiledFood ? 1 : 0, name, rate);
+        return new food(id, hp, blood, crit, attack, defence, floors.Min, floors.Max, price, id == SpoiledFood ? 1 : 0, name,
+            rate);
     }
 
     static fish Catch(
-        int id, int water, (int Min, int Max) floors, (float Min, float Max) tempo, int hp, int misses, int weight, string code) =>
-        new(id, water, floors.Min, floors.Max, rate: 2000, hitmin: 1, hitmax: 1.5f, tempo.Min, tempo.Max, hp, misses, code, weight);
+        int id, int water, (int Min, int Max) floors, (float Min, float Max) tempo, int hp, int misses, int weight,
+        string code) =>
+        new(id, water, floors.Min, floors.Max, rate: 2000, hitmin: 1, hitmax: 1.5f, tempo.Min, tempo.Max, hp, misses, code,
+            weight);
 }

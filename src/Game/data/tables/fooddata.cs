@@ -62,7 +62,8 @@ public partial class fooddata
 
 /// <summary>A food: what eating it changes, where it is found, and its weight in the draw there.</summary>
 public sealed record food(
-    int id, int hp, int blood, int crit, int attack, int deffence, int floorMin, int floorMax, int price, int mes, int mID, int rate)
+    int id, int hp, int blood, int crit, int attack, int deffence, int floorMin, int floorMax, int price, int mes, int mID,
+    int rate)
 {
     public string hpTx(bool inventry) => EffectText(hp, inventry);
 
