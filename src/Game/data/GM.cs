@@ -47,7 +47,7 @@ public partial class GM : Component
     public static float bgmVolume, seVolume, touchDistance;
     public static float cotlollerSensitivity = FirstSensitivity;
     public static int quality;
-    public static string LANGUAGE = null!;
+    public static string LANGUAGE = Settings.StartLanguage;
     public static string SYSYTEMLANGUAGE = null!;
 
     // The screen.
@@ -92,7 +92,7 @@ public partial class GM : Component
         sound = gravestoneMSG = fullscreen = onlineMode = easyMode = viewRotMode = false;
         bgmVolume = seVolume = touchDistance = ScreenHeight = ScreenWidth = startTime = 0;
         (cotlollerSensitivity, OrthographicSize) = (FirstSensitivity, FirstViewSize);
-        LANGUAGE = SYSYTEMLANGUAGE = null!;
+        (LANGUAGE, SYSYTEMLANGUAGE) = (Settings.StartLanguage, null!);
         quality = screenLong = screenShort = screenVertical = screenHorizontal = Landscape = 0;
         TABLET = orientateMode = viewMode = viewMode3D = lockCamera = false;
         dialogON = blackScreenON = transitLock = OPEN_UIBASE = startLock = false;
