@@ -3,10 +3,10 @@ namespace Redglass.Content.Data;
 /// <summary>
 /// A named option or text of an action. A condition fills three places, a cell two and a list of steps seven.
 /// </summary>
-sealed record Parameter(string Name, string Type, string? Default, int Index, bool IsText, bool IsMain, bool IsRequired);
+public sealed record Parameter(string Name, string Type, string? Default, int Index, bool IsText, bool IsMain, bool IsRequired);
 
 /// <summary>The names of each action's options and texts.</summary>
-static class ActionForms
+public static class ActionForms
 {
     public const int MostSteps = 7;
 
