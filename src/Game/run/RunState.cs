@@ -70,3 +70,42 @@ public static class PickupKind
     public const int BloodPotion = 4;
     public const int Box = 5;
 }
+
+/// <summary>The towns that code knows by number. Towns 1 to 8 follow <see cref="First"/> in order of depth.</summary>
+public static class TownId
+{
+    public const int First = 0;
+    public const int Ninth = 9;
+    public const int AfterEnding = 10;
+    public const int LegendSword = 11;
+    public const int Rare1 = 12, Rare2 = 13, Rare4 = 14, Rare3 = 15, Rare5 = 16;
+    public const int Hidden = 17;
+    public const int Shadow = 20;
+}
+
+/// <summary>The forms of <c>gameController.viewDialogue</c>.</summary>
+public static class DialogueKind
+{
+    public const int Notice = 0;
+    public const int Question = 1;
+
+    /// <summary>A notice whose second text is said at night.</summary>
+    public const int DayOrNight = 2;
+}
+
+/// <summary>What <c>main.getAchievement</c> is told.</summary>
+public static class Achievement
+{
+    public const int Floor10 = 1;
+    public const int Floor150 = 7;
+    public const int ShadowTown = 8;
+    public const int LevelUp = 11;
+    public const int FirstDeath = 13;
+    public const int AllMagic = 16;
+}
+
+/// <summary>Who steps before the rest, so that a window that closes on a release is not reopened by that release.</summary>
+public static class CallOrders
+{
+    public const int Globals = -4, Run = -3, Hero = -2, Cursor = -1;
+}

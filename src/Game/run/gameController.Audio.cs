@@ -1,0 +1,135 @@
+namespace Redglass.Game.Run;
+
+// All sound goes through here.
+public partial class gameController
+{
+    const int NumberedEffects = 56;
+    const int DungeonTunes = 13;
+
+    /// <summary>As <see cref="nextBGM"/>: nothing follows the fade.</summary>
+    const int NoFollowUp = 0;
+
+    /// <summary>The tune of each ten floors. Deeper floors draw theirs.</summary>
+    static readonly int[] TuneByDepth = [0, 7, 1, 9, 2, 10, 4, 6, 5];
+
+    /// <summary>The clips of <see cref="Sfx"/>, by number. An unused number has an empty name.</summary>
+    public readonly string[] SE =
+    [
+        .. Enumerable.Range(0, NumberedEffects).Select(n => n is 21 or 29 or 40 or 42 or 43 or 45 ? "" : n.ToString()),
+        "56flaim", "57_hoe", "58bokoboko", "59za", "60", "61burn", "mine", "mineok", "mineC", "speak", "moveCursor",
+        "67cancel", "68editeventput", "69editmapput", "70selectTool", "71erase", "72link", "back", "dora", "buttonpush",
+        "kako-n", "laser", "cancel", "fallfood", "defeatEnemy", "fishchon", "fishhit", "fishPochan", "fishtuntun", "getfish",
+        "OVMocirator",
+    ];
+
+    /// <summary>The clips of <see cref="Music"/>, by number.</summary>
+    public readonly string[] BGM =
+    [
+        "dungeon1", "dungeon2", "dungeon3", "dungeon4", "Dungeon5", "Dungeon6", "Dungeon7", "dungeon8", "dungeon9", "dungeon10",
+        "dungeon11", "dungeon12", "dungeon13", "town1", "town2", "town3", "town4", "town5", "boss1", "boss2", "boss3", "loop",
+        "nameEntry", "opening", "clear", "ending1", "ending2", "ending3",
+    ];
+
+    public readonly SoundBundle seAsset = new("se"), bgmAsset = new("bgm");
+
+    /// <summary>The counted effects that are still sounding.</summary>
+    public int countSE;
+
+    public AudioClip? setemp;
+    public int nowPlayBGM = Music.None, nextBGM;
+
+    public void playSE(int id)
+    {
+        // The count runs down in game time, so it would fill up while that stands still.
+        if (id == Sfx.LevelUp || Time.Scale == 0)
+        {
+            audioSource.PlayOnce(seAsset.Find(SE[id]));
+            return;
+        }
+        if (countSE + 1 >= GM.MAX_SE)
+        {
+            Log.Trace("SE ERROR");
+            return;
+        }
+        countSE++;
+        audioSource.PlayOnce(setemp = seAsset.Find(SE[id]));
+        After(setemp?.Length ?? 0, () => countSE--);
+    }
+
+    public void playSE(string soundname) => playSE(Array.IndexOf(SE, soundname));
+
+    /// <summary>Plays the effect if its source is within earshot of the hero.</summary>
+    public void playSEdistance(int id, Node source)
+    {
+        if (Vector3.Distance(player.Position, source.Position) <= GM.SOUNDDISTANCE) playSE(id);
+    }
+
+    public void playBGM(int id, bool loop = true)
+    {
+        if (id == Music.None) stopBGM();
+        if (id == nowPlayBGM) return;
+        nextBGM = nowPlayBGM = id;
+        audioSourceBGM.Clip = bgmAsset.Find(BGM[id]);
+        audioSourceBGM.Loop = loop;
+        audioSourceBGM.Play();
+    }
+
+    public void playBGM(string songname, bool loop = true) => playBGM(Array.IndexOf(BGM, songname), loop);
+
+    public void stopBGM()
+    {
+        audioSourceBGM.Stop();
+        nowPlayBGM = Music.None;
+    }
+
+    public void pauseBGM(bool sw)
+    {
+        if (sw) audioSourceBGM.Pause();
+        else audioSourceBGM.Resume();
+    }
+
+    public void fadeOutBGM(float fadeTime, int next = NoFollowUp)
+    {
+        nextBGM = next;
+        Tween.Value(Node, GM.bgmVolume, 0, fadeTime, volume => audioSourceBGM.Volume = volume)
+            .OnCancel(restoreMusicVolume)
+            .OnComplete(() =>
+            {
+                stopBGM();
+                restoreMusicVolume();
+                if (nextBGM != NoFollowUp) playBGM(nextBGM);
+            });
+    }
+
+    void restoreMusicVolume() => audioSourceBGM.Volume = GM.bgmVolume;
+
+    /// <summary>Plays the music of this depth, without restarting it if it is on already.</summary>
+    public void changeBGM() => playBGM(nextBGM = dungeonMusic());
+
+    int dungeonMusic()
+    {
+        if (dungeonID == DungeonId.Hidden) return Music.Loop;
+        if (floorLevel / 10 < TuneByDepth.Length) return TuneByDepth[floorLevel / 10];
+        int drawn = Rng.Range(0, DungeonTunes);
+        return drawn == Music.LastBoss ? TuneByDepth[0] : drawn;
+    }
+
+    int townMusic() => Save.nowTonwID switch
+    {
+        TownId.Ninth => Music.Town4,
+        TownId.Rare1 or TownId.Rare2 or TownId.Rare3 => Music.Town5,
+        TownId.Rare4 => Music.Town3,
+        TownId.Rare5 or TownId.Hidden => Music.None,
+        _ => isNight() ? Music.Town2 : Music.Town1,
+    };
+
+    public int selectEditBGM() => Rng.Range(0, 10) < 7 ? Music.Town1 : Music.Town2;
+
+    public void playEditBGM() => playBGM(selectEditBGM());
+}
+
+/// <summary>One folder of the packed sounds.</summary>
+public sealed class SoundBundle(string folder)
+{
+    public AudioClip? Find(string name) => Assets.Find<AudioClip>($"{folder}/{name}");
+}

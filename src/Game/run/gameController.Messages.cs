@@ -1,0 +1,157 @@
+namespace Redglass.Game.Run;
+
+// The two ways of talking to the player: the ticker, which never stops play, and the dialogue, which does.
+public partial class gameController
+{
+    const int NoShortMessage = -1;
+    const float TickerShownY = 0, TickerHiddenY = 205, TickerRestY = 200;
+    const float TickerSlideSeconds = 0.7f, TickerHoldSeconds = 3;
+
+    // The options of a dialogue's action, and two values of its style.
+    const int FlagOption = 0, OkValueOption = 1, OkEventOption = 2, CancelValueOption = 3, CancelEventOption = 4, StyleOption = 5;
+    const int PlainStyle = 99, FirstStyleWithoutFollowUp = 100;
+
+    const int NewsFlag = 100;
+    const int WelcomeEvent = 132;
+
+    /// <summary>The bosses whose first defeat is news, in the order of their slots from <see cref="SaveSlot.FirstBossAnnounced"/>.</summary>
+    static readonly int[] NewsworthyRows = [42, 44, 45, 46, 43];
+
+    public bool nowViewShortMessage;
+
+    /// <summary>The event whose message is in the ticker.</summary>
+    public int latShortMessageID = NoShortMessage;
+
+    public eventAction nowProsessingEvent = null!;
+
+    /// <summary>The option that holds the follow-up of the answer given.</summary>
+    public int nextEventID;
+
+    Routine? tickerTimer;
+
+    public void viewShortMessage(eventAction ea)
+    {
+        if (ea.pid == latShortMessageID) return;
+        latShortMessageID = ea.pid;
+        if (nowViewShortMessage) slideTicker(TickerHiddenY).OnComplete(() => showInTicker(ea));
+        else showInTicker(ea);
+    }
+
+    void showInTicker(eventAction ea)
+    {
+        nowViewShortMessage = true;
+        shortMessagePanel.SetText("TextArea", ea.Text(0));
+        slideTicker(TickerShownY);
+        tickerTimer = After(TickerHoldSeconds, quitShortMessage);
+    }
+
+    public void quitShortMessage()
+    {
+        if (!nowViewShortMessage) return;
+        slideTicker(TickerHiddenY).OnComplete(() => (nowViewShortMessage, latShortMessageID) = (false, NoShortMessage));
+    }
+
+    Tween slideTicker(float y)
+    {
+        haltTicker();
+        return Tween.MoveLocal(shortMessagePanel, Axis.Y, y, TickerSlideSeconds).Eased(Ease.OutCubic);
+    }
+
+    void putShortMessageAway()
+    {
+        haltTicker();
+        shortMessagePanel.LocalPosition = new Vector3(0, TickerRestY, 0);
+        nowViewShortMessage = false;
+    }
+
+    // A slide that went on would end by marking the next message as gone.
+    void haltTicker()
+    {
+        tickerTimer.Stop();
+        Tween.CancelOn(shortMessagePanel);
+    }
+
+    /// <param name="kind">A <see cref="DialogueKind"/>.</param>
+    public void viewDialogue(eventAction ea, int kind)
+    {
+        quitShortMessage();
+        pause = true;
+        nowProsessingEvent = ea;
+        string Said(int index, string otherwise) => ea.Text(index) is { Length: > 0 } text ? text : otherwise;
+        string line = kind == DialogueKind.DayOrNight && isNight() ? Said(1, ea.Text(0)) : ea.Text(0);
+        string ok = kind == DialogueKind.DayOrNight ? GM.message[Msg.Ok] : Said(1, GM.message[Msg.Ok]);
+        var window = mainController.mainDialog;
+        bool plain = ea.option[StyleOption] == PlainStyle;
+
+        if (kind != DialogueKind.Question)
+        {
+            if (plain) window.view(onNoticeRead, line, ok);
+            else window.viewNPC(onNoticeRead, line, ok);
+        }
+        else if (plain) window.view(onQuestionAnswered, line, ok, Said(2, GM.message[Msg.Cancel]));
+        else window.viewNPC(onQuestionAnswered, line, ok, Said(2, GM.message[Msg.Cancel]));
+    }
+
+    public IEnumerator<Wait> viewDialogueWait(eventAction ea, int kind)
+    {
+        pause = true;
+        yield return Wait.Seconds(0.2f);
+        viewDialogue(ea, kind);
+    }
+
+    void onNoticeRead(bool ok)
+    {
+        if (ok) okButton();
+    }
+
+    void onQuestionAnswered(bool ok)
+    {
+        if (ok) okButton();
+        else cancelButton();
+    }
+
+    public void okButton() => takeAnswer(OkValueOption, OkEventOption);
+
+    public void cancelButton() => takeAnswer(CancelValueOption, CancelEventOption);
+
+    void takeAnswer(int valueOption, int eventOption)
+    {
+        int[] option = nowProsessingEvent.option;
+        if (option[FlagOption] != 0) newdungeon.dungeonFlag[option[FlagOption]] = option[valueOption];
+        nextEventID = eventOption;
+        endDialogue();
+    }
+
+    public void endDialogue()
+    {
+        int[] option = nowProsessingEvent.option;
+        if (option[StyleOption] < FirstStyleWithoutFollowUp)
+        {
+            chain(option[nextEventID]);
+            checkActiveEvents();
+        }
+        pause = false;
+    }
+
+    public void dialogueEndDelay() => After(0.05f, static () => { });
+
+    /// <summary>At the start of a floor: tells its events of bosses newly beaten, and welcomes a newcomer to a town.</summary>
+    public void eventMessages()
+    {
+        if (newMassege != 0) newMassege = 0;
+        else announceFirstDefeats();
+        if (firstTimeVisit) startInRing(lateEvent(0.3f, newdungeon.actionOf(WelcomeEvent)));
+        firstTimeVisit = false;
+    }
+
+    void announceFirstDefeats()
+    {
+        for (int i = 0; i < NewsworthyRows.Length; i++)
+        {
+            int slot = SaveSlot.FirstBossAnnounced + i;
+            if (Save.defeatedMonterCount[NewsworthyRows[i]] == 0 || Save.getConfig(slot) != 0) continue;
+            Save.setConfig(slot, 1);
+            newdungeon.dungeonFlag[NewsFlag] = 1;
+        }
+    }
+}

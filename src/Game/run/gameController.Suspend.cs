@@ -1,0 +1,144 @@
+namespace Redglass.Game.Run;
+
+// The suspended run. The save is not written during a run, so this record carries all that the run has changed of it.
+public partial class gameController
+{
+    public static bool HasSuspendedRun => Switch.IO.File.Exists(SuspendedRunPath);
+
+    static string SuspendedRunPath => GM.getSavePath() + saveTemp.FileName;
+
+    public void saveTempData()
+    {
+        if (!RunState.IsRanked(dungeonStates)) return;
+        checkDefeatMonster();
+        new saveTemp
+        {
+            dungeonID = dungeonID,
+            dungeonName = mainController.dungeonName,
+            genGoal = genGoal,
+            erank = erank,
+            equipable = equipable,
+            floorLevel = dungeonStates == RunState.SuperDimension ? floorLevel + 1 : floorLevel,
+            floorRecored = floorRecored,
+            bossHP = dungeonStates == RunState.BossFloor ? bossHpToResume() : FullBossHp,
+            bossDefeatCount = bossDefeatCount,
+
+            playerStatus = playerStatus,
+            hpOriginal = hpOriginal,
+            level = level,
+            exp = exp + addExpTemp,
+            dungeonTime = dungeonTime,
+            dungeonTimeMax = dungeonTimeMax,
+            initTime = initTime,
+            warpChageTime = magicWarp.nowOn ? magicWarp.timeLength : 0,
+
+            getItem = getItem,
+            tempGold = tempGold,
+            score = score,
+            key = key,
+            AdRessurectCount = AdRessurectCount,
+            nowPotalStone = nowPotalStone,
+            newShopItemOK = newShopItemOK,
+            newMassege = newMassege,
+            secreItemget = secreItemget,
+            wantedPerson = wantedPerson,
+            luckChance = luckChance,
+
+            itemArrow = Save.itemArrow,
+            itemBom = Save.itemBom,
+            itemPotion = Save.itemPotion,
+            itemBloodPotion = Save.itemBloodPotion,
+            itemBox = Save.itemBox,
+            potalStone = Save.potalStoneNum,
+            levelPoint = Save.levelPoint,
+            defeatedMonterCount = Save.defeatedMonterCount,
+            myQuest = Save.myQuest,
+        }.save();
+    }
+
+    int bossHpToResume()
+    {
+        // Until the boss stands and has taken its HP, the absence of one must not read as a victory.
+        if (newdungeon == null || loadingPanel.Active && newdungeon.bosstemp == null) return bossTempHp;
+        return newdungeon.bosstemp == null ? 0 : Math.Max(newdungeon.bosstemp.Get<bossController>().hp, 0);
+    }
+
+    public void loadTempData()
+    {
+        var record = saveTemp.load();
+        if (record.dungeonID == saveTemp.Unreadable) mainController.makeStartDungeon();
+        else
+        {
+            restoreRun(record);
+            restoreSave(record);
+            restartDungeon();
+        }
+        removeTempData();
+    }
+
+    void restoreRun(saveTemp record)
+    {
+        (dungeonID, mainController.dungeonName, genGoal) = (record.dungeonID, record.dungeonName, record.genGoal);
+        (erank, equipable) = (record.erank, record.equipable);
+        (floorLevel, floorRecored) = (record.floorLevel, record.floorRecored);
+        (bossTempHp, bossDefeatCount) = (record.bossHP, record.bossDefeatCount);
+        trueLastBoss = dungeonID == DungeonId.Hidden && bossTempHp != FullBossHp;
+
+        (playerStatus, hpOriginal, level, exp) = (record.playerStatus, record.hpOriginal, record.level, record.exp);
+        (dungeonTime, dungeonTimeMax, initTime) = (record.dungeonTime, record.dungeonTimeMax, record.initTime);
+        magicWarp.timeLength = record.warpChageTime;
+
+        (getItem, tempGold, score, key) = (record.getItem, record.tempGold, record.score, record.key);
+        (AdRessurectCount, nowPotalStone) = (record.AdRessurectCount, record.nowPotalStone);
+        (newShopItemOK, newMassege, secreItemget) = (record.newShopItemOK, record.newMassege, record.secreItemget);
+        (wantedPerson, luckChance) = (record.wantedPerson, record.luckChance);
+    }
+
+    /// <summary>In memory only: a save written now would be paid the run's gold again at the next resume.</summary>
+    static void restoreSave(saveTemp record)
+    {
+        Save.addGold(record.tempGold);
+        (Save.itemArrow, Save.itemBom, Save.itemBox) = (record.itemArrow, record.itemBom, record.itemBox);
+        (Save.itemPotion, Save.itemBloodPotion) = (record.itemPotion, record.itemBloodPotion);
+        (Save.potalStoneNum, Save.levelPoint) = (record.potalStone, record.levelPoint);
+        (Save.defeatedMonterCount, Save.myQuest) = (record.defeatedMonterCount, record.myQuest);
+    }
+
+    public void restartDungeon()
+    {
+        ThisTimeUseMagicRegenate = false;
+        Save.genDungeonTimes++;
+        float warpTimeLeft = magicWarp.timeLength;
+        leaveTownBehind();
+        magicWarp.timeLength = warpTimeLeft;
+        if (warpTimeLeft > 0) magicWarp.InitRestart();
+
+        // The EXP is booked again when the floor starts, which fills the ring.
+        (addExpTemp, exp) = ((int)exp, 0);
+        addGoldTemp = addBloodTemp = 0;
+        dungeonStates = RunState.Generated;
+        nowStartDungeon = false;
+        showRunNumbers(FloorLabel, getItem.Count);
+        if (dungeonID == DungeonId.Shadow) Save.removeAllEquip(Save.items);
+        MainCamera.setOrth();
+        if (playerStatus.hp > 0)
+        {
+            checkAndGenerateDungeon();
+            return;
+        }
+        gameOver(0);
+        blackScreen.hide();
+    }
+
+    public void removeTempData()
+    {
+        try
+        {
+            if (HasSuspendedRun) Switch.IO.File.Delete(SuspendedRunPath);
+        }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"The suspended run was not deleted: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Globalization;
+using System.Text;
+
+namespace Redglass.Game.Screens;
+
+/// <summary>A new game: the hero is named, and then called awake by that name.</summary>
+public class opening : _UIbase
+{
+    const int NameLimit = 10;
+    const int ShoutedLine = 5;
+    const float PageFadeSeconds = 0.15f, TypingSeconds = 0.1f, ZoomSeconds = 0.15f;
+    const float LineCentreX = 621, LineY = 26, HalfWidthPitch = 25.6f;
+    const string Silence = "................";
+
+    /// <summary>What the code page lacks counts as a full-width character.</summary>
+    static readonly Encoding ShiftJis =
+        CodePagesEncodingProvider.Instance.GetEncoding(932, new EncoderReplacementFallback("??"), DecoderFallback.ReplacementFallback)!;
+
+    public string[] optx = [];
+    public int nowStory, nowChar;
+    public string puttx = "";
+    public bool nowShowAbtn;
+
+    bool nameAccepted;
+
+    Text NameField => Node.Child<Text>("background/InputField/Text");
+    Text Story => Node.Child<Text>("movie/Text");
+    Group NamePage => Node.Child<Group>("background");
+    Group StoryPage => Node.Child<Group>("movie");
+    Image White => Node.Child<Image>("white");
+
+    public void show() => clickShow();
+
+    public override void showBefore()
+    {
+        NamePage.Alpha = 1;
+        White.Color = Color.White.WithAlpha(0);
+        White.Node.Active = StoryPage.Node.Active = false;
+        Story.Align = Align.Left;
+        Story.Value = NameField.Value = "";
+        nowStory = 0;
+        nameAccepted = GC.nowPlaying = false;
+        lockBclose = true;
+        GC.playBGM(Music.NameEntry);
+        Node.SetMessage("background/Text", Msg.EnterName);
+        Node.SetMessage("background/desc", Msg.EnterNameHelp);
+        Node.SetMessage("background/OK/Text", Msg.Ok);
+        setPrompt(false);
+    }
+
+    public override void showDone() => GC.blackScreen.hide(() =>
+    {
+        mainController.topPanel.Node.Active = false;
+        sceneID = (int)inputController.SCENE.OPENING;
+        inputController.moveScene(sceneID);
+        inputController.moveCursor(Node.Child<controllerButton>("background/InputField"));
+    }, 0.01f);
+
+    public void focusInput()
+    {
+        if (nameAccepted) return;
+        mainController.Keyboard.showKeyboard(NameField, NameLimit);
+        inputController.moveCursor();
+    }
+
+    public void clickOK()
+    {
+        string name = NameField.Value;
+        if (nameAccepted || name == "") return;
+        if (!new ngword(name).result)
+        {
+            mainController.mainMessage.view(GM.message[Msg.BannedWord]);
+            return;
+        }
+        nameAccepted = true;
+        GM.MyData.userName = name;
+        GC.fadeOutBGM(0.9f);
+        Tween.Value(Node, 1, 0, PageFadeSeconds, alpha => NamePage.Alpha = alpha)
+            .OnUpdate(_ => inputController.resetCursor())
+            .OnComplete(op1);
+    }
+
+    void op1()
+    {
+        StoryPage.Alpha = 0;
+        StoryPage.Node.Active = true;
+        Tween.Value(Node, 0, 1, PageFadeSeconds, alpha => StoryPage.Alpha = alpha).OnComplete(op2);
+    }
+
+    void op2()
+    {
+        string name = GM.MyData.userName;
+        optx = [Silence, Silence, HalfSpoken(name), GM.message[Msg.OpeningWakeCall], name, GM.message[Msg.OpeningLastLine]];
+        nowStory = nowChar = 0;
+        setTextXpos();
+        Start(commentLoop());
+    }
+
+    /// <summary>The start of a name, as one who is waking hears it.</summary>
+    public static string HalfSpoken(string name)
+    {
+        var letters = new StringInfo(name);
+        string Pair(int from) =>
+            letters.LengthInTextElements - from is > 0 and var left ? letters.SubstringByTextElements(from, Math.Min(left, 2)) : "";
+        return $"....{Pair(0)}......{Pair(2)}..";
+    }
+
+    public int LenB(string stTarget) => ShiftJis.GetByteCount(stTarget);
+
+    /// <summary>The line is typed from the left, so it is placed to end up centred.</summary>
+    void setTextXpos() => Story.Box.Position = new Vector2(LineCentreX - HalfWidthPitch * (LenB(optx[nowStory]) / 2), LineY);
+
+    IEnumerator<Wait> commentLoop()
+    {
+        string line = optx[nowStory];
+        while (true)
+        {
+            yield return Wait.Seconds(TypingSeconds);
+            if (++nowChar > line.Length) break;
+            if (line[nowChar - 1] == '<') nowChar = EndOfMarkup(line, nowChar);
+            GC.playSE(Sfx.TypeBlip);
+            Story.Value = puttx = line[..nowChar];
+        }
+        setPrompt(true);
+    }
+
+    /// <summary>A pair of tags appears in one stroke, with the words between them.</summary>
+    static int EndOfMarkup(string line, int from)
+    {
+        int opened = line.IndexOf('>', from);
+        int closed = opened < 0 ? -1 : line.IndexOf('>', opened + 1);
+        return closed < 0 ? from : closed + 1;
+    }
+
+    void setPrompt(bool shown) => nowShowAbtn = Node.Child("movie/A").Active = shown;
+
+    public override void MyUpdateInner()
+    {
+        if (Input.Released(InputAction.A) || Input.Released(InputAction.MOUSE_A)) clickA();
+    }
+
+    public void clickA()
+    {
+        if (!nowShowAbtn) return;
+        setPrompt(false);
+        nowChar = 0;
+        if (++nowStory > ShoutedLine)
+        {
+            fadeToWhite();
+            return;
+        }
+        Story.Value = "";
+        if (nowStory == ShoutedLine)
+        {
+            After(0.8f, shout);
+            return;
+        }
+        setTextXpos();
+        After(1.2f, () => Start(commentLoop()));
+    }
+
+    void shout()
+    {
+        GC.playSE(Sfx.TypeBlip);
+        Story.Box.Position = new Vector2(0, LineY);
+        Story.Align = Align.Center;
+        Story.Value = optx[ShoutedLine];
+        Tween.Scale(Story.Node, 2.4f, ZoomSeconds).OnComplete(() => Tween.Scale(Story.Node, 1, ZoomSeconds).OnComplete(() => setPrompt(true)));
+    }
+
+    void fadeToWhite()
+    {
+        White.Node.Active = true;
+        Tween.Value(Node, 0, 1, 2.6f, alpha => White.Alpha = alpha).OnComplete(() =>
+        {
+            Story.Value = "";
+            clickHide(false);
+        });
+    }
+
+    public override void hideDone()
+    {
+        mainController.startTown();
+        mainController.saveMydata(); // nothing else would write the name before the first run
+    }
+}
