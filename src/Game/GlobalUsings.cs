@@ -12,4 +12,5 @@ global using Redglass.Game.Actors.Enemies;
 global using Redglass.Game.Actors.Field;
 global using Redglass.Game.Screens;
 global using Redglass.Game.Online;
+global using Redglass.Game.Framework;
 global using SCENE = Redglass.Game.Controls.inputController.SCENE;

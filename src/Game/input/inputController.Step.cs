@@ -20,7 +20,7 @@ public partial class inputController
     /// <summary>Placements since the direction was last let go.</summary>
     public int combo;
 
-    protected override int Order => -1;
+    protected override int Order => CallOrders.Cursor;
 
     protected override void OnStep()
     {

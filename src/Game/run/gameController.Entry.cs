@@ -41,7 +41,7 @@ public partial class gameController
         nowScreenOff = bossdefeatedAndReturn = false;
         latShortMessageID = NoShortMessage;
         putShortMessageAway();
-        IC.moveScene(dungeonStates == RunState.Town ? inputController.SCENE.TOWN : inputController.SCENE.DUNGEON);
+        IC.moveScene(dungeonStates == RunState.Town ? SCENE.TOWN : SCENE.DUNGEON);
         stopMonster = true;
         bomXY = [];
         addBuilder().initialize(dl);

@@ -90,13 +90,13 @@ public partial class gameController
     /// <summary>The builder's last call: the floor stands, so the curtain may go.</summary>
     public void startGame()
     {
-        IC.moveScene(inputController.SCENE.DUNGEON);
+        IC.moveScene(SCENE.DUNGEON);
         IC.resetCursor();
         if (newdungeon.darkFloor) darkFloor();
         latShortMessageID = NoShortMessage;
         clearSD = awardRetry = GM.viewMode = false;
         showMist();
-        VC.setDOF(dungeonStates == RunState.Town ? 0 : 1);
+        VC.setDOF(dungeonStates == RunState.Town ? FocusPreset.Town : FocusPreset.Dungeon);
         floortime = 0;
         energyTime = drawEnergyTime();
         gametimeFromStart = Time.Now;
@@ -132,7 +132,7 @@ public partial class gameController
             return;
         }
         blackScreen.hideDungeon1();
-        MainCamera.resetLayer();
+        MainCamera.initLayer();
         bloodTransitPanel.hideStart(blackScreen.hideDungeon2);
     }
 

@@ -127,7 +127,7 @@ public partial class gameController
 
     void focusGameOver(controllerButton button)
     {
-        IC.moveScene(inputController.SCENE.GAMEOVER);
+        IC.moveScene(SCENE.GAMEOVER);
         IC.moveCursor(button);
     }
 
@@ -144,7 +144,7 @@ public partial class gameController
         if (tapLock) return false;
         tapLock = true;
         AfterReal(TapLockSeconds, () => tapLock = false);
-        IC.moveScene(inputController.Locked);
+        IC.moveScene(SCENE.LOCKED);
         return true;
     }
 
@@ -188,7 +188,7 @@ public partial class gameController
     /// <summary>Builds the same floor afresh, with full HP and the blood that the run began with.</summary>
     public void restartFloor()
     {
-        IC.moveScene(inputController.Locked);
+        IC.moveScene(SCENE.LOCKED);
         selfRetire = false;
         clearEffect();
         statusCollection(false, gachifirst: true);

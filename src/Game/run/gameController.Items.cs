@@ -6,7 +6,6 @@ public partial class gameController
     const int ConsumableKinds = 5;
     const int PotionHp = 50, BloodPotionSeconds = 50;
     const int FirstMagicButton = 6, MagicButtons = 5;
-    const int BackpackFlight = 3;
 
     /// <summary>The offsets at which a drop looks for room, nearest first.</summary>
     public static readonly int[] dropX = [0, 0, 0, -1, 1, -1, 1, -1, 1, 0, 0, -2, 2, -1, 1, -1, 1, -2, -2, 2, 2, -2, 2, -2, 2];
@@ -97,7 +96,7 @@ public partial class gameController
         getGold(Save.lostGolds);
         foreach (var lost in Save.lostItems)
         {
-            flyToBackpack(lost).initialize(BackpackFlight);
+            flyToBackpack(lost).initialize(Flight.Backpack);
             getItem.Add(lost);
         }
         Save.lostItems.Clear();
@@ -109,7 +108,7 @@ public partial class gameController
     {
         var icon = makeChip(Template.Load("dropItemGet"));
         thing.setItemImageSimple(icon.Node);
-        icon.setPositionItem(player, 100, dropItemGetStart);
+        icon.setPositionItem(player.Position, 100, dropItemGetStart);
         return icon;
     }
 
@@ -151,7 +150,7 @@ public partial class gameController
     {
         if (!canUse(Consumable.Arrow)) return;
         var arrow = itemArrow.Spawn(player.Position);
-        arrow.Send("initialize", playerScript.direction);
+        arrow.Send("initialize", (int)playerScript.direction);
         arrow.Send("setPlayerAttackPoint", attackPoint * 2f);
         useUp(Consumable.Arrow, Sfx.ArrowShot);
     }

@@ -29,7 +29,7 @@ public partial class gameController
 
     void focusDyingView()
     {
-        IC.moveScene(inputController.SCENE.DYINGVIEW);
+        IC.moveScene(SCENE.DYINGVIEW);
         IC.moveCursor(dyingView.Child<controllerButton>(SendButton));
     }
 
@@ -51,7 +51,7 @@ public partial class gameController
 
     public void sendDyingMessage()
     {
-        IC.moveScene(inputController.Locked);
+        IC.moveScene(SCENE.LOCKED);
         string words = LastWords.Value;
         if (words != "")
         {

@@ -17,13 +17,13 @@ public partial class gameController
         mainDirectionalLight.Color = Color.White;
         mainDirectionalLight.Enabled = true;
         playerSpotLight.Enabled = false;
-        Lighting.Ambient = DayAmbient;
+        Light.Ambient = DayAmbient;
     }
 
     public void darkLight()
     {
         mainDirectionalLight.Intensity = GM.quality == HighQuality ? 1 : 0.6f;
-        Lighting.Ambient = NightAmbient;
+        Light.Ambient = NightAmbient;
     }
 
     public void nightLighting()
@@ -36,7 +36,7 @@ public partial class gameController
     {
         mainDirectionalLight.Enabled = false;
         playerSpotLight.Enabled = true;
-        Lighting.Ambient = Color.Black;
+        Light.Ambient = Color.Black;
         lightTouch();
     }
 

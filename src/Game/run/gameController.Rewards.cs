@@ -7,7 +7,6 @@ public partial class gameController
     const float ExpRingSeconds = 0.6f;
     const int MostKillBlood = 3, MostKillChips = 6, MostBloodChips = 12, MostGoldChips = 10;
     const int PointsPerChip = 4, ExpPerBloodSecond = 100;
-    const int GoldFlight = 2;
 
     /// <summary>A spell may cost this much more than the blood that is left.</summary>
     const int BloodCredit = 3;
@@ -142,7 +141,7 @@ public partial class gameController
     {
         for (int i = Math.Min(gold, MostGoldChips); i > 0; i--)
         {
-            makeChip(goldChip).initialize(GoldFlight);
+            makeChip(goldChip).initialize(Flight.GoldFromCentre);
             yield return Wait.NextStep;
         }
         if (addGoldTemp == 0) startInRing(goldGet(ChipFlightSeconds));

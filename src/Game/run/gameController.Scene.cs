@@ -23,7 +23,8 @@ public partial class gameController
     // Windows.
     public inventory inventoryPanel = null!;
     public library libraryPanel = null!;
-    public Node jukeBox = null!, questBoard = null!, configPanel = null!, presentBoxView = null!, treasureBoard = null!;
+    public jukebox jukeBox = null!;
+    public Node questBoard = null!, configPanel = null!, presentBoxView = null!, treasureBoard = null!;
 
     // The HUD.
     public Node HUD = null!, bosshpBar = null!, panel_hp = null!;

@@ -87,7 +87,7 @@ public partial class main : Component
 
     void acceptTitlePress()
     {
-        IC.moveScene(inputController.SCENE.TOP);
+        IC.moveScene(SCENE.TOP);
         startOK = true;
     }
 
@@ -111,7 +111,7 @@ public partial class main : Component
     public void pressStart()
     {
         if (!startOK || GM.blackScreenON || !topPanel.Node.Active || IC.lockInput) return;
-        IC.moveScene(inputController.Locked);
+        IC.moveScene(SCENE.LOCKED);
         if (GM.onlineMode) GC.blackScreen.show(() => GC.checAndConnectkNetwork(pressStartAfter, null, false), 0.1f);
         else pressStartAfter();
     }
@@ -131,7 +131,7 @@ public partial class main : Component
         setStatus();
         GM.startTime = Time.RealNow;
         GC.playSE(Sfx.Rumble);
-        IC.moveScene(inputController.Locked);
+        IC.moveScene(SCENE.LOCKED);
         startGame();
     }
 
@@ -165,7 +165,7 @@ public partial class main : Component
             gameCanvas.Active = menuPanel.Active = false;
             topPanel.Node.Active = true;
             GC.blackScreen.hide(1f);
-            IC.moveScene(inputController.SCENE.TOP);
+            IC.moveScene(SCENE.TOP);
             IC.sleepCursor();
         });
     }

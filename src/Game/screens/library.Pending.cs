@@ -2,4 +2,5 @@ namespace Redglass.Game.Screens;
 
 public partial class library : _UIbase
 {
+    public void showLibrary() { }
 }

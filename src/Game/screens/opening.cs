@@ -51,7 +51,7 @@ public class opening : _UIbase
     public override void showDone() => GC.blackScreen.hide(() =>
     {
         mainController.topPanel.Node.Active = false;
-        sceneID = (int)inputController.SCENE.OPENING;
+        sceneID = SCENE.OPENING;
         inputController.moveScene(sceneID);
         inputController.moveCursor(Node.Child<controllerButton>("background/InputField"));
     }, 0.01f);

@@ -2,4 +2,5 @@ namespace Redglass.Game.Screens;
 
 public partial class presentbox : _UIbase
 {
+    public void showpresentbox(Node opener) { }
 }

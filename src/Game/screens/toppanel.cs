@@ -12,7 +12,7 @@ public class toppanel : _UIbase
 
     protected override void OnCreate()
     {
-        sceneID = (int)inputController.SCENE.TOP;
+        sceneID = SCENE.TOP;
         if (GM.DEBUG_MODE_ON)
         {
             GM.DEBUG = Node.Child("myid").Active = true;

@@ -2,4 +2,5 @@ namespace Redglass.Game.Screens;
 
 public partial class treasure : _UIbase
 {
+    public void showTreasure() => GC.returnToTown(true);
 }

@@ -5,4 +5,5 @@ public partial class bossController : Component
     public void initialize(Vector3 pos, Vector2 posxy, monsterLibrary monsterLib, int defeatEvent) { }
     public void setHPbar() { }
     public void CheckHibernation() { }
+    public int hp;
 }

@@ -6,4 +6,5 @@ public partial class box : Component
     public void initialize(int x, int y, int type, int item, int itemnum) { }
     public void resetPosition() { }
     public bool pitaFallCheck() => false;
+    public void checkSwitch(int xy) { }
 }

@@ -1,0 +1,6 @@
+namespace Redglass.Game.Screens;
+
+public partial class itemStatus : Component
+{
+    public void setStatus(bool town) { }
+}
