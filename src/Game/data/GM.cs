@@ -54,7 +54,14 @@ public partial class GM : Component
     public static float OrthographicSize = FirstViewSize;
     public static float ScreenHeight, ScreenWidth;
     public static int screenLong, screenShort, screenVertical, screenHorizontal, Landscape;
+    public static Vector2 screenRacio;
     public static bool TABLET, orientateMode;
+
+    // Where flying icons land.
+    public static Vector3 POSbackpack, POSblood, POSgold, POSbackpackTOWN, POStreasuregold, POStreasurebackpack;
+
+    /// <summary>The result of a run that has not reached the server yet.</summary>
+    public static result? resultData;
 
     // The locks with which windows, curtains and the run keep one another out.
     public static bool dialogON, blackScreenON, transitLock, OPEN_UIBASE, startLock;
@@ -96,6 +103,9 @@ public partial class GM : Component
         quality = screenLong = screenShort = screenVertical = screenHorizontal = Landscape = 0;
         TABLET = orientateMode = viewMode = viewMode3D = lockCamera = false;
         dialogON = blackScreenON = transitLock = OPEN_UIBASE = startLock = false;
+        POSbackpack = POSblood = POSgold = POSbackpackTOWN = POStreasuregold = POStreasurebackpack = default;
+        screenRacio = default;
+        resultData = null;
         item.idcount = 0;
     }
 }

@@ -199,7 +199,7 @@ public partial class gameController
         setBaseHp();
     }
 
-    void setBaseHp() => hpOriginal = playerStatus.maxhp + Save.drinkingParam[Drink.Hp] + Save.skillParam[SkillKind.Hp];
+    void setBaseHp() => hpOriginal = playerStatus.maxhp + Save.drinkingParam[Drink.Hp] + Save.skillParam[SkillKind.MaxHp];
 
     static bool IsWorn(item thing) => thing.equip > EquipSlot.None;
 

@@ -177,7 +177,7 @@ public partial class gameController
     {
         if (!watched)
         {
-            mainController.mainMessage.view(mainController.ADC_.mes2, _ => clickadlock = false);
+            mainController.mainMessage.view(_ => clickadlock = false, mainController.ADC_.mes2);
             return;
         }
         playSE(Sfx.Descend);

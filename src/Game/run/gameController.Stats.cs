@@ -103,7 +103,7 @@ public partial class gameController
     void deriveStats()
     {
         dungeonTimeMax = GM.MAXBLOODTIME + Save.extendBlood + Save.drinkingParam[Drink.Blood] + equip_blood + Save.lp_blood()
-            + Save.skillParam[SkillKind.Blood];
+            + Save.skillParam[SkillKind.MaxBlood];
         if (dungeonID == DungeonId.Sandbox) (dungeonTime, dungeonTimeMax, level) = (SandboxBlood, SandboxBlood, SandboxLevel);
         playerStatus.maxhp = Math.Max(1, hpOriginal + 2 * level + equip_hp + Save.lp_hp());
         attackPoint = equip_attack + 10 * playerStatus.attack + 11 * level + Save.lp_attack();

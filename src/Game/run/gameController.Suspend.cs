@@ -3,9 +3,7 @@ namespace Redglass.Game.Run;
 // The suspended run. The save is not written during a run, so this record carries all that the run has changed of it.
 public partial class gameController
 {
-    public static bool HasSuspendedRun => Switch.IO.File.Exists(SuspendedRunPath);
-
-    static string SuspendedRunPath => GM.getSavePath() + saveTemp.FileName;
+    public static bool HasSuspendedRun => Switch.IO.File.Exists(saveTemp.FilePath);
 
     public void saveTempData()
     {
@@ -134,7 +132,7 @@ public partial class gameController
     {
         try
         {
-            if (HasSuspendedRun) Switch.IO.File.Delete(SuspendedRunPath);
+            if (HasSuspendedRun) Switch.IO.File.Delete(saveTemp.FilePath);
         }
         catch (Exception error) when (Storage.IsFileError(error))
         {
