@@ -9,7 +9,7 @@ readonly struct PackedVertex(Vector3 position, Vector2 uv, uint color, Vector3 n
 {
     public const int Size = 28, UvOffset = 12, ColorOffset = 20, NormalOffset = 24;
 
-    readonly Vector3 position = position;
+    public readonly Vector3 Position = position;
     readonly Vector2 uv = uv;
     readonly uint color = color;
     readonly sbyte x = (sbyte)(normal.X * 127), y = (sbyte)(normal.Y * 127), z = (sbyte)(normal.Z * 127);
@@ -53,8 +53,8 @@ sealed class GeometryBuilder
     public void AddQuad(in PackedVertex a, in PackedVertex b, in PackedVertex c, in PackedVertex d)
     {
         int first = Vertices.Count;
-        Vertices.AddRange([a, b, c, d]);
-        Indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        Vertices.AddRange(a, b, c, d);
+        Indices.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
     }
 }
 
@@ -63,7 +63,6 @@ sealed unsafe class Geometry : IDisposable
 {
     readonly int layout = Gl.Create(Gl.GenVertexArrays);
     readonly int vertices = Gl.Create(Gl.GenBuffers), indices = Gl.Create(Gl.GenBuffers);
-    int indexCount;
 
     public Geometry()
     {
@@ -78,16 +77,13 @@ sealed unsafe class Geometry : IDisposable
 
     public void Fill(GeometryBuilder source, int usage = Gl.StaticDraw)
     {
-        indexCount = source.Indices.Count;
         Gl.BindVertexArray(layout);
         Gl.BindBuffer(Gl.ArrayBuffer, vertices);
         fixed (void* data = CollectionsMarshal.AsSpan(source.Vertices))
             Gl.BufferData(Gl.ArrayBuffer, source.Vertices.Count * PackedVertex.Size, data, usage);
         fixed (void* data = CollectionsMarshal.AsSpan(source.Indices))
-            Gl.BufferData(Gl.ElementBuffer, indexCount * sizeof(int), data, usage);
+            Gl.BufferData(Gl.ElementBuffer, source.Indices.Count * sizeof(int), data, usage);
     }
-
-    public void Draw() => Draw(0, indexCount);
 
     public void Draw(int firstIndex, int count)
     {

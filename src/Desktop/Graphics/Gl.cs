@@ -28,7 +28,7 @@ static unsafe class Gl
     // An explicit constructor keeps the table from being read ahead of its first use.
     static Gl() { }
 
-    public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("Finish");
+    public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("Flush");
     public static readonly delegate* unmanaged<int, sbyte*> GetString = (delegate* unmanaged<int, sbyte*>)Find("GetString");
 
     public static readonly delegate* unmanaged<int, void>

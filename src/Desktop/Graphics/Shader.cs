@@ -5,7 +5,7 @@ namespace Redglass.Desktop;
 /// <summary>The uniforms of all shaders, by their names in the sources. Each is a vec4, an array of them, a mat4 or a sampler.</summary>
 enum Uniform
 {
-    ViewProjection, Model, Tint, Emission, Offset, Clock, Eye, EdgeShade,
+    ViewProjection, Model, Tint, Emission, Offset, Coverage, Clock, Eye, EdgeShade,
     Ambient, SunDirection, SunColor, ShadowMatrix, ShadowTexel, LightCount, LightPlace, LightColor, LightCone,
     Step, Lens, Vignette, Lift, Gamma, Gain,
     Picture, Second,

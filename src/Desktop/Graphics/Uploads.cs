@@ -13,22 +13,22 @@ sealed unsafe class Uploads
         public int Version = -1, LastUsed;
     }
 
-    readonly Dictionary<Mesh, Copy<Geometry>> meshes = [];
+    readonly Dictionary<Mesh, Copy<Solid>> meshes = [];
     readonly Dictionary<Texture, Copy<int>> textures = [];
     readonly Dictionary<Texture, Surface> targets = [];
     readonly GeometryBuilder builder = new();
     readonly Texture nothing = new(1, 1);
     int frame;
 
-    public Geometry Of(Mesh mesh)
+    public Solid Of(Mesh mesh)
     {
-        if (!meshes.TryGetValue(mesh, out var copy)) meshes[mesh] = copy = new(new Geometry());
+        if (!meshes.TryGetValue(mesh, out var copy)) meshes[mesh] = copy = new(new Solid());
         copy.LastUsed = frame;
         if (copy.Version == mesh.Version) return copy.Value;
         copy.Version = mesh.Version;
         builder.Clear();
         builder.Add(mesh, Matrix4x4.Identity, Color.White);
-        copy.Value.Fill(builder);
+        copy.Value.Fill(builder, dropBuried: false);
         return copy.Value;
     }
 

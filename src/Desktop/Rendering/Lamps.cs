@@ -29,9 +29,6 @@ sealed class Lamps
     /// <summary>Whether a spot light is among those last chosen.</summary>
     public bool HasCones { get; private set; }
 
-    /// <summary>Whether any lamp was last chosen.</summary>
-    public bool Any => count > 0;
-
     /// <summary>How a flame's light stands against its steady strength just now.</summary>
     public static float Flicker(Light light, float seconds)
     {

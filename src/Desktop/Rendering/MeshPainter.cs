@@ -8,11 +8,12 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
     /// <summary>How much each channel dims towards the screen's edges; blue least, so the rim of the picture turns cool.</summary>
     static readonly Vector4 EdgeShade = new(0.24f, 0.22f, 0.15f, 0);
 
-    readonly record struct Variant(bool Textured, bool Shadowed, bool Soft, bool PerPixel, bool Cones, bool Blended, Effect Effect)
+    readonly record struct Variant(
+        bool Textured, bool Shadowed, bool PerPixel, bool Cones, bool Emissive, bool Blended, Effect Effect)
     {
         public Shader Compile() => new("mesh",
-            ("TEXTURED", Textured), ("SHADOWED", Shadowed), ("SOFT_SHADOWS", Soft), ("PER_PIXEL", PerPixel), ("CONES", Cones),
-            ("BLENDED", Blended), (Effect.ToString().ToUpperInvariant(), true));
+            ("TEXTURED", Textured), ("SHADOWED", Shadowed), ("SOFT_SHADOWS", !Gl.IsSoftware), ("PER_PIXEL", PerPixel),
+            ("CONES", Cones), ("EMISSIVE", Emissive), ("BLENDED", Blended), (Effect.ToString().ToUpperInvariant(), true));
     }
 
     readonly Dictionary<Variant, Shader> shaders = [];
@@ -46,19 +47,20 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
         shader.Set(Uniform.Tint, look.Tint);
         shader.Set(Uniform.Emission, look.Emission);
         shader.Set(Uniform.Offset, new Vector4(look.Offset, look.Unlit || look.Blend == Blend.Additive ? 1 : 0, 0));
-        shader.Set(Uniform.Step, new Vector4(look.Blend == Blend.Additive ? 1 : 0, alphaIsGlow ? 0 : 1, 0, 0));
+        shader.Set(Uniform.Coverage, new Vector4(look.Blend == Blend.Additive ? 0 : 1, alphaIsGlow ? 0 : 1, 0, 0));
         if (look.Texture != null) uploads.Of(look.Texture, Sampling.Tiled).Bind();
         Gl.FrontFace(piece.Place.GetDeterminant() < 0 == view.IsPortrait ? Gl.Clockwise : Gl.CounterClockwise);
-        piece.Geometry(uploads).Draw();
+        piece.Shape(uploads).DrawFacing(view.Origin, piece.Place);
     }
 
     /// <summary>Figures have vertices enough to be lit by them. Tiles have four, too few for the edge of a spot light's cone.</summary>
     Variant VariantFor(Piece piece)
     {
-        bool isFigure = piece is Part { Figure: not null }, thrifty = Gl.IsSoftware && Quality.Level != QualityLevel.High;
-        bool perPixel = !isFigure && (lamps.HasCones || (lamps.Any && !thrifty));
-        return new Variant(piece.Look.Texture != null, shadowed, shadowed && !Gl.IsSoftware, perPixel, lamps.HasCones,
-            piece.Look.Blend != Blend.Opaque, piece.Look.Effect);
+        var look = piece.Look;
+        bool isFigure = piece is Part { Figure: not null }, perPixel = !isFigure && (lamps.HasCones || !Gl.IsSoftware);
+        bool takesShadow = shadowed && !(isFigure && Gl.IsSoftware && Quality.Level != QualityLevel.High);
+        bool blended = look.Blend != Blend.Opaque, emissive = look.Emission != Color.Clear;
+        return new Variant(look.Texture != null, takesShadow, perPixel, lamps.HasCones, emissive, blended, look.Effect);
     }
 
     Shader Select(Variant variant)

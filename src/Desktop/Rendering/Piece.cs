@@ -29,7 +29,7 @@ abstract class Piece
     /// <summary>Along the current view, for sorting.</summary>
     public float Depth;
 
-    public abstract Geometry Geometry(Uploads uploads);
+    public abstract Solid Shape(Uploads uploads);
 }
 
 /// <summary>A mesh renderer as it was last seen.</summary>
@@ -64,7 +64,7 @@ sealed class Part : Piece
         return true;
     }
 
-    public override Geometry Geometry(Uploads uploads) => uploads.Of(Mesh);
+    public override Solid Shape(Uploads uploads) => uploads.Of(Mesh);
 }
 
 /// <summary>Resting parts of one look in one square of the ground, merged. It is rebuilt when next drawn after a change.</summary>
@@ -75,7 +75,7 @@ sealed class Chunk : Piece, IDisposable
     static readonly GeometryBuilder Builder = new();
 
     readonly List<Part> parts = [];
-    Geometry? geometry;
+    Solid? shape;
     bool stale;
 
     public Chunk((int X, int Z, Look Look, bool CastsShadow) key) => (Key, Look, CastsShadow) = (key, key.Look, key.CastsShadow);
@@ -103,17 +103,17 @@ sealed class Chunk : Piece, IDisposable
         stale = true;
     }
 
-    public override Geometry Geometry(Uploads uploads)
+    public override Solid Shape(Uploads uploads)
     {
-        geometry ??= new Geometry();
-        if (!stale) return geometry;
+        shape ??= new Solid();
+        if (!stale) return shape;
         stale = false;
         Builder.Clear();
         foreach (var part in parts)
             Builder.Add(part.Mesh, part.Place, part.Look.Tint);
-        geometry.Fill(Builder);
-        return geometry;
+        shape.Fill(Builder, dropBuried: Look.Effect == Effect.None);
+        return shape;
     }
 
-    public void Dispose() => geometry?.Dispose();
+    public void Dispose() => shape?.Dispose();
 }

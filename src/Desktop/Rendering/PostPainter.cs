@@ -8,8 +8,10 @@ namespace Redglass.Desktop;
 /// </summary>
 sealed class PostPainter
 {
-    const int SoftHeight = 270, GlowHeight = 108;
+    const int GlowHeight = 108;
     const float GlowStrength = 0.85f;
+
+    static int SoftHeight => Gl.IsSoftware ? 216 : 270;
 
     readonly Shader shrink = new("post", "SHRINK"), shine = new("post", "SHINE"), blur = new("post", "BLUR");
     readonly Shader veil = new("post", "VEIL"), filter = new("post", "FILTER");

@@ -3,13 +3,13 @@ using Redglass.Engine;
 namespace Redglass.Desktop;
 
 /// <summary>Draws what one camera sees: shadows, solid meshes from near to far, then all that shows through from far to near.</summary>
-sealed class ScenePainter
+sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
     readonly Scenery scenery = new();
     readonly Lamps lamps = new();
-    readonly List<Piece> solid = [], translucent = [];
+    readonly List<Piece> merged = [], solid = [], translucent = [];
     readonly QuadBatch quads;
     readonly SunShadows shadows;
     readonly MeshPainter meshes;
@@ -42,6 +42,9 @@ sealed class ScenePainter
         quads.ViewProjection = view.ViewProjection;
 
         GlState.Begin(Pass.Solid, cull: true);
+        meshes.Draw(merged);
+        // The software renderer's threads can fill in the scenery while this one works through the figures' vertices.
+        if (Gl.IsSoftware) Gl.Flush();
         meshes.Draw(solid);
         GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
         if (!view.IsPortrait) effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
@@ -53,6 +56,7 @@ sealed class ScenePainter
 
     void Sort(in View view)
     {
+        merged.Clear();
         solid.Clear();
         translucent.Clear();
         foreach (var chunk in scenery.Chunks)
@@ -60,7 +64,7 @@ sealed class ScenePainter
         foreach (var part in scenery.Loose)
             Consider(part, view);
         // What stands on the ground goes first, so that the ground it hides is never shaded.
-        solid.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(a) - Rank(b) : a.Depth.CompareTo(b.Depth));
+        merged.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(a) - Rank(b) : a.Depth.CompareTo(b.Depth));
         translucent.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(b) - Rank(a) : b.Depth.CompareTo(a.Depth));
     }
 
@@ -70,6 +74,6 @@ sealed class ScenePainter
     {
         if (!view.Shows(piece.Look.Layer) || piece.Look.Tint.A <= 0 || !view.Frustum.Sees(piece.Bounds)) return;
         piece.Depth = view.DepthOf(piece.Bounds.Center);
-        (piece.Look.Blend == Blend.Opaque ? solid : translucent).Add(piece);
+        (piece.Look.Blend != Blend.Opaque ? translucent : piece is Chunk ? merged : solid).Add(piece);
     }
 }

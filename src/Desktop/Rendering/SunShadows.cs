@@ -48,9 +48,6 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         var lit = new Frustum(Matrix);
         foreach (var chunk in scenery.Chunks)
             Cast(chunk, view, lit);
-        // Tiles may lack their unseen faces; figures are closed, so one side of them is enough.
-        GlState.Begin(Pass.Solid, cull: true);
-        Gl.FrontFace(Gl.Clockwise);
         if (withLoose)
             foreach (var part in scenery.Loose)
                 Cast(part, view, lit);
@@ -64,7 +61,9 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         var withShadow = piece.Bounds.Including(new Bounds(piece.Bounds.Min + shadowEnd, piece.Bounds.Max + shadowEnd));
         if (drawn.WithLoose && !view.Frustum.Sees(withShadow)) return;
         shader.Set(Uniform.Model, piece.Place);
-        piece.Geometry(uploads).Draw();
+        // Tiles may lack their unseen faces, so all that they have is drawn.
+        if (piece is Chunk) piece.Shape(uploads).Draw();
+        else piece.Shape(uploads).DrawFacing(piece.Bounds.Center - direction * View.Afar, piece.Place);
     }
 
     void Fit(in View view, Vector3 sunDirection)

@@ -25,6 +25,9 @@ readonly struct View
     /// <summary>The engine's depth runs from 0 to 1, OpenGL's from -1 to 1.</summary>
     public static readonly Matrix4x4 ToGlDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
 
+    /// <summary>From this far off, rays are as good as parallel.</summary>
+    public const float Afar = 10000;
+
     public readonly Camera Camera;
     public readonly Matrix4x4 ViewProjection;
     public readonly Frustum Frustum;
@@ -42,6 +45,9 @@ readonly struct View
 
     /// <summary>Draws into a texture rather than on the screen.</summary>
     public bool IsPortrait => Camera.Target != null;
+
+    /// <summary>Where the rays of sight meet.</summary>
+    public Vector3 Origin => Camera.Orthographic ? Eye - Forward * Afar : Eye;
 
     public bool Shows(int layer) => Layers.InMask(layer, Camera.LayerMask);
 

@@ -3,6 +3,7 @@
 // TEXTURED   multiplies by Picture
 // SHADOWED   reads the sun's shadow map; SOFT_SHADOWS with four taps
 // PER_PIXEL  sums the lamps at every pixel instead of every vertex; CONES when a spot light is among them
+// EMISSIVE   adds emission and flash
 // BLENDED    alpha is opacity; otherwise it tells the glow pass what shines
 // WATER, LAVA, ICE, SWAY, FLAME  the material's effect
 
@@ -13,8 +14,12 @@
 uniform vec4 Clock;  // x: seconds
 uniform vec4 Eye;
 
-PASSED vec4 base;    // the surface's colour and alpha; already lit unless PER_PIXEL
-PASSED vec4 added;   // emission; a: how much it glows
+uniform vec4 Coverage;  // x: 0 to add light rather than cover; y: 1 when a solid's alpha must say "covered", not glow
+
+PASSED vec4 base;    // the surface's colour, already lit unless PER_PIXEL, and the alpha to write
+#ifdef EMISSIVE
+PASSED vec3 added;
+#endif
 #ifdef TEXTURED
 PASSED vec2 uv;
 #endif
@@ -22,7 +27,7 @@ PASSED vec2 uv;
 PASSED vec3 place;
 #endif
 #ifdef PER_PIXEL
-PASSED vec3 facing;
+PASSED vec4 facing;  // w: glow
 PASSED vec4 sky;     // ambient light; a: how squarely the sun falls
 #elif defined SHADOWED
 PASSED vec3 shaded;  // as base, without the sun
@@ -99,13 +104,18 @@ void main() {
 #endif
   vec2 onScreen = min(abs(gl_Position.xy) / max(gl_Position.w, 0.01), 1.2);
   base.rgb *= (1 - EdgeShade.rgb * dot(onScreen, onScreen) * (1 - glow)) * (1 - Emission.a);
-  added = vec4(Emission.rgb + Emission.a, glow);
+#ifdef EMISSIVE
+  added = Emission.rgb + Emission.a;
+#endif
+#ifndef BLENDED
+  base.a = max(max(glow, Coverage.y), dot(Emission.rgb, vec3(0.5)));
+#endif
 
   // A cool sky above and a dim floor below; the slant keeps a block's sides apart where no lamp reaches.
   vec3 ambient = Ambient.rgb * mix(vec3(0.2, 0.2, 0.3), vec3(0.46, 0.54, 0.76), dot(normal, vec3(-0.12, 0.42, -0.2)) + 0.56);
   float sun = max(dot(normal, -SunDirection.xyz), 0);
 #ifdef PER_PIXEL
-  facing = normal;
+  facing = vec4(normal, glow);
   sky = vec4(ambient, sun);
 #else
   vec3 light = ambient + lamps(at, normal);
@@ -129,7 +139,6 @@ void main() {
 uniform sampler2D Picture;
 uniform sampler2DShadow Second;
 uniform vec4 ShadowTexel;  // x: in the map; y: in the world
-uniform vec4 Step;         // x: 1 to add light rather than cover; y: 1 when alpha must say "covered"
 out vec4 result;
 
 #ifdef SHADOWED
@@ -164,7 +173,6 @@ vec2 swell(float scale, float speed) {
 void main() {
   vec4 surface = vec4(1);
   vec2 drift = vec2(0);  // in texels: few enough to stay inside an atlas's gutters
-  float glow = added.a;
 #if defined WATER
   vec2 ripple = swell(0.55, 0.28);
   drift = ripple * 1.2;
@@ -177,7 +185,7 @@ void main() {
 #endif
 
 #ifdef PER_PIXEL
-  vec3 lit = base.rgb * brightness(sky.rgb + SunColor.rgb * sky.a * sunshine() + lamps(place, facing), glow);
+  vec3 lit = base.rgb * brightness(sky.rgb + SunColor.rgb * sky.a * sunshine() + lamps(place, facing.xyz), facing.w);
 #elif defined SHADOWED
   vec3 lit = mix(shaded, base.rgb, sunshine());
 #else
@@ -197,11 +205,13 @@ void main() {
   lit += dot(lit, vec3(0.11)) * smoothstep(1.1, 1.5, streak.x + streak.y);
 #endif
 
-  lit += added.rgb * surface.a;
+#ifdef EMISSIVE
+  lit += added * surface.a;
+#endif
 #ifdef BLENDED
-  result = vec4(lit, surface.a * (1 - Step.x)) * base.a;
+  result = vec4(lit, surface.a * Coverage.x) * base.a;
 #else
-  result = vec4(lit, max(max(glow, Step.y), dot(added.rgb, vec3(0.5))));
+  result = vec4(lit, base.a);
 #endif
 }
 #endif

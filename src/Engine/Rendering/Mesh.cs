@@ -48,7 +48,7 @@ public sealed class Mesh(string name = "") : IAsset<Mesh>
 
     public void AddTriangle(int a, int b, int c)
     {
-        indices.AddRange([a, b, c]);
+        indices.AddRange(a, b, c);
         Version++;
     }
 
