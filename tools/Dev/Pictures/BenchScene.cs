@@ -8,7 +8,8 @@ sealed class BenchScene : Component
     const int RoomWidth = 9, RoomHeight = 7;
 
     static readonly string[] Cast = ["hero0", "mon0", "mon1", "mon2"];
-    static readonly Vector3 Middle = Cell.Position(31, 24, 0);
+    static readonly int[] Columns = [21, 23, 25, 29, 31, 34, 38, 40], Rows = [17, 19, 24, 26, 29];
+    public static readonly Vector3 Middle = Cell.Position(31, 24, 0);
 
     readonly List<(Node Node, Vector3 Home)> walkers = [];
     Node eye = null!;
@@ -22,7 +23,7 @@ sealed class BenchScene : Component
                 Model(TileAt(x % RoomWidth, y % RoomHeight)).Spawn(Cell.Position(x, y, 0));
         for (int i = 0; i < Figures; i++)
         {
-            var home = Cell.Position(22 + i % 8 * 2 + i % 8 / 3, 18 + i / 8 * 3 - i / 24, 0);
+            var home = Cell.Position(Columns[i % Columns.Length], Rows[i / Columns.Length], 0);
             walkers.Add((Model(Cast[i % Cast.Length]).Spawn(home), home));
         }
         for (int i = 0; i < Lamps; i++)
@@ -42,7 +43,7 @@ sealed class BenchScene : Component
         }
     }
 
-    static Template Model(string name) => Template.Find(name) ?? Template.Load("models/" + name);
+    public static Template Model(string name) => Template.Find(name) ?? Template.Load("models/" + name);
 
     static string TileAt(int x, int y) => (x, y) switch
     {
@@ -50,32 +51,4 @@ sealed class BenchScene : Component
         (6 or 7, 1 or 2) => "stonePool",
         _ => "stoneFloor",
     };
-}
-
-/// <summary>The renderer itself: the benchmark's scene at each quality, by day and on a dark floor.</summary>
-sealed class RendererShots : IShotSet
-{
-    public bool HasText => false;
-
-    public IEnumerable<string> Shoot(Booth booth, string language)
-    {
-        booth.StartEmpty();
-        BenchScene.Build();
-        booth.Wait(0.5f);
-        foreach (var level in Enum.GetValues<QualityLevel>())
-        {
-            Stage.SetQuality(level);
-            yield return $"renderer-{Quality.Names[(int)level]}";
-        }
-        Stage.SetQuality(QualityLevel.Low);
-        Scene.Get<Light>("sun").Intensity = Stage.TownSun;
-        Scene.All<Light>().FindAll(light => light.Kind == LightKind.Point).ForEach(light => light.Enabled = false);
-        yield return "renderer-day";
-
-        Light.Ambient = Color.Black;
-        Scene.Get<Light>("sun").Enabled = false;
-        new Node("spot") { Position = Cell.Position(31, 24, 8), Euler = new Vector3(90, 0, 0) }
-            .Add(new Light { Kind = LightKind.Spot, InnerAngle = 6, OuterAngle = 60, Range = 16, Intensity = 90 });
-        yield return "renderer-dark";
-    }
 }

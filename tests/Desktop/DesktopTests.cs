@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Redglass.Desktop;
+
+namespace Redglass.Tests;
+
+public class DesktopTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(59.94)]
+    [InlineData(75)]
+    [InlineData(144)]
+    public void AnyFrameRateGivesSixtyStepsASecond(double rate)
+    {
+        var timer = new StepTimer();
+        Assert.InRange(Enumerable.Range(0, (int)(rate * 100)).Sum(frame => timer.Due(frame / rate)), 5997, 6001);
+    }
+
+    [Fact]
+    public void JitterSkipsNoFrameAndAStallIsCaughtUpByFourSteps()
+    {
+        var timer = new StepTimer();
+        Assert.All(Enumerable.Range(0, 100), frame => Assert.Equal(1, timer.Due(frame / 60.0 + (frame % 3 - 1) * 0.001)));
+        Assert.Equal(4, timer.Due(10));
+        Assert.Equal(0, timer.Due(10));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0, 720, 0, 0)]
+    [InlineData(2000, 720, 360, 0, 0, 1)]
+    [InlineData(1280, 1000, 640, 860, 0.5f, 0)]
+    public void ThePointerIsMeasuredWithinTheLetterbox(int width, int height, float x, float y, float across, float up) =>
+        Assert.Equal(new Vector2(across, up), Window.ToPicture(new Vector2(x, y), width, height));
+
+    [Fact]
+    public void RestingMeshesAreMergedAndLeaveTheirChunkWhenTheyChange()
+    {
+        using var world = new TestWorld();
+        var scenery = new Scenery();
+        var cube = new Mesh().AddBox(Vector3.UnitY, Vector3.One, Color.White);
+        var tiles = Enumerable.Range(0, 200).Select(i => new Node("tile") { Position = Cell.Position(i, 0, 0) }.Add(new MeshRenderer { Mesh = cube })).ToList();
+        scenery.Update();
+        Assert.Empty(scenery.Loose);
+
+        tiles[0].Node.Position += Vector3.UnitY;
+        tiles[1].Material = new Material { Blend = Blend.Alpha };
+        tiles[2].Flash = 1;
+        scenery.Update();
+        Assert.Equal(3, scenery.Loose.Count);
+
+        for (int frame = 0; frame < 60; frame++) scenery.Update();
+        Assert.Empty(scenery.Loose);
+        int settled = scenery.ShadowVersion;
+        scenery.Update();
+        Assert.Equal(settled, scenery.ShadowVersion);
+
+        tiles.ForEach(tile => tile.Node.Active = false);
+        scenery.Update();
+        Assert.Empty(scenery.Chunks);
+    }
+
+    [Theory]
+    [InlineData("--colour", "--help")]
+    [InlineData("--language Elvish", "English")]
+    [InlineData("--server ftp://nowhere", "http")]
+    [InlineData("--data-dir /dev/null/saves", "--data-dir")]
+    [InlineData("--data-dir .", "try again|DISPLAY")]
+    public void AStartThatCannotWorkSaysWhyInOneLine(string arguments, string advice)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var start = new ProcessStartInfo("dotnet", [typeof(Window).Assembly.Location, .. arguments.Split(' ')]) { RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var game = Process.Start(start)!;
+        string said = game.StandardError.ReadToEnd();
+        game.WaitForExit();
+        Assert.InRange(game.ExitCode, 1, 2);
+        Assert.Matches(advice, Assert.Single(said.TrimEnd().Split('\n')));
+    }
+}

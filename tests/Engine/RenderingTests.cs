@@ -1,0 +1,55 @@
+namespace Redglass.Tests;
+
+public class RenderingTests
+{
+    [Theory]
+    [InlineData("#f80", 0xff8800ffu)]
+    [InlineData("#C8C7D2", 0xc8c7d2ffu)]
+    [InlineData("#10203040", 0x10203040u)]
+    [InlineData("ReD", 0xff0000ffu)]
+    [InlineData("#ff00", null)]
+    [InlineData("#12345g", null)]
+    [InlineData("", null)]
+    public void ColoursAreReadFromText(string text, uint? rgba) =>
+        Assert.Equal(rgba, Color.TryParse(text, out var color) ? color.ToRgba() : null);
+
+    [Fact]
+    public void PicturesSurvivePackingAndDamagedOnesGiveNone()
+    {
+        var texture = new Texture(5, 3);
+        new Random(1).NextBytes(texture.Pixels);
+        var sprite = Sprite.Decode("frame", new Sprite(texture, new Border(1, 2, 3, 4)).Encode());
+        Assert.Equal(texture.Pixels, sprite.Texture.Pixels);
+        Assert.Equal(new Border(1, 2, 3, 4), sprite.Border);
+
+        byte[] file = texture.Encode();
+        Assert.All(Enumerable.Range(0, file.Length - 12), length => Assert.Null(Texture.TryDecode(file.AsSpan(0, length))));
+        for (int i = 0; i < file.Length; i++)
+            Texture.TryDecode([.. file[..i], (byte)~file[i], .. file[(i + 1)..]]);
+    }
+
+    [Fact]
+    public void MeshesSurvivePackingAndFaceOutwards()
+    {
+        var box = new Mesh().AddBox(Vector3.UnitY, new Vector3(2, 4, 6), Color.Red, glow: 1);
+        var mesh = Mesh.Decode("box", box.Encode());
+        Assert.Equal(box.Vertices, mesh.Vertices);
+        Assert.Equal(new Bounds(new(-1, -1, -3), new(1, 3, 3)), mesh.Bounds);
+        foreach (var corners in mesh.Indices.ToArray().Select(index => mesh.Vertices[index]).Chunk(3))
+        {
+            var outwards = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
+            Assert.Equal(corners[0].Normal, outwards.Normalized());
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0, 0, 960, 540)]
+    [InlineData(false, 5, 10, 1230, 1080)]
+    [InlineData(true, 5, -5, 1500, 0)]
+    public void TheCameraTurnsWorldPointsIntoScreenPixels(bool orthographic, float x, float y, float screenX, float screenY)
+    {
+        using var world = new TestWorld();
+        var camera = new Node("eye") { Position = new Vector3(0, 0, -10) }.Add(new Camera { FieldOfView = 90, Orthographic = orthographic });
+        Assert.InRange(Vector3.Distance(new Vector3(screenX, screenY, 10), camera.WorldToScreen(new Vector3(x, y, 0))), 0, 0.01f);
+    }
+}
