@@ -24,14 +24,17 @@ sealed record Figure(Func<Vector2, float> Distance, Vector2 Min, Vector2 Max)
         return figure;
     }
 
-    /// <summary>This shape scaled and turned about <paramref name="pivot"/>, which then moves to <paramref name="target"/>.</summary>
+    /// <summary>
+    /// This shape scaled and turned about <paramref name="pivot"/>, which then moves to <paramref name="target"/>.
+    /// </summary>
     public Figure Placed(Vector2 pivot, Vector2 target, float scale, float degrees)
     {
         var forth = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(scale)
             * Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)) * Matrix3x2.CreateTranslation(target);
         Matrix3x2.Invert(forth, out var back);
         Vector2[] corners = [Min, Max, new(Min.X, Max.Y), new(Max.X, Min.Y)];
-        return Around(corners.Select(corner => Vector2.Transform(corner, forth)), p => Distance(Vector2.Transform(p, back)) * scale);
+        return Around(corners.Select(corner => Vector2.Transform(corner, forth)),
+            p => Distance(Vector2.Transform(p, back)) * scale);
     }
 
     Figure Grown(float by) => by == 0 ? this : new(p => Distance(p) - by, Min - new Vector2(by), Max + new Vector2(by));
@@ -100,12 +103,14 @@ sealed record Figure(Func<Vector2, float> Distance, Vector2 Min, Vector2 Max)
 
     /// <summary>Degrees run clockwise from straight up.</summary>
     static Vector2 OnCircle(float[] center, float radius, float degrees) => new(
-        center[0] + radius * MathF.Sin(float.DegreesToRadians(degrees)), center[1] - radius * MathF.Cos(float.DegreesToRadians(degrees)));
+        center[0] + radius * MathF.Sin(float.DegreesToRadians(degrees)),
+        center[1] - radius * MathF.Cos(float.DegreesToRadians(degrees)));
 
     static List<Vector2> Star(float[] n, int points) =>
         [.. Enumerable.Range(0, points * 2).Select(i => OnCircle(n, n[2 + i % 2], i * 180f / points))];
 
-    static List<Vector2> Arc(float[] n) => [.. Enumerable.Range(0, 49).Select(i => OnCircle(n, n[2], float.Lerp(n[3], n[4], i / 48f)))];
+    static List<Vector2> Arc(float[] n) =>
+        [.. Enumerable.Range(0, 49).Select(i => OnCircle(n, n[2], float.Lerp(n[3], n[4], i / 48f)))];
 
     /// <summary>Points joined by straight lines; Q takes one control point before its end, C takes two.</summary>
     static List<Vector2> Curve(Outline line, string source)

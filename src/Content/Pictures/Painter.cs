@@ -1,7 +1,8 @@
 namespace Redglass.Content.Pictures;
 
 /// <summary>Paints the shapes of one picture, back to front, with smooth edges.</summary>
-sealed class Painter(int width, int height, IReadOnlyDictionary<string, string> palette, IReadOnlyDictionary<string, Outline> pictures)
+sealed class Painter(
+    int width, int height, IReadOnlyDictionary<string, string> palette, IReadOnlyDictionary<string, Outline> pictures)
 {
     const int DeepestUse = 8;
 
@@ -16,7 +17,9 @@ sealed class Painter(int width, int height, IReadOnlyDictionary<string, string> 
 
     public void Paint(Outline picture) => Paint(picture, figure => figure, null, 0);
 
-    /// <summary>Straight RGBA, top row first. Clear pixels take a neighbour's colour, or filtering would darken the edges.</summary>
+    /// <summary>
+    /// Straight RGBA, top row first. Clear pixels take a neighbour's colour, or filtering would darken the edges.
+    /// </summary>
     public byte[] ToBytes()
     {
         byte[] bytes = new byte[pixels.Length * 4];
@@ -140,7 +143,8 @@ sealed class Painter(int width, int height, IReadOnlyDictionary<string, string> 
     /// <summary>Colours are "#rgb", "#rrggbb", "#rrggbbaa" or palette names; "name/40" is that colour at 40% opacity.</summary>
     IEnumerable<Vector4> Stops(Outline line, string colors) => colors.Split(',').SelectMany(word =>
     {
-        if (word.Split('/') is [var color, var percent]) return Stops(line, color).Select(stop => stop * line.ToNumber(percent) / 100);
+        if (word.Split('/') is [var color, var percent])
+            return Stops(line, color).Select(stop => stop * line.ToNumber(percent) / 100);
         if (palette.TryGetValue(word, out string? named)) return Stops(line, named);
         if (!Color.TryParse(word, out var plain)) throw line.Error($"\"{word}\" is not a colour");
         return [new Vector4(plain.Rgb * plain.A, plain.A)];

@@ -39,7 +39,8 @@ public sealed class PictureStage : IStage
         picture.AllowOnly("size", "border");
         var size = Figure.Point(picture, picture.Text("size"));
         var (width, height) = ((int)size.X, (int)size.Y);
-        if (width is < 1 or > LongestSide || height is < 1 or > LongestSide) throw picture.Error($"a side is 1 to {LongestSide} long");
+        if (width is < 1 or > LongestSide || height is < 1 or > LongestSide)
+            throw picture.Error($"a side is 1 to {LongestSide} long");
         var border = picture.Text("border", "0").Split(',').Select(picture.ToInteger).ToArray() switch
         {
             [var all] => new Border(all),

@@ -20,7 +20,8 @@ out vec4 result;
 
 void main() {
 #ifdef TEXTURED
-  result = texture(Picture, uv) * ink;
+  // The bias keeps thin edges sharp at 720 lines, where pictures are drawn at just over half their size.
+  result = texture(Picture, uv, -0.5) * ink;
 #else
   result = ink;
 #endif

@@ -1,7 +1,13 @@
 namespace Redglass.Engine;
 
-/// <summary>At one of the nine points of <see cref="Align"/>, stretched along an edge, or stretched over the whole parent.</summary>
-public enum Dock { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight, TopEdge, BottomEdge, LeftEdge, RightEdge, Fill }
+/// <summary>
+/// At one of the nine points of <see cref="Align"/>, stretched along an edge, or stretched over the whole parent.
+/// </summary>
+public enum Dock
+{
+    TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight,
+    TopEdge, BottomEdge, LeftEdge, RightEdge, Fill,
+}
 
 /// <summary>
 /// A node's rectangle, y up. The anchors are shares of the parent's rectangle. Where they meet in one point, the box has a

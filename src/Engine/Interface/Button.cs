@@ -28,7 +28,8 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
 {
     const float HoverLift = 2, PressLift = -3;
 
-    static readonly Color pressedShade = new(0.8f, 0.8f, 0.8f), unusableShade = new(0.5f, 0.52f, 0.56f), glowColor = new(1, 1, 1, 0.13f);
+    static readonly Color pressedShade = new(0.8f, 0.8f, 0.8f), unusableShade = new(0.5f, 0.52f, 0.56f);
+    static readonly Color glowColor = new(1, 1, 1, 0.13f);
 
     /// <summary>The node that the keyboard or pad cursor is on: a button there looks as it does under the pointer.</summary>
     public static Node? UnderCursor { get; set; }

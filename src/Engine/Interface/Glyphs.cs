@@ -1,6 +1,8 @@
 namespace Redglass.Engine;
 
-/// <summary>Body is the regular sans face, Bold its bold, Title a bold serif. A missing face falls back to the one before.</summary>
+/// <summary>
+/// Body is the regular sans face, Bold its bold, Title a bold serif. A missing face falls back to the one before.
+/// </summary>
 public enum FontFace : byte { Body, Bold, Title }
 
 /// <summary>The port through which text layout learns about the font.</summary>
@@ -22,10 +24,12 @@ public static class Glyphs
     public static bool IsWide(int rune) => rune is >= 0x2E80 and < 0xFF61 or >= 0xFFE0;
 }
 
-/// <summary>Widths close to those of the usual CJK sans fonts, so that a run without a window wraps text alike everywhere.</summary>
+/// <summary>
+/// Widths close to those of the usual CJK sans fonts, so that a run without a window wraps text alike everywhere.
+/// </summary>
 public sealed class EstimatedMetrics : IGlyphMetrics
 {
-    const float Ordinary = 0.56f, BoldGrowth = 1.06f;
+    const float Ordinary = 0.56f, BoldGrowth = 1.06f, TitleGrowth = 1.11f;
 
     static readonly (string Characters, float Width)[] classes =
     [
@@ -39,6 +43,6 @@ public sealed class EstimatedMetrics : IGlyphMetrics
         float width = Ordinary;
         foreach (var (characters, classWidth) in classes)
             if (characters.Contains((char)rune)) width = classWidth;
-        return face == FontFace.Body ? width : MathF.Min(1, width * BoldGrowth);
+        return face == FontFace.Body ? width : MathF.Min(1, width * (face == FontFace.Bold ? BoldGrowth : TitleGrowth));
     }
 }

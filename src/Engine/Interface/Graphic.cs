@@ -8,17 +8,18 @@ public readonly record struct DrawContext(DrawList List, Matrix4x4 Matrix, Color
     /// <summary>Whether any of this local rectangle can be seen.</summary>
     public bool Shows(Area local) => Clip is not { } clip || local.Through(Matrix).Overlaps(clip);
 
-    public void Quad(Texture? texture, Color color, DrawCorner a, DrawCorner b, DrawCorner c, DrawCorner d) => List.Add() = new DrawItem
-    {
-        Kind = DrawKind.Quad,
-        Texture = texture,
-        Color = color * Tint,
-        Clip = Clip,
-        A = a,
-        B = b,
-        C = c,
-        D = d,
-    };
+    public void Quad(Texture? texture, Color color, DrawCorner a, DrawCorner b, DrawCorner c, DrawCorner d) =>
+        List.Add() = new DrawItem
+        {
+            Kind = DrawKind.Quad,
+            Texture = texture,
+            Color = color * Tint,
+            Clip = Clip,
+            A = a,
+            B = b,
+            C = c,
+            D = d,
+        };
 
     /// <summary>Fills <paramref name="area"/> with a part of the texture, given in shares from its bottom left.</summary>
     public void Quad(Texture? texture, Color color, Area area, Area part)

@@ -38,14 +38,16 @@ public sealed class Image : Graphic
         else DrawSlices(context, texture, Texture is null ? Sprite?.Border ?? default : default, Color, area, FilledPart(area));
     }
 
-    /// <summary>Draws the nine slices of a texture over <paramref name="area"/>, leaving out all beyond <paramref name="shown"/>.</summary>
+    /// <summary>
+    /// Draws the nine slices of a texture over <paramref name="area"/>, leaving out all beyond <paramref name="shown"/>.
+    /// </summary>
     internal static void DrawSlices(in DrawContext context, Texture? texture, Border border, Color color, Area area, Area shown)
     {
         Vector2 low = new(border.Left, border.Bottom), high = new(border.Right, border.Top);
         var pixels = texture is null ? Vector2.One : new Vector2(texture.Width, texture.Height);
-        // A box too small for its corners shrinks them evenly, so they stay round.
-        var room = area.Size / Vector2.Max(low + high, new Vector2(1e-3f));
-        float scale = MathF.Min(1, MathF.Min(room.X, room.Y));
+        // In a box smaller than the picture the corners shrink too: a squeezed middle would be blurrier than they are.
+        var room = Vector2.Min(area.Size / pixels, Vector2.One);
+        float scale = MathF.Min(low.X + high.X > 0 ? room.X : 1, low.Y + high.Y > 0 ? room.Y : 1);
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
         ReadOnlySpan<Vector2> shares = [Vector2.Zero, low / pixels, Vector2.One - high / pixels, Vector2.One];
         for (int y = 0; y < 3; y++)
@@ -84,7 +86,9 @@ public sealed class Image : Graphic
                 DrawCropped(context, texture, Color, new Area(new(x, y), new Vector2(x, y) + Tile), whole, area);
     }
 
-    /// <summary>One quad for each quarter: the centre, the middle of a side, the corner and the middle of the next side.</summary>
+    /// <summary>
+    /// One quad for each quarter: the centre, the middle of a side, the corner and the middle of the next side.
+    /// </summary>
     void DrawSector(in DrawContext context, Texture? texture, Area area)
     {
         for (float from = 0; from < Fill; from += 0.25f)

@@ -1,6 +1,8 @@
 namespace Redglass.Engine;
 
-/// <summary>Shows the key of an action on a key cap, or its pad button once a pad was used. The name goes into the child "Text".</summary>
+/// <summary>
+/// Shows the key of an action on a key cap, or its pad button once a pad was used. The name goes into the child "Text".
+/// </summary>
 public sealed class KeyHint : BoxComponent
 {
     const float Padding = 26;

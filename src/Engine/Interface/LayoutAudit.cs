@@ -74,5 +74,6 @@ public static class LayoutAudit
 
     static Area Shown(Seen seen) => seen.Clip?.Intersect(seen.Line) ?? seen.Line;
 
-    static string Describe(Text text) => $"{text.Node.Path} \"{text.Value[..Math.Min(text.Value.Length, 24)].ReplaceLineEndings(" ")}\"";
+    static string Describe(Text text) =>
+        $"{text.Node.Path} \"{text.Value[..Math.Min(text.Value.Length, 24)].ReplaceLineEndings(" ")}\"";
 }

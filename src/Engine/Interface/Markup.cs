@@ -9,7 +9,15 @@ public readonly record struct StyledRune(int Rune, float Size, Color? Color);
 /// <summary>Reads &lt;size=n&gt; and &lt;color=c&gt;. Tags nest and span lines; anything else prints as it is.</summary>
 public static class Markup
 {
-    const float NamedColorLift = 0.28f;
+    // The pure colours glare or vanish on dark panels, so their names stand for softer ones.
+    static readonly Dictionary<Color, Color> softened = new()
+    {
+        [Color.Red] = Color.FromRgba(0xff6f61ff),
+        [Color.Yellow] = Color.FromRgba(0xffd95eff),
+        [Color.Green] = Color.FromRgba(0x8fe07cff),
+        [Color.Blue] = Color.FromRgba(0x74b0ffff),
+        [Color.Cyan] = Color.FromRgba(0x62ded7ff),
+    };
     const char TagBreaker = '\u2060';
 
     [ThreadStatic] static Stack<float>? sizes;
@@ -51,13 +59,13 @@ public static class Markup
     }
 
     static float? ReadSize(ReadOnlySpan<char> value) =>
-        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float size) && size is > 0 and <= 1000
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float size)
+            && size is > 0 and <= 1000
             ? size : null;
 
-    /// <summary>Named colours are paler than the pure ones, which are hard to read on dark panels.</summary>
     static Color? ReadColor(ReadOnlySpan<char> value)
     {
         if (!Color.TryParse(value, out var color)) return null;
-        return value[0] == '#' || color.Rgb == Vector3.Zero ? color : Color.Lerp(color, Color.White, NamedColorLift);
+        return value[0] == '#' ? color : softened.GetValueOrDefault(color, color);
     }
 }

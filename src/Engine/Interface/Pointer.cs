@@ -69,7 +69,8 @@ public static class Pointer
     {
         var hit = At(point);
         Hovered = dragging ? null : Handler<IClickHandler>(hit);
-        if (wheel != 0) Tell<IWheelHandler, float>(Handler<IWheelHandler>(hit), wheel, static (to, notches) => to.OnWheel(notches));
+        if (wheel != 0) Tell<IWheelHandler, float>(Handler<IWheelHandler>(hit), wheel,
+            static (to, notches) => to.OnWheel(notches));
         if (wentDown) Press(hit, point);
         else if (point != lastPoint) Move(point);
         if (wentUp) Release(point);

@@ -6,7 +6,7 @@ namespace Redglass.Engine;
 /// </summary>
 public sealed class ScrollView : BoxComponent, IDragHandler, IWheelHandler
 {
-    const float WheelStep = 140, ThumbWidth = 8, ThumbGap = 6, ShortestThumb = 60;
+    const float WheelStep = 140, ThumbWidth = 7, ThumbGap = 8, ShortestThumb = 60;
 
     float grabbedAt;
 

@@ -1,6 +1,8 @@
 namespace Redglass.Engine;
 
-/// <summary>The on-screen stick. Its child "Background" jumps to a press anywhere in the box, and "Background/Handle" follows the drag.</summary>
+/// <summary>
+/// The on-screen stick. Its child "Background" jumps to a press anywhere in the box, and "Background/Handle" follows the drag.
+/// </summary>
 public sealed class Stick : BoxComponent, IPressHandler, IDragHandler
 {
     const float HandleTravel = 0.6f;

@@ -1,6 +1,8 @@
 namespace Redglass.Engine;
 
-/// <summary>All that decides where the glyphs of a text go. A pitch above 0 gives every half-width character that advance.</summary>
+/// <summary>
+/// All that decides where the glyphs of a text go. A pitch above 0 gives every half-width character that advance.
+/// </summary>
 public readonly record struct TextStyle(float Size, FontFace Face = FontFace.Body, float LineSpacing = 1.25f, float Pitch = 0);
 
 /// <summary>Breaks styled text into lines. X runs right from each line's start; Top runs down from the first line.</summary>
@@ -26,7 +28,9 @@ public sealed class TextLayout
     /// <summary>Whether a word was too long for a line.</summary>
     public bool CutsAWord { get; private set; }
 
-    /// <summary>Lays the text out no wider than <paramref name="width"/>; <paramref name="scale"/> shrinks every size in it.</summary>
+    /// <summary>
+    /// Lays the text out no wider than <paramref name="width"/>; <paramref name="scale"/> shrinks every size in it.
+    /// </summary>
     public void Arrange(List<StyledRune> text, TextStyle style, float width, float scale = 1)
     {
         Glyphs.Clear();
@@ -96,7 +100,8 @@ public sealed class TextLayout
         if (IsBlank(after)) return false;
         if (IsBlank(before)) return true;
         if (IsOneOf(NeverFirst, after) || IsOneOf(NeverLast, before)) return false;
-        return Engine.Glyphs.IsWide(before) || Engine.Glyphs.IsWide(after) || before is '-' or '—' && !char.IsAsciiDigit((char)after);
+        return Engine.Glyphs.IsWide(before) || Engine.Glyphs.IsWide(after)
+            || before is '-' or '—' && !char.IsAsciiDigit((char)after);
     }
 
     static bool IsOneOf(string characters, int rune) => rune <= char.MaxValue && characters.Contains((char)rune);

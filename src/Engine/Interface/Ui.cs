@@ -10,7 +10,8 @@ public static class Ui
     {
         public Schedule()
         {
-            World.Current.On(Phase.Pointer, static () => Pointer.Route(Input.Pointer, Input.TouchBegan, Input.TouchEnded, Input.Wheel));
+            World.Current.On(Phase.Pointer,
+                static () => Pointer.Route(Input.Pointer, Input.TouchBegan, Input.TouchEnded, Input.Wheel));
             World.Current.On(Phase.Layout, Arrange);
         }
     }
@@ -21,7 +22,8 @@ public static class Ui
         screen.Clear();
         scene.Clear();
         foreach (var canvas in Canvas.Stack)
-            Walk(canvas, canvas.InWorld ? scene : screen, static (Graphic graphic, in DrawContext context) => graphic.Draw(context));
+            Walk(canvas, canvas.InWorld ? scene : screen,
+                static (Graphic graphic, in DrawContext context) => graphic.Draw(context));
     }
 
     /// <summary>Brings every grid and list up to date. A step ends with this.</summary>

@@ -58,5 +58,6 @@ public class BoxTests
         Assert.Equal(new Vector2(60, -340), grid.Child("c8").Box.Position);
     }
 
-    static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual}");
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"{actual}");
 }

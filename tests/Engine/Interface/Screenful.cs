@@ -12,7 +12,8 @@ sealed class Screenful : IDisposable
     public Screenful(string layout)
     {
         string tree = "template canvas\n  + Canvas\n  " + layout.ReplaceLineEndings("\n  ");
-        List<Outline> lines = [.. Outline.Load(Repository.Files("content/layouts", "style.tree")[0]), .. Outline.Parse(tree, "test.tree")];
+        List<Outline> lines =
+            [.. Outline.Load(Repository.Files("content/layouts", "style.tree")[0]), .. Outline.Parse(tree, "test.tree")];
         Root = new Template(new TreeCompiler(_ => null).Compile(lines)["canvas"]).Spawn();
         Step();
     }

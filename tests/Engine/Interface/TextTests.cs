@@ -16,7 +16,8 @@ public class TextTests
     {
         var runes = Read("<color=#f00>a<SIZE=60><color=#00ff0080>\nb</color>c</size></color>d");
         Assert.Equal([0, 60, 60, 60, 0], runes.Select(rune => rune.Size));
-        Assert.Equal([Color.Red, Color.FromRgba(0x00ff0080), Color.FromRgba(0x00ff0080), Color.Red, null], runes.Select(rune => rune.Color));
+        Assert.Equal([Color.Red, Color.FromRgba(0x00ff0080), Color.FromRgba(0x00ff0080), Color.Red, null],
+            runes.Select(rune => rune.Color));
     }
 
     [Theory]

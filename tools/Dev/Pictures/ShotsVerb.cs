@@ -54,6 +54,7 @@ sealed class ShotsVerb : IVerb
                 string file = Path.Combine(line.GetRequiredValue(folder), set.HasText ? $"{name}.{language}.png" : $"{name}.png");
                 booth.Save(file, line.GetValue(height));
                 Console.WriteLine(file);
+                LayoutAudit.Run().ForEach(fault => Log.Error($"{file}: {fault}"));
                 shots++;
             }
         }
