@@ -6,4 +6,5 @@ public partial class bossController : Component
     public void setHPbar() { }
     public void CheckHibernation() { }
     public int hp;
+    public void attackedFromPlayerWeapon(int ap, float rot, bool crit) { }
 }

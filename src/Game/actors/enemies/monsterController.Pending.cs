@@ -18,4 +18,7 @@ public partial class monsterController : Component
     public void DestroyMe() { }
     public void pitaFallCheck() { }
     public float Height;
+    public bool NPC, vanishing;
+    public bool isMimic() => false;
+    public void attackedFromPlayerWeapon(int ap, float rot, bool crit) { }
 }

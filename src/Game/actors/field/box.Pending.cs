@@ -7,4 +7,5 @@ public partial class box : Component
     public void resetPosition() { }
     public bool pitaFallCheck() => false;
     public void checkSwitch(int xy) { }
+    public bool moveCheck(int x, int y, int dir) => false;
 }

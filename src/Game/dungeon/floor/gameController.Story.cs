@@ -148,15 +148,7 @@ public partial class gameController
     void storePrize(item prize, Action onArrival)
     {
         GM.MyData.getItem(prize);
-        makePrizeIcon(prize, mainController.menuPanel).setPositionItem(player.Position + GiftLift, 100, () => onArrival());
-    }
-
-    static drainAnime makePrizeIcon(item prize, Node parent)
-    {
-        var icon = Template.Load("dropItemGet").Spawn(parent);
-        icon.Tag = Tags.Event;
-        prize.setItemImageSimple(icon);
-        return icon.Get<drainAnime>();
+        drainAnime.iconOf(prize, mainController.menuPanel).setPositionItem(player.Position + GiftLift, 100, () => onArrival());
     }
 
     void searchHiddenPrize()
@@ -174,7 +166,7 @@ public partial class gameController
         if (getItem.Count < GM.BACKPACKBASE + GM.MyData.EXTENBACKPACK)
         {
             getItem.Add(prize);
-            var icon = makePrizeIcon(prize, damagePanel);
+            var icon = drainAnime.iconOf(prize, damagePanel);
             icon.setPositionItem(player.Position, 100, dropItemGetStart);
             icon.Node.Send("initialize", Flight.Backpack);
         }

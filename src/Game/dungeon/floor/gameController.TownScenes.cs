@@ -136,6 +136,6 @@ public partial class gameController
         }
         var fruit = new item(kind, 1, 0);
         save.getItem(fruit);
-        makePrizeIcon(fruit, mainController.menuPanel).setPositioTOWNItem(player.Position + GiftLift, 100, dropItemGetStartInvent);
+        drainAnime.iconOf(fruit, mainController.menuPanel).setPositioTOWNItem(player.Position + GiftLift, 100, dropItemGetStartInvent);
     }
 }

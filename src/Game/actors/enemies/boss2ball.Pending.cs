@@ -1,0 +1,6 @@
+namespace Redglass.Game.Actors.Enemies;
+
+public partial class boss2ball : Component
+{
+    public Node Head = null!;
+}

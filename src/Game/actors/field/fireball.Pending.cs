@@ -1,0 +1,6 @@
+namespace Redglass.Game.Actors.Field;
+
+public partial class fireball : Component
+{
+    public void initialize(int dir, int attackPoint) { }
+}

@@ -1,0 +1,6 @@
+namespace Redglass.Game.Actors.Field;
+
+public partial class meteoMagic : Component
+{
+    public void initialize(int x, int y) { }
+}
