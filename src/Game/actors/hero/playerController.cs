@@ -45,8 +45,7 @@ public partial class playerController : Component
     /// <summary>The save slots that remember where the hero stands in this town.</summary>
     public int pix, piy;
 
-    // After the run and before the menu cursor, so that a press that closes a window does not reach the hero.
-    protected override int Order => -2;
+    protected override int Order => CallOrders.Hero;
 
     dungeonController floor => GC.newdungeon;
     mapData map => floor.map;
