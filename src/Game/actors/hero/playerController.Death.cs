@@ -109,7 +109,7 @@ public partial class playerController
 
         void watched(bool shown)
         {
-            if (shown) mainController.mainMessage.view(withGold(ads.mes3), pay);
+            if (shown) mainController.mainMessage.view(pay, withGold(ads.mes3));
             else mainController.mainMessage.view(ads.mes2);
         }
 
