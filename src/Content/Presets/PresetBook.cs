@@ -30,9 +30,16 @@ public sealed class PresetBook
     {
         var preset = new generateInfo();
         Apply(entries[name], preset, []);
+        if (preset.minSquareSize == generateInfo.Automatic) preset.minSquareSize = EvenHall(preset);
         if (Faults(preset).FirstOrDefault(rule => rule.Broken).Text is { } fault) throw entries[name].Error(fault);
         return preset;
     }
+
+    /// <summary>
+    /// Cutting ends at the last room allowed, and would leave whatever it has not come to as one huge room. With this
+    /// limit it runs out of large rooms at about the same time.
+    /// </summary>
+    static int EvenHall(generateInfo p) => (p.mapWidth - 1) * (p.mapHeight - 1) * 3 / (2 * Math.Max(2, p.maxRoom));
 
     void Apply(Outline entry, generateInfo preset, Outline[] heirs)
     {

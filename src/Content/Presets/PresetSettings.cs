@@ -81,7 +81,7 @@ static class PresetSettings
         string[] parts = value.Split(["x", "..", "/"], StringSplitOptions.None);
         if (parts.Length != Numbers[key].Length) throw line.Error($"{key}= takes {Numbers[key].Length} number(s)");
         foreach (var (field, part) in Numbers[key].Zip(parts))
-            Set(preset, field, part == "auto" && key is "theme" or "rank" ? generateInfo.Automatic : line.ToInteger(part));
+            Set(preset, field, part == "auto" && key is "theme" or "rank" or "hall" ? generateInfo.Automatic : line.ToInteger(part));
     }
 
     static void FillBag(Outline line, string value, Dictionary<string, string> bag, generateInfo preset)

@@ -1,11 +1,12 @@
 namespace Redglass.Game.Dungeon.Generation;
 
 /// <summary>A box that has to be pushed through a room's entrance to one of some cells: a plate, or a river.</summary>
-public sealed class BoxErrand(int box, connection entrance, int[] targets)
+public sealed class BoxErrand(int box, connection entrance, int[] targets, bool sinks)
 {
     public int Box { get; set; } = box;
     public connection Entrance { get; } = entrance;
     public int[] Targets { get; } = targets;
+    public bool Sinks { get; } = sinks;
 }
 
 // Ice, water, a doorway in a corner or a lever in the wrong place can leave a box no way to its lock.
@@ -51,7 +52,7 @@ public partial class generateMap
                     return false;
             (from, heading) = (corner, step);
         }
-        return map.mapchip[target] == theme.ikadaWater ? IsClear(target + heading) : ActionAt(target) == ActionCode.FloorSwitch;
+        return errand.Sinks ? IsClear(target + heading) : ActionAt(target) == ActionCode.FloorSwitch;
     }
 
     bool IsClear(int cell) => region.Exists(room => room.mapchip.floor == map.mapchip[cell])

@@ -7,24 +7,21 @@ public partial class generateMap
     static readonly int[] SolidThings =
         [ActionCode.Lever, ActionCode.Candle, ActionCode.TreasureBox, ActionCode.Scenery, ActionCode.FloorSwitch];
 
-    /// <summary>Moves one thing aside in each room that cannot be walked all over.</summary>
+    /// <summary>Shifts things about in each room that cannot be walked all over, until it can.</summary>
     void ClearClutter()
     {
+        const int MostShifts = 500;
         foreach (var room in region)
         {
             int[] cells = [.. room.Inside(1).Select(CellAt)];
-            if (!Array.Exists(cells, IsSolid) || IsWhole(room, cells)) continue;
-            // A target and its line of fire are marked as not walkable, and stay as they are.
-            var swaps = from solid in cells
-                        where IsSolid(solid) && map.walkable[solid]
-                        from spot in cells
-                        where IsClear(spot) && map.walkable[spot] && !room.noEventPoint.Contains(PointAt(spot))
-                        select (solid, spot);
-            foreach (var (solid, spot) in swaps.ToList())
+            if (!Array.Exists(cells, IsSolid)) continue;
+            for (int shifts = 0; shifts < MostShifts && !IsWhole(room, cells); shifts++)
             {
-                SwapEvents(solid, spot);
-                if (IsWhole(room, cells)) break;
-                SwapEvents(solid, spot);
+                // A target and its line of fire are marked as not walkable, and stay as they are.
+                int[] solids = Array.FindAll(cells, cell => map.walkable[cell] && IsSolid(cell));
+                int[] spots = Array.FindAll(cells, cell => map.walkable[cell] && IsClear(cell) && !room.noEventPoint.Contains(PointAt(cell)));
+                if (solids.Length == 0 || spots.Length == 0) break;
+                SwapEvents(Dice.Pick(solids), Dice.Pick(spots));
             }
         }
     }

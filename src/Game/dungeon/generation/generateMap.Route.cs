@@ -5,6 +5,9 @@ public partial class generateMap
 {
     static readonly int[] PortalFloors = [5, 10, 30, 50, 70, 90];
 
+    /// <summary>The rooms behind those side locks and boulders that cannot be walked round.</summary>
+    readonly List<int> sideEntries = [];
+
     /// <summary>Starts the hero in any room and puts the goal into one of the farthest.</summary>
     public void locatePlayerAndGoal()
     {
@@ -79,7 +82,9 @@ public partial class generateMap
         {
             if (mark.active || room.connectTo.Find(link => LeadsToRoute(room, link)) is not { } entrance) continue;
             room.routeFrom = entrance.id;
-            if (!WouldLockFromBehind(room, entrance, keySide: entrance.id)) Lock(mark, room);
+            if (WouldLockFromBehind(room, entrance, keySide: entrance.id)) continue;
+            Lock(mark, room);
+            NoteEntry(entrance.id, room.id);
         }
     }
 
@@ -88,14 +93,20 @@ public partial class generateMap
     void Lock(roomEvents mark, regionBox room) => mark.setEvent(room.id, this, getEventKind(), Rng.Range(0, GEN.eventLevel + 1));
 
     /// <summary>
-    /// The hero comes from the earliest route room on this side of the locks so far. If the cut would part that room
-    /// from the one before the new lock, the hero would meet the lock from behind, with its key on the other side.
+    /// The hero enters the rooms on this side of the locks so far by the earliest of them on the route, or through a
+    /// side lock. If the cut would part such a way in from the key, the hero could meet the new lock from behind.
     /// </summary>
     bool WouldLockFromBehind(regionBox room, connection link, int keySide)
     {
-        var before = Reach(keySide);
-        var earliest = route.Find(other => before.Contains(other.id));
-        return earliest is not null && !Reach(keySide, room, link).Contains(earliest.id);
+        var parted = Reach(keySide);
+        var earliest = route.Find(other => parted.Contains(other.id));
+        parted.ExceptWith(Reach(keySide, room, link));
+        return (earliest is not null && parted.Contains(earliest.id)) || parted.Overlaps(sideEntries);
+    }
+
+    void NoteEntry(int before, int behind)
+    {
+        if (!Reach(before).Contains(behind)) sideEntries.Add(behind);
     }
 
     void PutStart(int cell)
@@ -146,6 +157,7 @@ public partial class generateMap
         // From its far end the road is blocked until the switch is pressed, so it counts as a lock.
         if (WouldLockFromBehind(room, road, keySide: room.id)) return;
         Unlink(room, road);
+        NoteEntry(room.id, road.id);
         int flag = getNewDungeonFlag();
         setEvent(CellAt(road), NewEvent(ActionCode.FloorSwitch, flag, 1, 0, 0, 0, Hidden, 0), (byte)road.direction);
         setEvent(CellAt(road.x2, road.y2), NewEvent(ActionCode.HeldBoulder, flag, 0, 1, 0), (byte)RoomSide.Opposite(road.direction));

@@ -180,6 +180,7 @@ public partial class generateMap : Component
         region.Clear();
         trapRoomRating.Clear();
         BoxErrands.Clear();
+        sideEntries.Clear();
         (theme, monsterSet) = (null!, null!);
     }
 }

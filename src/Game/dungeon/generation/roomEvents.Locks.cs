@@ -136,7 +136,7 @@ public partial class roomEvents
         Shut(exit, MakeDoor(flag, Grille));
         Map.events[plate] = gen.NewEvent(ActionCode.FloorSwitch, flag, 0, 0, SpringsBack, 1, 0, 0);
         (Map.events[box], Map.walkable[box]) = (BaseEvent.PushBox, false);
-        gen.BoxErrands.Add(new BoxErrand(box, routeFrom, [plate]));
+        gen.BoxErrands.Add(new BoxErrand(box, routeFrom, [plate], sinks: false));
     }
 
     void PutBombDoor()
@@ -168,7 +168,8 @@ public partial class roomEvents
         var river = Dice.Pick(clearOfDoorways);
         gen.Flood(Room, river);
         Map.events[box] = Rng.OneIn(3) ? BaseEvent.PushBox : BaseEvent.ItemBox;
-        if (Map.events[box] == BaseEvent.PushBox) gen.BoxErrands.Add(new BoxErrand(box, routeFrom, [.. river.Select(gen.CellAt)]));
+        if (Map.events[box] == BaseEvent.PushBox)
+            gen.BoxErrands.Add(new BoxErrand(box, routeFrom, [.. river.Select(gen.CellAt)], sinks: true));
         Room.riverRoom = true;
     }
 

@@ -1,0 +1,56 @@
+using Redglass.Content;
+using Redglass.Content.Presets;
+
+namespace Redglass.Tests;
+
+public class PresetTests
+{
+    const string Plain = "style plain size=21x21 rooms=5 room=5\n";
+
+    [Theory]
+    [InlineData(3, 0, 25, 1)]
+    [InlineData(3, 250, 25, 10005)]
+    [InlineData(4, 9, 28, 4)]
+    [InlineData(5, 99, 31, 4)]
+    public void Hand_made_floors_are_named_by_list_and_entry(int dungeon, int floorLevel, int list, int entry) =>
+        Assert.Equal(new point(list, entry), new floorPreset(dungeon, floorLevel).dungeonData);
+
+    [Fact]
+    public void A_generated_floor_loads_its_preset_into_the_generator()
+    {
+        using var world = new TestWorld();
+        var generator = new Node("generate").Add<generateMap>();
+        Assert.Equal(new point(0, 0), new floorPreset(DungeonId.Main, 0).dungeonData);
+        Assert.Equivalent(floorPreset.LoadPreset("1_1"), generator.GEN);
+        Assert.NotEqual(new generateInfo().mapWidth, generator.GEN.mapWidth);
+    }
+
+    [Fact]
+    public void Later_styles_and_own_keys_win_and_a_bag_is_replaced_whole()
+    {
+        var preset = Compile(Plain + """
+            style wet water=lava locks=key*3,river crowd=1..2
+            preset p plain wet size=31x25
+              locks=lever*2,river theme=auto
+            """);
+        Assert.Equal((31, 25, 2, -1), (preset.mapWidth, preset.mapHeight, preset.warterMap, preset.dungeonThemeID));
+        Assert.Equal((0, 2, 1, 2), (preset.keyLockDoor, preset.switchLockDoor, preset.river, preset.monsterMax));
+    }
+
+    [Theory]
+    [InlineData("preset p plain ise=3", "has no ise=")]
+    [InlineData("preset p plain locks=keys", "\"keys\" is none of")]
+    [InlineData("preset p plane", "there is no \"plane\"")]
+    [InlineData("preset p p", "builds on itself")]
+    [InlineData("preset p plain size=21", "takes 2")]
+    [InlineData("preset p plain size=21x9", "too small")]
+    [InlineData("preset p plain route=10 locks=candle", "no fire")]
+    public void Mistakes_are_reported_with_their_line(string line, string message)
+    {
+        var error = Assert.Throws<ContentException>(() => Compile(Plain + line));
+        Assert.Contains("test.presets(2)", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    static generateInfo Compile(string text) => new PresetBook(Outline.Parse(text, "test.presets")).Compile("p");
+}
