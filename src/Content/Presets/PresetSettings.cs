@@ -80,8 +80,9 @@ static class PresetSettings
     {
         string[] parts = value.Split(["x", "..", "/"], StringSplitOptions.None);
         if (parts.Length != Numbers[key].Length) throw line.Error($"{key}= takes {Numbers[key].Length} number(s)");
+        bool mayBeAuto = key is "theme" or "rank" or "hall";
         foreach (var (field, part) in Numbers[key].Zip(parts))
-            Set(preset, field, part == "auto" && key is "theme" or "rank" or "hall" ? generateInfo.Automatic : line.ToInteger(part));
+            Set(preset, field, mayBeAuto && part == "auto" ? generateInfo.Automatic : line.ToInteger(part));
     }
 
     static void FillBag(Outline line, string value, Dictionary<string, string> bag, generateInfo preset)
@@ -98,5 +99,6 @@ static class PresetSettings
     static int Choice(Outline line, string word, string[] choices) => Array.IndexOf(choices, word) is var index and >= 0
         ? index : throw line.Error($"\"{word}\" is none of {string.Join(", ", choices)}");
 
-    static void Set(generateInfo preset, string field, int value) => typeof(generateInfo).GetField(field)!.SetValue(preset, value);
+    static void Set(generateInfo preset, string field, int value) =>
+        typeof(generateInfo).GetField(field)!.SetValue(preset, value);
 }

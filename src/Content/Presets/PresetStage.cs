@@ -13,7 +13,8 @@ public sealed class PresetStage : IStage
         yield return new Job(Folder, code + Build.Fingerprint([settings, .. files]), emit =>
         {
             var cipher = new Crypt.AES(Settings.Parse(File.ReadAllText(settings)));
-            var plans = floorPreset.Plans().GroupBy(plan => plan.Dungeon).ToDictionary(same => same.Key, same => same.Last().Plan);
+            var plans = floorPreset.Plans().GroupBy(plan => plan.Dungeon)
+                .ToDictionary(same => same.Key, same => same.Last().Plan);
             var wanted = plans.SelectMany(plan => PresetsOf(plan.Key, plan.Value)).ToHashSet();
             var book = new PresetBook(files.SelectMany(Outline.Load));
             book.Expect(wanted, new Place(files.FirstOrDefault(Folder), 1));

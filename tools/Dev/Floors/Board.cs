@@ -28,7 +28,8 @@ public sealed class Board
         {
             if (map.events[cell] == 0) continue;
             var action = events[map.events[cell] - 1].getEventNum();
-            Pieces[cell] = action.action == ActionCode.TownPortal && cell == map.goalXY ? new(Role.Goal) : FloorRules.PieceOf(action);
+            bool endsHere = action.action == ActionCode.TownPortal && cell == map.goalXY;
+            Pieces[cell] = endsHere ? new(Role.Goal) : FloorRules.PieceOf(action);
             // A slab that collapses rises again.
             if (action.action == ActionCode.CollapsingFloor && Grounds[cell] == Ground.Pit) Grounds[cell] = Ground.Floor;
             if (action.action == ActionCode.Raft) rafts.Add(cell);
@@ -59,7 +60,8 @@ public sealed class Board
     public bool CanEnter(int cell) => cell != Cell.None && Grounds[cell] >= Ground.Floor && !Pieces[cell].IsSolid;
 
     /// <summary>Plain floor, where the hero or a box stays put.</summary>
-    public bool IsFirm(int cell) => CanEnter(cell) && Grounds[cell] == Ground.Floor && Pieces[cell].Role is not (Role.Warp or Role.Goal);
+    public bool IsFirm(int cell) =>
+        CanEnter(cell) && Grounds[cell] == Ground.Floor && Pieces[cell].Role is not (Role.Warp or Role.Goal);
 
     public bool IsOpenPit(int cell) => cell != Cell.None && Grounds[cell] == Ground.Pit && Pieces[cell].Role == Role.None;
 

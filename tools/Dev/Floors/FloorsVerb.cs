@@ -12,10 +12,12 @@ public sealed class FloorsVerb : IVerb
     {
         var count = new Option<int>("--count") { Description = "How many floors", DefaultValueFactory = _ => 2000 };
         var seed = new Option<int>("--seed") { Description = "Seed of the first floor", DefaultValueFactory = _ => 1 };
-        var presets = new Option<string[]>("--preset") { Description = "Only these, such as 1_40", AllowMultipleArgumentsPerToken = true };
+        var presets = new Option<string[]>("--preset") { Description = "Only these, such as 1_40" };
+        presets.AllowMultipleArgumentsPerToken = true;
         var plans = new Option<bool>("--plans") { Description = "Draw the plan of every floor" };
-        var command = new Command("floors", "Generate floors and prove that each can be finished") { count, seed, presets, plans };
-        command.SetAction(line => Run(line.GetValue(count), line.GetValue(seed), line.GetValue(presets) ?? [], line.GetValue(plans)));
+        var command = new Command("floors", "Prove that generated floors can be finished") { count, seed, presets, plans };
+        command.SetAction(line =>
+            Run(line.GetValue(count), line.GetValue(seed), line.GetValue(presets) ?? [], line.GetValue(plans)));
         return command;
     }
 
@@ -39,7 +41,8 @@ public sealed class FloorsVerb : IVerb
             if (plans || !solved) Report(floor, solved, draw: plans || unfinishable <= FailuresDrawn);
             if ((i + 1) % 5000 == 0) Console.Error.WriteLine($"{i + 1} of {count}");
         }
-        Console.WriteLine($"presets={Math.Min(count, sampler.Presets)} seconds={clock.Elapsed.TotalSeconds:0.0} floors={count} unfinishable={unfinishable}");
+        int used = Math.Min(count, sampler.Presets);
+        Console.WriteLine($"presets={used} seconds={clock.Elapsed.TotalSeconds:0.0} floors={count} unfinishable={unfinishable}");
         return unfinishable == 0 ? 0 : 1;
     }
 

@@ -6,7 +6,8 @@ public sealed class Moves(Board board, Reach reach)
     /// <summary>Those that cost nothing and can do no harm.</summary>
     public IEnumerable<Move> Free() =>
         reach.Touched.Where(cell => board.Pieces[cell].Role == Role.Prize).Select(cell => new Move(Deed.Visit, cell, cell))
-            .Concat(Facing(Deed.Bump, cell => board.Pieces[cell].Role is Role.Lever or Role.Chest).DistinctBy(move => move.Target));
+            .Concat(Facing(Deed.Bump, cell => board.Pieces[cell].Role is Role.Lever or Role.Chest))
+            .DistinctBy(move => move.Target);
 
     /// <summary>Those that use something up, the least likely to be a waste first.</summary>
     public IEnumerable<Move> Costly()
@@ -16,7 +17,8 @@ public sealed class Moves(Board board, Reach reach)
             moves.AddRange(Facing(Deed.Unlock, cell => board.Pieces[cell].Role == Role.KeyDoor).DistinctBy(move => move.Target));
         if (board.Has(Supply.Arrow))
             moves.AddRange(Shots());
-        foreach (int box in Facing(Deed.Push, cell => board.Pieces[cell].Role == Role.PushBox).Select(move => move.Target).Distinct())
+        var boxes = Facing(Deed.Push, cell => board.Pieces[cell].Role == Role.PushBox);
+        foreach (int box in boxes.Select(move => move.Target).Distinct())
             moves.AddRange(OnePerPurpose(Pushes(box)));
         if (board.Has(Supply.Box))
             moves.AddRange(OnePerPurpose(Facing(Deed.SetBox, WantsBox)));
@@ -53,7 +55,7 @@ public sealed class Moves(Board board, Reach reach)
 
     bool LetsShotsPass(int cell) => cell != Cell.None && board.Grounds[cell] >= Ground.Pit && !board.Pieces[cell].StopsShots;
 
-    /// <summary>Every plate and pit that a box can be pushed to. The hero changes sides only by the cells right around it.</summary>
+    /// <summary>Every plate and pit that a box can be pushed to. The hero changes sides only close around it.</summary>
     IEnumerable<Move> Pushes(int box)
     {
         var seen = new HashSet<(int Cell, int Heading)>();
@@ -85,7 +87,8 @@ public sealed class Moves(Board board, Reach reach)
     IEnumerable<Move> OnePerPurpose(IEnumerable<Move> moves)
     {
         var served = new HashSet<int>();
-        return moves.Where(move => board.Pieces[move.Target].Role == Role.Plate ? served.Add(move.Target) : OpensNewArea(move.Target, served));
+        return moves.Where(move =>
+            board.Pieces[move.Target].Role == Role.Plate ? served.Add(move.Target) : OpensNewArea(move.Target, served));
     }
 
     bool OpensNewArea(int gap, HashSet<int> served)

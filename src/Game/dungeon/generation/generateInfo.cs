@@ -1,6 +1,6 @@
 namespace Redglass.Game.Dungeon.Generation;
 
-/// <summary>A preset: the generator's parameters for one floor. Rates are percent; docs/content/presets.md explains each.</summary>
+/// <summary>The generator's parameters for one floor. Rates are percent; see docs/content/presets.md.</summary>
 public class generateInfo
 {
     /// <summary>As theme, monster rank or water: the generator decides.</summary>

@@ -19,14 +19,15 @@ public partial class generateMap
             {
                 // A target and its line of fire are marked as not walkable, and stay as they are.
                 int[] solids = Array.FindAll(cells, cell => map.walkable[cell] && IsSolid(cell));
-                int[] spots = Array.FindAll(cells, cell => map.walkable[cell] && IsClear(cell) && !room.noEventPoint.Contains(PointAt(cell)));
+                int[] spots = Array.FindAll(cells,
+                    cell => map.walkable[cell] && IsClear(cell) && !room.noEventPoint.Contains(PointAt(cell)));
                 if (solids.Length == 0 || spots.Length == 0) break;
                 SwapEvents(Dice.Pick(solids), Dice.Pick(spots));
             }
         }
     }
 
-    /// <summary>The open cells hang together, but for the two banks of a river, and every solid thing can be walked up to.</summary>
+    /// <summary>The open cells hang together (on each bank of a river), and every solid thing can be walked up to.</summary>
     bool IsWhole(regionBox room, int[] cells)
     {
         var open = cells.Where(cell => !IsSolid(cell) && !(room.riverRoom && map.pitfall[cell])).ToHashSet();

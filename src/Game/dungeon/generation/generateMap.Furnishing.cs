@@ -7,8 +7,10 @@ public partial class generateMap
     const int SmallestStartRoomWithMonsters = 51;
     const int TalksPerDungeon = 12;
 
-    static readonly int[] RiftFloors = [2, 3, 5, 7, 11, 13, 17, 19, 23, 29, 31, 37, 41, 43, 47, 53, 59, 61, 67, 71, 73, 79, 83, 89, 97];
-    static readonly ushort[] LyingItems = [BaseEvent.Arrows, BaseEvent.Potion, BaseEvent.Bombs, BaseEvent.RedPotion, BaseEvent.ItemBox];
+    static readonly int[] RiftFloors =
+        [2, 3, 5, 7, 11, 13, 17, 19, 23, 29, 31, 37, 41, 43, 47, 53, 59, 61, 67, 71, 73, 79, 83, 89, 97];
+    static readonly ushort[] LyingItems =
+        [BaseEvent.Arrows, BaseEvent.Potion, BaseEvent.Bombs, BaseEvent.RedPotion, BaseEvent.ItemBox];
 
     int lyingEquipment, lights;
 
@@ -68,9 +70,10 @@ public partial class generateMap
 
     void PutRifts()
     {
+        ushort rift = dungeonID == DungeonId.Main ? BaseEvent.MainRift : BaseEvent.ShadowRift;
         bool oddLevel = plaeyerLevel % 2 == 1;
         if (RiftFloors.Contains(FloorNumber) && oddLevel && plaeyerLevel >= 5 && genGoal != 5 && IsTaleDungeon)
-            PutIfFound(getRandomXYinnerComplete(AnyRoom()), dungeonID == DungeonId.Main ? BaseEvent.MainRift : BaseEvent.ShadowRift);
+            PutIfFound(getRandomXYinnerComplete(AnyRoom()), rift);
         if (FloorNumber == SecondRiftFloor && !oddLevel && dungeonID == DungeonId.Main)
             PutIfFound(getRandomXYinnerComplete(AnyRoom()), BaseEvent.SecondRift);
     }
@@ -148,7 +151,8 @@ public partial class generateMap
                 1 or 2 => (Loot.Sparkle, 0),
                 _ => (Loot.None, 0),
             };
-            if (getRandomBorder(room.id) is var cell and not Cell.None) map.events[cell] = NewEvent(ActionCode.Barrel, loot, amount, 0, 0);
+            if (getRandomBorder(room.id) is var cell and not Cell.None)
+                map.events[cell] = NewEvent(ActionCode.Barrel, loot, amount, 0, 0);
         }
         while (++tries < Rng.Range(1, 6));
     }

@@ -160,6 +160,7 @@ public partial class generateMap
         NoteEntry(room.id, road.id);
         int flag = getNewDungeonFlag();
         setEvent(CellAt(road), NewEvent(ActionCode.FloorSwitch, flag, 1, 0, 0, 0, Hidden, 0), (byte)road.direction);
-        setEvent(CellAt(road.x2, road.y2), NewEvent(ActionCode.HeldBoulder, flag, 0, 1, 0), (byte)RoomSide.Opposite(road.direction));
+        ushort boulder = NewEvent(ActionCode.HeldBoulder, flag, 0, 1, 0);
+        setEvent(CellAt(road.x2, road.y2), boulder, (byte)RoomSide.Opposite(road.direction));
     }
 }

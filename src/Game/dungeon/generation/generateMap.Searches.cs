@@ -31,14 +31,15 @@ public partial class generateMap
     {
         if (id == startRegion) return;
         var room = region[id];
-        room.routeFrom = Dice.Pick(room.connectTo.FindAll(link => region[link.id].distanceFromStart + 1 == room.distanceFromStart)).id;
+        var nearer = room.connectTo.FindAll(link => region[link.id].distanceFromStart + 1 == room.distanceFromStart);
+        room.routeFrom = Dice.Pick(nearer).id;
         setRoute(room.routeFrom);
         region[room.routeFrom].routeTo = id;
         room.kind = RoomKind.Route;
         route.Add(room);
     }
 
-    /// <summary>Whether room <paramref name="toid"/> leads on to the route, avoiding the rooms in <see cref="checkedID"/>.</summary>
+    /// <summary>Whether a room leads on to the route, avoiding the rooms in <see cref="checkedID"/>.</summary>
     public bool checkConnectToRoute(int toid, int myid)
     {
         checkedID.Add(myid);
@@ -95,7 +96,7 @@ public partial class generateMap
         return checkConnectToRoute(link.id, room.id);
     }
 
-    /// <summary>The rooms that a room reaches, itself included, without taking one link of room <paramref name="owner"/>.</summary>
+    /// <summary>The rooms that a room reaches, itself included, without taking one link or its twin.</summary>
     HashSet<int> Reach(int from, regionBox? owner = null, connection? barred = null)
     {
         var twin = owner is null || barred is null ? null : region[barred.id].getConnectionByID(owner.id);

@@ -51,7 +51,8 @@ public partial class generateMap
     }
 
     /// <summary>A fresh draw of how many traps a room should have.</summary>
-    public float floorTrapDenisty(int id) => (int)(Rng.Range(GEN.trapDensityMin, GEN.trapDensityMax) / 100f * region[id].squareFloor());
+    public float floorTrapDenisty(int id) =>
+        (int)(Rng.Range(GEN.trapDensityMin, GEN.trapDensityMax) / 100f * region[id].squareFloor());
 
     /// <summary>Turns cells of a room into water that only a raft or a sunk box can cross.</summary>
     public void Flood(regionBox room, IEnumerable<point> cells)
@@ -62,9 +63,11 @@ public partial class generateMap
     }
 
     /// <summary>The last kind of gem is never found lying about.</summary>
-    item? DrawGem() => getJemLevel() is var level and not NoGem ? new item(Rng.Range(ItemKind.FirstGem, ItemKind.LastGem), level) : null;
+    item? DrawGem() =>
+        getJemLevel() is var level and not NoGem ? new item(Rng.Range(ItemKind.FirstGem, ItemKind.LastGem), level) : null;
 
-    item DrawEquipment() => new(floorLevel, GEN.treasureRareRate, Rng.Range(ItemKind.Ring, ItemKind.Shield + 1), GC?.equipable ?? 0);
+    item DrawEquipment() =>
+        new(floorLevel, GEN.treasureRareRate, Rng.Range(ItemKind.Ring, ItemKind.Shield + 1), GC?.equipable ?? 0);
 
     /// <summary>Gives the item's place in the drop list, counted from 1.</summary>
     int AddDrop(item thing)
@@ -90,7 +93,8 @@ public partial class generateMap
 
     ushort MakeChest(item thing) => NewEvent(ActionCode.TreasureBox, Loot.None, 0, 0, 0, 0, 0, AddDrop(thing));
 
-    ushort MakeCollapsingFloor() => NewEvent(ActionCode.CollapsingFloor, Rng.Range(10, 15), Rng.Range(20, 25), Rng.Range(0, SwitchLooks));
+    ushort MakeCollapsingFloor() =>
+        NewEvent(ActionCode.CollapsingFloor, Rng.Range(10, 15), Rng.Range(20, 25), Rng.Range(0, SwitchLooks));
 
     void MaybeMakeTrap(regionBox room, int rate)
     {
@@ -135,7 +139,7 @@ public partial class generateMap
         room.eventExsit = true;
     }
 
-    /// <summary>A band of water across the room, with a raft in each lane. Neighbouring rafts set out from opposite ends.</summary>
+    /// <summary>A band of water across the room, with a raft in each lane. They set out from alternate ends.</summary>
     void PutRafts(regionBox room)
     {
         bool rows = Rng.Range(0, 2) == 1;

@@ -47,7 +47,7 @@ public partial class regionBox
 
     public point interiorDivision(line l, float per) => interiorDivision(l, per, l.x1 == l.x2);
 
-    /// <summary>The cell at a fraction of a vertical (<paramref name="hv"/>) or horizontal line, off its ends if it can.</summary>
+    /// <summary>The cell at a fraction of a line (vertical if hv is set), off its ends if it can.</summary>
     public point interiorDivision(line l, float per, bool hv) =>
         hv ? new point(l.x1, Between(l.y1, l.y2, per)) : new point(Between(l.x1, l.x2, per), l.y1);
 

@@ -30,8 +30,10 @@ public sealed class GeneratorTests : IDisposable
     [InlineData("boulders on loops", "islands=100/17 hall=150 size=51x51 boulders=100 route=50 side=100 locks=lever")]
     [InlineData("boxes on ice and water", "ice=30 route=100 closed=100 locks=plate,river trapped=50/50 traps=rafts")]
     [InlineData("rivers on loops", "closed=0 route=70 side=100 locks=river*2,lever")]
-    [InlineData("rafts in front of targets", "closed=100 route=50 side=100 locks=arrow,lever chests=100/0 trapped=0/100 traps=rafts")]
-    [InlineData("crowded closets", "size=19x19 hall=16 closed=100 route=100 side=100 hiding=4 locks=key,lever,arrow chests=100/0")]
+    [InlineData("rafts in front of targets",
+        "closed=100 route=50 side=100 locks=arrow,lever chests=100/0 trapped=0/100 traps=rafts")]
+    [InlineData("crowded closets",
+        "size=19x19 hall=16 closed=100 route=100 side=100 hiding=4 locks=key,lever,arrow chests=100/0")]
     public void Harsh_presets_still_give_floors_that_can_be_finished(string what, string settings)
     {
         var preset = Preset(settings);
@@ -50,7 +52,8 @@ public sealed class GeneratorTests : IDisposable
         generator.setEventToRoomInner(1, BaseEvent.Key);
         generator.setEventToRoomSafe(1, BaseEvent.Key);
 
-        Assert.Equal(3, generator.region[0].Inside(1).Count(cell => generator.map.events[generator.CellAt(cell)] == BaseEvent.Key));
+        Assert.Equal(3,
+            generator.region[0].Inside(1).Count(cell => generator.map.events[generator.CellAt(cell)] == BaseEvent.Key));
         Assert.Equal((generateMap.SpareCell, Cell.None), (generator.getRandomXY(1), generator.getRandomXYinnerComplete(1)));
     }
 
@@ -67,11 +70,13 @@ public sealed class GeneratorTests : IDisposable
 
     [Theory]
     [InlineData(1, 0, BaseEvent.Stairs, new[] { BaseEvent.Start }, new[] { BaseEvent.BloodPool, BaseEvent.Portal })]
-    [InlineData(5, 0, BaseEvent.Stairs, new[] { BaseEvent.Portal, BaseEvent.BloodPool, BaseEvent.MainRift }, new[] { BaseEvent.Clerk })]
+    [InlineData(5, 0, BaseEvent.Stairs,
+        new[] { BaseEvent.Portal, BaseEvent.BloodPool, BaseEvent.MainRift }, new[] { BaseEvent.Clerk })]
     [InlineData(5, 5, BaseEvent.LastGoal, new[] { BaseEvent.BloodPool }, new[] { BaseEvent.Portal, BaseEvent.MainRift })]
     [InlineData(19, 0, BaseEvent.StairsToBoss, new[] { BaseEvent.Clerk }, new[] { BaseEvent.Stairs })]
     [InlineData(119, 0, BaseEvent.Stairs, new[] { BaseEvent.BloodPool }, new[] { BaseEvent.Clerk, BaseEvent.MainRift })]
-    public void The_floor_number_decides_the_fixed_events(int floor, int lastFloor, ushort goal, ushort[] present, ushort[] absent)
+    public void The_floor_number_decides_the_fixed_events(int floor, int lastFloor, ushort goal,
+        ushort[] present, ushort[] absent)
     {
         var map = Generate(Preset("room=8"), floor - 1, seed: 1, lastFloor).Map;
         Assert.Equal((goal, BaseEvent.Lighting), (map.events[map.goalXY], map.events[0]));
@@ -82,7 +87,8 @@ public sealed class GeneratorTests : IDisposable
     [Fact]
     public void A_floor_event_appears_on_its_own_floor_only()
     {
-        baseEvents.Add(new eventTable(0, new eventAction(ActionCode.DungeonFloorBranch, [DungeonId.Main, 7, BaseEvent.Clerk, 0], [])));
+        baseEvents.Add(new eventTable(0,
+            new eventAction(ActionCode.DungeonFloorBranch, [DungeonId.Main, 7, BaseEvent.Clerk, 0], [])));
         Assert.Contains(BaseEvent.Clerk, Generate(Preset(""), floorLevel: 6, seed: 1).Map.events);
         Assert.DoesNotContain(BaseEvent.Clerk, Generate(Preset(""), floorLevel: 7, seed: 1).Map.events);
     }
