@@ -112,8 +112,13 @@ public partial class generateMap
 
     public int getNewSwitch() => usedSwitch = getNextSwitch();
 
-    /// <summary>What opens a lock must not get lost: if its room is full, it goes to the start room.</summary>
-    void PutOpener(int cell, ushort ev) => PutTurned(cell == SpareCell ? getXYsafe(startRegion) : cell, ev);
+    /// <summary>What opens a lock must not get lost: if its room is full, it goes to the start room, or one near it.</summary>
+    void PutOpener(int cell, ushort ev)
+    {
+        if (cell == SpareCell) cell = getXYsafe(startRegion);
+        if (cell == SpareCell) cell = getXYsafe(LargestOpenRoom().id);
+        PutTurned(cell, ev);
+    }
 
     void PutTurned(int cell, ushort ev) => (map.events[cell], map.rotateEv[cell]) = (ev, Dice.Turn());
 

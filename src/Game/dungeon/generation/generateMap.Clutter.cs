@@ -7,24 +7,30 @@ public partial class generateMap
     static readonly int[] SolidThings =
         [ActionCode.Lever, ActionCode.Candle, ActionCode.TreasureBox, ActionCode.Scenery, ActionCode.FloorSwitch];
 
-    /// <summary>Shifts things about in each room that cannot be walked all over, until it can.</summary>
+    /// <summary>Shifts things about in each room that cannot be walked all over. What does not fit is moved out.</summary>
     void ClearClutter()
     {
-        const int MostShifts = 500;
-        foreach (var room in region)
+        const int ShiftsPerEviction = 100, MostShifts = 500;
+        var refuge = LargestOpenRoom();
+        foreach (var room in region.OrderBy(room => room == refuge))
         {
             int[] cells = [.. room.Inside(1).Select(CellAt)];
             if (!Array.Exists(cells, IsSolid)) continue;
-            for (int shifts = 0; shifts < MostShifts && !IsWhole(room, cells); shifts++)
-            {
-                // A target and its line of fire are marked as not walkable, and stay as they are.
-                int[] solids = Array.FindAll(cells, cell => map.walkable[cell] && IsSolid(cell));
-                int[] spots = Array.FindAll(cells,
-                    cell => map.walkable[cell] && IsClear(cell) && !room.noEventPoint.Contains(PointAt(cell)));
-                if (solids.Length == 0 || spots.Length == 0) break;
-                SwapEvents(Dice.Pick(solids), Dice.Pick(spots));
-            }
+            for (int shift = 1; shift <= MostShifts && !IsWhole(room, cells); shift++)
+                ShiftSolid(cells, shift % ShiftsPerEviction == 0 ? refuge : room);
         }
+    }
+
+    void ShiftSolid(int[] cells, regionBox into)
+    {
+        // A target and its line of fire are marked as not walkable, and stay as they are.
+        int[] solids = Array.FindAll(cells, cell => map.walkable[cell] && IsSolid(cell));
+        int[] spots = [.. into.Inside(1).Except(into.noEventPoint).Select(CellAt).Where(IsSpot)];
+        if (solids.Length == 0 || spots.Length == 0) return;
+        var (from, to) = (Dice.Pick(solids), Dice.Pick(spots));
+        (map.events[from], map.events[to]) = (map.events[to], map.events[from]);
+
+        bool IsSpot(int cell) => map.walkable[cell] && (cells.Contains(cell) ? IsClear(cell) : IsFree(cell));
     }
 
     /// <summary>The open cells hang together (on each bank of a river), and every solid thing can be walked up to.</summary>
@@ -42,6 +48,4 @@ public partial class generateMap
     bool IsSolid(int cell) => SolidThings.Contains(ActionAt(cell));
 
     int[] Beside(int cell) => [cell - GEN.mapWidth, cell - 1, cell + 1, cell + GEN.mapWidth];
-
-    void SwapEvents(int a, int b) => (map.events[a], map.events[b]) = (map.events[b], map.events[a]);
 }

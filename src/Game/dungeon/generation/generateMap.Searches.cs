@@ -90,6 +90,9 @@ public partial class generateMap
 
     public void routeLine() => Log.Trace("Route: " + string.Join(" > ", route.Select(room => room.id)));
 
+    /// <summary>Of the rooms that no door parts from the start.</summary>
+    regionBox LargestOpenRoom() => Reach(startRegion).Select(id => region[id]).MaxBy(room => room.square())!;
+
     bool LeadsToRoute(regionBox room, connection link)
     {
         checkedID.Clear();
