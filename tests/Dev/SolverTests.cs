@@ -47,7 +47,7 @@ public class SolverTests
     [InlineData("b@%>", "b@#>")]
     [InlineData("x@~>", "x@~~>")]
     [InlineData("@o.~>", "o@.~>")]
-    [InlineData("x@PD>", ".@PD>")]
+    [InlineData("x@.D>/#P###", ".@PD>")]
     [InlineData("@...##/.o..##/..P.D>", "@.o.##/....##/..P.D>")]
     [InlineData("w@#w>", "w@#.>")]
     [InlineData("@~#/#~#/#r#/#~>", "@~#/#~#/#~#/#~>")]

@@ -3,7 +3,8 @@ namespace Redglass.Dev.Floors;
 /// <summary>A generated floor and where it came from.</summary>
 public sealed record Sample(int Seed, string Preset, int FloorLevel, mapData Map, List<eventTable> Events)
 {
-    public override string ToString() => $"preset {Preset} on floor {FloorLevel + 1}";
+    public override string ToString() =>
+        $"preset {Preset} on floor {FloorLevel + 1} (./dev floors --preset {Preset} --count 1 --seed {Seed} --plans)";
 }
 
 /// <summary>Generates floors from the packed presets, each on a floor where the game would use it.</summary>
@@ -42,8 +43,15 @@ public sealed class FloorSampler
         var sample = new Sample(seed, source.Name, floorLevel, new mapData(), [.. baseEvents]);
         baseEvents.ForEach(entry => entry.initialize());
         generator.GEN = source.Preset;
-        generator.initialize(sample.Map, sample.Events, floorLevel, source.Dungeon, genGoal: int.MaxValue, dyingMessage: null,
-            plaeyerLevel: Rng.Range(1, 100), wantedPerson: Rng.Range(0, 2), GC: null);
+        try
+        {
+            generator.initialize(sample.Map, sample.Events, floorLevel, source.Dungeon, genGoal: int.MaxValue,
+                dyingMessage: null, plaeyerLevel: Rng.Range(1, 100), wantedPerson: Rng.Range(0, 2), GC: null);
+        }
+        catch (Exception error)
+        {
+            throw new InvalidOperationException($"The generator failed with {sample}", error);
+        }
         return sample;
     }
 }

@@ -48,8 +48,7 @@ public sealed class FloorsVerb : IVerb
 
     static void Report(Sample floor, bool solved, bool draw)
     {
-        string verdict = solved ? "" : "UNFINISHABLE: ";
-        Console.WriteLine($"{verdict}{floor} (./dev floors --preset {floor.Preset} --count 1 --seed {floor.Seed} --plans)");
+        Console.WriteLine(solved ? floor : $"UNFINISHABLE: {floor}");
         if (draw) Console.WriteLine(FloorPlan.Draw(floor.Map, floor.Events));
     }
 }

@@ -158,7 +158,7 @@ public sealed class GeneratorTests : IDisposable
     static void AssertFinishable(Sample floor)
     {
         if (Solver.Solve(new Board(floor.Map, floor.Events)) is null)
-            Assert.Fail($"{floor}, seed {floor.Seed}\n{FloorPlan.Draw(floor.Map, floor.Events)}");
+            Assert.Fail($"{floor.Preset}, seed {floor.Seed}\n{FloorPlan.Draw(floor.Map, floor.Events)}");
     }
 
     Sample Generate(generateInfo preset, int floorLevel, int seed, int lastFloor = 0)
