@@ -1,0 +1,5 @@
+namespace Redglass.Game.Online;
+
+public partial class datatransfer : _UIbase
+{
+}

@@ -1,6 +1,0 @@
-namespace Redglass.Game.Screens;
-
-public partial class itemStatus : Component
-{
-    public void setStatus(bool town) { }
-}

@@ -1,0 +1,88 @@
+using Redglass.Content.Data;
+using Redglass.Dev;
+using Redglass.StandIns;
+
+namespace Redglass.Tests;
+
+/// <summary>The real scene without a window, in English, on a save folder of its own. A logged error fails the test.</summary>
+public sealed class TestGame : GameDriver, IDisposable
+{
+    readonly DirectoryInfo folder;
+    readonly Ports ports;
+    bool handedOn;
+
+    /// <summary>The game before its first step.</summary>
+    public TestGame(Ports? ports = null) : this(ports ?? new Ports(), Directory.CreateTempSubdirectory("redglass-")) { }
+
+    TestGame(Ports given, DirectoryInfo folder)
+    {
+        this.folder = folder;
+        ports = given with { SaveFolder = folder.FullName, Seed = given.Seed ?? 1, Input = new InputPort() };
+        Log.Written += Note;
+        World = GameHost.Start(ports, new LaunchOptions(Language.English));
+    }
+
+    public World World { get; }
+    public List<string> Errors { get; } = [];
+
+    /// <summary>At the title, with a hero who has a name and a plain body. <paramref name="prepare"/> may change the save.</summary>
+    public static TestGame AtTitle(Action<savedata>? prepare = null, Ports? ports = null) => new TestGame(ports).Then(game =>
+    {
+        game.SkipOpening();
+        prepare?.Invoke(game.Save);
+    });
+
+    public static TestGame InTown(Action<savedata>? prepare = null, Ports? ports = null) =>
+        AtTitle(prepare, ports).Then(game => game.ToTown());
+
+    public static TestGame OnFloor(int floor = 1, Action<savedata>? prepare = null, int dungeon = DungeonId.Main, Ports? ports = null) =>
+        AtTitle(prepare, ports).Then(game => game.StartRun(floor, dungeon: dungeon));
+
+    /// <summary>A fresh hero in play on a map: a grid, then after an empty line its legend (docs/content/maps.md).</summary>
+    public static TestGame OnMap(string map, Action<savedata>? prepare = null, int group = MapGroup.FixedFloor)
+    {
+        var assets = new AssetOverlay(PackedFolder.Shipped);
+        FixtureMap.Compile(map).Install(assets);
+        return AtTitle(prepare, new Ports { Assets = assets }).Then(game => game.EnterFixture(group));
+    }
+
+    /// <summary>Kills this game without notice, and brings a new one to the title on the same files.</summary>
+    public TestGame Relaunch()
+    {
+        handedOn = true;
+        Dispose();
+        return new TestGame(ports, folder).Then(game => game.ToTitle());
+    }
+
+    public override void Step(int steps = 1)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            World.Step();
+            if (Errors.Count > 0) Assert.Fail(Errors[0]);
+        }
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Note;
+        World.Dispose();
+        if (!handedOn && Directory.Exists(folder.FullName)) folder.Delete(recursive: true);
+    }
+
+    TestGame Then(Action<TestGame> setUp)
+    {
+        try { setUp(this); }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        return this;
+    }
+
+    void Note(LogLevel level, string text)
+    {
+        if (level == LogLevel.Error) Errors.Add(text);
+    }
+}
