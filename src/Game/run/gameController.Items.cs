@@ -6,6 +6,7 @@ public partial class gameController
     const int ConsumableKinds = 5;
     const int PotionHp = 50, BloodPotionSeconds = 50;
     const int FirstMagicButton = 6, MagicButtons = 5;
+    const float SlotPitch = 144;
 
     /// <summary>The offsets at which a drop looks for room, nearest first.</summary>
     public static readonly int[] dropX = [0, 0, 0, -1, 1, -1, 1, -1, 1, 0, 0, -2, 2, -1, 1, -1, 1, -2, -2, 2, 2, -2, 2, -2, 2];
@@ -216,6 +217,7 @@ public partial class gameController
     {
         var button = Template.Load("itemmagic").Spawn(itemPanel.Child("scroll"));
         button.Name = $"btn{FirstMagicButton + itemMagicCount++}";
+        fitItemBar(itemMagicCount);
         button.Get<itemMagic>().initialize(items[nowid].kind);
         items[nowid].setItemImageSimple(button);
     }
@@ -223,5 +225,8 @@ public partial class gameController
     void removeMagicButtons()
     {
         for (int i = 0; i < MagicButtons; i++) itemPanel.FindChild($"scroll/btn{FirstMagicButton + i}").Destroy();
+        fitItemBar(0);
     }
+
+    void fitItemBar(int spells) => itemPanel.Box.Width = (FirstMagicButton - 1 + spells) * SlotPitch;
 }
