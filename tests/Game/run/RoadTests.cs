@@ -1,0 +1,115 @@
+namespace Redglass.Tests;
+
+public class RoadTests
+{
+    [Fact]
+    public void ANewPlayerIsNamedOnceByKeysAloneAndWakesInTown()
+    {
+        using var game = new TestGame();
+        game.Wait(4.5f);
+        game.Tap(InputAction.PLUS);
+        Assert.False(game.Front("opening").Active, "the title takes no press while it is being revealed");
+
+        game.ToTitle();
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("InputField", game.Main.IC.nowSelectedBtn?.Node.Name);
+        var intro = game.Main.openingPanel;
+        intro.clickOK();
+        Assert.True(string.IsNullOrEmpty(game.Save.userName));
+
+        game.Front("opening/background/InputField/Text").Text = "Wren";
+        intro.clickOK();
+        game.Step(3);
+        intro.clickOK();
+        game.Wait(1);
+        Assert.InRange(intro.nowChar, 6, 8); // a second typist would have doubled it
+        while (intro.nowStory < 6)
+        {
+            game.Until(() => intro.nowShowAbtn);
+            game.Tap(InputAction.A);
+        }
+        game.UntilInControl();
+        Assert.Equal(RunState.Town, game.GC.dungeonStates);
+
+        using var again = game.Relaunch();
+        Assert.Equal("Wren", again.Save.userName);
+    }
+
+    [Theory]
+    [InlineData("K", "....K........")]
+    [InlineData("ABC", "....AB......C..")]
+    [InlineData("ABCDE", "....AB......CD..")]
+    public void TheSleeperHearsTheStartOfTheName(string name, string heard) => Assert.Equal(heard, opening.HalfSpoken(name));
+
+    [Fact]
+    public void ARunGoesDownTheStairsAndDeathLeadsHomeWithoutItsGold()
+    {
+        using var game = TestGame.InTown(save => save.gold = 100);
+        game.Main.enterGenerateDungeon(DungeonId.Main, 0, 60, 10, "", "", 0, 1, 0);
+        game.Wait(1);
+        game.Click(game.Front("mainDialog").Active ? "mainDialog/waku/OK" : "dungeonDialog/box/OK");
+        game.Until(() => game.GC.dungeonStates == RunState.Generated && game.InControl);
+        Assert.InRange(game.GC.dungeonTime, 59, 60);
+        Assert.Equal(game.GC.playerStatus.maxhp, game.GC.playerStatus.hp);
+
+        game.GC.getGold(40);
+        game.Wait(1.5f);
+        game.GC.actionEvent(game.Floor.actionAt(game.Floor.map.goalXY)!, true);
+        game.Until(() => game.GC.FloorNumber == 2 && game.InControl);
+
+        game.GC.dungeonTime = 0.1f;
+        game.UntilScene(SCENE.GAMEOVER);
+        game.Click("gameOver/QuitButton");
+        game.UntilScene(SCENE.DYINGVIEW);
+        game.Click("dyingView/waku/sendGroup/phrase0");
+        game.Click("dyingView/waku/sendGroup/OK");
+        game.UntilInControl();
+
+        Assert.Equal(RunState.Town, game.GC.dungeonStates);
+        Assert.True(game.Main.menuPanel.ActiveInScene);
+        using var again = game.Relaunch();
+        Assert.Equal((100, 40, 2), (again.Save.gold, again.Save.lostGolds, again.Save.lostFloor));
+        Assert.False(gameController.HasSuspendedRun);
+    }
+
+    [Fact]
+    public void ClosingTheWindowSavesInTownAndNowhereElse()
+    {
+        using var town = TestGame.InTown();
+        town.Save.gold = 77;
+        town.World.Quit();
+
+        using var run = town.Relaunch();
+        Assert.Equal(77, run.Save.gold);
+        run.StartRun();
+        run.Save.gold = 500;
+        run.World.Quit();
+
+        using var last = run.Relaunch();
+        Assert.Equal(77, last.Save.gold);
+    }
+
+    [Fact]
+    public void AFailedSaveIsShownAndReported()
+    {
+        using var game = TestGame.InTown();
+        Directory.CreateDirectory(GM.getSavePath() + "savedata.bin.tmp");
+        Assert.False(game.Main.saveMydata());
+        Assert.Equal(GM.message[Msg.SaveFailed], game.Front("saving/Text").Text);
+    }
+
+    [Theory]
+    [InlineData(10, false, 0)]
+    [InlineData(11, false, 1)]
+    [InlineData(99, false, 9)]
+    [InlineData(100, false, 9)]
+    [InlineData(100, true, 10)]
+    [InlineData(101, false, 10)]
+    [InlineData(111, false, 11)]
+    public void TheLastFloorUsuallyDecidesTheTown(int floor, bool sawEnding, int town)
+    {
+        Rng.Seed(1);
+        Assert.InRange(Enumerable.Range(0, 200).Count(_ => NextTown.Choose(floor, sawEnding) == town), 180, 200);
+    }
+}
