@@ -24,7 +24,7 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
             float nearness = Math.Clamp(1 - box.Min.Y / HighestBlob, 0, 1);
             var reach = Vector3.Lerp(box.Size, new Vector3((box.Size.X + box.Size.Z) / 2), 0.6f) * BlobSpread;
             Stamp(Stamps.Blob, box.Center with { Y = BlobHeight }, Vector3.UnitX * reach.X, Vector3.UnitZ * reach.Z,
-                QuadBatch.Ink(new Color(0.02f, 0.02f, 0.07f, darkness * nearness)));
+                QuadBatch.Ink(Color.Black.WithAlpha(darkness * nearness)));
         }
         footprints.Clear();
         quads.Flush();

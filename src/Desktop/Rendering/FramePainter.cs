@@ -24,6 +24,9 @@ public sealed class FramePainter : IPictureTaker
     /// <summary>Multisampling costs a graphics card next to nothing, and the processor more than all the rest.</summary>
     public bool SmoothEdges { get; set; } = !Gl.IsSoftware;
 
+    /// <summary>Takes note of what has moved, as drawing a frame does; for hosts that step without drawing.</summary>
+    public void Watch() => scene.Update();
+
     public Texture CaptureScreen() => CaptureScreen(lastArea.Width, lastArea.Height);
 
     /// <summary>Draws a frame of any size off the screen.</summary>

@@ -6,7 +6,12 @@ namespace Redglass.Desktop;
 sealed class Lamps
 {
     const int MostAtOnce = 8;
-    const float SunStrength = 0.8f;
+
+    /// <summary>Sunlight is a little warm, against the cool sky in the shader.</summary>
+    static readonly Vector4 SunWarmth = new(0.95f, 0.87f, 0.72f, 0);
+
+    /// <summary>This much of the ambient light again comes from the sun's side, so that even a weak sun shapes things.</summary>
+    const float AmbientFromSun = 0.34f;
 
     /// <summary>A directional light besides the sun is a lamp this far away.</summary>
     const float FarAway = 1000;
@@ -54,8 +59,7 @@ sealed class Lamps
         else if (sun == null)
             (Ambient, sunColor, sunMask, SunDirection) = (Linear(Light.Ambient), default, 0, -Vector3.UnitY);
         else
-            (Ambient, sunColor, sunMask, SunDirection) =
-                (Linear(Light.Ambient), Linear(sun.Color) * sun.Intensity * SunStrength, sun.LayerMask, sun.Node.Forward);
+            (Ambient, sunColor, sunMask, SunDirection) = (Linear(Light.Ambient), Sunlight(sun), sun.LayerMask, sun.Node.Forward);
     }
 
     /// <summary>Picks the lamps that shine most strongly on a box.</summary>
@@ -92,6 +96,8 @@ sealed class Lamps
             if (weights[i] < weight) (weakest, weight) = (i, weights[i]);
         return weakest;
     }
+
+    static Vector4 Sunlight(Light sun) => Linear(sun.Color) * sun.Intensity * SunWarmth + Linear(Light.Ambient) * AmbientFromSun;
 
     static Light? BrightestDirectional()
     {

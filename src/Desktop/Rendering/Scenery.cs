@@ -38,7 +38,7 @@ sealed class Scenery
             Follow(renderer, mesh);
         }
         foreach (var part in newcomers)
-            Place(part, resting: newcomers.Count >= Crowd);
+            Place(part, resting: newcomers.Count >= Crowd && part.Figure == null);
         newcomers.Clear();
         if (seen < parts.Count) DropUnseen();
     }
@@ -51,7 +51,8 @@ sealed class Scenery
         if (part.Follow(renderer, mesh))
         {
             Unmerge(part);
-            part.RestsAt = update + RestFrames;
+            // A limb that has moved once will again; a building that merely has a weathervane may settle.
+            part.RestsAt = part.Figure != null && !isNew ? int.MaxValue : update + RestFrames;
         }
         if (isNew)
             newcomers.Add(part);
@@ -62,7 +63,7 @@ sealed class Scenery
     void Place(Part part, bool resting)
     {
         var tint = part.Look.Tint;
-        if (!resting || part.Figure != null || MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > 1)
+        if (!resting || MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > 1)
         {
             Loose.Add(part);
             return;

@@ -166,7 +166,7 @@ vec2 wave(vec2 phase) {
 vec2 swell(float scale, float speed) {
   vec2 at = (place.xz + place.y) * scale;
   vec2 bend = wave(at.yx * vec2(0.63, 0.47) + Clock.x * speed * vec2(0.7, -0.55));
-  return wave(vec2(at.x + at.y * 0.4, at.y * 1.3 - at.x * 0.3) + bend * 0.19 + Clock.x * speed * vec2(0.4, 0.6));
+  return wave(vec2(at.x + at.y * 0.4, at.y * 2.1 - at.x * 0.3) + bend * 0.19 + Clock.x * speed * vec2(0.4, 0.6));
 }
 #endif
 
@@ -194,9 +194,8 @@ void main() {
   lit *= surface.rgb;
 
 #if defined WATER
-  float crest = ripple.x + ripple.y;
-  float net = max(1 - abs(crest - 0.5) * 4.5, 0) * (0.6 + 0.4 * ripple.y);
-  lit = lit * (0.94 + 0.05 * crest) + (net * 0.3 + smoothstep(1.88, 1.98, crest) * 0.35) * (lit + dot(lit, vec3(0.35)));
+  float crest = smoothstep(0.8, 1.0, ripple.y) * smoothstep(0.0, 1.0, ripple.x);
+  lit = lit * (0.98 + 0.05 * (ripple.x + ripple.y)) + crest * 0.26 * (lit + dot(lit, vec3(0.5)));
 #elif defined LAVA
   float heat = ripple.x * ripple.y;
   lit = lit * (0.9 + 0.25 * heat) + lit.r * vec3(0.3, 0.3, 0.05) * smoothstep(0.4, 1.0, heat);

@@ -32,7 +32,7 @@ public sealed class PostProcessing : Listed
     protected override void OnDisable() => LiveList<PostProcessing>.Leave(this);
 }
 
-/// <summary>Low has blob shadows under figures; Mid adds their true shadows and a glow round what shines; High the finest light.</summary>
+/// <summary>Low has blob shadows under figures; Mid adds their true shadows and a glow round what shines; High shades them too.</summary>
 public enum QualityLevel { Low, Mid, High }
 
 public static class Quality

@@ -35,7 +35,7 @@ public sealed class Booth : IDisposable
 
     public void Step(int steps = 1)
     {
-        for (int i = 0; i < steps; i++) World.Current.Step();
+        for (int i = 0; i < steps; i++) World.Current.Step(Window.Painter.Watch);
     }
 
     public void Wait(float seconds) => Step(Maths.Round(seconds * Time.StepsPerSecond));
