@@ -14,6 +14,13 @@ public sealed unsafe class Window : IDisposable
     const string NoDisplay = "No display was found: start Redglass from a desktop session, or set DISPLAY.";
     const string NoOpenGl = "OpenGL 3.3 is not available: install or update the graphics driver (on Debian, libgl1-mesa-dri).";
 
+    /// <summary>The numbers are the window library's: no such interface, no such version, no such pixel format.</summary>
+    static readonly (string Warning, string Advice)[] FatalWarnings =
+    [
+        ("Failed to initialize GLFW", NoDisplay), ("Failed to initialize Window", NoOpenGl),
+        ("Error: 65542", NoOpenGl), ("Error: 65543", NoOpenGl), ("Error: 65545", NoOpenGl),
+    ];
+
     Surface surface = new(0, 0);
 
     /// <param name="forTools">Keeps the default size and never waits for the monitor.</param>
@@ -87,14 +94,13 @@ public sealed unsafe class Window : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static void OnLibraryWarning(int level, sbyte* format, sbyte* arguments)
     {
-        string text = new(format);
-        string? fatal = text.Contains("Failed to initialize GLFW") ? NoDisplay : text.Contains("Failed to initialize Window") ? NoOpenGl : null;
+        string text = Logging.GetLogMessage((nint)format, (nint)arguments);
+        string? fatal = Raylib.IsWindowReady() ? null : Array.Find(FatalWarnings, each => text.Contains(each.Warning)).Advice;
         if (fatal != null)
         {
             Console.Error.WriteLine(fatal);
             Environment.Exit(1);
         }
-        if (text.Contains("Compile error") || text.Contains("Link error"))
-            Console.Error.WriteLine(Logging.GetLogMessage((nint)format, (nint)arguments));
+        if (text.Contains("Compile error") || text.Contains("Link error")) Console.Error.WriteLine(text);
     }
 }

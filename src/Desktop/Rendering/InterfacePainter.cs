@@ -24,7 +24,7 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
             }
             if (item.Kind == DrawKind.Quad)
             {
-                AddQuad(item, IsShrunk(item, pixelsPerUnit) ? Sampling.Clamped : Sampling.Smooth);
+                AddQuad(item);
                 continue;
             }
             // A baseline between two rows of pixels would blur every letter on it.
@@ -44,7 +44,7 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
         {
             if (item.Kind == DrawKind.Quad)
             {
-                AddQuad(item, Sampling.Clamped);
+                AddQuad(item);
                 continue;
             }
             float depth = Vector4.Transform(item.Pen, view.ViewProjection).W;
@@ -54,19 +54,12 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
         quads.Flush();
     }
 
-    /// <summary>Only a picture at less than half its size both ways needs its mipmaps; they would blur a frame's squeezed edges.</summary>
-    static bool IsShrunk(in DrawItem item, float pixelsPerUnit)
-    {
-        if (item.Texture is not { } texture) return false;
-        var size = new Vector2(texture.Width, texture.Height);
-        bool Along(DrawCorner a, DrawCorner b) => ((a.Uv - b.Uv) * size).Length() > 2 * pixelsPerUnit * Vector3.Distance(a.Position, b.Position);
-        return Along(item.A, item.B) && Along(item.B, item.C);
-    }
-
-    void AddQuad(in DrawItem item, Sampling sampling)
+    void AddQuad(in DrawItem item)
     {
         if (item.Color.A <= 0) return;
         uint ink = QuadBatch.Ink(item.Color);
+        // Mipmaps are for whole pictures: the slices of a frame are stretched unevenly and would each get another level.
+        var sampling = Vector2.Abs(item.A.Uv - item.C.Uv) == Vector2.One ? Sampling.Clamped : Sampling.Smooth;
         quads.Add(item.Texture == null ? default : uploads.Of(item.Texture, sampling),
             new(item.A.Position, item.A.Uv, ink), new(item.B.Position, item.B.Uv, ink),
             new(item.C.Position, item.C.Uv, ink), new(item.D.Position, item.D.Uv, ink));
