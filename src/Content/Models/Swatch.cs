@@ -3,7 +3,7 @@ using Redglass.Content.Macros;
 namespace Redglass.Content.Models;
 
 /// <summary>One generated texture, a tile wide, that wraps at its edges: layers painted one over the other.</summary>
-sealed class Swatch
+sealed partial class Swatch
 {
     public const int Size = 64;
     const float Pixel = 1f / Size;
@@ -14,6 +14,9 @@ sealed class Swatch
     /// <summary>For a place: which stone it lies on (0 to 1), and its distance from that stone's edge.</summary>
     delegate (float Id, float Edge) Layout(Vector2 at);
 
+    static readonly string[] PatternKeys =
+        ["rows", "columns", "count", "amount", "vary", "gap", "shift", "width", "inset", "seed"];
+
     readonly List<Layer> layers = [];
 
     public Swatch(Line texture, Palette palette)
@@ -21,7 +24,7 @@ sealed class Swatch
         Fingerprint = texture.ToString();
         foreach (var (index, line) in texture.Children.Index())
         {
-            line.AllowOnly("rows", "columns", "count", "amount", "vary", "gap", "shift", "width", "inset", "seed");
+            line.AllowOnly(line.Head is "disc" or "rect" ? MarkKeys : PatternKeys);
             Vector3[] colors = [.. line.Words.Skip(1).Select(word => palette.Read(line, word))];
             if (colors.Length == 0) throw line.Error($"\"{line.Head}\" needs a colour");
             Fingerprint += string.Concat(colors);
@@ -64,8 +67,9 @@ sealed class Swatch
             "veins" => Veins(first, Count("count", 3), line.Number("width", 2), Amount(1), 0.12f, seed),
             "streaks" => Streaks(first, Count("count", 2), Amount(0.4f), seed),
             "frame" => Frame(first, line.Number("inset", 0), line.Number("width", 3), Amount(1)),
+            "disc" or "rect" => Mark(line, first, last),
             _ => throw line.Error($"\"{line.Head}\" is no layer (try fill, bricks, slabs, planks, cobbles, shingles, "
-                + "patches, specks, blades, cracks, veins, streaks or frame)"),
+                + "patches, specks, blades, cracks, veins, streaks, frame, disc or rect)"),
         };
     }
 

@@ -88,9 +88,18 @@ public partial class dungeonController
     {
         map = new mapData();
         GC.saveTempData();
-        Scene.Get<generateMap>("generate").initialize(
+        var generator = Scene.Get<generateMap>("generate");
+        generator.initialize(
             map, eventTableData, GC.floorLevel, GC.dungeonID, GC.genGoal, dyingMessage, GC.level, GC.wantedPerson, GC);
+        dressTiles(generator.theme.themeID);
         preMakeMap();
+    }
+
+    /// <summary>Themes share tile codes, so each has its own look for some of the chips. They behave alike.</summary>
+    void dressTiles(int theme)
+    {
+        for (int slot = 0; slot < mapchip.Length; slot++)
+            mapchip[slot] = Template.Find($"themes/{theme}/m{slot + 1}") ?? mapchip[slot];
     }
 
     /// <summary>Builds now if the curtain is closed; otherwise the curtain calls again when it is.</summary>
