@@ -1,0 +1,5 @@
+namespace Redglass.Game.Actors.Field;
+
+public partial class burnable : Component
+{
+}
