@@ -101,6 +101,7 @@ public static class Loot
     public const int MonsterKey = 1;
     public const int MonsterArrows = 2;
     public const int MonsterBombs = 3;
+    public const int MonsterPotion = 4;
     public const int ChestArrows = 1;
     public const int ChestBombs = 2;
     public const int ChestPotion = 3;
