@@ -12,7 +12,7 @@ public static class RecordTables
     [
         "like", "model", "hp", "attack", "defence", "blood", "sort", "floors", "evade", "score", "goldChance", "gold", "drops",
         "gait",
-        "move", "travel", "melee", "sight", "turns", "interval", "step", "windUp", "range", "keepAway",
+        "move", "travel", "melee", "sight", "turns", "interval", "step", "windUp", "recover", "range", "keepAway",
     ];
 
     public static List<monsterLibrary> Monsters(IEnumerable<Outline> lines, string language)
@@ -93,6 +93,7 @@ public static class RecordTables
             interval = line.Number("interval", 1),
             moveSpeed = line.Number("step", 0.3f),
             attackWaitBefore = line.Number("windUp", 0.5f),
+            attackWaitAfter = line.Number("recover", 0.3f),
             attackRange = line.Integer("range", 0),
             safeDistance = line.Integer("keepAway", 0),
         };

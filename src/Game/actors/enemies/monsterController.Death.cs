@@ -11,11 +11,6 @@ public partial class monsterController
 
     static readonly Vector3 Flattened = new(1.4f, 0.06f, 1.4f);
 
-    /// <summary>With <see cref="dropY"/>, the order in which to look for a cell to drop something on.</summary>
-    public static readonly int[] dropX = [0, 0, 0, -1, 1, -1, 1, -1, 1, 0, 0, -2, 2, -1, 1, -1, 1, -2, -2, 2, 2, -2, 2, -2, 2];
-
-    public static readonly int[] dropY = [0, -1, 1, 0, 1, 0, -1, -1, 1, 1, -2, 2, 0, 0, -2, -2, 2, 2, -1, 1, 1, 1, 2, -2, 2];
-
     /// <summary>The floor flag that its death raises and the event that it runs; 0 for none.</summary>
     public int defeatedDungeonFlag, defeatedEvents;
 
@@ -115,16 +110,7 @@ public partial class monsterController
     }
 
     /// <summary>The nearest free cell to drop something on, or <see cref="Cell.None"/>.</summary>
-    public int checkDropXY()
-    {
-        for (int i = 0; i < dropX.Length; i++)
-        {
-            if (!floor.contains(x + dropX[i], y + dropY[i])) continue;
-            int at = floor.cellAt(x + dropX[i], y + dropY[i]);
-            if (map.events[at] == 0 && map.walkable[at] && !map.pitfall[at]) return at;
-        }
-        return Cell.None;
-    }
+    public int checkDropXY() => GC.checkDropXY(x, y);
 
     void dropCarried()
     {

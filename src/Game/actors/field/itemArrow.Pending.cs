@@ -1,0 +1,6 @@
+namespace Redglass.Game.Actors.Field;
+
+public partial class itemArrow : Component
+{
+    public void setFromMonster(int damage, monsterController m, int direction) { }
+}

@@ -1,0 +1,6 @@
+namespace Redglass.Game.Actors.Field;
+
+public partial class itemBom : Component
+{
+    public void initialize() { }
+}
