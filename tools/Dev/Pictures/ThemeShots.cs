@@ -1,0 +1,22 @@
+namespace Redglass.Dev;
+
+/// <summary>A generated floor of each theme, as the hero finds it.</summary>
+sealed class ThemeShots : IShotSet
+{
+    static readonly int[] Floors = [2, 7, 13, 18, 23, 28, 33, 38, 88, 97];
+
+    public bool HasText => false;
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        foreach (int floor in Floors)
+        {
+            booth.StartGame(language);
+            var game = new GameDriver();
+            game.SkipOpening();
+            game.StartRun(floor, level: 99);
+            game.Wait(3);
+            yield return $"theme{Scene.Get<generateMap>("generate").theme.themeID}-floor{floor}";
+        }
+    }
+}
