@@ -3,7 +3,7 @@ namespace Redglass.Dev;
 /// <summary>A generated floor of each theme, as the hero finds it.</summary>
 sealed class ThemeShots : IShotSet
 {
-    static readonly int[] Floors = [2, 7, 13, 18, 23, 28, 33, 38, 88, 97];
+    static readonly int[] Floors = [2, 7, 13, 18, 23, 28, 33, 38, 92, 97];
 
     public bool HasText => false;
 
@@ -16,7 +16,7 @@ sealed class ThemeShots : IShotSet
             game.SkipOpening();
             game.StartRun(floor, level: 99);
             game.Wait(3);
-            yield return $"theme{Scene.Get<generateMap>("generate").theme.themeID}-floor{floor}";
+            yield return $"theme{Scene.Get<generateMap>("generate").LastTheme}-floor{floor}";
         }
     }
 }

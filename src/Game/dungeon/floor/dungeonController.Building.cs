@@ -91,7 +91,7 @@ public partial class dungeonController
         var generator = Scene.Get<generateMap>("generate");
         generator.initialize(
             map, eventTableData, GC.floorLevel, GC.dungeonID, GC.genGoal, dyingMessage, GC.level, GC.wantedPerson, GC);
-        dressTiles(generator.theme.themeID);
+        dressTiles(generator.LastTheme);
         preMakeMap();
     }
 

@@ -52,6 +52,9 @@ public partial class generateMap : Component
     public List<int> checkedID = [];
     public int MAXLOOP = 30;
 
+    /// <summary>The theme of the floor that was generated last; it outlasts <see cref="theme"/>.</summary>
+    public int LastTheme { get; private set; }
+
     /// <summary>The floor as the player counts it, from 1.</summary>
     int FloorNumber => floorLevel + 1;
 
@@ -68,6 +71,7 @@ public partial class generateMap : Component
         try
         {
             theme = new dungeonTheme(ChooseTheme(), ChooseWater());
+            LastTheme = theme.themeID;
             monsterSet = new monsterSetting(GEN.monsterRank, dungeonID, this);
             ClearGrid();
             checkAction();
