@@ -25,6 +25,7 @@ public partial class GM : Component
     const float FirstViewSize = 9;
     const float FirstSensitivity = 0.6f;
 
+    public static readonly Color COL_TABNORMAL = Color.FromRgba(0x061336FF), COL_TABSELECTED = Color.FromRgba(0x005DDDFF);
     public static readonly int[] bossFloor = [20, 40, 60, 80, 100];
     public static readonly int[] bossFloorShadow = [20, 40, 60, 80, 100];
 

@@ -8,5 +8,6 @@ public sealed class ResourceBundle
     public Node Spawn(string template, Vector3 position, Quaternion rotation) =>
         Template.Load(template).Spawn(position, rotation);
 
-    public Sprite Sprite(string name) => Assets.Load<Sprite>(name);
+    /// <summary>Names are made from saves and from the server's replies, so an unknown one gives a question mark.</summary>
+    public Sprite Sprite(string name) => Assets.Find<Sprite>(name) ?? Assets.Load<Sprite>("unknown");
 }

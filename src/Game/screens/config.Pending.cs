@@ -2,6 +2,7 @@ namespace Redglass.Game.Screens;
 
 public partial class config : _UIbase
 {
+    public bool changeConfig;
     public configSetting configData = null!;
 
     public void initialize()

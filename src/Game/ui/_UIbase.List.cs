@@ -39,6 +39,13 @@ public partial class _UIbase
         inputController.dontHideOneTime = true;
     }
 
+    /// <summary>Moves the cursor, and has the scene remember the place even while the mouse is in use.</summary>
+    protected void restCursorOn(Node? stop)
+    {
+        inputController.moveCursor(stop?.Get<controllerButton>());
+        inputController.setLastBtn();
+    }
+
     IEnumerator<Wait> linkCells(int wcount, int allcount, string cardname, bool loopmode)
     {
         var cells = Enumerable.Range(0, allcount).Select(i => Node.FindChild(cardname + i)?.Find<controllerButton>()).ToArray();
