@@ -7,4 +7,7 @@ public partial class bossController : Component
     public void CheckHibernation() { }
     public int hp;
     public void attackedFromPlayerWeapon(int ap, float rot, bool crit) { }
+    public void attackedFromPlayer(int ap) { }
+    public void attackedFromPlayerArrow(float dmage) { }
+    public void attackedFromBom(float dmage, int tempID) { }
 }

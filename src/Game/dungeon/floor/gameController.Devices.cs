@@ -79,7 +79,7 @@ public partial class gameController
         if (!ea.active || plate.Toggles) moveFloorSwitch(ea, pressed: !ea.active);
     }
 
-    void moveFloorSwitch(eventAction ea, bool pressed)
+    public void moveFloorSwitch(eventAction ea, bool pressed)
     {
         var plate = new FloorSwitch(ea);
         ea.active = pressed;
@@ -122,11 +122,14 @@ public partial class gameController
         playOptionalSE(sound);
     }
 
-    void holdHero(eventAction ea)
+    void holdHero(eventAction ea) => playerScript.stopPanelCount = drawStopCount(ea);
+
+    /// <summary>For how many moves a stop panel holds whoever comes onto it.</summary>
+    public static int drawStopCount(eventAction ea)
     {
         var (least, most) = ea.Options;
         if (least == 0) (least, most) = (5, 8);
-        playerScript.stopPanelCount = Rng.Range(least, most + 1);
+        return Rng.Range(least, most + 1);
     }
 
     void healAndDamage(eventAction ea)

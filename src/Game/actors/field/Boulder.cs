@@ -1,0 +1,174 @@
+namespace Redglass.Game.Actors.Field;
+
+/// <summary>A rock that rolls cell by cell, crushes what it meets, works switches and panels, and fills a pit.</summary>
+public abstract class Boulder : FieldActor
+{
+    const float StepTime = 0.18f, SunkHeight = -0.79f;
+    const int CrushDamage = 9999;
+
+    /// <summary>Steps of the clock for each count of a stop panel.</summary>
+    const int StepsPerStop = 4;
+
+    public int x, y;
+
+    /// <summary>A <see cref="Heading"/> code.</summary>
+    public int direction;
+
+    /// <summary>The move under way, in cells and in the world.</summary>
+    public int tox, toy;
+
+    public Vector3 moveDiff;
+
+    /// <summary>A move is under way.</summary>
+    public bool active;
+
+    public bool destroyed;
+
+    /// <summary>It sinks into the cell that it is rolling onto, even if that has closed by then.</summary>
+    public bool asaiYuka;
+
+    /// <summary>It looks ahead again on the next step of play.</summary>
+    public bool pauseCheck;
+
+    /// <summary>Steps left to wait on a stop panel; negative until it has arrived there.</summary>
+    public int stopCount;
+
+    /// <summary>The action of the cell examined last.</summary>
+    public eventAction? ea;
+
+    public Animator rollAnime = null!;
+
+    /// <summary>The events of a switch prompt every boulder, also the one that is pressing it.</summary>
+    bool checking;
+
+    protected int cell => floor.cellAt(x, y);
+
+    protected bool rolling
+    {
+        get => rollAnime.GetBool("roll");
+        set => rollAnime.SetBool("roll", value);
+    }
+
+    protected abstract int EasyModeDamage { get; }
+
+    public void initialize(Vector3 param)
+    {
+        (x, y, direction) = ((int)param.X, (int)param.Y, (int)param.Z);
+        active = destroyed = asaiYuka = pauseCheck = false;
+        stopCount = 0;
+        rollAnime = Node.Child<Animator>("ballobj");
+        map.walkable[cell] = false;
+    }
+
+    protected override void OnStep()
+    {
+        if (!pauseCheck || GC.pause) return;
+        pauseCheck = active = false;
+        checkNext();
+    }
+
+    public void checkNext()
+    {
+        if (destroyed || active || checking) return;
+        checking = true;
+        try { lookAhead(); }
+        finally { checking = false; }
+    }
+
+    void lookAhead()
+    {
+        (tox, toy) = Heading.Step(direction);
+        if (asaiYuka || map.pitfall[cell]) sink();
+        else if ((tox, toy) == (0, 0) || !examine(x + tox, y + toy)) OnBlocked();
+        else
+        {
+            OnLeaving();
+            if (stopCount > 0) (stopCount, pauseCheck) = (stopCount - 1, true);
+            else roll();
+        }
+    }
+
+    protected abstract void OnBlocked();
+
+    protected virtual void OnLeaving() { }
+
+    protected virtual bool ClicksSwitch(int target) => true;
+
+    void roll()
+    {
+        rolling = active = true;
+        vacate(cell);
+        (x, y, moveDiff) = (x + tox, y + toy, Cell.Position(tox, toy));
+        map.walkable[cell] = false;
+        stopCount = Math.Abs(stopCount);
+        Tween.Move(Node, Node.Position + moveDiff, StepTime).OnComplete(endMove);
+    }
+
+    public void endMove()
+    {
+        if (GC.pause)
+        {
+            pauseCheck = true;
+            return;
+        }
+        active = false;
+        checkNext();
+    }
+
+    /// <summary>Works whatever lies on the cell ahead. True if the way is free.</summary>
+    bool examine(int aheadX, int aheadY)
+    {
+        if (!floor.contains(aheadX, aheadY)) return false;
+        int target = floor.cellAt(aheadX, aheadY);
+        ea = floor.actionAt(target);
+        if (map.pitfall[target])
+        {
+            claimPit(target);
+            return true;
+        }
+        switch (ea?.action)
+        {
+            case ActionCode.FloorSwitch: press(ea, target); break;
+            case ActionCode.StopPanel: stopCount = -StepsPerStop * gameController.drawStopCount(ea); break;
+            case ActionCode.SkipPanel: turn(map.rotateEv[target]); break;
+            case ActionCode.ConfusePanel: turn((map.rotateEv[target] + 2) % Heading.Count); break;
+        }
+        return map.walkable[target];
+    }
+
+    void claimPit(int target)
+    {
+        bool movingFloor = ea?.action
+            is ActionCode.SunkenFloor or ActionCode.UpDownFloor or ActionCode.RaisedFloor or ActionCode.CollapsingFloor;
+        if (movingFloor) floor.ballXY = [.. floor.ballXY, target];
+        asaiYuka |= movingFloor || ea?.action == ActionCode.Deck;
+    }
+
+    void press(eventAction plate, int target)
+    {
+        var options = new FloorSwitch(plate);
+        if (!options.IsInvisible && ClicksSwitch(target)) GC.playSE(Sfx.Switch);
+        if (!plate.active || options.Toggles) GC.moveFloorSwitch(plate, pressed: !plate.active);
+        GC.checkActiveEvents(isBall: true);
+    }
+
+    void turn(int heading)
+    {
+        direction = heading;
+        Node.Rotation = Rotations.Yaw(heading * 90);
+    }
+
+    void sink()
+    {
+        Tween.Move(Node, Axis.Y, SunkHeight, 0.3f).Eased(Ease.InQuad);
+        fillPit(cell);
+        rolling = active = Node.Get<Collider>().Enabled = false;
+        destroyed = true;
+    }
+
+    protected override void OnContact(Collider other)
+    {
+        if (other.Tag == Tags.Monster) other.Node.Send("attackedFromPlayer", CrushDamage);
+        if (other.Tag == Tags.Hero) Hits.HeroOf(other).attackedFromMonster(GM.easyMode ? EasyModeDamage : CrushDamage);
+    }
+}

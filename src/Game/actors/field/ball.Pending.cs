@@ -1,6 +1,0 @@
-namespace Redglass.Game.Actors.Field;
-
-public partial class ball : Component
-{
-    public int x, y;
-}

@@ -1,5 +1,0 @@
-namespace Redglass.Game.Actors.Field;
-
-public partial class burnable : Component
-{
-}
