@@ -1,6 +1,0 @@
-namespace Redglass.Game.Actors.Field;
-
-public partial class itemBom : Component
-{
-    public void initialize() { }
-}
