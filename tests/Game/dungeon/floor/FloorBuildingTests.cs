@@ -1,0 +1,166 @@
+using Redglass.Content.Data;
+using static Redglass.Tests.FloorDriving;
+
+namespace Redglass.Tests;
+
+public class FloorBuildingTests
+{
+    [Fact]
+    public void TilesGiveCellsTheirFlagsAndStairsReplaceTheirTile()
+    {
+        using var game = Corridor("_~=>");
+        var map = game.Floor.map;
+        var row = Enumerable.Range(0, 6).Select(x => game.Floor.cellAt(x, 1)).ToList();
+
+        Assert.Equal([false, true, false, false, true, true], row.Select(cell => map.walkable[cell]));
+        Assert.Equal([false, false, true, true, false, false], row.Select(cell => map.pitfall[cell]));
+        Assert.Equal([true, true, false, true, true, false], row.Select(cell => game.Floor.tileAt(cell) != null));
+        Assert.Equal(WaterKind.Clear, map.water[row[3]]);
+        Assert.True(map.ice[row[4]]);
+        Assert.Equal(new Vector3(1.6f, 0, -1.6f), game.Floor.tileAt(row[1])!.Position);
+        Assert.Equal((1, 1), game.HeroCell);
+    }
+
+    [Fact]
+    public void TeardownLeavesNothingOfTheFloor()
+    {
+        using var game = Corridor("LD+Kgcwpe", """
+            g: GoldPile 20
+            c: TreasureBox key
+            w: SubLight
+            p: TownPortal
+            e: EquipmentDrop Sword rank=3
+            """);
+        var placed = game.Floor.eventTableData.Select(entry => entry.getEventNum().eventObj).OfType<Node>().ToList();
+        placed.AddRange([Scene.Get("subLight"), .. game.Floor.mapMeshGroup.Children()]);
+        Assert.Equal(7, game.ActionAt(6)!.eventObj!.Children().Count);
+
+        game.Floor.destroyAll();
+
+        Assert.All(placed, node => Assert.True(node.IsDoomed, node.Path));
+    }
+
+    [Fact]
+    public void LaterCellsOfAnEventCopyItAsItWasBeforePlacement()
+    {
+        using var game = Corridor("ww.x", "w: Warp x model=1\nx: flags");
+
+        Assert.NotSame(game.ActionAt(2), game.ActionAt(3));
+        Assert.All([game.ActionAt(2)!, game.ActionAt(3)!], warp => Assert.Equal([5, 1], warp.option[..2]));
+    }
+
+    [Fact]
+    public void AnEntranceSharesOneActionOverItsFootprint()
+    {
+        using var game = TestGame.OnMap("""
+            #######
+            #@....#
+            #...e.#
+            #.....#
+            #######
+
+            e: DungeonEntrance 20 model=1 footprint=1
+            """);
+
+        Assert.All([(4, 1), (3, 2), (5, 2), (4, 3)], cell =>
+        {
+            Assert.Same(game.ActionAt(4, 2), game.ActionAt(cell.Item1, cell.Item2));
+            Assert.False(game.IsWalkable(cell.Item1, cell.Item2));
+        });
+        Assert.True(game.IsWalkable(3, 1));
+        Assert.Single(Scene.AllByTag(Tags.Event), node => node.Name == "dungeon1");
+    }
+
+    [Fact]
+    public void RedirectsChooseWhatStandsOnACell()
+    {
+        using var game = Corridor("abcd", """
+            a: DungeonFloorBranch dungeon=Main floor=1 then=key else=potion
+            b: DungeonFloorBranch floor=2 then=key else=potion
+            c: ConfigBranch if=30=1 then=key
+            d: Scenery 2
+              over: SelectedBodyBranch 38 then=key
+            key: KeyPickup
+            potion: PotionPickup
+            """);
+
+        int?[] expected = [ActionCode.KeyPickup, ActionCode.PotionPickup, null, ActionCode.KeyPickup];
+        Assert.Equal(expected, Enumerable.Range(2, 4).Select(x => game.ActionAt(x)?.action));
+        Assert.False(game.IsWalkable(5));
+    }
+
+    [Fact]
+    public void ADisplayLayerTakesTheCellsAfterItAndTheCameraWithTheStart()
+    {
+        using var game = TestGame.OnMap("#####\n#.l@#\n#####\n\nl: DisplayLayer 2");
+
+        Assert.Equal(Layers.Named("Map0"), game.Floor.tileAt(game.Floor.cellAt(2, 1))!.Layer);
+        Assert.Equal(Layers.Named("Map2"), game.Floor.tileAt(game.Floor.cellAt(3, 1))!.Layer);
+        Assert.Equal(2, game.Hero.cameraRef.layer);
+    }
+
+    [Theory]
+    [InlineData(MapGroup.FixedFloor, true)]
+    [InlineData(MapGroup.Town, false)]
+    [InlineData(MapGroup.Tutorial, false)]
+    [InlineData(MapGroup.DirectSuperDimension, false)]
+    public void OnlyARunFindsTheLastStairsOnTheHiddenDungeonsLastFloor(int group, bool found)
+    {
+        string wall = new('#', 25), row = $"#{new string('.', 23)}#\n";
+        using var game = TestGame.OnMap($"{wall}\n#@{row[2..]}{string.Concat(Enumerable.Repeat(row, 19))}{wall}\n\nStairs to=999 number=61");
+        game.GC.resetOpening();
+        (game.GC.dungeonID, game.GC.floorLevel) = (DungeonId.Hidden, 99);
+
+        game.GC.startDungeon(FixtureMap.Entry, group);
+        game.Until(() => game.Floor.active);
+
+        Assert.Equal(found, game.Floor.map.events[dungeonController.LastStairsCell] == FixedEvent.LastStairs);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 63)]
+    public void ABossThatIsLeftOutLeavesThePortalAndCountsOnlyIfItWasBeaten(int beaten, int expectedBoss)
+    {
+        using var game = Corridor(".", "TownPortal number=15");
+        game.GC.monsterLibraryData = [new monsterLibrary { id = 63 }];
+        (game.GC.bossTempHp, game.GC.bossDefeatCount, game.GC.nowBossID) = (0, beaten, 0);
+
+        game.Floor.addEventTable(ActionCode.Boss, game.Floor.cellAt(2, 1), 0);
+
+        Assert.Equal(ActionCode.TownPortal, game.ActionAt(2)!.action);
+        Assert.Equal(expectedBoss, game.GC.nowBossID);
+    }
+
+    [Fact]
+    public void AnArenaScattersLostBelongingsAndGravesOnCellsOfTheirOwn()
+    {
+        using var game = TestGame.OnMap($"#########\n#@......#\n{string.Concat(Enumerable.Repeat("#.......#\n", 6))}#########");
+        (game.GC.dungeonStates, game.Save.lostFloor, game.Save.lostGolds) = (RunState.BossFloor, game.GC.floorLevel + 1, 5);
+        game.Floor.dyingMessage = ["a", "b", "c"];
+
+        game.Floor.checkBossAreaDrop();
+
+        var actions = Enumerable.Range(0, 81).Select(game.Floor.actionAt).OfType<eventAction>().ToLookup(ea => ea.action);
+        Assert.Single(actions[ActionCode.DeadPoint]);
+        Assert.Equal(["a", "b", "c"], actions[ActionCode.DyingMessage].Select(ea => ea.Text(0)).Order());
+    }
+
+    [Fact]
+    public void WhateverIsDroppedCanBePickedUpAgain()
+    {
+        using var game = Corridor("......", prepare: save => save.ownedBody.Add(0));
+        item[] things =
+        [
+            new(ItemKind.Shield, 2), new(ItemKind.FirstMagic + 3, 0), new(ItemKind.FirstGem + 1, 2), new(ItemKind.Ruby, 3, 0),
+            new(ItemKind.FirstFood + 4, 1, 0), item.Quest(ItemKind.FirstQuestItem),
+        ];
+        if (GM.questItem.Count == 0) GM.questItem.Add(new dropItem { name = "Wax" });
+        foreach (var (i, thing) in things.Index()) game.Floor.dropItemSet(thing, game.Floor.cellAt(2 + i, 1));
+
+        game.Walk(InputAction.RIGHT, things.Length);
+
+        Assert.Equal(things.Select(thing => thing.kind), game.GC.getItem.Select(thing => thing.kind));
+        Assert.All(Enumerable.Range(2, things.Length), x => Assert.Null(game.ActionAt(x)));
+    }
+}
