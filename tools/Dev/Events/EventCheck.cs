@@ -35,6 +35,7 @@ sealed class EventCheck : ICheck
     static List<int> Numbers(string folder)
     {
         string path = DataStage.PathOf(Language.English, folder);
-        return [.. Assets.Source.Paths.Where(file => file.StartsWith(path)).Select(file => int.Parse(file[path.Length..])).Order()];
+        var files = Assets.Source.Paths.Where(file => file.StartsWith(path));
+        return [.. files.Select(file => int.Parse(file[path.Length..])).Order()];
     }
 }

@@ -43,7 +43,8 @@ static class EventLinks
     /// <summary>The numbered template that an action's options choose; null when it shows none or a fixed one.</summary>
     public static string? Template(eventAction ea)
     {
-        if (ActionForms.Of(ea.action).Find(parameter => parameter.Name is "model" or "look" or "type") is not { } option) return null;
+        var option = ActionForms.Of(ea.action).Find(parameter => parameter.Name is "model" or "look" or "type");
+        if (option is null) return null;
         int n = ea.Options[option.Index];
         return ea.action switch
         {
@@ -63,7 +64,8 @@ static class EventLinks
             ActionCode.Raft or ActionCode.RaftMachine or ActionCode.ConditionalRaftMachine => $"raft{n}",
             ActionCode.Boulder => $"ball{n}",
             ActionCode.HeldBoulder => $"ballB{n}",
-            ActionCode.SunkenFloor or ActionCode.RaisedFloor or ActionCode.UpDownFloor or ActionCode.CollapsingFloor => $"fallFloor{n}",
+            ActionCode.SunkenFloor or ActionCode.RaisedFloor or ActionCode.UpDownFloor
+                or ActionCode.CollapsingFloor => $"fallFloor{n}",
             ActionCode.NeedleTrap => $"needletrap{n}",
             ActionCode.RotatingNeedle => $"rot{n}",
             ActionCode.Shooter => $"shooter{n}",

@@ -31,6 +31,8 @@ public sealed class EventRules(List<eventTable> table)
 
     IEnumerable<eventAction> AllActions => table.SelectMany(entry => entry.eventActions);
 
+    IEnumerable<eventAction> Having(int action) => AllActions.Where(ea => ea.action == action);
+
     bool Exists(int number) => number >= 1 && number <= table.Count;
 
     List<eventAction> ActionsOf(int number) => Exists(number) ? table[number - 1].eventActions : [];
@@ -63,8 +65,9 @@ public sealed class EventRules(List<eventTable> table)
 
         string? problem = ea.action switch
         {
-            ActionCode.FlagSet or ActionCode.FloorSwitch or ActionCode.Lever when first == 0 => "writes flag 0, which must stay 0",
-            ActionCode.ConfigStep or ActionCode.DelayedEvent or ActionCode.TownSwitch when !EventLinks.Events(ea).Any() => "names no event",
+            ActionCode.FlagSet or ActionCode.FloorSwitch or ActionCode.Lever when first == 0 => "writes the reserved flag 0",
+            ActionCode.ConfigStep or ActionCode.DelayedEvent or ActionCode.TownSwitch
+                when !EventLinks.Events(ea).Any() => "names no event",
             ActionCode.TreasureBox when seventh != 0 => "names the drop list, which starts empty",
             ActionCode.FlagAndMark when fifth != 0 => "would chain its flag's number",
             ActionCode.PairedWarp when first is < 0 or >= dungeonController.WarpPairs => "has no such warp pair",
@@ -72,7 +75,8 @@ public sealed class EventRules(List<eventTable> table)
             ActionCode.UpDownFloor when first <= 0 || second <= 0 => "needs both of its times",
             ActionCode.CollapsingFloor when first <= 0 => "needs a delay",
             ActionCode.CampaignEntrance when new Entrance(ea).InitTime <= 0 => "starts a run without blood",
-            ActionCode.Lighting or ActionCode.LightChange or ActionCode.SubLight when !ea.message.All(IsColour) => "has a bad colour",
+            ActionCode.Lighting or ActionCode.LightChange or ActionCode.SubLight
+                when !ea.message.All(IsColour) => "has a bad colour",
             _ => null,
         };
         if (problem is not null) yield return problem;
@@ -85,9 +89,9 @@ public sealed class EventRules(List<eventTable> table)
     {
         bool ended = ea.action switch
         {
-            ActionCode.WhiteScreen => AllActions.Any(other => other is { action: ActionCode.Story, option: [StoryAction.Whiteout, ..] }),
-            ActionCode.PlaySwitch => AllActions.Any(other => other is { action: ActionCode.PlaySwitch, option: [not 0, ..] }),
-            ActionCode.CurtainToggle => AllActions.Count(other => other.action == ActionCode.CurtainToggle) > 1 || ea.Options[0] != 0,
+            ActionCode.WhiteScreen => Having(ActionCode.Story).Any(story => story.Options[0] == StoryAction.Whiteout),
+            ActionCode.PlaySwitch => Having(ActionCode.PlaySwitch).Any(other => other.Options[0] != 0),
+            ActionCode.CurtainToggle => Having(ActionCode.CurtainToggle).Count() > 1 || ea.Options[0] != 0,
             _ => true,
         };
         return ended ? [] : ["holds play, and nothing releases it"];
@@ -96,7 +100,8 @@ public sealed class EventRules(List<eventTable> table)
     IEnumerable<string> ChainProblems(IEnumerable<mapData> maps)
     {
         // What no event names is there for the code or the generator, and is taken to be placed.
-        var roots = Numbers.Except(AllActions.SelectMany(EventLinks.Events)).Union(maps.SelectMany(map => map.events).Select(n => (int)n));
+        var roots = Numbers.Except(AllActions.SelectMany(EventLinks.Events))
+            .Union(maps.SelectMany(map => map.events).Select(n => (int)n));
         var open = new Stack<(int Number, bool IsPlaced)>(roots.Select(number => (number, true)));
         var seen = open.ToHashSet();
         while (open.TryPop(out var use))
@@ -104,7 +109,8 @@ public sealed class EventRules(List<eventTable> table)
             {
                 if (!use.IsPlaced && !Chainable.Contains(ea.action))
                     yield return $"event {use.Number} is chained, but action {ea.action} works only on a cell";
-                foreach (var next in EventLinks.Events(ea).Select(target => (target, EventLinks.Places(ea, use.IsPlaced))).Where(seen.Add))
+                bool places = EventLinks.Places(ea, use.IsPlaced);
+                foreach (var next in EventLinks.Events(ea).Select(target => (target, places)).Where(seen.Add))
                     open.Push(next);
             }
     }
@@ -114,19 +120,19 @@ public sealed class EventRules(List<eventTable> table)
         var open = new Stack<int>([start]);
         var seen = new HashSet<int>();
         while (open.TryPop(out int number))
-            foreach (int next in ActionsOf(number).Where(ea => !EventLinks.Waits(ea)).SelectMany(EventLinks.Events).Where(seen.Add))
-                open.Push(next);
+            foreach (int next in ActionsOf(number).Where(ea => !EventLinks.Waits(ea)).SelectMany(EventLinks.Events))
+                if (seen.Add(next)) open.Push(next);
         return seen.Contains(start);
     }
 
     public IEnumerable<string> MissingTemplates(List<monsterLibrary> monsters)
     {
-        var actors = AllActions.Where(ea => ea.action is ActionCode.Monster or ActionCode.Boss).ToList();
-        var rows = actors.Select(ea => (ea.action, Number: ea.Options[0], Row: monsters.ElementAtOrDefault(ea.Options[0]))).ToList();
+        var rows = Having(ActionCode.Monster).Concat(Having(ActionCode.Boss))
+            .Select(ea => (ea.action, Number: ea.Options[0], Row: monsters.ElementAtOrDefault(ea.Options[0]))).ToList();
         var models = rows.Where(use => use.Row is not null).Select(use => use.action == ActionCode.Boss
             ? $"boss{use.Row!.objectID - dungeonController.FirstBossObject}"
             : $"mon{use.Row!.objectID}");
-        var balloons = AllActions.Where(ea => ea.action == ActionCode.Npc && ea.Options[9] != 0).Select(ea => $"baloon{ea.Options[9]}");
+        var balloons = Having(ActionCode.Npc).Select(ea => ea.Options[9]).Where(n => n != 0).Select(n => $"baloon{n}");
         return AllActions.Select(EventLinks.Template).OfType<string>().Concat(models).Concat(balloons)
             .Where(name => Template.Find(name) is null).Select(name => $"there is no template \"{name}\"")
             .Concat(rows.Where(use => use.Row is null).Select(use => $"there is no monster row {use.Number}"))
@@ -135,7 +141,8 @@ public sealed class EventRules(List<eventTable> table)
 
     public IEnumerable<string> MapProblems(mapData map)
     {
-        var placed = map.events.Index().SelectMany(cell => Stacked(cell.Item).Select(ea => (Cell: cell.Index, Action: ea))).ToList();
+        var placed = map.events.Index()
+            .SelectMany(cell => Stacked(cell.Item).Select(ea => (Cell: cell.Index, Action: ea))).ToList();
         List<eventAction> All(int action) => [.. placed.Select(use => use.Action).Where(ea => ea.action == action)];
         bool IsInner(int x, int y) => x > 0 && y > 0 && x < map.xsize - 1 && y < map.ysize - 1;
 
@@ -156,7 +163,8 @@ public sealed class EventRules(List<eventTable> table)
                 ActionCode.JumpPanel => (ea.Options[3], ea.Options[4]),
                 _ => null,
             };
-            if (inner is var (x, y) && !IsInner(x, y)) yield return $"action {ea.action} puts the hero on {x},{y}, outside the inner cells";
+            if (inner is var (x, y) && !IsInner(x, y))
+                yield return $"action {ea.action} puts the hero on {x},{y}, outside the inner cells";
         }
     }
 

@@ -167,7 +167,7 @@ public partial class dungeonController
 
     readonly record struct Chip(int Template, bool Walkable, bool Pit);
 
-    /// <summary>Draws one of the looks of a cell's tile code; null for a hole and for a code that the parts table lacks.</summary>
+    /// <summary>Draws one of the looks of a cell's tile code; null for a hole or an unknown code.</summary>
     Chip? drawChip(int cell)
     {
         int code = map.mapchip[cell];
@@ -179,7 +179,8 @@ public partial class dungeonController
     void layTile(int cell, Chip chip)
     {
         (map.walkable[cell], map.pitfall[cell]) = (chip.Walkable, chip.Pit);
-        var tile = mapchip[chip.Template - 1].Spawn(positionOf(cell), Rotations.Yaw(settleTurn(map.rotate[cell]) * 90), mapMeshGroup);
+        var turn = Rotations.Yaw(settleTurn(map.rotate[cell]) * 90);
+        var tile = mapchip[chip.Template - 1].Spawn(positionOf(cell), turn, mapMeshGroup);
         tile.Name = tileName(cell);
         setLayer(tile);
     }

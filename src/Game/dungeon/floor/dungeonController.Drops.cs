@@ -94,7 +94,8 @@ public partial class dungeonController
 
     public void addEventTableEquipItem(int kind, int rare, int xy) => dropEquipment(new item(-1, rare, kind, GC.equipable), xy);
 
-    public void addEventTableWeapon(int xy) => dropEquipment(new item(GC.floorLevel, OrdinaryRarity, randomEquipKind(), GC.equipable), xy);
+    public void addEventTableWeapon(int xy) =>
+        dropEquipment(new item(GC.floorLevel, OrdinaryRarity, randomEquipKind(), GC.equipable), xy);
 
     public static int randomEquipKind() => Rng.Range(ItemKind.Ring, ItemKind.Shield + 1);
 

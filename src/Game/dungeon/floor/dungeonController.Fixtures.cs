@@ -15,7 +15,6 @@ public partial class dungeonController
     public const int BigTreeScenery = 19, RiftScenery = 100;
 
     const int FirstSolidDialogueLook = 200;
-    const int TownWithOwnRankingSign = 14;
     const float RiftHeight = 1.3f;
 
     /// <summary>An arena's lamps leave these layers out.</summary>
@@ -69,7 +68,7 @@ public partial class dungeonController
 
     void placeRankingSign(eventAction ea, Spot spot)
     {
-        string sign = GM.MyData.nowTonwID == TownWithOwnRankingSign ? "messageObj105" : "messageObj6";
+        string sign = GM.MyData.nowTonwID == TownId.Rare4 ? "messageObj105" : "messageObj6";
         show(ea, spot, GM.onlineMode ? sign : "obj2");
         block(spot);
         if (!GM.onlineMode) clearEvent(spot);
@@ -178,7 +177,8 @@ public partial class dungeonController
         var (_, _, lift, shiftX, shiftZ) = ea.Options;
         var (range, intensity, colour) = GC.dungeonStates == RunState.Town ? townLamp(ea, spot) : dungeonLamp(ea);
         var lamp = new Node("subLight") { Tag = Tags.Event, Position = spot.At(4) + new Vector3(shiftX, lift, shiftZ) / 10 };
-        var light = lamp.Add(new Light { Kind = LightKind.Point, Range = range, Intensity = intensity, Color = GC.hexToColor(colour) });
+        var light = lamp.Add(new Light { Kind = LightKind.Point, Range = range, Intensity = intensity });
+        light.Color = GC.hexToColor(colour);
         if (GC.dungeonStates == RunState.BossFloor) light.LayerMask = ArenaLampLayers;
         clearEvent(spot);
     }

@@ -44,7 +44,8 @@ public partial class dungeonController
     }
 
     /// <summary>Puts a template on the cell, turned as the event is, and keeps it as the action's object.</summary>
-    Node show(eventAction ea, Spot spot, string template, float height = 0) => ea.eventObj = spawn(template, spot.At(height), spot.Yaw);
+    Node show(eventAction ea, Spot spot, string template, float height = 0) =>
+        ea.eventObj = spawn(template, spot.At(height), spot.Yaw);
 
     /// <summary>As <see cref="show"/>, for something solid that starts closed, off or whole.</summary>
     Node showShut(eventAction ea, Spot spot, string template)

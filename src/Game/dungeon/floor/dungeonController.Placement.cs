@@ -1,6 +1,6 @@
 namespace Redglass.Game.Dungeon.Floor;
 
-// Turns an event number on a cell into what stands there. The helpers of this file set up state and choose events.
+// Turns an event number on a cell into what stands there. Here are the actions that set state or choose events.
 public partial class dungeonController
 {
     /// <summary>A cell that an event is being placed on, with the event's quarter turns.</summary>
@@ -47,7 +47,9 @@ public partial class dungeonController
             case ActionCode.Trigger: armTrigger(ea, spot); break;
             case ActionCode.CellFlags: setCellFlags(ea, spot); break;
             case ActionCode.ClearConfig: (clearSetConfigID, clearSetConfigParam) = (first, second); break;
-            case ActionCode.ClearedFloorConfig when GM.MyData.IsClearedDungeonFloor(first): GM.MyData.setConfig(second, third); break;
+            case ActionCode.ClearedFloorConfig when GM.MyData.IsClearedDungeonFloor(first):
+                GM.MyData.setConfig(second, third);
+                break;
             case ActionCode.Lighting: GC.changeLight(ea, intensity: first / 10f); break;
             case ActionCode.SubLight: placeSubLight(ea, spot); break;
             case ActionCode.DarkFloor: darkFloor = true; break;

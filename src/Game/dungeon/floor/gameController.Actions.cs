@@ -3,9 +3,6 @@ namespace Redglass.Game.Run;
 // The interpreter of event actions: its entry, and the actions that speak to the player.
 public partial class gameController
 {
-    /// <summary>The kinds of <see cref="viewDialogue"/>.</summary>
-    const int OneButtonDialogue = 0, TwoButtonDialogue = 1, DayOrNightDialogue = 2;
-
     const float ToggledCurtainTime = 0.15f;
 
     public void actionEvent(eventAction ea) => actionEvent(ea, false);
@@ -41,7 +38,7 @@ public partial class gameController
         {
             case ActionCode.Message: sayMessage(ea); break;
             case ActionCode.Question: askQuestion(ea); break;
-            case ActionCode.NpcTalk when beginTalk(): sayUnlessBarred(ea, DayOrNightDialogue); break;
+            case ActionCode.NpcTalk when beginTalk(): sayUnlessBarred(ea, DialogueKind.DayOrNight); break;
             case ActionCode.ShortMessage when !newdungeon.dungeonClear: sayShortMessage(ea); break;
             case ActionCode.DyingMessage when !newdungeon.dungeonClear && GM.gravestoneMSG: makeDyingMessage(ea); break;
             case ActionCode.OpenLink: App.OpenLink(ea.Text(0)); break;
@@ -67,7 +64,7 @@ public partial class gameController
         if (!beginTalk()) return;
         if (ea.Text(0) != "")
         {
-            sayUnlessBarred(ea, OneButtonDialogue);
+            sayUnlessBarred(ea, DialogueKind.Notice);
             return;
         }
         var (_, _, next) = ea.Options;
@@ -88,7 +85,7 @@ public partial class gameController
         if (!beginTalk()) return;
         int tableMessage = ea.Options[6];
         if (tableMessage != 0) ea.setFirstText(GM.message[tableMessage]);
-        viewDialogue(ea, TwoButtonDialogue);
+        viewDialogue(ea, DialogueKind.Question);
         playSE(Sfx.DialogueOpen);
     }
 
@@ -131,8 +128,8 @@ public partial class gameController
 
     void openRanking()
     {
-        const int ShadowTown = 20;
-        frontWindow<rankingDialog>("rankingView").show(GM.MyData.nowTonwID == ShadowTown ? DungeonId.Shadow : DungeonId.Main);
+        int dungeon = GM.MyData.nowTonwID == TownId.Shadow ? DungeonId.Shadow : DungeonId.Main;
+        frontWindow<rankingDialog>("rankingView").show(dungeon);
     }
 
     T frontWindow<T>(string name) where T : class => mainController.frontCanvas.Child<T>(name);

@@ -38,34 +38,41 @@ public partial class gameController
             if (watched[i].action == ActionCode.Boulder) tellObject(watched[i], "checkNext");
     }
 
-    static void tellObject(eventAction ea, string message, object? argument = null) => ea.eventObj.OrNull()?.Send(message, argument);
+    static void tellObject(eventAction ea, string message, object? argument = null) =>
+        ea.eventObj.OrNull()?.Send(message, argument);
 
     void followFlags(eventAction ea)
     {
         const int NeedleCondition = 6;
-        var (flag, _, _, fourth, fifth) = ea.Options;
+        var (flag, _, _, triggered) = ea.Options;
         switch (ea.action)
         {
             case ActionCode.Door: updateDoor(ea); break;
             case ActionCode.SunkenFloor: updateFloorPiece(ea, away: "upFloor", back: "downFloor"); break;
             case ActionCode.RaisedFloor: updateFloorPiece(ea, away: "downFloor", back: "upFloor"); break;
             case ActionCode.JumpPanel: tellObject(ea, conditionHolds(ea) ? "jumpUp" : "jumpDown"); break;
-            case ActionCode.MeteorPoint: tellObject(ea, "setOnOff", floorFlags[fourth] == fifth ? SwitchedOn : SwitchedOff); break;
+            case ActionCode.MeteorPoint: updateMeteorPoint(ea); break;
             case ActionCode.Shooter or ActionCode.ConditionalRaftMachine when flag != 0:
                 tellObject(ea, conditionHolds(ea) ? "setON" : "setOFF");
                 break;
             case ActionCode.RotatingNeedle when ea.Options[NeedleCondition] != 0:
                 tellObject(ea, conditionHolds(ea, NeedleCondition) ? "stopRot" : "startRot");
                 break;
-            case ActionCode.Trigger when ea.active && fourth != 0 && conditionHolds(ea):
+            case ActionCode.Trigger when ea.active && triggered != 0 && conditionHolds(ea):
                 ea.active = false;
-                chain(fourth);
+                chain(triggered);
                 break;
             case ActionCode.HeldBoulder when ea.active && conditionHolds(ea):
                 ea.active = false;
                 tellObject(ea, "go");
                 break;
         }
+    }
+
+    void updateMeteorPoint(eventAction ea)
+    {
+        var (_, _, _, flag, value) = ea.Options;
+        tellObject(ea, "setOnOff", floorFlags[flag] == value ? SwitchedOn : SwitchedOff);
     }
 
     void updateDoor(eventAction door)

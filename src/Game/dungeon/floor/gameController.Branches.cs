@@ -4,7 +4,6 @@ namespace Redglass.Game.Run;
 public partial class gameController
 {
     const int MaxChainList = 7;
-    const int LegendSwordTown = 11;
 
     /// <summary>What <see cref="ActionCode.StatusTest"/> can ask for.</summary>
     enum TestedStatus { HpPercent, BloodPercent, Arrows, Bombs, Potions, Keys, Gold, Level = 8, Score }
@@ -23,7 +22,8 @@ public partial class gameController
     };
 
     /// <summary>Whether the condition that begins at option <paramref name="first"/> holds.</summary>
-    bool conditionHolds(eventAction ea, int first = 0) => checkIF(ea.Options[first], ea.Options[first + 1], ea.Options[first + 2]);
+    bool conditionHolds(eventAction ea, int first = 0) =>
+        checkIF(ea.Options[first], ea.Options[first + 1], ea.Options[first + 2]);
 
     /// <summary>Sets a floor flag; flag 0 stands for none.</summary>
     void setFloorFlag(int flag, int value)
@@ -48,7 +48,7 @@ public partial class gameController
             case ActionCode.NightBranch: chain(isNight() ? second : first); break;
             case ActionCode.EquipmentTest: branchOnEquipment(ea); break;
             case ActionCode.LegendSword: pullLegendSword(ea); break;
-            case ActionCode.VersionBranch: chain(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0 ? second : first); break;
+            case ActionCode.VersionBranch: branchOnVersion(ea); break;
             case ActionCode.TownSwitch: chainByTown(ea); break;
             case ActionCode.ActiveMark: startMarkTimer(ea); break;
             case ActionCode.DelayedEvent: scheduleEvent(second, first / 10f); break;
@@ -114,6 +114,12 @@ public partial class gameController
         _ => -1,
     };
 
+    void branchOnVersion(eventAction ea)
+    {
+        var (otherwise, whenNewer) = ea.Options;
+        chain(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0 ? whenNewer : otherwise);
+    }
+
     void chainByConfigStep(eventAction ea)
     {
         string[] events = ea.Text(0).Split(',');
@@ -136,7 +142,7 @@ public partial class gameController
         if (ea.eventObj?.FindChild("sword") is { Active: true }) chain(checkLegendSword() ? whenLoose : whenStuck);
     }
 
-    public bool checkLegendSword() => GM.MyData.nowTonwID == LegendSwordTown;
+    public bool checkLegendSword() => GM.MyData.nowTonwID == TownId.LegendSword;
 
     void chainByTown(eventAction ea)
     {

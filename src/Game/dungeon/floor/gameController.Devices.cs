@@ -15,7 +15,9 @@ public partial class gameController
             case ActionCode.KeyDoor when !ea.active: unlockKeyDoor(ea); break;
             case ActionCode.FloorSwitch when !floating: pressFloorSwitch(ea); break;
             case ActionCode.Lever when !movetemp: pullLever(ea); break;
-            case ActionCode.SunkenFloor or ActionCode.UpDownFloor or ActionCode.RaisedFloor: playerScript.eventPitfall = true; break;
+            case ActionCode.SunkenFloor or ActionCode.UpDownFloor or ActionCode.RaisedFloor:
+                playerScript.eventPitfall = true;
+                break;
             case ActionCode.CollapsingFloor when !floating: stepOnCollapsingFloor(ea); break;
             case ActionCode.Barrel: ea.eventObj.OrNull()?.Get<brokable>().broke(); break;
             case ActionCode.Candle when fireWeapon: ea.eventObj.OrNull()?.Get<candle>().burn(); break;

@@ -108,8 +108,8 @@ public partial class gameController
         quitShortMessage();
         nowPlaying = false;
         if (to.Kind == Entrance.Confirmed)
-            mainController.enterGenerateDungeon(
-                to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank, to.Name, to.Description, to.StartFloor, to.StartLevel, to.Equipable);
+            mainController.enterGenerateDungeon(to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank,
+                to.Name, to.Description, to.StartFloor, to.StartLevel, to.Equipable);
         else if (to.Kind == Entrance.Asked)
             askOrResume(to.Description, () => startAskedRun(to));
         else

@@ -41,7 +41,7 @@ public partial class gameController
             case StoryAction.NpcWalksAway: partingNpc?.removeMonsterXY(); npcEvent2(); break;
             case StoryAction.BossStart: floorBoss?.setHPbar(); floorBoss?.CheckHibernation(); break;
             case StoryAction.CrackedWall: strikeCrackedWall(ea); break;
-            case StoryAction.BodyEvent: chain(GM.MyData.selectedBody == AdmiredBody ? FixedEvent.AdmiredBodyWorn : FixedEvent.AdmiredBodyNotWorn); break;
+            case StoryAction.BodyEvent: remarkOnBody(); break;
             case StoryAction.ScrollExchange: exchangeScroll(argument); break;
             case StoryAction.RandomGift: giveRandomGift(); break;
             case StoryAction.Gift: giveTownGift(); break;
@@ -96,6 +96,9 @@ public partial class gameController
         playSE(Sfx.Pay);
         chain(FixedEvent.AfterFirstDrink + drink);
     }
+
+    void remarkOnBody() =>
+        chain(GM.MyData.selectedBody == AdmiredBody ? FixedEvent.AdmiredBodyWorn : FixedEvent.AdmiredBodyNotWorn);
 
     void exchangeScroll(int offer)
     {
@@ -153,7 +156,8 @@ public partial class gameController
 
     void searchHiddenPrize()
     {
-        if (secreItemget || GM.MyData.checkBitFlag(SaveSlot.SkillReleases, SkillReleaseBit.HiddenPrize)) popup(Msg.HiddenPrizeEmpty);
+        bool gone = secreItemget || GM.MyData.checkBitFlag(SaveSlot.SkillReleases, SkillReleaseBit.HiddenPrize);
+        if (gone) popup(Msg.HiddenPrizeEmpty);
         else popup(Msg.HiddenPrizeTaken, takeHiddenPrize);
     }
 

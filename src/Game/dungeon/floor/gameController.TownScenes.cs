@@ -3,16 +3,8 @@ namespace Redglass.Game.Run;
 // The scripted scenes of a town: the false death, the skeleton story and the big tree. None is in the routine ring.
 public partial class gameController
 {
-    /// <summary>The body that the false death leaves behind.</summary>
-    const int FalseDeathBody = 38;
-
-    const int SkeletonBody = 0;
-
     /// <summary>The save's <c>lastStatus</c> after the first and the last boss that has a skeleton scene.</summary>
     const int FirstSkeletonStatus = 20, LastSkeletonStatus = 23;
-
-    /// <summary>In the big tree's save slot: it was fed, and bears fruit after the next run.</summary>
-    const int BigTreeWasFed = -99;
 
     const string FruitPath = "BIGTREE/foodbox";
 
@@ -28,7 +20,7 @@ public partial class gameController
     public IEnumerator<Wait> karisomeDead()
     {
         yield return Wait.Seconds(1.4f);
-        popup(Msg.FalseDeathExplained, () => storePrize(new item(ItemKind.BodyBox, 0, FalseDeathBody), () =>
+        popup(Msg.FalseDeathExplained, () => storePrize(new item(ItemKind.BodyBox, 0, bodyList.Plain), () =>
         {
             dropItemGetStartInvent();
             Start(karisomeDead_last());
@@ -40,18 +32,18 @@ public partial class gameController
         yield return Wait.Seconds(0.5f);
         mainController.mainDialog.view(yes =>
         {
-            if (yes) wearFalseDeathBody();
+            if (yes) wearFirstBody();
             playerScript.nowRessurect = false;
         }, GM.message[Msg.WearFirstBodyQuestion]);
     }
 
-    void wearFalseDeathBody()
+    void wearFirstBody()
     {
         var save = GM.MyData;
-        save.checkIDandReduceItem(ItemKind.BodyBox, FalseDeathBody, 1);
+        save.checkIDandReduceItem(ItemKind.BodyBox, bodyList.Plain, 1);
         playSE(Sfx.Equip);
-        if (!save.checkOwnBody(FalseDeathBody)) save.ownedBody.Add(FalseDeathBody);
-        save.selectedBody = FalseDeathBody;
+        if (!save.checkOwnBody(bodyList.Plain)) save.ownedBody.Add(bodyList.Plain);
+        save.selectedBody = bodyList.Plain;
         playerScript.setChara();
     }
 
@@ -73,7 +65,7 @@ public partial class gameController
         save.lastStatus = 0;
         newdungeon.storyObj.OrNull()?.Get<playerEvent>().dead();
         GM.lockCamera = true;
-        save.selectedBody = SkeletonBody;
+        save.selectedBody = bodyList.Skeleton;
         playerScript.changeBoneEvent();
         playerScript.setChara();
         Start(endGaikotsuEVent());
@@ -89,7 +81,7 @@ public partial class gameController
     void visitBigTree()
     {
         int state = GM.MyData.getConfig(SaveSlot.BigTree, 0);
-        if (state == BigTreeWasFed) popup(Msg.TreeAlreadyFed);
+        if (state == TreePaid) popup(Msg.TreeAlreadyFed);
         else if (state == 0 && GM.MyData.checkItemNum(ItemKind.TreeOffering) < 1) popup(Msg.TreeWantsSomething);
         else if (state == 0) askThen(GM.message[Msg.FeedTreeQuestion], feedBigTree);
         else if (state > 0)
@@ -103,7 +95,7 @@ public partial class gameController
     {
         playSE(Sfx.PowerUp);
         GM.MyData.checkIDandReduceItem(ItemKind.TreeOffering, 1);
-        GM.MyData.setConfig(SaveSlot.BigTree, BigTreeWasFed);
+        GM.MyData.setConfig(SaveSlot.BigTree, TreePaid);
     }
 
     public IEnumerator<Wait> fallFood()
@@ -136,6 +128,7 @@ public partial class gameController
         }
         var fruit = new item(kind, 1, 0);
         save.getItem(fruit);
-        drainAnime.iconOf(fruit, mainController.menuPanel).setPositioTOWNItem(player.Position + GiftLift, 100, dropItemGetStartInvent);
+        drainAnime.iconOf(fruit, mainController.menuPanel)
+            .setPositioTOWNItem(player.Position + GiftLift, 100, dropItemGetStartInvent);
     }
 }

@@ -78,7 +78,8 @@ public class EventActionTests
     [Fact]
     public void AChestDropsWhatDoesNotFitAndOpensOnce()
     {
-        using var game = Corridor(".c", "c: TreasureBox bombs count=3", save => save.itemBom = save.maxConsumeItem[Consumable.Bomb]);
+        using var game = TestGame.OnMap("#####\n#.@c#\n#####\n\nc: TreasureBox bombs count=3");
+        game.Save.itemBom = game.Save.maxConsumeItem[Consumable.Bomb];
         var chest = game.ActionAt(3)!;
 
         game.GC.actionEvent(chest);
@@ -178,7 +179,7 @@ public class EventActionTests
     [InlineData(".", true)]
     public void TheHiddenPrizeCountsAsGivenOnlyWhenItFoundAPlace(string beside, bool given)
     {
-        using var game = Corridor(beside);
+        using var game = TestGame.OnMap($"####\n#{beside}@#\n####");
         game.FillBackpack();
 
         game.Run(ActionCode.Story, [StoryAction.HiddenPrize]);

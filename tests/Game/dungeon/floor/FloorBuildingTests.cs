@@ -107,7 +107,8 @@ public class FloorBuildingTests
     public void OnlyARunFindsTheLastStairsOnTheHiddenDungeonsLastFloor(int group, bool found)
     {
         string wall = new('#', 25), row = $"#{new string('.', 23)}#\n";
-        using var game = TestGame.OnMap($"{wall}\n#@{row[2..]}{string.Concat(Enumerable.Repeat(row, 19))}{wall}\n\nStairs to=999 number=61");
+        string grid = $"{wall}\n#@{row[2..]}{string.Concat(Enumerable.Repeat(row, 19))}{wall}";
+        using var game = TestGame.OnMap($"{grid}\n\nStairs to=999 number=61");
         game.GC.resetOpening();
         (game.GC.dungeonID, game.GC.floorLevel) = (DungeonId.Hidden, 99);
 
@@ -147,20 +148,22 @@ public class FloorBuildingTests
     }
 
     [Fact]
-    public void WhateverIsDroppedCanBePickedUpAgain()
+    public void WhatIsDroppedLiesOnItsCellAndCanBePickedUpAgain()
     {
-        using var game = Corridor("......", prepare: save => save.ownedBody.Add(0));
-        item[] things =
+        // Body 0 is owned, and 0 is also a ruby's level.
+        using var game = Corridor("......", prepare: save => save.ownedBody.Add(bodyList.Skeleton));
+        (item Thing, string Model)[] drops =
         [
-            new(ItemKind.Shield, 2), new(ItemKind.FirstMagic + 3, 0), new(ItemKind.FirstGem + 1, 2), new(ItemKind.Ruby, 3, 0),
-            new(ItemKind.FirstFood + 4, 1, 0), item.Quest(ItemKind.FirstQuestItem),
+            (new(ItemKind.Shield, 5), "TreasureItem"), (new(ItemKind.FirstGem + 1, 2), "gemobj1_2"),
+            (new(ItemKind.Ruby, 3, 0), "etcitem0"), (new(ItemKind.FirstMagic + 3, 0), "item_book"),
+            (new(ItemKind.FirstFood + 4, 1, 0), "dropitem1"), (item.Quest(ItemKind.FirstQuestItem), "dropitem1"),
         ];
-        if (GM.questItem.Count == 0) GM.questItem.Add(new dropItem { name = "Wax" });
-        foreach (var (i, thing) in things.Index()) game.Floor.dropItemSet(thing, game.Floor.cellAt(2 + i, 1));
+        foreach (var (i, drop) in drops.Index()) game.Floor.dropItemSet(drop.Thing, game.Floor.cellAt(2 + i, 1));
+        Assert.Equal(drops.Select(drop => drop.Model), Enumerable.Range(2, 6).Select(x => game.ActionAt(x)?.eventObj?.Name));
 
-        game.Walk(InputAction.RIGHT, things.Length);
+        game.Walk(InputAction.RIGHT, 3);
 
-        Assert.Equal(things.Select(thing => thing.kind), game.GC.getItem.Select(thing => thing.kind));
-        Assert.All(Enumerable.Range(2, things.Length), x => Assert.Null(game.ActionAt(x)));
+        Assert.Equal(drops[..3].Select(drop => drop.Thing.kind), game.GC.getItem.Select(thing => thing.kind));
+        Assert.All([2, 3, 4], x => Assert.Null(game.ActionAt(x)));
     }
 }
