@@ -111,7 +111,7 @@ sealed class Chunk : Piece, IDisposable
         Builder.Clear();
         foreach (var part in parts)
             Builder.Add(part.Mesh, part.Place, part.Look.Tint);
-        shape.Fill(Builder, dropBuried: Look.Effect == Effect.None);
+        shape.Fill(Builder, dropBuried: Look is { Texture: not null, Effect: Effect.None });
         return shape;
     }
 
