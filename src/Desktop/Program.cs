@@ -2,6 +2,7 @@ using System.CommandLine;
 using Redglass.Engine;
 using Redglass.Game.Data;
 using Redglass.StandIns;
+using static System.Environment;
 
 namespace Redglass.Desktop;
 
@@ -16,18 +17,22 @@ static class Program
         HelpName = "DIR",
         Recursive = true,
     };
-    static readonly Option<string> server = new("--server") { Description = "Play against this server, not the built-in one", HelpName = "URL" };
-    static readonly Option<string> region = new("--region") { Description = "CN turns on real-name registration and play-time limits" };
+    static readonly Option<string> server =
+        new("--server") { Description = "Play against this server, not the built-in one", HelpName = "URL" };
+    static readonly Option<string> region =
+        new("--region") { Description = "CN turns on real-name registration and play-time limits" };
 
     static int Main(string[] args)
     {
         language.AcceptOnlyFromAmong([.. Language.All]);
         server.Validators.Add(given =>
         {
-            if (!Uri.TryCreate(given.GetValueOrDefault<string>(), UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            if (!Uri.TryCreate(given.GetValueOrDefault<string>(), UriKind.Absolute, out var address)
+                || address.Scheme is not ("http" or "https"))
                 given.AddError("--server needs an http or https address.");
         });
-        var root = new RootCommand("Redglass: a dungeon crawler where your blood is the clock") { language, dataDir, server, region };
+        var root =
+            new RootCommand("Redglass: a dungeon crawler where your blood is the clock") { language, dataDir, server, region };
         root.SetAction(Play);
 
         var line = root.Parse(args);
@@ -55,15 +60,22 @@ static class Program
         using var window = new Window();
         using var sound = new SoundDevice();
         using var web = new HttpPort();
-        var ports = new Ports { SaveFolder = folder, Audio = sound.Mixer, Web = web, Pictures = window.Painter, Platform = new DesktopPlatform() };
-        using var world = GameHost.Start(ports, new LaunchOptions(line.GetValue(language), line.GetValue(server), line.GetValue(region)));
+        var ports = new Ports
+        {
+            SaveFolder = folder,
+            Audio = sound.Mixer,
+            Web = web,
+            Pictures = window.Painter,
+            Platform = new DesktopPlatform(),
+        };
+        using var world =
+            GameHost.Start(ports, new LaunchOptions(line.GetValue(language), line.GetValue(server), line.GetValue(region)));
         new GameLoop(world, window, sound.Mixer).Run();
     }
 
     static string WritableFolder(string? folder)
     {
-        folder ??= Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Redglass");
+        folder ??= Path.Combine(GetFolderPath(SpecialFolder.LocalApplicationData, SpecialFolderOption.DoNotVerify), "Redglass");
         try
         {
             folder = Directory.CreateDirectory(folder).FullName;

@@ -82,7 +82,8 @@ public sealed unsafe class Window : IDisposable
     /// <summary>Without a graphics card, more pixels would only be slower.</summary>
     static void GrowOnLargeMonitor()
     {
-        int monitor = Raylib.GetCurrentMonitor(), across = Raylib.GetMonitorWidth(monitor), down = Raylib.GetMonitorHeight(monitor);
+        int monitor = Raylib.GetCurrentMonitor();
+        int across = Raylib.GetMonitorWidth(monitor), down = Raylib.GetMonitorHeight(monitor);
         if (across < LargeMonitor || Gl.IsSoftware) return;
         var size = Letterbox(across * 3 / 4, down * 3 / 4);
         var corner = Raylib.GetMonitorPosition(monitor);

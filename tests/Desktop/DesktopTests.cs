@@ -38,7 +38,8 @@ public class DesktopTests
         using var world = new TestWorld();
         var scenery = new Scenery();
         var cube = new Mesh().AddBox(Vector3.UnitY, Vector3.One, Color.White);
-        var tiles = Enumerable.Range(0, 200).Select(i => new Node("tile") { Position = Cell.Position(i, 0, 0) }.Add(new MeshRenderer { Mesh = cube })).ToList();
+        var tiles = Enumerable.Range(0, 200)
+            .Select(i => new Node("tile") { Position = Cell.Position(i, 0, 0) }.Add(new MeshRenderer { Mesh = cube })).ToList();
         scenery.Update();
         Assert.Empty(scenery.Loose);
 
@@ -68,7 +69,10 @@ public class DesktopTests
     public void AStartThatCannotWorkSaysWhyInOneLine(string arguments, string advice)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var start = new ProcessStartInfo("dotnet", [typeof(Window).Assembly.Location, .. arguments.Split(' ')]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(Window).Assembly.Location, .. arguments.Split(' ')])
+        {
+            RedirectStandardError = true,
+        };
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var game = Process.Start(start)!;

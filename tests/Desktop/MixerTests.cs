@@ -18,7 +18,8 @@ public sealed class MixerTests : IDisposable
         var files = new AssetOverlay(PackedFolder.Shipped);
         files.Files["sounds/steady"] =
         [
-            .. MemoryMarshal.AsBytes<int>([0, 0, 0, 0, 16, 1 << 16 | 1, HalfRate, HalfRate * 2, 16 << 16 | 2, 0, ClipSamples * 2]),
+            .. MemoryMarshal.AsBytes<int>(
+                [0, 0, 0, 0, 16, 1 << 16 | 1, HalfRate, HalfRate * 2, 16 << 16 | 2, 0, ClipSamples * 2]),
             .. MemoryMarshal.AsBytes<short>([.. Enumerable.Repeat((short)(Level * 32768), ClipSamples)]),
         ];
         world = new TestWorld(new Ports { Audio = mixer, Assets = files });

@@ -49,7 +49,8 @@ public class RenderingTests
     public void TheCameraTurnsWorldPointsIntoScreenPixels(bool orthographic, float x, float y, float screenX, float screenY)
     {
         using var world = new TestWorld();
-        var camera = new Node("eye") { Position = new Vector3(0, 0, -10) }.Add(new Camera { FieldOfView = 90, Orthographic = orthographic });
+        var camera = new Node("eye") { Position = new Vector3(0, 0, -10) }.Add(
+            new Camera { FieldOfView = 90, Orthographic = orthographic });
         Assert.InRange(Vector3.Distance(new Vector3(screenX, screenY, 10), camera.WorldToScreen(new Vector3(x, y, 0))), 0, 0.01f);
     }
 }

@@ -7,6 +7,8 @@ namespace Redglass.Desktop;
 
 sealed class DesktopPlatform : Platform
 {
+    static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     public override string Clipboard
     {
         get => Raylib.GetClipboardText_() ?? "";
@@ -23,7 +25,7 @@ sealed class DesktopPlatform : Platform
     }
 
     public override string SystemLanguage =>
-        new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(locale => locale?.Length > 0) switch
+        LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(locale => locale?.Length > 0) switch
         {
             ['z', 'h', '_', 'T', 'W', ..] or ['z', 'h', '_', 'H', 'K', ..] => "ChineseTraditional",
             ['z', 'h', ..] => "ChineseSimplified",

@@ -16,7 +16,8 @@ sealed class Devices(InputPort port, Vector2 screenSize)
         (KeyboardKey.Q, Key.Q), (KeyboardKey.E, Key.E), (KeyboardKey.M, Key.M), (KeyboardKey.V, Key.V),
         (KeyboardKey.One, Key.One), (KeyboardKey.Two, Key.Two), (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
         (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
         (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
         (KeyboardKey.LeftSuper, Key.Control), (KeyboardKey.RightSuper, Key.Control),
@@ -30,7 +31,8 @@ sealed class Devices(InputPort port, Vector2 screenSize)
         (GamepadButton.RightFaceLeft, Key.PadX), (GamepadButton.RightFaceUp, Key.PadY),
         (GamepadButton.LeftTrigger1, Key.PadL1), (GamepadButton.RightTrigger1, Key.PadR1),
         (GamepadButton.LeftTrigger2, Key.PadL2), (GamepadButton.RightTrigger2, Key.PadR2),
-        (GamepadButton.MiddleRight, Key.PadStart), (GamepadButton.MiddleLeft, Key.PadSelect), (GamepadButton.RightThumb, Key.PadRightStick),
+        (GamepadButton.MiddleRight, Key.PadStart), (GamepadButton.MiddleLeft, Key.PadSelect),
+        (GamepadButton.RightThumb, Key.PadRightStick),
     ];
 
     static readonly (GamepadAxis Source, InputAxis Axis, float Sign)[] PadAxes =
@@ -87,7 +89,8 @@ sealed class Devices(InputPort port, Vector2 screenSize)
 
     void ReadMouse()
     {
-        var position = Window.ToPicture(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * screenSize;
+        var position =
+            Window.ToPicture(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * screenSize;
         if (position != pointer && float.IsFinite(position.X + position.Y)) port.MovePointer(pointer = position);
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches) port.Scroll(notches);
         down[(int)Key.MouseLeft] = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -16,7 +16,8 @@ static unsafe class Gl
     public const int DepthBit = 0x100, ColorBit = 0x4000;
     public const int ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const int Texture2D = 0xDE1, Texture0 = 0x84C0, UnpackAlignment = 0xCF5;
-    public const int MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803, Repeat = 0x2901, ClampToEdge = 0x812F;
+    public const int MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803, Repeat = 0x2901,
+        ClampToEdge = 0x812F;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701, LinearMipmapLinear = 0x2703;
     public const int CompareMode = 0x884C, CompareToTexture = 0x884E;
     public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6;

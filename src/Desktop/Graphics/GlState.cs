@@ -2,7 +2,9 @@ using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
-/// <summary>How a pass meets what is already drawn. All colours are premultiplied, so "adding" is blending with alpha 0.</summary>
+/// <summary>
+/// How a pass meets what is already drawn. All colours are premultiplied, so "adding" is blending with alpha 0.
+/// </summary>
 enum Pass
 {
     /// <summary>Tests and writes depth; replaces the colour.</summary>

@@ -2,7 +2,9 @@ using Raylib_cs;
 
 namespace Redglass.Desktop;
 
-/// <summary>The uniforms of all shaders, by their names in the sources. Each is a vec4, an array of them, a mat4 or a sampler.</summary>
+/// <summary>
+/// The uniforms of all shaders, by their names in the sources. Each is a vec4, an array of them, a mat4 or a sampler.
+/// </summary>
 enum Uniform
 {
     ViewProjection, Model, Tint, Emission, Offset, Coverage, Clock, Eye, EdgeShade,
@@ -22,7 +24,8 @@ sealed unsafe class Shader
     public Shader(string file, params (string Name, bool On)[] switches)
     {
         using var reader = new StreamReader(typeof(Shader).Assembly.GetManifestResourceStream(file + ".glsl")!);
-        string body = string.Concat(switches.Where(each => each.On).Select(each => $"#define {each.Name}\n")) + reader.ReadToEnd();
+        string body =
+            string.Concat(switches.Where(each => each.On).Select(each => $"#define {each.Name}\n")) + reader.ReadToEnd();
         using var vertex = ("#version 330\n#define VERTEX\n#define PASSED out\n" + body).ToUtf8Buffer();
         using var fragment = ("#version 330\n#define FRAGMENT\n#define PASSED in\n" + body).ToUtf8Buffer();
         uint id = Rlgl.LoadShaderCode(vertex.AsPointer(), fragment.AsPointer());

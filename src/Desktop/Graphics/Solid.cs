@@ -58,7 +58,8 @@ sealed class Solid : IDisposable
         int from = 0;
         for (int side = 0; side <= Sides; side++)
         {
-            if (side < Sides && (side == Slanting || starts[side] == starts[side + 1] || Along(side, eye) > rearmost[side])) continue;
+            if (side < Sides && (side == Slanting || starts[side] == starts[side + 1] || Along(side, eye) > rearmost[side]))
+                continue;
             if (starts[side] > from) geometry.Draw(from, starts[side] - from);
             from = starts[Math.Min(side + 1, Sides)];
         }
@@ -68,7 +69,8 @@ sealed class Solid : IDisposable
 
     static float Along(int side, Vector3 point) => side < 3 ? point[side] : -point[side % 3];
 
-    static bool IsBuried(Face face) => face.Side != Slanting && Halves.GetValueOrDefault(face with { Side = (face.Side + 3) % 6 }) >= 2;
+    static bool IsBuried(Face face) =>
+        face.Side != Slanting && Halves.GetValueOrDefault(face with { Side = (face.Side + 3) % 6 }) >= 2;
 
     static void Classify(GeometryBuilder source, bool countHalves)
     {

@@ -2,7 +2,9 @@ using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
-/// <summary>The driver's copies of the engine's meshes and textures: made on first use, dropped when freed or long unused.</summary>
+/// <summary>
+/// The driver's copies of the engine's meshes and textures: made on first use, dropped when freed or long unused.
+/// </summary>
 sealed unsafe class Uploads
 {
     const int SweepEvery = 120, KeepUnused = 1800;

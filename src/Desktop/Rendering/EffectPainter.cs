@@ -51,8 +51,8 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
             var (right, up) = particle.Flat ? (Vector3.UnitX, Vector3.UnitZ) : (view.Right, view.Up);
             var (sine, cosine) = float.SinCosPi(particle.Angle / 180);
             float radius = particle.Size / 2;
-            Stamp(Stamps.Of(particle.Shape), particle.Position, (right * cosine + up * sine) * radius, (up * cosine - right * sine) * radius,
-                QuadBatch.Ink(particle.Color, particle.Glow));
+            (right, up) = ((right * cosine + up * sine) * radius, (up * cosine - right * sine) * radius);
+            Stamp(Stamps.Of(particle.Shape), particle.Position, right, up, QuadBatch.Ink(particle.Color, particle.Glow));
         }
     }
 
@@ -61,7 +61,8 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
         float radius = light.Halo / 2 * Lamps.Flicker(light, seconds);
         // Drawn a little nearer than the light, so that the wall behind a torch does not cut it.
         var center = light.Node.Position + Vector3.Normalize(view.Eye - light.Node.Position) * radius * 0.8f;
-        Stamp(Stamps.Halo, center, view.Right * radius, view.Up * radius, QuadBatch.Ink(light.Color.WithAlpha(0.6f), additive: true));
+        Stamp(Stamps.Halo, center, view.Right * radius, view.Up * radius,
+            QuadBatch.Ink(light.Color.WithAlpha(0.6f), additive: true));
     }
 
     void Add(SpriteRenderer renderer, in View view)

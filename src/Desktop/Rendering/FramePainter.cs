@@ -95,7 +95,8 @@ public sealed class FramePainter : IPictureTaker
         if (SmoothEdges || PostPainter.IsNeeded(camera, settings))
         {
             var plain = Surface.Fit(ref plainScene, area.Width, area.Height, Planes.Both);
-            var first = SmoothEdges ? Surface.Fit(ref smoothScene, area.Width, area.Height, Planes.Both, multisampled: true) : plain;
+            var first = SmoothEdges
+                ? Surface.Fit(ref smoothScene, area.Width, area.Height, Planes.Both, multisampled: true) : plain;
             scene.Draw(view, first, first.Whole, alphaIsGlow: true);
             if (SmoothEdges) first.ResolveTo(plain);
             post.Draw(plain, camera, settings, output, area);

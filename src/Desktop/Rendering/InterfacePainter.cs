@@ -10,7 +10,8 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
     /// <summary>Canvases on the screen, whose positions are in the game's screen pixels.</summary>
     public void DrawScreen(DrawList list, PixelArea area, Vector2 screenSize)
     {
-        quads.ViewProjection = Matrix4x4.CreateScale(2 / screenSize.X, 2 / screenSize.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        quads.ViewProjection =
+            Matrix4x4.CreateScale(2 / screenSize.X, 2 / screenSize.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
         GlState.Begin(Pass.Overlay);
         float pixelsPerUnit = area.Height / screenSize.Y;
         Area? clip = null;
@@ -28,7 +29,8 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
                 continue;
             }
             // A baseline between two rows of pixels would blur every letter on it.
-            var pen = item.EmRight.Y == 0 ? item.Pen with { Y = MathF.Round(item.Pen.Y * pixelsPerUnit) / pixelsPerUnit } : item.Pen;
+            var pen = item.EmRight.Y == 0
+                ? item.Pen with { Y = MathF.Round(item.Pen.Y * pixelsPerUnit) / pixelsPerUnit } : item.Pen;
             AddGlyph(item, pen, item.EmUp.Length() * pixelsPerUnit);
         }
         quads.Flush();
@@ -69,7 +71,8 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
     {
         if (item.Color.A <= 0 || !(pixels >= 1)) return;
         var (min, max, minUv, maxUv) = atlas.Get(item.Rune, item.Face, pixels, item.Spread);
-        Vector3 left = pen + item.EmRight * min.X, right = pen + item.EmRight * max.X, bottom = item.EmUp * min.Y, top = item.EmUp * max.Y;
+        Vector3 left = pen + item.EmRight * min.X, right = pen + item.EmRight * max.X;
+        Vector3 bottom = item.EmUp * min.Y, top = item.EmUp * max.Y;
         uint ink = QuadBatch.Ink(item.Color);
         quads.Add(atlas.Texture,
             new(left + bottom, minUv, ink), new(right + bottom, new Vector2(maxUv.X, minUv.Y), ink),

@@ -38,7 +38,8 @@ sealed class Lamps
     public static float Flicker(Light light, float seconds)
     {
         float phase = seconds + Vector3.Dot(light.Node.Position, new Vector3(0.07f, 0, 0.11f));
-        return 1 + light.Flicker * (0.5f * MathF.Sin(phase * 7.3f) + 0.3f * MathF.Sin(phase * 13.1f) + 0.2f * MathF.Sin(phase * 23));
+        return 1 + light.Flicker
+            * (0.5f * MathF.Sin(phase * 7.3f) + 0.3f * MathF.Sin(phase * 13.1f) + 0.2f * MathF.Sin(phase * 23));
     }
 
     public void Gather(in View view, float seconds)
@@ -111,12 +112,15 @@ sealed class Lamps
     {
         var color = Linear(light.Color) * light.Intensity * Flicker(light, seconds);
         if (light.Kind == LightKind.Directional)
-            return new Lamp(-light.Node.Forward * FarAway, FarAway * 10, (color * FarAway * FarAway) with { W = 1 }, default, light.LayerMask);
+            return new Lamp(-light.Node.Forward * FarAway, FarAway * 10, (color * FarAway * FarAway) with { W = 1 }, default,
+                light.LayerMask);
         if (light.Kind == LightKind.Point)
             return new Lamp(light.Node.Position, light.Range, color with { W = 1 }, default, light.LayerMask);
         // The shader's cone is a straight ramp over the cosine: 0 at the outer angle, 1 at the inner.
-        float outer = float.CosPi(light.OuterAngle / 360), scale = 1 / MathF.Max(float.CosPi(light.InnerAngle / 360) - outer, 0.001f);
-        return new Lamp(light.Node.Position, light.Range, color with { W = -outer * scale }, light.Node.Forward * scale, light.LayerMask);
+        float outer = float.CosPi(light.OuterAngle / 360);
+        float scale = 1 / MathF.Max(float.CosPi(light.InnerAngle / 360) - outer, 0.001f);
+        return new Lamp(light.Node.Position, light.Range, color with { W = -outer * scale }, light.Node.Forward * scale,
+            light.LayerMask);
     }
 
     static Vector4 Linear(Color color) => new(color.Rgb * color.Rgb, 0);

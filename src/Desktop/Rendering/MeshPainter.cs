@@ -5,7 +5,9 @@ namespace Redglass.Desktop;
 /// <summary>Draws lit meshes, each with the cheapest variant of the shader that serves it.</summary>
 sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows)
 {
-    /// <summary>How much each channel dims towards the screen's edges; blue least, so the rim of the picture turns cool.</summary>
+    /// <summary>
+    /// How much each channel dims towards the screen's edges; blue least, so the rim of the picture turns cool.
+    /// </summary>
     static readonly Vector4 EdgeShade = new(0.24f, 0.22f, 0.15f, 0);
 
     readonly record struct Variant(
@@ -53,7 +55,9 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
         piece.Shape(uploads).DrawFacing(view.Origin, piece.Place);
     }
 
-    /// <summary>Figures have vertices enough to be lit by them. Tiles have four, too few for the edge of a spot light's cone.</summary>
+    /// <summary>
+    /// Figures have vertices enough to be lit by them. Tiles have four, too few for the edge of a spot light's cone.
+    /// </summary>
     Variant VariantFor(Piece piece)
     {
         var look = piece.Look;

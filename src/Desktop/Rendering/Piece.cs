@@ -56,18 +56,22 @@ sealed class Part : Piece
     {
         var look = Look.Of(renderer);
         var place = renderer.Node.WorldMatrix;
-        if (mesh == Mesh && mesh.Version == meshVersion && place == Place && look == Look && renderer.CastsShadow == mayCastShadow)
+        if (mesh == Mesh && mesh.Version == meshVersion && place == Place && look == Look
+            && renderer.CastsShadow == mayCastShadow)
             return false;
         (Mesh, meshVersion, Place, Look, mayCastShadow) = (mesh, mesh.Version, place, look, renderer.CastsShadow);
         Bounds = mesh.Bounds.Transformed(place);
-        CastsShadow = mayCastShadow && look is { Blend: Blend.Opaque, Unlit: false, Effect: not Effect.Flame } && Bounds.Max.Y > GroundTop;
+        CastsShadow =
+            mayCastShadow && look is { Blend: Blend.Opaque, Unlit: false, Effect: not Effect.Flame } && Bounds.Max.Y > GroundTop;
         return true;
     }
 
     public override Solid Shape(Uploads uploads) => uploads.Of(Mesh);
 }
 
-/// <summary>Resting parts of one look in one square of the ground, merged. It is rebuilt when next drawn after a change.</summary>
+/// <summary>
+/// Resting parts of one look in one square of the ground, merged. It is rebuilt when next drawn after a change.
+/// </summary>
 sealed class Chunk : Piece, IDisposable
 {
     const float Side = 9.6f;

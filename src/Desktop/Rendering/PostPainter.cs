@@ -22,7 +22,8 @@ sealed class PostPainter
     public static bool IsNeeded(Camera camera, PostProcessing? post) =>
         camera.Filter != null || IsVeiled(post) || post is { Grading: true } or { ToneMapping: true };
 
-    static bool IsVeiled(PostProcessing? post) => Quality.Level > QualityLevel.Low || post is { DepthOfField: true } or { Vignette: true };
+    static bool IsVeiled(PostProcessing? post) =>
+        Quality.Level > QualityLevel.Low || post is { DepthOfField: true } or { Vignette: true };
 
     public void Draw(Surface scene, Camera camera, PostProcessing? post, Surface output, PixelArea area)
     {

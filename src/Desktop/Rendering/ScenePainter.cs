@@ -2,7 +2,9 @@ using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
-/// <summary>Draws what one camera sees: shadows, solid meshes from near to far, then all that shows through from far to near.</summary>
+/// <summary>
+/// Draws what one camera sees: shadows, solid meshes from near to far, then all that shows through from far to near.
+/// </summary>
 sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;

@@ -75,9 +75,11 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         (center, direction, radius) = (ground.Center, sunDirection, MathF.Ceiling(needed * Slack));
 
         // Moving by whole texels keeps the shadows' edges from crawling.
-        var turn = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, direction, MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        var turn = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, direction,
+            MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         var middle = Vector3.Round(Vector3.Transform(center, turn) / Texel.Y) * Texel.Y;
-        Matrix = turn * Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(1 / radius, 1 / radius, 1 / (radius + Reach));
+        Matrix =
+            turn * Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(1 / radius, 1 / radius, 1 / (radius + Reach));
     }
 
     static Bounds GroundInView(in View view)
@@ -87,7 +89,8 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         for (int corner = 0; corner < 4; corner++)
         {
             Vector2 onScreen = new((corner & 1) * 2 - 1, (corner & 2) - 1);
-            Vector4 near = Vector4.Transform(new Vector4(onScreen, 0, 1), toWorld), far = Vector4.Transform(new Vector4(onScreen, 0.9f, 1), toWorld);
+            Vector4 near = Vector4.Transform(new Vector4(onScreen, 0, 1), toWorld);
+            Vector4 far = Vector4.Transform(new Vector4(onScreen, 0.9f, 1), toWorld);
             Vector3 from = near.AsVector3() / near.W, along = Vector3.Normalize(far.AsVector3() / far.W - from);
             float height = MathF.Abs(from.Y), longest = height * 2 + Reach;
             ground = ground.Including((from + along * MathF.Min(longest, height / MathF.Max(-along.Y, 0.001f))) with { Y = 0 });

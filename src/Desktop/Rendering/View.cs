@@ -11,7 +11,8 @@ readonly struct Frustum(Matrix4x4 viewProjection)
     {
         Vector4 center = new(box.Center, 1), half = new(box.Size / 2, 0);
         for (int axis = 0; axis < 3; axis++)
-            if (IsBehind(columns.W + columns[axis], center, half) || IsBehind(columns.W - columns[axis], center, half)) return false;
+            if (IsBehind(columns.W + columns[axis], center, half) || IsBehind(columns.W - columns[axis], center, half))
+                return false;
         return true;
     }
 

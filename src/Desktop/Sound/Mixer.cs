@@ -2,7 +2,9 @@ using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
-/// <summary>Sums effects and streamed music to stereo. The game's thread starts voices; the device's thread takes the sound.</summary>
+/// <summary>
+/// Sums effects and streamed music to stereo. The game's thread starts voices; the device's thread takes the sound.
+/// </summary>
 public sealed class Mixer : IAudioPort
 {
     public const int Rate = 44100;
@@ -17,7 +19,8 @@ public sealed class Mixer : IAudioPort
     /// <summary>Holds every sound where it is, as while the window is minimised.</summary>
     public bool Paused { get; set; }
 
-    public void PlayOnce(AudioSource source, AudioClip clip, float gain) => Start(new Voice(clip.OpenWav(), source, gain, isStream: false));
+    public void PlayOnce(AudioSource source, AudioClip clip, float gain) =>
+        Start(new Voice(clip.OpenWav(), source, gain, isStream: false));
 
     public void Stream(AudioSource source)
     {

@@ -13,8 +13,10 @@ sealed class Fonts : IGlyphMetrics
 
     static readonly (string File, int Index)[]
         Body = [("NotoSansCJK-Regular.ttc", SimplifiedChinese), ("NotoSansCJKsc-Regular.otf", 0), ("msyh.ttc", 0),
-            ("Hiragino Sans GB.ttc", 0), ("STHeiti Light.ttc", 1), ("wqy-microhei.ttc", 0), ("wqy-zenhei.ttc", 0), ("simsun.ttc", 0)],
-        Bold = [("NotoSansCJK-Bold.ttc", SimplifiedChinese), ("NotoSansCJKsc-Bold.otf", 0), ("msyhbd.ttc", 0), ("Hiragino Sans GB.ttc", 2)],
+            ("Hiragino Sans GB.ttc", 0), ("STHeiti Light.ttc", 1), ("wqy-microhei.ttc", 0), ("wqy-zenhei.ttc", 0),
+            ("simsun.ttc", 0)],
+        Bold = [("NotoSansCJK-Bold.ttc", SimplifiedChinese), ("NotoSansCJKsc-Bold.otf", 0), ("msyhbd.ttc", 0),
+            ("Hiragino Sans GB.ttc", 2)],
         Title = [("NotoSerifCJK-Bold.ttc", SimplifiedChinese), ("NotoSerifCJKsc-Bold.otf", 0), ("Songti.ttc", 1)],
         Latin = [("NotoSans-Regular.ttf", 0), ("DejaVuSans.ttf", 0), ("LiberationSans-Regular.ttf", 0), ("segoeui.ttf", 0),
             ("Helvetica.ttc", 0), ("NotoSansMono-Regular.ttf", 0)];

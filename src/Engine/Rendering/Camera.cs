@@ -39,7 +39,9 @@ public sealed class Camera : Listed
     /// <summary>Cameras of higher depth draw later.</summary>
     public int Depth { get; set; }
 
-    /// <summary>Such a camera draws every frame, under a studio light of its own instead of the sun and the ambient light.</summary>
+    /// <summary>
+    /// Such a camera draws every frame, under a studio light of its own instead of the sun and the ambient light.
+    /// </summary>
     public Texture? Target { get; set; }
 
     /// <summary>Setting this makes a <see cref="Target"/> of that size and a clear background.</summary>
@@ -53,7 +55,8 @@ public sealed class Camera : Listed
     public Material? Filter { get; set; }
 
     /// <summary>What the camera draws on, in pixels.</summary>
-    public Area PixelArea => Target is null ? new(Viewport.Min * Screen.Size, Viewport.Max * Screen.Size) : new(default, TargetSize);
+    public Area PixelArea =>
+        Target is null ? new(Viewport.Min * Screen.Size, Viewport.Max * Screen.Size) : new(default, TargetSize);
 
     /// <summary>From the world to x and y within -1 to 1, and depth within 0 to 1.</summary>
     public Matrix4x4 ViewProjection

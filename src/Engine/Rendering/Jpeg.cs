@@ -1,6 +1,9 @@
 namespace Redglass.Engine;
 
-/// <summary>Writes baseline JPEG files. They are few, so the code is kept short rather than the files: its Huffman codes are of fixed length.</summary>
+/// <summary>
+/// Writes baseline JPEG files. They are few, so the code is kept short rather than the files: its Huffman codes are of fixed
+/// length.
+/// </summary>
 public sealed class Jpeg
 {
     const int Side = 8, BlockSize = Side * Side, DcCodeBits = 4, AcCodeBits = 8, EndOfBlock = 0, SixteenZeros = 0xF0;
@@ -11,7 +14,8 @@ public sealed class Jpeg
     static readonly byte[] Steps = [.. ZigZag.Select(i => (byte)(4 + 2 * (i % Side + i / Side)))];
     static readonly byte[] DcSymbols = [.. Enumerable.Range(0, 12).Select(size => (byte)size)];
     static readonly byte[] AcSymbols =
-        [EndOfBlock, SixteenZeros, .. from run in Enumerable.Range(0, 16) from size in Enumerable.Range(1, 10) select (byte)(run << 4 | size)];
+        [EndOfBlock, SixteenZeros,
+            .. from run in Enumerable.Range(0, 16) from size in Enumerable.Range(1, 10) select (byte)(run << 4 | size)];
 
     static readonly float[] Cosines = [.. Enumerable.Range(0, BlockSize)
         .Select(i => float.CosPi((2 * (i % Side) + 1) * (i / Side) / 16f) * (i < Side ? MathF.Sqrt(0.125f) : 0.5f))];
@@ -46,12 +50,14 @@ public sealed class Jpeg
 
         WriteSegment(Jfif, [.. "JFIF\0"u8, 1, 1, 0, 0, 1, 0, 1, 0, 0]);
         WriteSegment(Quantisation, [0, .. Steps]);
-        WriteSegment(Frame, [8, (byte)(height >> 8), (byte)height, (byte)(width >> 8), (byte)width, 3, 1, 0x11, 0, 2, 0x11, 0, 3, 0x11, 0]);
+        WriteSegment(Frame,
+            [8, (byte)(height >> 8), (byte)height, (byte)(width >> 8), (byte)width, 3, 1, 0x11, 0, 2, 0x11, 0, 3, 0x11, 0]);
         WriteSegment(Huffman, [.. Table(0x00, DcCodeBits, DcSymbols), .. Table(0x10, AcCodeBits, AcSymbols)]);
         WriteSegment(Scan, [3, 1, 0, 2, 0, 3, 0, 0, BlockSize - 1, 0]);
     }
 
-    void WriteSegment(byte marker, byte[] data) => file.AddRange([0xFF, marker, (byte)((data.Length + 2) >> 8), (byte)(data.Length + 2), .. data]);
+    void WriteSegment(byte marker, byte[] data) =>
+        file.AddRange([0xFF, marker, (byte)((data.Length + 2) >> 8), (byte)(data.Length + 2), .. data]);
 
     void WriteBlock(Texture image, int left, int top, int channel)
     {

@@ -4,7 +4,8 @@ public enum LightKind { Point, Spot, Directional }
 
 /// <summary>
 /// Directional and spot lights shine along the node's +z, and the brightest directional one is the sun. Point and spot lights
-/// weaken with the square of the distance: intensity 17 is full daylight 4 units away. <see cref="Component.Enabled"/> is the switch.
+/// weaken with the square of the distance: intensity 17 is full daylight 4 units away. <see cref="Component.Enabled"/> is the
+/// switch.
 /// </summary>
 public sealed class Light : Listed, ITinted
 {

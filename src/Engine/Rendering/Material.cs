@@ -3,13 +3,18 @@ namespace Redglass.Engine;
 /// <summary>An opaque material whose colour is given an alpha below 1 fades like an alpha one. Additive is never lit.</summary>
 public enum Blend { Opaque, Alpha, Additive }
 
-/// <summary>Life that the renderer gives a surface by itself. Patterns are laid out in the world, so they run across tiles.</summary>
+/// <summary>
+/// Life that the renderer gives a surface by itself. Patterns are laid out in the world, so they run across tiles.
+/// </summary>
 public enum Effect { None, Water, Lava, Ice, Sway, Flame }
 
-/// <summary>How a surface is drawn. A loaded one is shared; to change one renderer alone, use that renderer's own members.</summary>
+/// <summary>
+/// How a surface is drawn. A loaded one is shared; to change one renderer alone, use that renderer's own members.
+/// </summary>
 public sealed class Material : IAsset<Material>
 {
-    sealed record Stored(Color Color, Color Emission, string? Texture, Vector2 TextureOffset, Blend Blend, Effect Effect, bool Unlit);
+    sealed record Stored(Color Color, Color Emission, string? Texture, Vector2 TextureOffset, Blend Blend, Effect Effect,
+        bool Unlit);
 
     public static string Folder => "materials";
 

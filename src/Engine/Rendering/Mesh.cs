@@ -66,12 +66,14 @@ public sealed class Mesh(string name = "") : IAsset<Mesh>
     /// <summary>Adds a box with the whole texture on each side.</summary>
     public Mesh AddBox(Vector3 center, Vector3 size, Color color, float glow = 0)
     {
-        foreach (var normal in (ReadOnlySpan<Vector3>)[Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ])
+        Vector3[] normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        foreach (var normal in normals)
         {
             var up = normal.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
             var right = Vector3.Cross(normal, up);
             Vertex Corner(float u, float v) =>
-                new(center + (normal + right * (2 * u - 1) + up * (1 - 2 * v)) * size / 2, normal, color, glow, new Vector2(u, v));
+                new(center + (normal + right * (2 * u - 1) + up * (1 - 2 * v)) * size / 2, normal, color, glow,
+                    new Vector2(u, v));
             AddQuad(Corner(0, 0), Corner(1, 0), Corner(1, 1), Corner(0, 1));
         }
         return this;

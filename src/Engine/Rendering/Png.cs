@@ -78,7 +78,9 @@ static class Png
             var row = samples.AsSpan(y * stride, stride);
             lines.ReadExactly(row);
             for (int i = 0; i < stride; i++)
-                row[i] += (byte)(i < channels ? Predict(filter, 0, above[i], 0) : Predict(filter, row[i - channels], above[i], above[i - channels]));
+                row[i] += (byte)(i < channels
+                    ? Predict(filter, 0, above[i], 0)
+                    : Predict(filter, row[i - channels], above[i], above[i - channels]));
             above = row;
         }
         return samples;
@@ -110,7 +112,8 @@ static class Png
             if (kind == Indexed && first * 3 + 3 > palette.Length) throw new InvalidDataException();
             for (int i = 0; i < 3; i++)
                 pixels[to + i] = kind == Indexed ? palette[first * 3 + i] : kind == Rgb ? samples[from + i] : first;
-            pixels[to + 3] = kind == GreyAlpha ? samples[from + 1] : kind == Indexed && first < alphas.Length ? alphas[first] : byte.MaxValue;
+            pixels[to + 3] = kind == GreyAlpha ? samples[from + 1]
+                : kind == Indexed && first < alphas.Length ? alphas[first] : byte.MaxValue;
         }
         return pixels;
     }

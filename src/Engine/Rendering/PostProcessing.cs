@@ -14,7 +14,9 @@ public sealed class PostProcessing : Listed
     /// <summary>The f-number: the larger, the sharper.</summary>
     public float Aperture { get; set; } = 1.5f;
 
-    /// <summary>Black becomes <see cref="Lift"/>, white becomes <see cref="Gain"/>, and a <see cref="Gamma"/> above 1 raises the middle.</summary>
+    /// <summary>
+    /// Black becomes <see cref="Lift"/>, white becomes <see cref="Gain"/>, and a <see cref="Gamma"/> above 1 raises the middle.
+    /// </summary>
     public bool Grading { get; set; }
     public Color Lift { get; set; } = new(0.01f, 0.012f, 0.035f);
     public Color Gamma { get; set; } = new(1.05f, 1.02f, 1);
@@ -32,7 +34,9 @@ public sealed class PostProcessing : Listed
     protected override void OnDisable() => LiveList<PostProcessing>.Leave(this);
 }
 
-/// <summary>Low has blob shadows under figures; Mid adds their true shadows and a glow round what shines; High shades them too.</summary>
+/// <summary>
+/// Low has blob shadows under figures; Mid adds their true shadows and a glow round what shines; High shades them too.
+/// </summary>
 public enum QualityLevel { Low, Mid, High }
 
 public static class Quality

@@ -6,12 +6,14 @@ namespace Redglass.Engine;
 public sealed class Texture : IAsset<Texture>
 {
     /// <param name="pixels">Red, green, blue and straight alpha, row by row from the top; clear if not given.</param>
-    public Texture(int width, int height, byte[]? pixels = null) : this(width, height, pixels ?? new byte[width * height * 4], false)
+    public Texture(int width, int height, byte[]? pixels = null)
+        : this(width, height, pixels ?? new byte[width * height * 4], false)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(Pixels.Length, width * height * 4, nameof(pixels));
     }
 
-    Texture(int width, int height, byte[] pixels, bool isTarget) => (Width, Height, Pixels, IsTarget) = (width, height, pixels, isTarget);
+    Texture(int width, int height, byte[] pixels, bool isTarget) =>
+        (Width, Height, Pixels, IsTarget) = (width, height, pixels, isTarget);
 
     public static string Folder => "textures";
 

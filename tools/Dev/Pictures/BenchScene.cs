@@ -1,6 +1,8 @@
 namespace Redglass.Dev;
 
-/// <summary>A floor of 3,000 tiles in rooms, with 40 walking figures and 8 lamps in view, under a camera that keeps moving.</summary>
+/// <summary>
+/// A floor of 3,000 tiles in rooms, with 40 walking figures and 8 lamps in view, under a camera that keeps moving.
+/// </summary>
 sealed class BenchScene : Component
 {
     public const int Width = 60, Height = 50, Figures = 40, Lamps = 8;
@@ -27,7 +29,8 @@ sealed class BenchScene : Component
             walkers.Add((Model(Cast[i % Cast.Length]).Spawn(home), home));
         }
         for (int i = 0; i < Lamps; i++)
-            Stage.AddLamp(Cell.Position(22 + i % 3 * RoomWidth, 17 + (i + 1) / 3 * RoomHeight, 0), i % 4 == 3 ? "#8ab8ff" : "#ffc58a");
+            Stage.AddLamp(Cell.Position(22 + i % 3 * RoomWidth, 17 + (i + 1) / 3 * RoomHeight, 0),
+                i % 4 == 3 ? "#8ab8ff" : "#ffc58a");
         Stage.AddSun(Stage.DungeonSun);
         eye = Stage.AddCamera(Middle, Stage.DungeonView).Node;
     }

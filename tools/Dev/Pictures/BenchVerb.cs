@@ -6,10 +6,11 @@ namespace Redglass.Dev;
 /// <summary>Times whole frames (step, draw, present) of the benchmark's scene against empty frames of the same run.</summary>
 sealed class BenchVerb : IVerb
 {
-    const int WarmUpFrames = 90, FramesPerRound = 15;
+    const int WarmUpFrames = 90, SettlingFrames = 5, FramesPerRound = 15;
     const double LowLimit = 2.5, HighLimit = 4;
 
-    readonly Option<int> rounds = new("--rounds") { Description = "More rounds steady the figures on a busy machine", DefaultValueFactory = _ => 8 };
+    readonly Option<int> rounds =
+        new("--rounds") { Description = "More rounds steady the figures on a busy machine", DefaultValueFactory = _ => 8 };
 
     public Command Describe()
     {
@@ -33,7 +34,7 @@ sealed class BenchVerb : IVerb
             {
                 if (cases[i] == QualityLevel.Low) BenchScene.Build();
                 if (cases[i] is { } level) Stage.SetQuality(level);
-                Measure(booth.Window, round == 0 ? WarmUpFrames : 2, []);
+                Measure(booth.Window, round == 0 ? WarmUpFrames : SettlingFrames, []);
                 allocated = Measure(booth.Window, FramesPerRound, times[i]);
             }
         }
@@ -41,9 +42,11 @@ sealed class BenchVerb : IVerb
         double[] ms = Array.ConvertAll(times, Median);
         var (empty, low, mid, high) = (ms[0], ms[1], ms[2], ms[3]);
         bool tooSlow = booth.Window.IsSoftware && (low > empty * LowLimit || high > empty * HighLimit);
-        if (tooSlow) Console.WriteLine($"Too slow: LOW may take {LowLimit} and HIGH {HighLimit} times an empty frame (on an idle machine).");
+        if (tooSlow)
+            Console.WriteLine($"Too slow: LOW may take {LowLimit} and HIGH {HighLimit} times an empty frame.");
         Console.WriteLine($"tiles={BenchScene.Width * BenchScene.Height} figures={BenchScene.Figures} lights={BenchScene.Lamps} "
-            + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
+            + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} "
+            + $"low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
             + $"bytes_per_frame={allocated / FramesPerRound} memory_mb={Environment.WorkingSet >> 20}");
         return tooSlow || booth.Errors > 0 ? 1 : 0;
     }

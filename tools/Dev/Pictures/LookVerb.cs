@@ -9,16 +9,22 @@ sealed class LookVerb : IVerb
 
     readonly Argument<string[]> names = new("templates") { Description = "Templates or models", Arity = ArgumentArity.OneOrMore };
     readonly Option<string> file = new("--out") { Description = "The PNG file to write", Required = true };
-    readonly Option<bool> close = new("--close") { Description = "Fill the picture, from lower down, instead of the dungeon camera's view" };
+    readonly Option<bool> close =
+        new("--close") { Description = "Fill the picture, from lower down, instead of the dungeon camera's view" };
     readonly Option<bool> day = new("--day") { Description = "The town's sun instead of a dungeon's lamps" };
-    readonly Option<string> floor = new("--floor") { Description = "The floor's tile, or none", DefaultValueFactory = _ => "stoneFloor" };
-    readonly Option<float> seconds = new("--after") { Description = "Seconds to let pass first", DefaultValueFactory = _ => 0.3f };
+    readonly Option<string> floor =
+        new("--floor") { Description = "The floor's tile, or none", DefaultValueFactory = _ => "stoneFloor" };
+    readonly Option<float> seconds =
+        new("--after") { Description = "Seconds to let pass first", DefaultValueFactory = _ => 0.3f };
     readonly Option<float> turn = new("--turn") { Description = "Degrees to turn each template by" };
     readonly Option<QualityLevel> quality = new("--quality");
 
     public Command Describe()
     {
-        var command = new Command("look", "Takes a picture of templates on a lit stage") { names, file, close, day, floor, seconds, turn, quality };
+        var command = new Command("look", "Takes a picture of templates on a lit stage")
+        {
+            names, file, close, day, floor, seconds, turn, quality,
+        };
         command.SetAction(Run);
         return command;
     }
@@ -55,7 +61,8 @@ sealed class LookVerb : IVerb
         var holder = new Node(template.Name) { Active = false, Euler = Vector3.UnitY * yaw };
         var node = template.Spawn(holder);
         node.Active = true;
-        foreach (var component in node.AllBelow<Component>().Where(each => each.GetType().Assembly != typeof(World).Assembly).ToList())
+        foreach (var component in node.AllBelow<Component>().Where(each => each.GetType().Assembly != typeof(World).Assembly)
+            .ToList())
             component.DestroyNow();
         holder.Active = true;
         return holder;

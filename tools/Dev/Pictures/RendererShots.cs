@@ -1,6 +1,8 @@
 namespace Redglass.Dev;
 
-/// <summary>The renderer itself: the benchmark's scene at each quality, by day, on a dark floor, and all else that it draws.</summary>
+/// <summary>
+/// The renderer itself: the benchmark's scene at each quality, by day, on a dark floor, and all else that it draws.
+/// </summary>
 sealed class RendererShots : IShotSet
 {
     public bool HasText => false;
@@ -32,7 +34,9 @@ sealed class RendererShots : IShotSet
         yield return "renderer-sampler";
     }
 
-    /// <summary>Each surface effect, blend and kind of renderer, under the close camera, with a live and a captured portrait.</summary>
+    /// <summary>
+    /// Each surface effect, blend and kind of renderer, under the close camera, with a live and a captured portrait.
+    /// </summary>
     static void BuildSampler()
     {
         for (int cell = 0; cell < 21 * 21; cell++)
@@ -45,20 +49,26 @@ sealed class RendererShots : IShotSet
 
         Material[] materials =
         [
-            new() { Effect = Effect.Water, Color = Color.Parse("#2878b0") }, new() { Effect = Effect.Lava, Color = Color.Parse("#e05018") },
+            new() { Effect = Effect.Water, Color = Color.Parse("#2878b0") },
+            new() { Effect = Effect.Lava, Color = Color.Parse("#e05018") },
             new() { Effect = Effect.Ice, Color = Color.Parse("#a0d8f0") }, new() { Emission = Color.Parse("#206030") },
             new() { Blend = Blend.Additive, Color = Color.Parse("#4020a0") }, Assets.Load<Material>("seeThrough"),
         ];
         var slab = new Mesh().AddBox(Vector3.UnitY * 0.3f, new Vector3(2.8f, 0.6f, 2.8f), Color.White);
         foreach (var (i, material) in materials.Index())
-            new Node("slab") { Position = new Vector3(i * 3.2f - 8, 0, -3) }.Add(new MeshRenderer { Mesh = slab, Material = material });
+            new Node("slab") { Position = new Vector3(i * 3.2f - 8, 0, -3) }.Add(
+                new MeshRenderer { Mesh = slab, Material = material });
 
         string[] cast = ["torch", "mon0", "mon1", "mon2", "treasure0"];
         var models = cast.Select((name, i) => BenchScene.Model(name).Spawn(new Vector3(i * 3.2f - 6.4f, 0, 2))).ToList();
         foreach (var renderer in models[2].AllBelow<Renderer>()) renderer.Flash = 0.7f;
         foreach (var renderer in models[3].AllBelow<Renderer>()) renderer.Color = Color.White.WithAlpha(0.5f);
-        new Node("beam").Add(new LineRenderer { Points = [new(-9, 1, 6), new(0, 3, 6), new(9, 1, 6)], Width = 0.5f, Color = Color.Red });
-        new Node("coin") { Position = new Vector3(10, 1, 2) }.Add(new SpriteRenderer { Sprite = Assets.Load<Sprite>("coin"), FacesCamera = true });
+        new Node("beam")
+            .Add(new LineRenderer { Points = [new(-9, 1, 6), new(0, 3, 6), new(9, 1, 6)], Width = 0.5f, Color = Color.Red });
+        new Node("coin") { Position = new Vector3(10, 1, 2) }.Add(
+            new SpriteRenderer { Sprite = Assets.Load<Sprite>("coin"), FacesCamera = true });
+        var sign = new Node("sign") { Position = new Vector3(0, 4.5f, 6), LocalScale = new Vector3(0.01f) }.Add<WorldCanvas>();
+        new Node("words", sign.Node).Add(new Text { Value = "Zażółć αβγ かな 赤漏", Size = 90 }).Box.Size = new Vector2(1200, 140);
         AddPortraits();
     }
 

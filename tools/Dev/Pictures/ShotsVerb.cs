@@ -16,14 +16,18 @@ public interface IShotSet
 sealed class ShotsVerb : IVerb
 {
     readonly Argument<string> folder = new("dir") { Description = "Where the pictures go" };
-    readonly Option<string> only = new("--only") { Description = "Only the sets whose class name holds this", DefaultValueFactory = _ => "" };
+    readonly Option<string> only =
+        new("--only") { Description = "Only the sets whose class name holds this", DefaultValueFactory = _ => "" };
     readonly Option<string> language = new("--language") { Description = "Only this language" };
     readonly Option<int> height = new("--height") { Description = "In pixels", DefaultValueFactory = _ => 720 };
     readonly Option<bool> rough = new("--rough") { Description = "Without multisampling, as the software renderer plays" };
 
     public Command Describe()
     {
-        var command = new Command("shots", "Takes a picture of every screen through the real renderer") { folder, only, language, height, rough };
+        var command = new Command("shots", "Takes a picture of every screen through the real renderer")
+        {
+            folder, only, language, height, rough,
+        };
         command.SetAction(Run);
         return command;
     }

@@ -19,7 +19,8 @@ public static class Stage
         new Node("sun") { Euler = new Vector3(52, 35, 0) }.Add(new Light { Kind = LightKind.Directional, Intensity = intensity });
 
     /// <summary>A lamp like those that hang over a dungeon's rooms.</summary>
-    public static Light AddLamp(Vector3 over, string color = "#ffc58a") => new Node("lamp") { Position = over + Vector3.UnitY * 4 }
+    public static Light AddLamp(Vector3 over, string color = "#ffc58a") =>
+        new Node("lamp") { Position = over + Vector3.UnitY * 4 }
         .Add(new Light { Color = Color.Parse(color), Intensity = 17.2f, Range = 9 });
 
     /// <summary>Switches the effects as the settings window does.</summary>
