@@ -25,16 +25,22 @@ public sealed class Hinge : Component
             swinging = false;
             return;
         }
-        if (!swinging) (position, velocity, swinging) = (Body.Position, Vector3.Zero, true);
+        if (!swinging) (position, velocity, swinging) = (Taut(Body.Position), Vector3.Zero, true);
         if (Time.Delta > 0) Swing(Time.Delta);
         Body.Position = position;
     }
 
+    Vector3 Taut(Vector3 point)
+    {
+        var anchor = Node.ToWorld(Anchor);
+        return anchor + (point - anchor).Normalized() * Length;
+    }
+
     void Swing(float delta)
     {
-        Vector3 anchor = Node.ToWorld(Anchor), before = position;
+        var before = position;
         velocity = (velocity - Vector3.UnitY * (Gravity * delta)) * MathF.Exp(-Damping * delta);
-        position = anchor + (position + velocity * delta - anchor).Normalized() * Length;
+        position = Taut(position + velocity * delta);
         velocity = (position - before) / delta;
     }
 }

@@ -208,6 +208,7 @@ public class camera : Component
         GM.MyData.viewRotKind = GM.MyData.viewRotKind == ViewKind.High ? ViewKind.Close : ViewKind.High;
         setViewmode();
         GC.playerScript.viewModeChange();
+        GC.VC.setDOF(GC.VC.nowID);
     }
 
     public void change3D()

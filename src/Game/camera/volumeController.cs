@@ -35,6 +35,9 @@ public class volumeController : Component
     static (float Distance, float FocalLength, float Aperture)? preset(int id) => id switch
     {
         FocusPreset.Town => GM.TABLET ? (21.79f, 264, 2) : (17.35f, 292, 5.6f),
+
+        // The close view stands where a town's does; at the dungeon's distance the hero would be a blur.
+        FocusPreset.Dungeon when GM.MyData.viewRotKind == ViewKind.Close => preset(FocusPreset.Town),
         FocusPreset.Dungeon => (28.8f, 300, 1.5f),
         FocusPreset.Ending => (28.8f, 300, 13),
         _ => null,

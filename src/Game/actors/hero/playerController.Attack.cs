@@ -73,6 +73,13 @@ public partial class playerController
         Start(swing());
     }
 
+    /// <summary>What a blow would deal now, before the target's defence. A dash adds to it.</summary>
+    public int blowDamage(bool toBoss, float critical = 1)
+    {
+        float bonus = toBoss ? BossChargeBonus[dashStage] : dashTime > ChargeTime ? ChargeBonus : 1;
+        return (int)(bonus * (critical * GC.attackPoint));
+    }
+
     void windUp()
     {
         setAttack(true);
@@ -101,8 +108,7 @@ public partial class playerController
     {
         dmgDash = BossChargeBonus[dashStage];
         attackedToMon = true;
-        float bonus = !normal ? dmgDash : dashTime > ChargeTime ? ChargeBonus : 1;
-        int damage = (int)(bonus * (critical * GC.attackPoint));
+        int damage = blowDamage(toBoss: !normal, critical);
         if (normal) monsterAt(id)?.attackedFromPlayerWeapon(damage, direction, critical != 1);
         else ColligionBoos.OrNull()?.Get<bossController>().attackedFromPlayerWeapon(damage, direction, critical != 1);
     }

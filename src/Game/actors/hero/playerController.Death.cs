@@ -34,6 +34,7 @@ public partial class playerController
             bool fell = pitfall && !endhing;
             if (!endhing && !floor.dungeonClear) GC.gameOver(fell ? 0.5f : 1.3f);
             scaleModel(1.3f, 0.1f, 0.3f);
+            confuseStar.Active = thunderNumb.Active = false;
             if (blood == null) return;
             blood.Position = Node.Position with { Y = fell ? 0.1f : 1.5f };
             blood.Active = true;

@@ -27,7 +27,7 @@ public partial class playerController
             Log.Trace("The rod was put away before its float was tied on.");
             return;
         }
-        floatHinge = swordObj.Child<Hinge>("blade");
+        floatHinge = swordObj.Child<Hinge>("blade/tip");
         fishball = floatHinge.Body = swordObj.Child("tackle/ball");
         endFishBall();
     });

@@ -1,0 +1,145 @@
+using static Redglass.Engine.InputAction;
+
+namespace Redglass.Tests.Hero;
+
+public class CombatTests
+{
+    [Fact]
+    public void ADashAddsToABlow()
+    {
+        using var game = TestGame.OnMap("@");
+        game.GC.attackPoint = 40;
+        foreach (var (seconds, monster, boss) in new[] { (0.5f, 40, 40), (0.6f, 48, 40), (6, 48, 44), (7, 48, 48), (11, 48, 60) })
+        {
+            game.Hero.dashTime = seconds;
+            Assert.Equal((monster, boss), (game.Hero.blowDamage(toBoss: false), game.Hero.blowDamage(toBoss: true)));
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 180, 31, 35)]
+    [InlineData(true, 180, 11, 15)]
+    [InlineData(true, 90, 31, 35)]
+    [InlineData(true, HitAngle.Raw, 50, 50)]
+    [InlineData(true, HitAngle.Inward, 50, 50)]
+    public void ArmourAndAFacingShieldSoftenADirectedHit(bool guarding, float from, int least, int most)
+    {
+        using var game = TestGame.OnMap("@");
+        if (guarding) game.Press(B);
+        game.Step(2);
+        (game.GC.deffencePoint, game.GC.equip_deffence, game.GC.playerStatus.speed, game.Hero.shieldCutRate) = (80, 10, 0, 0.5f);
+        int[] losses = [.. Enumerable.Range(0, 60).Select(_ => Loss(game, () => game.Hero.attackedFromMonster(50, from)))];
+        Assert.Equal((least, most), (losses.Min(), losses.Max()));
+    }
+
+    [Fact]
+    public void IronAndEasyModeHalveWhileDodgeAndShieldCancel()
+    {
+        using var game = TestGame.OnMap("@");
+        var hero = game.Hero;
+        game.GC.magicIron.showMagic();
+        GM.easyMode = true;
+        game.GC.playerStatus.speed = 100;
+        Assert.Equal(7, Loss(game, () => hero.attackedFromMonster(30)));
+        Assert.Equal(0, Loss(game, () => hero.attackedFromMonster(30, 0)));
+
+        game.GC.playerStatus.speed = 0;
+        game.Press(B);
+        game.Step(2);
+        Assert.NotEqual(0, Loss(game, () => hero.attackedFromArrow(30, hero.direction)));
+        hero.shieldCutRate = 0.9f;
+        Assert.Equal(0, Loss(game, () => hero.attackedFromArrow(30, hero.direction)));
+    }
+
+    [Fact]
+    public void ALockLeftByAnInterruptedBlowEndsWithoutATouch()
+    {
+        using var game = TestGame.OnMap("@.");
+        game.Hero.Attack(playerController.NoTarget, true);
+        game.GC.nowPlaying = false;
+        game.Wait(0.5f);
+        game.GC.nowPlaying = true;
+        game.Wait(2.9f);
+        Assert.True(game.Hero.attack);
+        game.Wait(0.2f);
+        Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
+    }
+
+    [Theory]
+    [InlineData("DLDR", Spell.Cure, 50)]
+    [InlineData("ULUR", Spell.Iron, 50)]
+    [InlineData("URDRU", Spell.Float, 50)]
+    [InlineData("DRUL", Spell.Invisible, 50)]
+    [InlineData("DRULDRUL", Spell.Warp, 150)]
+    [InlineData("DUDUDUDU", Spell.Regenerate, 100)]
+    public void AGestureCastsItsSpellOnceLearned(string turns, int spell, int cost)
+    {
+        using var game = WithScroll(spell);
+        var (run, hero) = (game.GC, game.Hero);
+        run.playerStatus.hp = 10;
+        Assert.Equal(0, BloodSpentDrawing(game, turns));
+
+        game.Save.skillParam[SkillKind.FirstGesture + spell] = 1;
+        Assert.Equal(cost, BloodSpentDrawing(game, turns));
+        Assert.True(spell switch
+        {
+            Spell.Fire => Scene.Find<fireball>() != null,
+            Spell.Cure => run.playerStatus.hp == 60,
+            Spell.Flame => hero.attack && Scene.Find("fireframe") != null,
+            Spell.Iron => run.magicIron.nowOn,
+            Spell.Float => run.magicFloat.nowOn,
+            Spell.IceWall => Scene.All<icewall>().Count == 8,
+            Spell.Invisible => run.magicInvisible.nowOn,
+            Spell.Warp => hero.nowWarp && hero.x == 6 && run.nowPlaying && run.floorLevel == 0,
+            Spell.Meteor => Scene.Find<meteoMagic>() != null,
+            _ => run.ThisTimeUseMagicRegenate,
+        });
+    }
+
+    [Fact]
+    public void AGestureMustFitInASecond()
+    {
+        using var game = WithScroll(Spell.Cure);
+        game.Save.skillParam[SkillKind.FirstGesture + Spell.Cure] = 1;
+        Assert.Equal(0, BloodSpentDrawing(game, "DLDR", secondsPerTurn: 0.35f));
+    }
+
+    [Theory]
+    [InlineData(Spell.Flame, RunState.Generated, 17, false)]
+    [InlineData(Spell.Flame, RunState.Generated, 17.5f, true)]
+    [InlineData(Spell.Float, RunState.SuperDimension, 180, false)]
+    [InlineData(Spell.Warp, RunState.DirectSuperDimension, 180, false)]
+    [InlineData(Spell.Meteor, RunState.SuperDimension, 180, false)]
+    [InlineData(Spell.Regenerate, RunState.Tutorial, 180, false)]
+    public void ARefusedSpellCostsNothing(int spell, int state, float blood, bool cast)
+    {
+        using var game = WithScroll(spell);
+        (game.GC.dungeonStates, game.GC.dungeonTime) = (state, blood);
+        Assert.False(game.Hero.castMagic(Spell.Cure));
+        Assert.Equal(cast, game.Hero.castMagic(spell));
+        Assert.Equal(cast, game.GC.dungeonTime < blood);
+    }
+
+    static TestGame WithScroll(int spell) =>
+        TestGame.OnMap(".......\n.@....>\n.......", save => save.items.Add(new item(ItemKind.FirstMagic + spell, 1)));
+
+    static int Loss(TestGame game, Action hit)
+    {
+        game.GC.playerStatus.hp = 100;
+        hit();
+        return 100 - game.GC.playerStatus.hp;
+    }
+
+    static int BloodSpentDrawing(TestGame game, string turns, float secondsPerTurn = 0.05f)
+    {
+        game.Press(B);
+        game.Wait(0.12f);
+        foreach (char turn in turns) game.Hold(turn switch { 'D' => DOWN, 'L' => LEFT, 'U' => UP, _ => RIGHT }, secondsPerTurn);
+        float blood = game.GC.dungeonTime;
+        game.Release(B);
+        game.Step();
+        int spent = Maths.Round(blood - game.GC.dungeonTime);
+        game.Wait(0.25f);
+        return spent;
+    }
+}

@@ -1,0 +1,150 @@
+using static Redglass.Engine.InputAction;
+
+namespace Redglass.Tests.Hero;
+
+public class MovementTests
+{
+    [Theory]
+    [InlineData(false, 0.1625f)]
+    [InlineData(true, 0.095f)]
+    public void AHeldDirectionKeepsThePace(bool dashing, float secondsPerStep)
+    {
+        using var game = TestGame.OnMap("@..............");
+        if (dashing) game.Press(R1);
+        game.Press(RIGHT);
+        game.Until(() => game.Hero.x == 1);
+        float start = Time.Now;
+        game.Until(() => game.Hero.x == 11);
+        Assert.InRange((Time.Now - start) / 10, secondsPerStep, secondsPerStep + Time.RealDelta);
+    }
+
+    [Theory]
+    [InlineData("@===..", 4)]
+    [InlineData("@===#.", 3)]
+    [InlineData("@===", 3)]
+    public void ASlideEndsOnGroundAtAWallOrAtTheEdgeOfTheMap(string row, int end)
+    {
+        using var game = TestGame.OnMap(row);
+        game.Tap(RIGHT);
+        game.Wait(1.5f);
+        Assert.Equal((end, Ice.None), (game.Hero.x, game.Hero.onIce));
+        game.Tap(LEFT);
+        Assert.Equal(end - 1, game.Hero.x);
+    }
+
+    [Theory]
+    [InlineData('_', 10)]
+    [InlineData('~', 30)]
+    public void AFallHurtsAndReturnsTheHeroToTheLastSafeTile(char pit, int hpLost)
+    {
+        using var game = TestGame.OnMap($"@.{pit}.");
+        int hp = game.GC.playerStatus.hp;
+        game.Walk(RIGHT, 2);
+        game.Until(() => !game.Hero.pitfall, 4);
+        Assert.Equal(((1, 0), hp - hpLost), (game.HeroCell, game.GC.playerStatus.hp));
+        Assert.Equal(Cell.Position(1, 0), game.Hero.player.Position);
+    }
+
+    [Fact]
+    public void APitNeverBecomesTheSafeTile()
+    {
+        using var game = TestGame.OnMap("@_#");
+        game.GC.magicFloat.showMagic();
+        game.Walk(RIGHT, 2);
+        Assert.False(game.Hero.pitfall);
+        game.Until(() => game.Hero.pitfall);
+        game.Until(() => !game.Hero.pitfall);
+        Assert.Equal((0, 0), game.HeroCell);
+    }
+
+    [Fact]
+    public void AStunSwallowsStepsAndAttacks()
+    {
+        using var game = TestGame.OnMap("@..");
+        game.Hero.stopPanelCount = 2;
+        game.Tap(A);
+        Assert.False(game.Hero.attack);
+        game.Tap(RIGHT);
+        game.Wait(0.3f);
+        Assert.Equal((0, 0), (game.Hero.x, game.Hero.stopPanelCount));
+        Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
+    }
+
+    [Fact]
+    public void AWarpLeavesTheRaftAndAvoidsAWall()
+    {
+        using var game = TestGame.OnMap("@..#\n....");
+        (game.Hero.raftObj, game.Hero.onRaft) = (new Node("raft"), true);
+        game.Hero.warpTo(3, 0, playerController.ArcWarp, 0);
+        game.Wait(1.5f);
+        Assert.True(game.Hero.nowWarp);
+        game.Wait(0.2f);
+        Assert.Equal(((3, 1), false, false), (game.HeroCell, game.Hero.onRaft, game.Hero.nowWarp));
+        Assert.Equal(Cell.Position(3, 1), game.Hero.Node.Position);
+    }
+
+    [Fact]
+    public void AStepSurvivesAChangeOfClothes()
+    {
+        using var game = TestGame.OnMap("@..");
+        game.Press(RIGHT);
+        game.Step(2);
+        game.Hero.setChara();
+        game.Until(() => game.Hero.x == 2, 1);
+    }
+
+    [Fact]
+    public void APreviewLeavesTheHeroAlone()
+    {
+        using var game = TestGame.OnMap("@", save => save.items.Add(FishingTests.Rod()));
+        var hero = game.Hero;
+        var before = (hero.BODY, hero.armObj, hero.leftArm, hero.sword, hero.fishball, hero.shield);
+        var preview = hero.initChara(0, true, 5, 6, 2, ranking: true);
+        game.Wait(0.1f);
+        Assert.NotNull(preview.FindChild("body/left/shield"));
+        Assert.NotNull(before.fishball);
+        Assert.Equal(before, (hero.BODY, hero.armObj, hero.leftArm, hero.sword, hero.fishball, hero.shield));
+    }
+
+    [Fact]
+    public void TheBirdViewRisesHoldsTheHeroAndSinksBack()
+    {
+        using var game = TestGame.OnMap("@.");
+        var view = game.Hero.cameraRef.Node;
+        game.Press(L1);
+        game.Hold(RIGHT, 0.4f);
+        Assert.Equal((60, 0), (view.LocalPosition.Y, game.Hero.x));
+        game.Release(L1);
+        game.Wait(0.4f);
+        Assert.Equal(new Vector3(0, 24, -17), view.LocalPosition);
+        game.Tap(RIGHTSTICK_BUTTON);
+        game.Wait(0.1f);
+        Assert.Equal(new Vector3(0, 7.76f, -14.45f), view.LocalPosition);
+    }
+
+    [Fact]
+    public void ALongHoldChoosesASlotAndAnUnseenReleaseStillEndsIt()
+    {
+        using var game = TestGame.OnMap("@.", save => save.nowSelectedZR = ItemSlot.Potion);
+        game.Press(R2);
+        game.Wait(1);
+        game.Tap(RIGHT);
+        game.Tap(RIGHT);
+        Assert.Equal((0, ItemSlot.PortalStone), (game.Hero.x, game.Save.nowSelectedZR));
+
+        game.Tap(A);
+        game.Release(R2);
+        game.Wait(0.3f);
+        Assert.False(game.Hero.itemPanel.Child("zr/arrow").Active);
+        Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
+    }
+
+    [Fact]
+    public void ASlotWhoseSpellWasUnequippedDoesNothing()
+    {
+        using var game = TestGame.OnMap("@", save => save.nowSelectedZL_B = ItemSlot.FirstMagic);
+        game.Press(B);
+        game.Tap(L2);
+        Assert.True(game.Hero.nowDeffece);
+    }
+}
