@@ -46,6 +46,11 @@ public sealed class TestGame : GameDriver, IDisposable
         return AtTitle(prepare, new Ports { Assets = assets }).Then(game => game.EnterFixture(group));
     }
 
+    /// <summary>Makes the map of <see cref="OnMap"/> every entry of a dungeon list.</summary>
+    public void ListTheMap(int list, int entries = 1) =>
+        ((AssetOverlay)ports.Assets).Files[DataStage.PathOf(Language.English, $"mapList/{list}")] =
+            Deflate.Pack(Enumerable.Repeat(FixtureMap.Entry, entries).ToList());
+
     /// <summary>Kills this game without notice, and brings a new one to the title on the same files.</summary>
     public TestGame Relaunch()
     {

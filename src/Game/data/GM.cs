@@ -44,7 +44,7 @@ public partial class GM : Component
     public static ResourceBundle ResAsset = new();
 
     // The player's settings.
-    public static bool sound, gravestoneMSG, fullscreen, onlineMode, easyMode, viewRotMode;
+    public static bool sound, gravestoneMSG, fullscreen, onlineMode, easyMode, viewRotMode, playGameLogin;
     public static float bgmVolume, seVolume, touchDistance;
     public static float cotlollerSensitivity = FirstSensitivity;
     public static int quality;
@@ -97,7 +97,7 @@ public partial class GM : Component
         (VERSION, RANK_VERSION, VERSION_TOP) = (0, 0, "");
         DEBUG = DEBUG_MODE_ON = DEMO = false;
         (MyData, message, questItem, mapTableData, foods, ResAsset) = (null!, null!, [], null!, null!, new());
-        sound = gravestoneMSG = fullscreen = onlineMode = easyMode = viewRotMode = false;
+        sound = gravestoneMSG = fullscreen = onlineMode = easyMode = viewRotMode = playGameLogin = false;
         bgmVolume = seVolume = touchDistance = ScreenHeight = ScreenWidth = startTime = 0;
         (cotlollerSensitivity, OrthographicSize) = (FirstSensitivity, FirstViewSize);
         (LANGUAGE, SYSYTEMLANGUAGE) = (Settings.StartLanguage, null!);

@@ -122,13 +122,8 @@ public partial class gameController
         quit.Node.Box.Position = new Vector2(offered ? 732 : 385, ButtonRowY);
         retry.Node.Box.Position = new Vector2(offered ? -742 : -385, ButtonRowY);
         (quit.left, retry.right) = offered ? (revive, revive) : (retry, quit);
-        focusGameOver(quit);
-    }
-
-    void focusGameOver(controllerButton button)
-    {
         IC.moveScene(SCENE.GAMEOVER);
-        IC.moveCursor(button);
+        IC.moveCursor(quit);
     }
 
     bool mayOfferRevive()

@@ -39,7 +39,8 @@ public partial class gameController
         }
         var sending = Start(GM.request.sendResult(waiting));
         yield return sending;
-        if (sending.Result is not null && GM.resultData == waiting) GM.resultData = null;
+        bool answered = sending.Result is not (null or "" or byte[] { Length: 0 });
+        if (answered && GM.resultData == waiting) GM.resultData = null;
     }
 
     static bool isBetter(result a, result b) => (a.floor_num, a.result_score).CompareTo((b.floor_num, b.result_score)) > 0;

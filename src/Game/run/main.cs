@@ -51,7 +51,7 @@ public partial class main : Component
         configPanel.initialize();
         yield return Wait.While(() => splashtime);
 
-        splash.Active = false;
+        splash.Active = nowButtonPressed = GM.playGameLogin = false;
         prepareTitle();
         yield return Wait.Seconds(1);
 

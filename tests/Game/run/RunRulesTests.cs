@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-
 namespace Redglass.Tests;
 
 public class RunRulesTests
@@ -11,10 +9,6 @@ public class RunRulesTests
         """;
 
     const int FixtureList = 77;
-
-    static void ListTheFixture(TestGame game) =>
-        ((AssetOverlay)game.World.Ports.Assets).Files[DataStage.PathOf(Language.English, $"mapList/{FixtureList}")] =
-            Deflate.Pack(new List<dungeonList> { FixtureMap.Entry });
 
     [Fact]
     public void AGiveUpIsPricedPlainlyButTheNextDeathIsNot()
@@ -78,7 +72,7 @@ public class RunRulesTests
     public void ASuperDimensionKeepsTheFloorsKillsAndTheBackpackEquipment()
     {
         using var game = TestGame.OnMap(Room);
-        ListTheFixture(game);
+        game.ListTheMap(FixtureList);
         game.GC.equipable = 1;
         game.Floor.defeatedMonterCountTemp[3] = 2;
 
@@ -95,7 +89,7 @@ public class RunRulesTests
     public void ARunThatBeginsOnAFixedFloorBeginsWithFullHp()
     {
         using var game = TestGame.OnMap(Room);
-        ListTheFixture(game);
+        game.ListTheMap(FixtureList);
         (game.GC.playerStatus, game.GC.firstGenerate) = (new jobLibrary(), true);
         game.Main.startNonGenerateDungeon(FixtureList, 0);
         game.UntilInControl();
@@ -116,5 +110,60 @@ public class RunRulesTests
         game.Wait(6.6f);
         Assert.True(game.GC.clearPanel.Active);
         Assert.Equal(0, game.Save.potalStoneNum);
+    }
+
+    [Fact]
+    public void RunningDoesNotOutrunDeath()
+    {
+        using var game = TestGame.OnMap("""
+            ##############################
+            #@...........................#
+            ##############################
+            """);
+        game.GC.dungeonTime = 0.3f;
+        game.Hold(InputAction.RIGHT, 2);
+        Assert.Equal(0, game.GC.playerStatus.hp);
+        Assert.InRange(game.Hero.x, 2, 5);
+    }
+
+    [Fact]
+    public void AMessageThatFollowsALeavingOneStillLeaves()
+    {
+        using var game = TestGame.OnMap(Room);
+        var ticker = game.GC.shortMessagePanel;
+        game.GC.viewShortMessage(new eventAction(ActionCode.Message, [], ["first"]) { pid = 1 });
+        game.Wait(3.3f);
+        game.GC.viewShortMessage(new eventAction(ActionCode.Message, [], ["second"]) { pid = 2 });
+        game.Wait(2);
+        Assert.Equal(("second", 0f, 2), (ticker.Child("TextArea").Text, ticker.Box.Y, game.GC.latShortMessageID));
+        game.Wait(3);
+        Assert.Equal((false, 205f), (game.GC.nowViewShortMessage, ticker.Box.Y));
+    }
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 6)]
+    public void AnAnswerSetsItsFlagAndResumesPlay(bool yes, int flag)
+    {
+        using var game = TestGame.OnMap(Room);
+        game.GC.viewDialogue(new eventAction(ActionCode.Question, [7, 5, 0, 6, 0, 0], ["Well?", "", ""]), DialogueKind.Question);
+        game.Answer(yes);
+        game.UntilInControl();
+        Assert.Equal(flag, game.Floor.dungeonFlag[7]);
+    }
+
+    [Fact]
+    public void TheAdLockAnswersToKeysAndGivesTimeBack()
+    {
+        using var game = TestGame.OnMap(Room);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        game.Click("gameOver/reviveAd");
+        game.Answer();
+        game.Until(() => game.Front("adLock/Text").ActiveInScene);
+        Assert.Equal(0, Time.Scale);
+        game.Tap(InputAction.A);
+        game.Wait(0.2f);
+        Assert.Equal((false, 1f), (game.Front("adLock").Active, Time.Scale));
     }
 }

@@ -48,6 +48,24 @@ public class SuspendedRunTests
     }
 
     [Fact]
+    public void ARunSuspendedInTheLastArenaResumesThere()
+    {
+        using var first = TestGame.OnMap("""
+            ####
+            #@.#
+            ####
+            """);
+        first.ListTheMap(MapList.Bosses, 7);
+        (first.GC.dungeonID, first.GC.trueLastBoss) = (DungeonId.Hidden, true);
+        first.GC.nextFloorGenarateDungeon();
+        first.UntilInControl();
+
+        using var game = KillAndResume(first);
+        game.UntilInControl();
+        Assert.Equal(RunState.BossFloor, game.GC.dungeonStates);
+    }
+
+    [Fact]
     public void ADamagedRecordLeadsToTown()
     {
         using var first = TestGame.OnFloor();
