@@ -25,7 +25,7 @@ public sealed class TestGame : GameDriver, IDisposable
     public World World { get; }
     public List<string> Errors { get; } = [];
 
-    /// <summary>At the title, with a hero who has a name and a plain body. <paramref name="prepare"/> may change the save.</summary>
+    /// <summary>At the title, with a hero who has a name and a plain body.</summary>
     public static TestGame AtTitle(Action<savedata>? prepare = null, Ports? ports = null) => new TestGame(ports).Then(game =>
     {
         game.SkipOpening();
@@ -35,7 +35,8 @@ public sealed class TestGame : GameDriver, IDisposable
     public static TestGame InTown(Action<savedata>? prepare = null, Ports? ports = null) =>
         AtTitle(prepare, ports).Then(game => game.ToTown());
 
-    public static TestGame OnFloor(int floor = 1, Action<savedata>? prepare = null, int dungeon = DungeonId.Main, Ports? ports = null) =>
+    public static TestGame OnFloor(
+        int floor = 1, Action<savedata>? prepare = null, int dungeon = DungeonId.Main, Ports? ports = null) =>
         AtTitle(prepare, ports).Then(game => game.StartRun(floor, dungeon: dungeon));
 
     /// <summary>A fresh hero in play on a map: a grid, then after an empty line its legend (docs/content/maps.md).</summary>

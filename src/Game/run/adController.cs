@@ -1,6 +1,6 @@
 namespace Redglass.Game.Run;
 
-/// <summary>Shows an ad behind a full-screen lock that stops the game, and reports the outcome once the player has tapped it.</summary>
+/// <summary>Shows an ad behind a lock that stops the game, and reports the outcome once the player has tapped it.</summary>
 public class adController : Component
 {
     public delegate void dialogCallback(bool watched);

@@ -14,6 +14,9 @@ public partial class gameController
 
     const string ShortMessageMask = "container/shortMessageMask";
 
+    /// <summary>From the end of the build to the teardown.</summary>
+    bool floorStands;
+
     /// <summary>The place of this floor in its dungeon's boss list, or -1.</summary>
     public int bossListID() => dungeonID switch
     {
@@ -90,6 +93,7 @@ public partial class gameController
     /// <summary>The builder's last call: the floor stands, so the curtain may go.</summary>
     public void startGame()
     {
+        floorStands = true;
         IC.moveScene(SCENE.DUNGEON);
         IC.resetCursor();
         if (newdungeon.darkFloor) darkFloor();
@@ -210,8 +214,8 @@ public partial class gameController
         for (int row = 0; row < kills.Length; row++)
         {
             Save.defeatedMonterCount[row] += kills[row];
-            foreach (var accepted in Save.myQuest)
-                if (accepted.monsterID == row) accepted.count = Math.Min(accepted.achieveNumber, accepted.count + (int)kills[row]);
+            foreach (var hunt in Save.myQuest)
+                if (hunt.monsterID == row) hunt.count = Math.Min(hunt.achieveNumber, hunt.count + (int)kills[row]);
         }
         Array.Clear(kills);
     }
@@ -221,7 +225,7 @@ public partial class gameController
     public void resetGame(bool sw = true)
     {
         playerScript.spController(false);
-        firstGenerate = nowPlaying = false;
+        floorStands = firstGenerate = nowPlaying = false;
         stopGameCouroutines();
         putShortMessageAway();
         questList25 = null;
@@ -251,6 +255,7 @@ public partial class gameController
     /// <summary>Removes the floor and its builder and nothing else: enough for leaving a town.</summary>
     public void resetOpening()
     {
+        floorStands = false;
         newdungeon.OrNull()?.destroyAll();
         newdungeon.Destroy();
     }

@@ -129,7 +129,8 @@ public partial class gameController
 
     public void makeNumberPos(Vector3 tgt, string tx, Color c, bool outline) => floatingNumber(outline).setPosition(tgt, tx, c);
 
-    public void makeNumberRect(Vector3 tgt, string tx, Color c, bool outline) => floatingNumber(outline).setPosition(tgt, 50, tx, c);
+    public void makeNumberRect(Vector3 tgt, string tx, Color c, bool outline) =>
+        floatingNumber(outline).setPosition(tgt, 50, tx, c);
 
     public void makeNumberPosITEM(Vector3 tgt, string tx, Color c) => makeNumberPos(tgt, tx, c, outline: false);
 

@@ -14,7 +14,7 @@ public partial class gameController
     const int NewsFlag = 100;
     const int WelcomeEvent = 132;
 
-    /// <summary>The bosses whose first defeat is news, in the order of their slots from <see cref="SaveSlot.FirstBossAnnounced"/>.</summary>
+    /// <summary>The bosses whose first defeat is news, in the order of their save slots.</summary>
     static readonly int[] NewsworthyRows = [42, 44, 45, 46, 43];
 
     public bool nowViewShortMessage;

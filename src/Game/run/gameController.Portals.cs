@@ -50,7 +50,8 @@ public partial class gameController
 
     public void enterCanpaign(eventAction ea) => travel(() => mainController.enterCanpaignDungeon(
         dungeonID: ea.option[0], dropRule: ea.option[5], initTime: ea.option[6], erank: ea.option[7], name: ea.Text(0),
-        desc: ea.Text(1), startFloor: ea.option[4], startLevel: ea.option[9], campaiginKind: ea.option[2], equipable: ea.option[8]));
+        desc: ea.Text(1), startFloor: ea.option[4], startLevel: ea.option[9], campaiginKind: ea.option[2],
+        equipable: ea.option[8]));
 
     public void startTutrial() => travel(() =>
     {

@@ -28,7 +28,8 @@ public partial class gameController
 
     public readonly Color[] comboColor =
     [
-        .. Enumerable.Range(0, 7).Select(i => i / 7f).Select(a => new Color(1 - 0.063f * a, 0.41f + 0.59f * a, 0.57f - 0.57f * a)),
+        .. Enumerable.Range(0, 7).Select(i => i / 7f)
+            .Select(a => new Color(1 - 0.063f * a, 0.41f + 0.59f * a, 0.57f - 0.57f * a)),
         Color.Clear,
     ];
 
@@ -42,7 +43,8 @@ public partial class gameController
     {
         Tween.Cancel(levelTweenID);
         float total = exp + addExpTemp, needed = setMaxEXP();
-        levelTweenID = Tween.Value(Node, expCircle.Fill, Math.Min(total / needed, 1), ExpRingSeconds, fill => expCircle.Fill = fill)
+        float share = Math.Min(total / needed, 1);
+        levelTweenID = Tween.Value(Node, expCircle.Fill, share, ExpRingSeconds, fill => expCircle.Fill = fill)
             .Eased(Ease.InQuad)
             .OnComplete(total >= needed ? levelup : expend);
     }
@@ -63,7 +65,8 @@ public partial class gameController
         mainController.getAchievement(Achievement.LevelUp);
         showLevel();
         playSE(Sfx.LevelUp);
-        Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>().setPosition(new Vector3(0, -GM.ScreenHeight / 2, 0), "LEVEL UP", 100);
+        var banner = Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>();
+        banner.setPosition(new Vector3(0, -GM.ScreenHeight / 2, 0), "LEVEL UP", 100);
         statusCollection(false, gachifirst: true);
         initExpBar();
         drawExpBar();

@@ -47,7 +47,8 @@ public partial class gameController
     public Text itemPanel_potionBloodTxTX = null!, itemPanel_boxTX = null!;
 
     // Slots that the scene may fill and the run does not need.
-    public Node? dialoguePanel, capturePanel, flash, viewButton, clearTombPanel, tipsPanel, treasureCoinNum, cameraCanvas, expPanel;
+    public Node? dialoguePanel, capturePanel, flash, viewButton, clearTombPanel, tipsPanel;
+    public Node? treasureCoinNum, cameraCanvas, expPanel;
 
     // Templates.
     public Template damageW => Template.Load("damageW");

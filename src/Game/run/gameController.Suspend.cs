@@ -54,11 +54,15 @@ public partial class gameController
         }.save();
     }
 
-    int bossHpToResume()
+    int bossHpToResume() => newdungeon.OrNull()?.bosstemp.OrNull() is { } boss ? Math.Max(boss.Get<bossController>().hp, 0) : 0;
+
+    /// <summary>
+    /// Keeps the wounds of a boss when the app is put away. Not while the arena is half built, which would read as a victory,
+    /// nor once the run is being wound up, when the backpack is already being emptied.
+    /// </summary>
+    public void suspendBossFight()
     {
-        // Until the boss stands and has taken its HP, the absence of one must not read as a victory.
-        if (newdungeon == null || loadingPanel.Active && newdungeon.bosstemp == null) return bossTempHp;
-        return newdungeon.bosstemp == null ? 0 : Math.Max(newdungeon.bosstemp.Get<bossController>().hp, 0);
+        if (dungeonStates == RunState.BossFloor && floorStands && playerStatus.hp > 0) saveTempData();
     }
 
     public void loadTempData()

@@ -73,7 +73,7 @@ public partial class gameController : Component
     // The floor's clocks.
     public float floortime, energyTime, gametimeFromStart;
 
-    /// <summary>The routines that end with the floor or the hero. A slot that is used again lets its old routine run on.</summary>
+    /// <summary>The routines that end with the floor or the hero. One whose slot is used again runs on.</summary>
     public Routine?[] coroutines = new Routine?[RingSize];
 
     public int coroutinesCount;

@@ -76,7 +76,8 @@ public partial class main
 
     /// <summary>A run from the first floor is confirmed in a window first; any other starts at once.</summary>
     public void enterGenerateDungeon(
-        int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int startFloor, int startLevel, int equipable)
+        int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int startFloor, int startLevel,
+        int equipable)
     {
         dungeonName = string.IsNullOrEmpty(name) ? GM.message[Msg.DungeonName1 - 1 + dungeonID] : name;
         if (startFloor == 0)

@@ -1,6 +1,6 @@
 namespace Redglass.Game.Run;
 
-/// <summary>The root of the app: start-up, the title, the road into town, saving, and the references that windows share.</summary>
+/// <summary>The root of the app: start-up, the title, the road into town, saving, and what windows share.</summary>
 public partial class main : Component
 {
     const float IdentitySeconds = 1.5f, RestOfSplashSeconds = 2.5f;
@@ -203,7 +203,7 @@ public partial class main : Component
 
     protected override void OnAppPause(bool paused)
     {
-        if (paused && GC.dungeonStates == RunState.BossFloor) GC.saveTempData();
+        if (paused) GC.suspendBossFight();
     }
 
     // During a run the save must stay as it was, since resuming adds the run's gains to it.
@@ -251,7 +251,8 @@ public partial class main : Component
 
     public void checkAllMacgic()
     {
-        if (GM.MyData.items.Count(held => held.isMagic()) > ItemKind.LastMagic - ItemKind.FirstMagic) getAchievement(Achievement.AllMagic);
+        int scrolls = GM.MyData.items.Count(held => held.isMagic());
+        if (scrolls > ItemKind.LastMagic - ItemKind.FirstMagic) getAchievement(Achievement.AllMagic);
     }
 
     public void getAchievement(int id) => Log.Trace($"getAchievement {id}");

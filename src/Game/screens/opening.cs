@@ -13,8 +13,8 @@ public class opening : _UIbase
     const string Silence = "................";
 
     /// <summary>What the code page lacks counts as a full-width character.</summary>
-    static readonly Encoding ShiftJis =
-        CodePagesEncodingProvider.Instance.GetEncoding(932, new EncoderReplacementFallback("??"), DecoderFallback.ReplacementFallback)!;
+    static readonly Encoding ShiftJis = CodePagesEncodingProvider.Instance
+        .GetEncoding(932, new EncoderReplacementFallback("??"), DecoderFallback.ReplacementFallback)!;
 
     public string[] optx = [];
     public int nowStory, nowChar;
@@ -100,8 +100,9 @@ public class opening : _UIbase
     public static string HalfSpoken(string name)
     {
         var letters = new StringInfo(name);
+        int count = letters.LengthInTextElements;
         string Pair(int from) =>
-            letters.LengthInTextElements - from is > 0 and var left ? letters.SubstringByTextElements(from, Math.Min(left, 2)) : "";
+            from < count ? letters.SubstringByTextElements(from, Math.Min(count - from, 2)) : "";
         return $"....{Pair(0)}......{Pair(2)}..";
     }
 
@@ -165,7 +166,8 @@ public class opening : _UIbase
         Story.Box.Position = new Vector2(0, LineY);
         Story.Align = Align.Center;
         Story.Value = optx[ShoutedLine];
-        Tween.Scale(Story.Node, 2.4f, ZoomSeconds).OnComplete(() => Tween.Scale(Story.Node, 1, ZoomSeconds).OnComplete(() => setPrompt(true)));
+        Tween.Scale(Story.Node, 2.4f, ZoomSeconds)
+            .OnComplete(() => Tween.Scale(Story.Node, 1, ZoomSeconds).OnComplete(() => setPrompt(true)));
     }
 
     void fadeToWhite()

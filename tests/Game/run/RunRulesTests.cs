@@ -78,7 +78,8 @@ public class RunRulesTests
 
         game.GC.superDimension(FixtureList, 0);
         game.UntilInControl();
-        Assert.Equal((RunState.SuperDimension, 1, 2u), (game.GC.dungeonStates, game.GC.equipable, game.Save.defeatedMonterCount[3]));
+        Assert.Equal((RunState.SuperDimension, 1), (game.GC.dungeonStates, game.GC.equipable));
+        Assert.Equal(2u, game.Save.defeatedMonterCount[3]);
 
         game.GC.returnSuperDimension();
         game.UntilInControl();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Redglass.Content.Data;
 
 namespace Redglass.Dev;
@@ -32,7 +33,7 @@ public class GameDriver
 
     /// <summary>Steps until the condition holds, and throws if it does not come.</summary>
     public void Until(
-        Func<bool> condition, float seconds = 20, [System.Runtime.CompilerServices.CallerArgumentExpression("condition")] string what = "")
+        Func<bool> condition, float seconds = 20, [CallerArgumentExpression("condition")] string what = "")
     {
         for (int left = Maths.Round(seconds * Time.StepsPerSecond); !condition(); left--)
         {
@@ -124,13 +125,14 @@ public class GameDriver
         UntilInControl();
     }
 
-    /// <summary>A short cut onto an installed <see cref="FixtureMap"/>, as the first floor of a run in the main dungeon.</summary>
+    /// <summary>A short cut onto an installed <see cref="FixtureMap"/>, as the first floor of a run.</summary>
     public void EnterFixture(int group = MapGroup.FixedFloor)
     {
         LeaveForRun();
         (GC.dungeonID, GC.dungeonStates, GC.level, GC.firstGenerate) = (DungeonId.Main, RunState.Generated, 1, true);
         (GC.hpOriginal, GC.bossTempHp) = (GC.playerStatus.maxhp, gameController.FullBossHp);
         GC.dungeonTime = GC.initTime = GM.MAXBLOODTIME;
+        Main.saveMydata();
         GC.startDungeon(FixtureMap.Entry, group);
         UntilInControl();
     }
