@@ -9,7 +9,7 @@ namespace Redglass.Desktop;
 sealed class PostPainter
 {
     const int GlowHeight = 108;
-    const float GlowStrength = 0.85f;
+    const float GlowStrength = 0.85f, FocusPastAim = 1.06f;
 
     static int SoftHeight => Gl.IsSoftware ? 216 : 270;
 
@@ -87,6 +87,9 @@ sealed class PostPainter
         if (post is not { DepthOfField: true } || camera.Orthographic) return default;
         float focal = post.FocalLength / 1000, focus = post.FocusDistance;
         float k = post.FocalLength / MathF.Max(post.Aperture, 0.1f) * focal / MathF.Max(focus - focal, 0.01f);
+        // The focus is never left beyond the ground that the camera aims at, or a close view would blur its own subject.
+        float aim = camera.Node.Position.Y / -camera.Node.Forward.Y * FocusPastAim;
+        if (aim > 0 && aim < focus) (k, focus) = (k * aim / focus, aim);
         return new Vector4(k * (1 - focus / camera.Near), k * focus * (1 / camera.Near - 1 / camera.Far), 0, 0);
     }
 

@@ -66,7 +66,7 @@ vec3 lamps(vec3 at, vec3 normal) {
 }
 
 // Strong light levels off instead of burning out. What glows ignores the light.
-vec3 brightness(vec3 light, float glow) { return mix(sqrt(light * 1.2 / (1 + 0.2 * light)), vec3(1.12), glow); }
+vec3 brightness(vec3 light, float glow) { return mix(sqrt(light * 1.3 / (1 + 0.4 * light)), vec3(1.12), glow); }
 #endif
 
 #ifdef VERTEX
