@@ -6,9 +6,6 @@ public partial class monsterController
     const string WindUpPose = "isPrepare";
     const string AttackPose = "isAttack";
 
-    /// <summary>Tells an arrow or a stone that the number added to it is a heading, not an angle.</summary>
-    const int AsHeading = 1000;
-
     const int StoneDamage = 100, BulletDamage = 100;
     const float RippleSpeed = 0.15f;
     const int StormRange = 2, StormBolts = 10, LineBolts = 6;
@@ -124,7 +121,7 @@ public partial class monsterController
             case MonsterKind.AbsentWizard or MonsterKind.FrostOwl: launch(0.85f, forward).Name = traits.Shot!; break;
             case MonsterKind.RubbleApe:
                 var stone = launch(0.6f);
-                stone.Send("initialize", direction + AsHeading);
+                stone.Send("initialize", direction + Hits.AsHeading);
                 stone.Send("setFromMonster", StoneDamage);
                 break;
             case MonsterKind.ThunderRam: Start(distanceTemp <= StormRange ? magicThunder(0.6f) : thunderLine()); break;
@@ -141,7 +138,7 @@ public partial class monsterController
 
     Node launch(float height, float yaw = 0) => rangeAttackObj!.Spawn(Node.Position + new Vector3(0, height, 0), Rotations.Yaw(yaw));
 
-    void looseArrow(int damage) => launch(0.6f).Get<itemArrow>().setFromMonster(damage, this, direction + AsHeading);
+    void looseArrow(int damage) => launch(0.6f).Get<itemArrow>().setFromMonster(damage, this, direction + Hits.AsHeading);
 
     /// <summary>A storm of bolts all round it, the first after <paramref name="t"/> seconds.</summary>
     IEnumerator<Wait> magicThunder(float t)

@@ -32,6 +32,7 @@ public partial class box
         var shown = floor.spawn(template, Cell.Position(x, y) + offset);
         shown.LocalScale = new Vector3(scale);
         shown.SetParent(Node);
+        if (Node.FindChild("panels") is { } panels) panels.Get<Renderer>().Color = Color.White.WithAlpha(0.25f);
         return shown;
     }
 }

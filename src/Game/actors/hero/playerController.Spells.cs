@@ -36,7 +36,7 @@ public partial class playerController
         if (!payFor(Spell.Fire)) return false;
         GC.playSE(Sfx.Hit);
         int power = GM.MyData.skillParam[SkillKind.FirePower] * 10 + 200;
-        fireBall?.Spawn(Node.Position + ChestHeight, parent: GC.UI3DCanvas).Get<fireball>().initialize(direction_code, power);
+        fireBall.Spawn(Node.Position + ChestHeight, parent: GC.UI3DCanvas).Get<fireball>().initialize(direction_code, power);
         return true;
     }
 
@@ -55,7 +55,7 @@ public partial class playerController
         if (!payFor(Spell.Flame)) return false;
         canNotMove(2);
         GC.playSE(Sfx.Hit);
-        fireframe?.Spawn(Node.Position + ChestHeight, Rotations.Yaw(direction)).Name = "fireframe";
+        fireframe.Spawn(Node.Position + ChestHeight, Rotations.Yaw(direction)).Name = "fireframe";
         return true;
     }
 
@@ -90,7 +90,7 @@ public partial class playerController
     {
         if (!payFor(Spell.Meteor, forbidden: inSuperDimension)) return false;
         glow();
-        meteoMagic?.Spawn(Vector3.Zero).Get<meteoMagic>().initialize(x, y);
+        meteoMagic.Spawn(Vector3.Zero).Get<meteoMagic>().initialize(x, y);
         return true;
     }
 
@@ -148,7 +148,7 @@ public partial class playerController
     {
         var position = tile + new Vector3(Rng.Range(-0.2f, 0.2f), 0, Rng.Range(-0.2f, 0.2f));
         var tilt = Rotations.Euler(Rng.Range(-15f, 15f), Rng.Range(-15f, 15f), 0);
-        icewall?.Spawn(position, tilt).Get<icewall>().initialize((int)Rng.Range(0.2f * GC.attackPoint, 0.8f * GC.attackPoint));
+        icewall.Spawn(position, tilt).Get<icewall>().initialize((int)Rng.Range(0.2f * GC.attackPoint, 0.8f * GC.attackPoint));
     }
 
     IEnumerator<Wait> releaseAfter(float seconds)

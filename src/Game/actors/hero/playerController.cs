@@ -34,7 +34,8 @@ public partial class playerController : Component
     public Template bloodParticle = null!, bloodAttackedParticle = null!, magicParticle = null!;
     public Template resurrectPoll = null!, resurrectwing = null!;
     public Template fishBtnRes = null!, fishsplash = null!, fishline = null!;
-    public Template? bloodplane, fireBall, fireframe, icewall, meteoMagic;
+    public Template? bloodplane;
+    public Template fireBall = null!, fireframe = null!, icewall = null!, meteoMagic = null!;
 
     /// <summary>The burst that plays at death.</summary>
     public Node? blood;
@@ -72,10 +73,10 @@ public partial class playerController : Component
         fishsplash = Template.Load("fishsplash");
         fishline = Template.Load("fishline");
         bloodplane = Template.Find("plane");
-        fireBall = Template.Find("fireball");
-        fireframe = Template.Find("fireframe");
-        icewall = Template.Find("icewall");
-        meteoMagic = Template.Find("meteoMagic");
+        fireBall = Template.Load("fireball");
+        fireframe = Template.Load("fireframe");
+        icewall = Template.Load("icewall");
+        meteoMagic = Template.Load("meteoMagic");
         cameraTargetRef = Scene.Get<cameraTarget>("cameraTarget");
         cameraRef = Scene.FindByTag(Tags.MainCamera)!.Get<camera>();
     }
