@@ -205,6 +205,38 @@ public class EventActionTests
         Assert.True(game.InControl);
     }
 
+    [Theory]
+    [InlineData(StoryAction.Gift, 0, ItemKind.Gift)]
+    [InlineData(StoryAction.ScrollExchange, 2, 16)]
+    public void AGiftWaitsForRoomInStorage(int story, int argument, int kind)
+    {
+        using var game = Corridor(".", "FlagChange 7 number=116\nFlagChange 7 number=329");
+        while (game.Save.getInventorySpace() > 0) game.Save.items.Add(new item(ItemKind.Sword, 0));
+
+        game.Run(ActionCode.Story, [story, argument]);
+        game.ClosePopup();
+        Assert.Equal((false, 0), (game.Save.checkItemKind(kind), game.Floor.dungeonFlag[7]));
+
+        game.Save.items.RemoveAt(0);
+        game.Run(ActionCode.Story, [story, argument]);
+        Assert.Equal((true, 1), (game.Save.checkItemKind(kind), game.Floor.dungeonFlag[7]));
+    }
+
+    [Fact]
+    public void TheBigTreeDropsItsFruitOnceEvenIntoAFullStorage()
+    {
+        using var game = Corridor("t", "t: Scenery 19\n  over: Story FoodFall", save => save.setConfig(SaveSlot.BigTree, 12));
+        while (game.Save.getInventorySpace() > 0) game.Save.items.Add(new item(ItemKind.Sword, 0));
+        Assert.Equal(4.42f, Scene.Get("BIGTREE/foodbox").Position.Y, 0.01f);
+
+        game.Tap(RIGHT);
+        for (int popups = 0; popups < 3; popups++) game.ClosePopup();
+
+        Assert.Null(Scene.Find("BIGTREE/foodbox"));
+        Assert.Equal((0, 0), (game.Save.getConfig(SaveSlot.BigTree), game.Save.getInventorySpace()));
+        Assert.True(game.InControl);
+    }
+
     [Fact]
     public void TheBarSellsOneDrink()
     {

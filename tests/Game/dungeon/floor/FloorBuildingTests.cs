@@ -41,6 +41,51 @@ public class FloorBuildingTests
     }
 
     [Fact]
+    public void EveryDeviceIsPlacedFollowsItsFlagAndGoesWithTheFloor()
+    {
+        using var game = TestGame.OnMap("""
+            ###############
+            #@.L..........#
+            ###############
+            #abcdefghijklm#
+            #nopq.~~~~~~~~#
+            #.....r~s~t~~~#
+            ###############
+
+            a: SunkenFloor if=1
+            b: RaisedFloor if=1
+            c: UpDownFloor
+            d: CollapsingFloor
+            e: NeedleTrap
+            f: RotatingNeedle if=1
+            g: Shooter if=1 face=up
+            h: MeteorPoint flag=1
+            i: JumpPanel if=1 to=@
+            j: Candle 2
+            k: Barrel
+            l: BreakableWall
+            m: PushBox
+              over: FloorSwitch 3
+            n: Boulder face=left
+            o: HeldBoulder if=1
+            p: StopPanel
+            q: BlackBox
+            r: water Raft face=right
+            s: water RaftMachine interval=50 face=up
+            t: water ConditionalRaftMachine if=1 interval=50 face=up
+            """);
+        Assert.Equal((false, true, 1), (game.IsWalkable(1, 3), game.IsWalkable(2, 3), game.Floor.dungeonFlag[3]));
+
+        game.GC.actionEvent(game.ActionAt(3)!);
+        game.Wait(2);
+        Assert.Equal((true, false), (game.IsWalkable(1, 3), game.IsWalkable(2, 3)));
+
+        game.GC.nowPlaying = false;
+        game.Floor.destroyAll();
+        Assert.Empty(Scene.All<FieldActor>().Select(actor => actor.Node.Path));
+    }
+
+    [Fact]
     public void LaterCellsOfAnEventCopyItAsItWasBeforePlacement()
     {
         using var game = Corridor("ww.x", "w: Warp x model=1\nx: flags");
