@@ -30,7 +30,8 @@ public class RunRulesTests
     [Fact]
     public void ARetryThatCannotBePaidLeavesThePanelUsableByKeys()
     {
-        using var game = TestGame.OnFloor(dungeon: DungeonId.Shadow);
+        using var game = TestGame.OnMap(Room);
+        game.GC.dungeonID = DungeonId.Shadow; // where no retry is free
         game.Hero.dead();
         game.UntilScene(SCENE.GAMEOVER);
         game.Click("gameOver/retrygold");
