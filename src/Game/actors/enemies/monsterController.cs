@@ -33,7 +33,13 @@ public partial class monsterController : Component
     /// <summary>Busy with a step or an attack.</summary>
     public bool nowAction;
 
-    public bool Hibernation;
+    /// <summary>Asleep, or still rising from the ground.</summary>
+    public bool Hibernation
+    {
+        get;
+        private set => setPose("asleep", field = value);
+    }
+
     public int HibernationID;
 
     /// <summary>It rose from the ground.</summary>
