@@ -122,8 +122,7 @@ public partial class gameController
         quit.Node.Box.Position = new Vector2(offered ? 732 : 385, ButtonRowY);
         retry.Node.Box.Position = new Vector2(offered ? -742 : -385, ButtonRowY);
         (quit.left, retry.right) = offered ? (revive, revive) : (retry, quit);
-        IC.moveScene(SCENE.GAMEOVER);
-        IC.moveCursor(quit);
+        IC.focus(SCENE.GAMEOVER, quit);
     }
 
     bool mayOfferRevive()

@@ -27,11 +27,7 @@ public partial class gameController
             .Delayed(0.3f).Eased(Ease.InQuad).InRealTime().OnComplete(focusDyingView);
     }
 
-    void focusDyingView()
-    {
-        IC.moveScene(SCENE.DYINGVIEW);
-        IC.moveCursor(dyingView.Child<controllerButton>(SendButton));
-    }
+    void focusDyingView() => IC.focus(SCENE.DYINGVIEW, dyingView.Child<controllerButton>(SendButton));
 
     public IEnumerator<Wait> showDyingDoneWait()
     {

@@ -52,8 +52,7 @@ public class opening : _UIbase
     {
         mainController.topPanel.Node.Active = false;
         sceneID = SCENE.OPENING;
-        inputController.moveScene(sceneID);
-        inputController.moveCursor(Node.Child<controllerButton>("background/InputField"));
+        inputController.focus(sceneID, Node.Child<controllerButton>("background/InputField"));
     }, 0.01f);
 
     public void focusInput()
