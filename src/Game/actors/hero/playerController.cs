@@ -34,7 +34,7 @@ public partial class playerController : Component
     public Template bloodParticle = null!, bloodAttackedParticle = null!, magicParticle = null!;
     public Template resurrectPoll = null!, resurrectwing = null!;
     public Template fishBtnRes = null!, fishsplash = null!, fishline = null!;
-    public Template? bloodplane;
+    public Template bloodplane = null!;
     public Template fireBall = null!, fireframe = null!, icewall = null!, meteoMagic = null!;
 
     /// <summary>The burst that plays at death.</summary>
@@ -72,7 +72,7 @@ public partial class playerController : Component
         fishBtnRes = Template.Load("fishBtn");
         fishsplash = Template.Load("fishsplash");
         fishline = Template.Load("fishline");
-        bloodplane = Template.Find("plane");
+        bloodplane = Template.Load("plane");
         fireBall = Template.Load("fireball");
         fireframe = Template.Load("fireframe");
         icewall = Template.Load("icewall");

@@ -5,6 +5,20 @@ namespace Redglass.Tests.Hero;
 public class CombatTests
 {
     [Fact]
+    public void AMonsterBlocksAStepAndTakesABlowAfterTheWindUp()
+    {
+        using var game = TestGame.OnMap("@m\n\nm: Monster 1 sleep=asleep");
+        Assert.Equal((0, 0), game.Walk(RIGHT).HeroCell);
+        game.GC.attackPoint = 100_000;
+        game.Tap(A);
+        Assert.False(game.Hero.attackedToMon);
+        game.Wait(0.05f);
+        Assert.True(game.Hero.attackedToMon);
+        game.Wait(1);
+        Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
+    }
+
+    [Fact]
     public void ADashAddsToABlow()
     {
         using var game = TestGame.OnMap("@");
@@ -66,11 +80,15 @@ public class CombatTests
     }
 
     [Theory]
+    [InlineData("DDU", Spell.Fire, 5)]
     [InlineData("DLDR", Spell.Cure, 50)]
+    [InlineData("LUR", Spell.Flame, 20)]
     [InlineData("ULUR", Spell.Iron, 50)]
     [InlineData("URDRU", Spell.Float, 50)]
+    [InlineData("UDLUR", Spell.IceWall, 30)]
     [InlineData("DRUL", Spell.Invisible, 50)]
     [InlineData("DRULDRUL", Spell.Warp, 150)]
+    [InlineData("DLURDLUR", Spell.Meteor, 100)]
     [InlineData("DUDUDUDU", Spell.Regenerate, 100)]
     public void AGestureCastsItsSpellOnceLearned(string turns, int spell, int cost)
     {

@@ -16,6 +16,22 @@ public class FishingTests
     }
 
     [Fact]
+    public void RightAnswersLandTheFish()
+    {
+        using var game = Cast();
+        var hero = game.Hero;
+        Assert.Equal(2, Maths.Round(hero.fishball!.Position.Z / -Cell.Pitch));
+        Strike(game);
+        for (int i = 0; i < hero.fishMaxHP; i++)
+        {
+            game.Until(() => !hero.fishOK);
+            game.Tap(Answers[hero.fishatern[hero.fishCodeID] - 1]);
+        }
+        game.Until(() => !hero.nowFishing, 3);
+        Assert.Equal(GM.foods.fishParam[hero.catchedFish].id + ItemKind.FirstFood, Assert.Single(game.GC.getItem).kind);
+    }
+
+    [Fact]
     public void OneMissTooManyLosesIt()
     {
         using var game = Cast();
