@@ -1,6 +1,6 @@
 namespace Redglass.Game.Actors.Hero;
 
-/// <summary>The spell ids: indexes of <c>magicBook</c> and <c>magicBlood</c>, and offsets from <see cref="ItemKind.FirstMagic"/>.</summary>
+/// <summary>Indexes of <c>magicBook</c> and <c>magicBlood</c>, and offsets from <see cref="ItemKind.FirstMagic"/>.</summary>
 public static class Spell
 {
     public const int None = -1;

@@ -89,7 +89,8 @@ public partial class playerController
         GC.setStatus();
     }
 
-    public void poisonAttacked(float t) => poisonView.showPoison(Math.Max(t - GM.MyData.skillParam[SkillKind.PoisonResistance], 1));
+    public void poisonAttacked(float t) =>
+        poisonView.showPoison(Math.Max(t - GM.MyData.skillParam[SkillKind.PoisonResistance], 1));
 
     protected override void OnParticleHit(Node emitter)
     {

@@ -99,7 +99,8 @@ public partial class playerController
         if (!returned || ++ads.InstCounter <= GameAdManager.mDefaultInstCounter) return;
 
         string withGold(string text) => text.Replace("$", $"<color=yellow>{ads.interGold}</color>");
-        mainController.mainDialog.view(answered, withGold(GM.message[Msg.ShortAdQuestion].Replace("#", $"<color=#00d3ea>{ads.interSec}</color>")));
+        string question = GM.message[Msg.ShortAdQuestion].Replace("#", $"<color=#00d3ea>{ads.interSec}</color>");
+        mainController.mainDialog.view(answered, withGold(question));
 
         void answered(bool yes)
         {

@@ -223,7 +223,8 @@ public partial class playerController
         enter(FishingState.Fighting, quarry.getTempo());
         bob.Rotation = Quaternion.Identity;
         GC.playSE(Sfx.FishTug);
-        Tween.MoveLocal(bob, ukiposLocal + new Vector3(Rng.Range(-1, 0.5f), 0, Rng.Range(-1f, 1f)), 0.15f).OnComplete(startFishBtn);
+        var dart = new Vector3(Rng.Range(-1, 0.5f), 0, Rng.Range(-1f, 1f));
+        Tween.MoveLocal(bob, ukiposLocal + dart, 0.15f).OnComplete(startFishBtn);
     }
 
     /// <summary>True if that was one miss too many.</summary>

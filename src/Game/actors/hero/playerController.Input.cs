@@ -187,7 +187,7 @@ public partial class playerController
 
     int? stickHeading()
     {
-        if (Math.Abs(joystick.Horizontal) <= cotlollerSensitivity && Math.Abs(joystick.Vertical) <= cotlollerSensitivity) return null;
+        if (Math.Max(Math.Abs(joystick.Horizontal), Math.Abs(joystick.Vertical)) <= cotlollerSensitivity) return null;
         sticAxis = degrees(joystick.Horizontal, joystick.Vertical);
         return sticAxis switch
         {

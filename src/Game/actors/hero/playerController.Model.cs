@@ -13,7 +13,8 @@ public partial class playerController
 
     static readonly Vector3 ArmPosition = new(0.13f, 0.25f, 0);
     static readonly Vector3 ShieldPosition = new(-0.157f, 0.1771653f, 0.1377953f);
-    static readonly Color PoisonTint = new(0.61f, 0.2f, 0.83f), IronTint = new(0.5f, 0.77f, 1), UnseenTint = new(0.13f, 0.13f, 0.13f);
+    static readonly Color PoisonTint = new(0.61f, 0.2f, 0.83f), IronTint = new(0.5f, 0.77f, 1);
+    static readonly Color UnseenTint = new(0.13f, 0.13f, 0.13f);
 
     static readonly string[] TintedParts =
         ["body", "body/leftarm", "body/left/shield", "body/right/arm", "body/right/arm/sword", "body/right/arm/sword/blade"];

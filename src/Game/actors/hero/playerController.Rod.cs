@@ -107,7 +107,8 @@ public partial class playerController
     int waterAhead()
     {
         var (dx, dy) = Heading.Step(direction_code);
-        if (!floor.contains(x + 2 * dx, y + 2 * dy) || map.water[floor.cellAt(x + dx, y + dy)] == WaterKind.None) return WaterKind.None;
+        if (!floor.contains(x + 2 * dx, y + 2 * dy) || map.water[floor.cellAt(x + dx, y + dy)] == WaterKind.None)
+            return WaterKind.None;
         return map.water[floor.cellAt(x + 2 * dx, y + 2 * dy)];
     }
 

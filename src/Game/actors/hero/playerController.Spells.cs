@@ -78,7 +78,8 @@ public partial class playerController
 
     public bool magicWarp()
     {
-        if (!payFor(Spell.Warp, forbidden: inSuperDimension || GC.dungeonID == DungeonId.Hidden || GC.magicWarp.nowOn)) return false;
+        bool forbidden = inSuperDimension || GC.dungeonID == DungeonId.Hidden || GC.magicWarp.nowOn;
+        if (!payFor(Spell.Warp, forbidden)) return false;
         GC.playSE(Sfx.Warp);
         GC.magicWarp.showMagic();
         int target = GC.dungeonStates == RunState.Generated ? map.goalXY : cell;

@@ -27,6 +27,7 @@ public partial class playerController
     bool sinking;
 
     bool floating => GC.magicFloat.nowOn;
+    bool wallsCanBeDug => GC.dungeonStates is RunState.Generated or RunState.BossFloor;
 
     /// <summary>Does whatever entering or striking a tile does. True if the hero may step there.</summary>
     public bool moveCheck(int x, int y, bool movable = true, bool attackBtn = false)
@@ -117,7 +118,7 @@ public partial class playerController
         else if (ontoIce || onIce != Ice.None) onIce = Ice.Stopping;
     }
 
-    /// <summary>Rafts, bosses and cracked walls are not on the grid, so they are felt for. Returns the verdict on the step.</summary>
+    /// <summary>Rafts, bosses and cracked walls are not on the grid, so they are felt for. True if the step may go on.</summary>
     bool feelAhead(bool pass)
     {
         var ahead = Heading.Vector(Heading.OfYaw(direction)) with { Y = 0.3f };
@@ -131,7 +132,7 @@ public partial class playerController
                 return !meetBoss(met.Root.FindChild("bs")) && pass;
             case Tags.BossPart:
                 return !meetBoss(met.Get<boss2ball>().Head) && pass;
-            case Tags.Breakable when sword == PickImage && pushAttackBtn && GC.dungeonStates is RunState.Generated or RunState.BossFloor:
+            case Tags.Breakable when sword == PickImage && pushAttackBtn && wallsCanBeDug:
                 dig(met);
                 break;
         }

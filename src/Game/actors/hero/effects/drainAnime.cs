@@ -44,9 +44,11 @@ public class drainAnime : Component
 
     public void setPositionItem(Vector3 transpos, float yoff, dialogCallback? cb) => flyFromWorld(transpos, Flight.Backpack, cb);
 
-    public void setPositioTOWNItem(Vector3 transpos, float yoff, dialogCallback? cb) => flyFromWorld(transpos, Flight.TownStorage, cb);
+    public void setPositioTOWNItem(Vector3 transpos, float yoff, dialogCallback? cb) =>
+        flyFromWorld(transpos, Flight.TownStorage, cb);
 
-    public void setPositioneItemTreasure(Vector3 rectpos, dialogCallback? cb) => flyFromWindow(rectpos, rectpos, Flight.LootItem, cb);
+    public void setPositioneItemTreasure(Vector3 rectpos, dialogCallback? cb) =>
+        flyFromWindow(rectpos, rectpos, Flight.LootItem, cb);
 
     public void setPositioneGold(Vector3 rectpos, dialogCallback? cb) => flyFromWindow(rectpos, rectpos, Flight.LootGold, cb);
 
@@ -98,7 +100,8 @@ public class drainAnime : Component
                 break;
             case Flight.LootGold:
                 float swerve = (midRandom + Rng.Range(-0.1f, 0.1f)) * wide, halfway = (startpos.Y + GM.POStreasuregold.Y) / 2;
-                fly(new(swerve, halfway + Rng.Range(-0.1f, 0.1f)), GM.POStreasuregold, local: false, shortest: 0.75f, longest: 1.1f);
+                fly(new(swerve, halfway + Rng.Range(-0.1f, 0.1f)), GM.POStreasuregold, local: false,
+                    shortest: 0.75f, longest: 1.1f);
                 break;
         }
     }
@@ -111,7 +114,8 @@ public class drainAnime : Component
 
     public void endAnimeItem() => endAnime2();
 
-    static Vector3 onScreen(Vector3 point) => (Camera.Main?.WorldToScreen(point) ?? new Vector3(Screen.Size / 2, 0)) with { Z = 0 };
+    static Vector3 onScreen(Vector3 point) =>
+        (Camera.Main?.WorldToScreen(point) ?? new Vector3(Screen.Size / 2, 0)) with { Z = 0 };
 
     void flyFromWorld(Vector3 point, int kind, dialogCallback? cb)
     {
