@@ -95,13 +95,6 @@ public partial class dungeonController
         preMakeMap();
     }
 
-    /// <summary>Themes share tile codes, so each has its own look for some of the chips. They behave alike.</summary>
-    void dressTiles(int theme)
-    {
-        for (int slot = 0; slot < mapchip.Length; slot++)
-            mapchip[slot] = Template.Find($"themes/{theme}/m{slot + 1}") ?? mapchip[slot];
-    }
-
     /// <summary>Builds now if the curtain is closed; otherwise the curtain calls again when it is.</summary>
     public void preMakeMap()
     {
@@ -121,6 +114,7 @@ public partial class dungeonController
             showProgress($"{cell * 100 / cells}%");
             yield return Wait.NextStep;
         }
+        if (GC.dungeonStates != RunState.Town) laySurroundings();
         if (GC.dungeonStates == RunState.BossFloor) GC.saveTempData();
         active = true;
         GC.startGame();
