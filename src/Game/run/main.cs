@@ -4,7 +4,7 @@ namespace Redglass.Game.Run;
 public partial class main : Component
 {
     const float IdentitySeconds = 1.5f, RestOfSplashSeconds = 2.5f;
-    const int MonsterHpFactor = 10;
+    public const int MonsterHpFactor = 10;
     const float TabletAspect = 1.6f, WideAspect = 1.78f;
     static readonly Vector2 NarrowFloorLabelPlace = new(-322, -323);
 

@@ -39,7 +39,19 @@ public sealed class FloorSampler
     {
         var source = sources[preset];
         Rng.Seed(seed);
-        int floorLevel = source.Floors[Rng.Range(0, source.Floors.Length)];
+        return Generate(source, source.Floors[Rng.Range(0, source.Floors.Length)], seed);
+    }
+
+    /// <summary>One floor from each preset that a dungeon may use at this depth; none where it has a fixed map.</summary>
+    public IEnumerable<Sample> GenerateAt(int dungeon, int floorLevel, int seed)
+    {
+        Rng.Seed(seed);
+        return sources.Where(source => source.Dungeon == dungeon && source.Floors.Contains(floorLevel))
+            .Select(source => Generate(source, floorLevel, seed));
+    }
+
+    Sample Generate(Source source, int floorLevel, int seed)
+    {
         var sample = new Sample(seed, source.Name, floorLevel, new mapData(), [.. baseEvents]);
         baseEvents.ForEach(entry => entry.initialize());
         generator.GEN = source.Preset;

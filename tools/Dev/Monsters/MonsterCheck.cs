@@ -1,0 +1,45 @@
+namespace Redglass.Dev.Monsters;
+
+/// <summary>Holds the monster table against the models, the items and what the code does with its rows.</summary>
+sealed class MonsterCheck : ICheck
+{
+    const int NotInLibrary = 999;
+
+    public IEnumerable<string> Problems()
+    {
+        var rows = GM.Load<List<monsterLibrary>>("enemy.bytes");
+        int items = GM.Load<List<dropItem>>("dropItem.bytes").Count;
+        foreach (var (id, row) in rows.Index())
+        {
+            bool listed = row.sortID != NotInLibrary;
+            (bool Broken, string Rule)[] rules =
+            [
+                (listed && rows.Count(other => other.sortID == row.sortID) > 1, "shares its place in the library"),
+                (listed && Assets.Find<Sprite>($"monsterImage/mon{row.objectID}") is null, "has no portrait"),
+                (row.moveSpeed <= 0, "steps in no time"),
+                (row.item.Any(kind => kind != 0 && (uint)(kind - ItemKind.FirstQuestItem) >= items), "drops what is no quest item"),
+                .. Descent.IsBoss(row) ? [] : OrdinaryRules(id, row),
+            ];
+            foreach (var (_, rule) in rules.Where(rule => rule.Broken))
+                yield return $"monster {id} {rule}";
+        }
+    }
+
+    static (bool Broken, string Rule)[] OrdinaryRules(int id, monsterLibrary row)
+    {
+        var traits = MonsterTraits.Of(row.objectID);
+        var model = Template.Find($"mon{row.objectID}")?.Specimen;
+        string?[] effects = [traits.Shot, traits.ShockWave, traits.DeathCloud];
+        bool mayCarryKey = monsterSetting.levelMonster.Contains((ushort)id);
+        return
+        [
+            (model?.Find<monsterController>() is not { Height: > 0 }, "has no template with a monsterController and a height"),
+            (model?.FindChild("body")?.Find<Animator>()?.HasParameter("isPrepare") != true, "shows no wind-up"),
+            (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "needs a collider, and a trigger only if it hurts to touch"),
+            (effects.Any(name => name is not null && Template.Find(name) is null), "lacks the template of its attack"),
+            (row.attackRange > 0 && traits.Shot is null, "has a range but nothing to shoot"),
+            (row.movetype == MoveType.Wizard && (row.attackRange > 0 || row.attackmethod != MeleeReach.None), "would attack unseen"),
+            (mayCarryKey && (row.moveMethod == MoveMethod.Ghost || row.objectID == MonsterKind.GemBeetle), "could lose a key"),
+        ];
+    }
+}
