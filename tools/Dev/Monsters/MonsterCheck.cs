@@ -29,12 +29,14 @@ sealed class MonsterCheck : ICheck
     {
         var traits = MonsterTraits.Of(row.objectID);
         var model = Template.Find($"mon{row.objectID}")?.Specimen;
+        var animator = model?.FindChild("body")?.Find<Animator>();
         string?[] effects = [traits.Shot, traits.ShockWave, traits.DeathCloud];
         bool mayCarryKey = monsterSetting.levelMonster.Contains((ushort)id);
         return
         [
             (model?.Find<monsterController>() is not { Height: > 0 }, "has no template with a monsterController and a height"),
-            (model?.FindChild("body")?.Find<Animator>()?.HasParameter("isPrepare") != true, "shows no wind-up"),
+            (!traits.StepsOntoHero && animator?.HasParameter("isPrepare") != true, "shows no wind-up"),
+            (traits.FuseSeconds > 0 && animator?.HasParameter("bom") != true, "does not swell before it bursts"),
             (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "needs a collider, and a trigger only if it hurts to touch"),
             (effects.Any(name => name is not null && Template.Find(name) is null), "lacks the template of its attack"),
             (row.attackRange > 0 && traits.Shot is null, "has a range but nothing to shoot"),

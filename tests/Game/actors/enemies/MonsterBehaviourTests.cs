@@ -214,7 +214,8 @@ public class MonsterBehaviourTests
     public void OneThatRisesIsHiddenAtFirstAndAwakeAfterTwoSeconds()
     {
         using var game = FloorDriving.Corridor("....", "");
-        game.Floor.replaceEvent(4, 1, game.Floor.makeEvent(new eventAction(ActionCode.Monster, [Waxling, 0, 0, 0, 0, -1], [])));
+        var rising = new eventAction(ActionCode.Monster, [Waxling, 0, 0, 0, 0, -1], []);
+        game.Floor.checkEvent(game.Floor.makeEvent(rising), 4, 1, Heading.Down);
         game.Wait(0.9f);
         Assert.False(game.Monster.Node.Child("body").Active);
         game.Wait(0.9f);
