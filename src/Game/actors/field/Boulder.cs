@@ -69,7 +69,8 @@ public abstract class Boulder : FieldActor
 
     public void checkNext()
     {
-        if (destroyed || active || checking) return;
+        // A slab that is placed lowered prompts the boulders, while the cells after it are not built yet.
+        if (destroyed || active || checking || !floor.active) return;
         checking = true;
         try { lookAhead(); }
         finally { checking = false; }
@@ -77,6 +78,8 @@ public abstract class Boulder : FieldActor
 
     void lookAhead()
     {
+        // A door or a slab that moved as it rolled in has marked its cell free.
+        map.walkable[cell] = false;
         (tox, toy) = Heading.Step(direction);
         if (asaiYuka || map.pitfall[cell]) sink();
         else if ((tox, toy) == (0, 0) || !examine(x + tox, y + toy)) OnBlocked();

@@ -27,8 +27,10 @@ public abstract class FieldActor : Component
         return null;
     }
 
-    /// <summary>Gives back a cell that something stood on. An open pit stays unwalkable.</summary>
-    protected void vacate(int cell) => map.walkable[cell] = !map.pitfall[cell];
+    /// <summary>Gives back a cell that something stood on. It stays blocked if it has meanwhile got a pit, a box or a shut door.</summary>
+    protected void vacate(int cell) => map.walkable[cell] = !map.pitfall[cell] && boxOn(cell, sunk: false) == null && !isShutDoor(cell);
+
+    bool isShutDoor(int cell) => floor.activeEvents.Exists(ea => ea is { action: ActionCode.Door, active: false } && ea.xy == cell);
 
     protected void openPit(int cell) => (map.pitfall[cell], map.walkable[cell]) = (true, false);
 

@@ -160,10 +160,10 @@ public partial class box : FieldActor
     {
         bool filledPit = nowFall;
         Tween.CancelOn(Node);
-        leave(lastxy = Index);
+        (lastxy, x, y, levelTweenID) = (Index, fx, fy, null);
+        leave(lastxy);
         nowFall = nowMove = onIce = false;
         active = canpush = true;
-        (x, y, levelTweenID) = (fx, fy, null);
         map.walkable[Index] = false;
         Node.Position = Cell.Position(x, y);
         checkAfterSwitch(lastxy);

@@ -38,8 +38,7 @@ public class itemBomball : FieldActor
     void explode()
     {
         GC.playSE(Sfx.Explosion);
-        bool doorHasShut = floor.activeEvents.Exists(ea => ea is { action: ActionCode.Door, active: false } && ea.xy == xy);
-        if (!doorHasShut) vacate(xy);
+        vacate(xy);
         GC.bomXYclear(xy);
         Node.Destroy();
         itemBom.Spawn(Node.Position).Get<itemBom>().initialize();

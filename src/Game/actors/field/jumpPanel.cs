@@ -37,7 +37,7 @@ public class jumpPanel : FieldActor
 
     public void endJump() => map.walkable[xy] = false;
 
-    public void endDown() => map.walkable[xy] = boxOn(xy, sunk: false) == null;
+    public void endDown() => vacate(xy);
 
     Tween movePlatform(float height, float seconds)
     {
