@@ -27,10 +27,14 @@ public abstract class FieldActor : Component
         return null;
     }
 
-    /// <summary>Gives back a cell that something stood on. It stays blocked if it has meanwhile got a pit, a box or a shut door.</summary>
-    protected void vacate(int cell) => map.walkable[cell] = !map.pitfall[cell] && boxOn(cell, sunk: false) == null && !isShutDoor(cell);
+    /// <summary>
+    /// Gives back a cell that something stood on. It stays blocked if it has meanwhile got a pit, a box or a shut door.
+    /// </summary>
+    protected void vacate(int cell) =>
+        map.walkable[cell] = !map.pitfall[cell] && boxOn(cell, sunk: false) == null && !isShutDoor(cell);
 
-    bool isShutDoor(int cell) => floor.activeEvents.Exists(ea => ea is { action: ActionCode.Door, active: false } && ea.xy == cell);
+    bool isShutDoor(int cell) =>
+        floor.activeEvents.Exists(ea => ea is { action: ActionCode.Door, active: false } && ea.xy == cell);
 
     protected void openPit(int cell) => (map.pitfall[cell], map.walkable[cell]) = (true, false);
 
@@ -41,7 +45,8 @@ public abstract class FieldActor : Component
         if (Vector3.Distance(GC.player.Position, Node.Position) <= GM.SOUNDDISTANCE) GC.playSE(sound);
     }
 
-    protected void shakeGround(float strength = 0.3f, int reach = 15) => GC.shakeCamera(new Vector3(strength), Node.Position, reach);
+    protected void shakeGround(float strength = 0.3f, int reach = 15) =>
+        GC.shakeCamera(new Vector3(strength), Node.Position, reach);
 
     /// <summary>Shows a burst of fragments or flames where this stands.</summary>
     protected void showDebris(string template, float lift = 0) =>

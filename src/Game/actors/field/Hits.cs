@@ -18,7 +18,9 @@ public static class Hits
 
     public static playerController HeroOf(Collider touched) => touched.Node.Get<playerController>();
 
-    /// <summary>A blast's identity, drawn at its first use. A boss takes each blast once, however many limbs it reaches.</summary>
+    /// <summary>
+    /// A blast's identity, drawn at its first use. A boss takes each blast once, however many limbs it reaches.
+    /// </summary>
     public static int BlastId(ref int bomID) => bomID != 0 ? bomID : bomID = Rng.Range(1, 99_999);
 
     /// <summary>The <see cref="Heading"/> of a yaw, or of a code plus <see cref="AsHeading"/>; -1 for anything else.</summary>

@@ -51,7 +51,8 @@ public class fireball : TimedShot
         faceLikeCamera();
     }
 
-    public void initializeDirectionMove(Vector3 dir, float speed, float lifetime, int dmg) => launchBossBall(dir * speed, lifetime, dmg);
+    public void initializeDirectionMove(Vector3 dir, float speed, float lifetime, int dmg) =>
+        launchBossBall(dir * speed, lifetime, dmg);
 
     public void initializeMiniLaserStrait(int dir, monsterController mon)
     {

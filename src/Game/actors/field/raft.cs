@@ -1,6 +1,8 @@
 namespace Redglass.Game.Actors.Field;
 
-/// <summary>Drifts over pit cells, turning at marks and going back at banks and other rafts. The hero follows it by himself.</summary>
+/// <summary>
+/// Drifts over pit cells, turning at marks and going back at banks and other rafts. The hero follows it by himself.
+/// </summary>
 public class raft : FieldActor
 {
     const float RiseDepth = -4, RiseTime = 0.4f;
@@ -93,7 +95,8 @@ public class raft : FieldActor
     {
         int target = floor.cellAt(aheadX, aheadY);
         if (changeNext) changeDir(map.rotateEv[reached]);
-        else if (floor.contains(aheadX, aheadY) && map.pitfall[target]) changeNext = floor.actionAt(target)?.action == ActionCode.RaftTurn;
+        else if (floor.contains(aheadX, aheadY)
+            && map.pitfall[target]) changeNext = floor.actionAt(target)?.action == ActionCode.RaftTurn;
         else dir = nxdir;
     }
 
@@ -101,7 +104,8 @@ public class raft : FieldActor
     {
         var forward = Heading.Vector(dir);
         var side = yoko ? new Vector3(0, 0, FeelerSide) : new Vector3(-FeelerSide, 0, 0);
-        var met = Physics.Ray(Node.Position + side, forward, FeelerLength) ?? Physics.Ray(Node.Position - side, forward, FeelerLength);
+        var met = Physics.Ray(Node.Position + side, forward, FeelerLength)
+            ?? Physics.Ray(Node.Position - side, forward, FeelerLength);
         return met?.Node.Tag == Tags.Raft;
     }
 }

@@ -10,10 +10,13 @@ public class ChainReactionTests
     [
         "i: PushBox type=1", "b: PushBox type=2 id=9", "o: Boulder face=right", "p: Boulder face=down", "t: SkipPanel face=left",
         "s: FloorSwitch 7 mode=springs", "w: FloorSwitch 8 mode=toggles then=home", "home: BoxReset 9",
-        "d: Door if=7", "e: Door if=8", "f: hole SunkenFloor if=7", "g: hole RaisedFloor if=8", "u: hole UpDownFloor up=0.5 down=0.5",
+        "d: Door if=7", "e: Door if=8", "f: hole SunkenFloor if=7", "g: hole RaisedFloor if=8",
+        "u: hole UpDownFloor up=0.5 down=0.5",
     ];
 
-    /// <summary>Random yards under random blasts. Afterwards a cell is blocked exactly when something is seen to block it.</summary>
+    /// <summary>
+    /// Random yards under random blasts. Afterwards a cell is blocked exactly when something is seen to block it.
+    /// </summary>
     [Theory]
     [InlineData(36)]
     [InlineData(39)]

@@ -18,7 +18,8 @@ public class ShotTests
         game.Wait(0.2f);
         Assert.Equal(400, game.HeroDamage);
         Assert.InRange(game.MonsterDamage, 1990, 2000);
-        Assert.Equal([true, true, true, false], [game.IsWalkable(1), game.IsWalkable(2), game.IsWalkable(1, 2), game.IsWalkable(4, 2)]);
+        Assert.Equal([true, true, true, false], [game.IsWalkable(1), game.IsWalkable(2), game.IsWalkable(1, 2),
+            game.IsWalkable(4, 2)]);
     }
 
     [Theory]
