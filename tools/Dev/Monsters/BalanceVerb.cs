@@ -28,7 +28,8 @@ sealed class BalanceVerb : IVerb
         var folder = Directory.CreateTempSubdirectory("redglass-");
         try
         {
-            using var world = GameHost.Start(new Ports { Seed = 1, SaveFolder = folder.FullName }, new LaunchOptions(Language.English));
+            var ports = new Ports { Seed = 1, SaveFolder = folder.FullName };
+            using var world = GameHost.Start(ports, new LaunchOptions(Language.English));
             var game = new GameDriver();
             game.SkipOpening();
             game.StartRun();
@@ -66,7 +67,8 @@ sealed class BalanceVerb : IVerb
         foreach (var (row, stop) in homes)
         {
             string toKill = Judged(MathF.Ceiling(stop.HitsToKill(row, monsterController.DefenceFactor)), FewestHits, MostHits);
-            string survived = MonsterTraits.Of(row.objectID).Wounds ? Judged(stop.HitsSurvived(row), FewestSurvived) : "takes blood";
+            bool wounds = MonsterTraits.Of(row.objectID).Wounds;
+            string survived = wounds ? Judged(stop.HitsSurvived(row), FewestSurvived) : "takes blood";
             Row(row.name, stop.Floor, row.maxhp, toKill, survived);
         }
     }

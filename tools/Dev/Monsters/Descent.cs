@@ -45,7 +45,8 @@ sealed class Descent(gameController game)
                 game.equip_deffence, met, met.Count * weight);
 
             experience += met.Sum(row => row.blood) * weight;
-            if (samples.Count == 0) experience += game.monsterLibraryData.Find(row => IsBoss(row) && row.floorMin == floor)?.blood ?? 0;
+            if (samples.Count == 0)
+                experience += game.monsterLibraryData.Find(row => IsBoss(row) && row.floorMin == floor)?.blood ?? 0;
             for (; experience >= game.setMaxEXP(); game.level++)
                 experience -= game.setMaxEXP();
         }

@@ -17,7 +17,7 @@ sealed class MonsterCheck : ICheck
                 (listed && rows.Count(other => other.sortID == row.sortID) > 1, "shares its place in the library"),
                 (listed && Assets.Find<Sprite>($"monsterImage/mon{row.objectID}") is null, "has no portrait"),
                 (row.moveSpeed <= 0, "steps in no time"),
-                (row.item.Any(kind => kind != 0 && (uint)(kind - ItemKind.FirstQuestItem) >= items), "drops what is no quest item"),
+                (row.item.Any(kind => kind != 0 && (uint)(kind - ItemKind.FirstQuestItem) >= items), "drops an unknown item"),
                 .. Descent.IsBoss(row) ? [] : OrdinaryRules(id, row),
             ];
             foreach (var (_, rule) in rules.Where(rule => rule.Broken))
@@ -37,10 +37,10 @@ sealed class MonsterCheck : ICheck
             (model?.Find<monsterController>() is not { Height: > 0 }, "has no template with a monsterController and a height"),
             (!traits.StepsOntoHero && animator?.HasParameter("isPrepare") != true, "shows no wind-up"),
             (traits.FuseSeconds > 0 && animator?.HasParameter("bom") != true, "does not swell before it bursts"),
-            (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "needs a collider, and a trigger only if it hurts to touch"),
+            (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "lacks a collider, or has the wrong kind"),
             (effects.Any(name => name is not null && Template.Find(name) is null), "lacks the template of its attack"),
             (row.attackRange > 0 && traits.Shot is null, "has a range but nothing to shoot"),
-            (row.movetype == MoveType.Wizard && (row.attackRange > 0 || row.attackmethod != MeleeReach.None), "would attack unseen"),
+            (row.movetype == MoveType.Wizard && (row.attackRange > 0 || row.attackmethod != MeleeReach.None), "attacks unseen"),
             (mayCarryKey && (row.moveMethod == MoveMethod.Ghost || row.objectID == MonsterKind.GemBeetle), "could lose a key"),
         ];
     }

@@ -38,7 +38,7 @@ public static class MonsterKind
     public const int StraySpark = 53;
 }
 
-/// <summary>The values of <see cref="monsterLibrary.movetype"/>: what it does until it sees the hero. Any other never moves.</summary>
+/// <summary>The values of <see cref="monsterLibrary.movetype"/>: what it does until it sees the hero.</summary>
 public static class MoveType
 {
     public const int Random = 1;

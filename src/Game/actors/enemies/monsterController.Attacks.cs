@@ -115,7 +115,9 @@ public partial class monsterController
         switch (monsterLib.objectID)
         {
             case MonsterKind.BellBat: launch(0.7f, direction * 90).Get<ripple>().initialize(direction, RippleSpeed); break;
-            case MonsterKind.QuillRat or MonsterKind.BoneArbalist: looseArrow(ranked(monsterLib.minAttack * traits.ArrowPower)); break;
+            case MonsterKind.QuillRat or MonsterKind.BoneArbalist:
+                looseArrow(ranked(monsterLib.minAttack * traits.ArrowPower));
+                break;
             case MonsterKind.Bailiff: looseArrow(BulletDamage); break;
             // The hero knows a jet by its name.
             case MonsterKind.AbsentWizard or MonsterKind.FrostOwl: launch(0.85f, forward).Name = traits.Shot!; break;
@@ -136,7 +138,8 @@ public partial class monsterController
         }
     }
 
-    Node launch(float height, float yaw = 0) => rangeAttackObj!.Spawn(Node.Position + new Vector3(0, height, 0), Rotations.Yaw(yaw));
+    Node launch(float height, float yaw = 0) =>
+        rangeAttackObj!.Spawn(Node.Position + new Vector3(0, height, 0), Rotations.Yaw(yaw));
 
     void looseArrow(int damage) => launch(0.6f).Get<itemArrow>().setFromMonster(damage, this, direction + Hits.AsHeading);
 

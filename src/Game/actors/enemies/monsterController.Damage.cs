@@ -68,7 +68,7 @@ public partial class monsterController
         baloon.Destroy();
     }
 
-    /// <param name="rot">Where the hit comes from, in degrees. A raw one cannot miss; an inward one also skips the defence.</param>
+    /// <param name="rot">The hit's angle. A raw one cannot miss; an inward one also skips the defence.</param>
     /// <returns>Whether this hit killed it.</returns>
     public bool attackedFromPlayer(int ap, float rot, bool crit)
     {

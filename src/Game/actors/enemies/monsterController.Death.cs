@@ -159,7 +159,9 @@ public partial class monsterController
         for (int i = 0; i < monsterLib.droprand.Length; i++)
             if (monsterLib.droprand[i] != 0 && Dice.Percent(monsterLib.droprand[i] + luck / 2)) won = i;
 
-        if (won is { } slot) floor.addEventTableQuestItem(at, monsterLib.item[slot], monsterLib.droprand[slot], 1, slot + 1);
-        else if (Dice.Percent(goldRate + luck / 4)) floor.addEventTable(ActionCode.GoldPile, at, Rng.Range(goldMin, goldMax + 1));
+        if (won is { } slot)
+            floor.addEventTableQuestItem(at, monsterLib.item[slot], monsterLib.droprand[slot], 1, slot + 1);
+        else if (Dice.Percent(goldRate + luck / 4))
+            floor.addEventTable(ActionCode.GoldPile, at, Rng.Range(goldMin, goldMax + 1));
     }
 }

@@ -70,8 +70,8 @@ public partial class monsterController : Component
 
     /// <param name="goldsString">"least,most,chance" in place of the row's gold, or empty.</param>
     /// <param name="HibernationID">Above 0 it sleeps until woken by this id; below 0 it rises from the ground.</param>
-    public void initialize(monsterLibrary ml, int x, int y, int defeatedDungeonFlag, int defeatedEvents, int dropitem, int itemnum,
-        int rotate, string goldsString, int HibernationID, int MyArryaID)
+    public void initialize(monsterLibrary ml, int x, int y, int defeatedDungeonFlag, int defeatedEvents, int dropitem,
+        int itemnum, int rotate, string goldsString, int HibernationID, int MyArryaID)
     {
         takePlace(ml, x, y, MyArryaID, rotate);
         hp = ranked(ml.maxhp);
@@ -89,7 +89,7 @@ public partial class monsterController : Component
         if (isWizard) startUnseen();
     }
 
-    /// <param name="op0">Its <see cref="MoveType"/>; the others are the options of the flag test that it runs when spoken to.</param>
+    /// <param name="op0">Its <see cref="MoveType"/>; the others make the flag test that it runs when spoken to.</param>
     public void initializeNPC(int x, int y, int MyArryaID, int rotate, int op0, int op1, int op2, int op3, int op4, int op5)
     {
         var row = new monsterLibrary

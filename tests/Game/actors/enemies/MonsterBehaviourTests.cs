@@ -33,7 +33,7 @@ public class MonsterBehaviourTests
         var body = monster.Node.Child<Animator>("body");
         game.Until(() => body.GetBool("isPrepare"));
         Assert.Equal(Cell.Position(2, 1), monster.parentObj.Position);
-        Assert.Equal([game.Floor.cellAt(2, 1)], game.Floor.map.monsterXY.Index().Where(mark => mark.Item == 0).Select(mark => mark.Index));
+        Assert.Equal(game.Floor.cellAt(2, 1), Array.IndexOf(game.Floor.map.monsterXY, 0));
         game.Wait(monster.monsterLib.attackWaitBefore - 0.1f);
         Assert.Equal(0, game.HpLost);
         game.Wait(0.2f);
@@ -55,7 +55,8 @@ public class MonsterBehaviourTests
         if (!heroStays) game.Tap(InputAction.LEFT);
         float seconds = game.Monster.monsterLib.attackWaitBefore + 0.1f;
         game.Wait(seconds);
-        Assert.Equal((wounds, drains, poisons), (game.HpLost > 0, blood - game.GC.dungeonTime > seconds + 1, game.Hero.poisonView.nowPoison));
+        bool drained = blood - game.GC.dungeonTime > seconds + 1;
+        Assert.Equal((wounds, drains, poisons), (game.HpLost > 0, drained, game.Hero.poisonView.nowPoison));
     }
 
     [Theory]
@@ -222,6 +223,24 @@ public class MonsterBehaviourTests
         Assert.True(game.Monster.Hibernation);
         game.Wait(0.3f);
         Assert.Equal((false, Vector3.One), (game.Monster.Hibernation, game.Monster.Node.LocalScale));
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(55)]
+    [InlineData(103)]
+    public void OnARealFloorTheyRoamAndEachHoldsExactlyItsOwnCell(int floor)
+    {
+        using var game = TestGame.OnFloor(floor);
+        game.GC.playerStatus.hp = PlentyOfHp;
+        var monsters = game.Floor.monster;
+        var starts = monsters.ConvertAll(monster => (monster.x, monster.y));
+        game.Wait(30);
+
+        Assert.Contains(monsters, monster => (monster.x, monster.y) != starts[monster.MyArryaID]);
+        var held = monsters.Where(monster => !monster.dieOrDestroy)
+            .Select(monster => (game.Floor.cellAt(monster.x, monster.y), monster.MyArryaID));
+        Assert.Equal(held.Order(), game.Floor.map.monsterXY.Index().Where(mark => mark.Item != mapData.NoMonster));
     }
 
     [Fact]

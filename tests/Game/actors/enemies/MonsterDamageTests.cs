@@ -124,7 +124,8 @@ public class MonsterDamageTests
     [InlineData(100, 100, 200, ActionCode.OtherItem, ItemKind.BodyBox)]
     public void ABodyComesBeforeTheSecondItemTheFirstAndGold(int first, int second, uint earlierKills, int action, int? kind)
     {
-        using var game = Meet(Waxling, Row("..m"), "gold=7,7,100", prepare: save => save.defeatedMonterCount[Waxling] = earlierKills);
+        using var game = Meet(Waxling, Row("..m"), "gold=7,7,100");
+        game.Save.defeatedMonterCount[Waxling] = earlierKills;
         game.Monster.monsterLib.droprand = [first, second];
         game.Monster.kill();
         var drop = Assert.Single(Drops(game));

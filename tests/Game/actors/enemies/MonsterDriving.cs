@@ -9,17 +9,18 @@ static class MonsterDriving
 
     public const int PlentyOfHp = 5000;
 
-    /// <summary>A map with one monster on its "m". It sleeps until <see cref="Wake"/>, so that a test can change its row first.</summary>
-    public static TestGame Meet(int row, string grid, string options = "", string legend = "", Action<savedata>? prepare = null)
+    /// <summary>A map with one monster on its "m". It sleeps until woken, so that a test can change its row first.</summary>
+    public static TestGame Meet(int row, string grid, string options = "", string legend = "")
     {
-        var game = TestGame.OnMap($"{grid}\n\nm: Monster {row} sleep=asleep {options}\n{legend}", prepare);
+        var game = TestGame.OnMap($"{grid}\n\nm: Monster {row} sleep=asleep {options}\n{legend}");
         game.GC.playerStatus.hp = game.GC.playerStatus.maxhp = PlentyOfHp;
         game.GC.playerStatus.speed = 0;
         return game;
     }
 
     /// <summary>A walled row of cells, with the hero at its left end on (1, 1).</summary>
-    public static string Row(string cells) => $"{new string('#', cells.Length + 3)}\n#@{cells}#\n{new string('#', cells.Length + 3)}";
+    public static string Row(string cells) =>
+        $"{new string('#', cells.Length + 3)}\n#@{cells}#\n{new string('#', cells.Length + 3)}";
 
     extension(TestGame game)
     {
