@@ -143,7 +143,8 @@ public partial class monsterController
         var save = GM.MyData;
         if (bodyDropCount <= 0) return false;
         if (floor.defeatedMonterCountTemp[monsterLib.id] + save.defeatedMonterCount[monsterLib.id] <= bodyDropCount) return false;
-        if (save.checkOwnBody(bodyDropID) || save.checkBodyBoxItem(bodyDropID) || GC.checkGetItemBodybox(bodyDropID)) return false;
+        if (save.checkOwnBody(bodyDropID) || save.checkBodyBoxItem(bodyDropID) || GC.checkGetItemBodybox(bodyDropID))
+            return false;
         int at = checkDropXY();
         if (at == Cell.None) return false;
         floor.addEventTableEtcItem(at, ItemKind.BodyBox, 0, bodyDropID);
