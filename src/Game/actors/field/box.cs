@@ -74,8 +74,8 @@ public partial class box : FieldActor
         Tween.Cancel(levelTweenID);
         Tween.Cancel(step);
         (this.x, this.y, nowMove, onIce) = (x, y, true, ontoFloor && map.ice[target]);
-        step = Tween.MoveLocal(Node, Cell.Position(x, y), ontoFloor ? StepTime : PitStepTime).OnComplete(ontoFloor
-            ? moveEnd : deckGo);
+        step = Tween.MoveLocal(Node, Cell.Position(x, y), ontoFloor ? StepTime : PitStepTime)
+            .OnComplete(ontoFloor ? moveEnd : deckGo);
         map.walkable[target] = false;
         vacate(lastxy);
         if (!ontoFloor) return true;

@@ -52,7 +52,8 @@ public class brokable : Destructible
 
     void fillByChance(int goldBelow) =>
         (item, itemnum) = Rng.Range(0, 10) < 7
-            ? (Content.Gold, Rng.Range(5, goldBelow)) : (Rng.Range(Content.Arrows, Content.Box + 1), 1);
+            ? (Content.Gold, Rng.Range(5, goldBelow))
+            : (Rng.Range(Content.Arrows, Content.Box + 1), 1);
 
     public void brokeDelay(float time) => After(time, broke);
 

@@ -35,8 +35,8 @@ public class meteo : FieldActor
     {
         if (attackto == FromPoint) parentObj.OrNull()?.Send("end");
         if (attackto is FromPoint or FromHero or FromBoss)
-            GM.ResAsset.Spawn(attackto == FromHero
-                ? "bommeteo2" : "bommeteo", Node.Position).Get<MeteorBlast>().initializeMeteo(damage);
+            GM.ResAsset.Spawn(attackto == FromHero ? "bommeteo2" : "bommeteo", Node.Position)
+                .Get<MeteorBlast>().initializeMeteo(damage);
         shakeGround(reach: 10);
         playIfHeard(Sfx.Explosion);
         Node.Destroy();

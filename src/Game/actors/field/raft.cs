@@ -94,9 +94,9 @@ public class raft : FieldActor
     void steer(int reached, int aheadX, int aheadY)
     {
         int target = floor.cellAt(aheadX, aheadY);
+        bool afloat = floor.contains(aheadX, aheadY) && map.pitfall[target];
         if (changeNext) changeDir(map.rotateEv[reached]);
-        else if (floor.contains(aheadX, aheadY)
-            && map.pitfall[target]) changeNext = floor.actionAt(target)?.action == ActionCode.RaftTurn;
+        else if (afloat) changeNext = floor.actionAt(target)?.action == ActionCode.RaftTurn;
         else dir = nxdir;
     }
 
