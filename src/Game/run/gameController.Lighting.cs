@@ -6,6 +6,7 @@ public partial class gameController
     const float TownSun = 1.3f, DungeonSun = 0.3f;
     const int HighQuality = 2;
     static readonly Color DayAmbient = new(0.7f, 0.7f, 0.7f);
+    static readonly Color Moonlight = new(0.58f, 0.68f, 1);
     static readonly Color NightAmbient = new(0.1913927f, 0.2065447f, 0.4338235f);
 
     /// <summary>Every third homecoming is at night.</summary>
@@ -23,6 +24,7 @@ public partial class gameController
     public void darkLight()
     {
         mainDirectionalLight.Intensity = GM.quality == HighQuality ? 1 : 0.6f;
+        mainDirectionalLight.Color = Moonlight;
         Light.Ambient = NightAmbient;
     }
 

@@ -1,6 +1,6 @@
 namespace Redglass.Dev;
 
-/// <summary>A generated floor of each theme, as the hero finds it.</summary>
+/// <summary>A generated floor of each theme, as the hero finds it at the quality that a new player has.</summary>
 sealed class ThemeShots : IShotSet
 {
     static readonly int[] Floors = [2, 7, 13, 18, 23, 28, 33, 38, 92, 97];
@@ -15,7 +15,8 @@ sealed class ThemeShots : IShotSet
             var game = new GameDriver();
             game.SkipOpening();
             game.StartRun(floor, level: 99);
-            game.Wait(3);
+            Stage.SetQuality(QualityLevel.Low);
+            game.Wait(4);
             yield return $"theme{Scene.Get<generateMap>("generate").LastTheme}-floor{floor}";
         }
     }

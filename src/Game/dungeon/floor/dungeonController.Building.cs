@@ -114,7 +114,7 @@ public partial class dungeonController
             showProgress($"{cell * 100 / cells}%");
             yield return Wait.NextStep;
         }
-        if (GC.dungeonStates != RunState.Town) laySurroundings();
+        if (GC.dungeonStates != RunState.Town) dressDungeon();
         if (GC.dungeonStates == RunState.BossFloor) GC.saveTempData();
         active = true;
         GC.startGame();

@@ -1,6 +1,6 @@
 namespace Redglass.Game.Dungeon.Floor;
 
-// What is only for the eye: the theme's own look for the tiles, and what shows below and beyond the map.
+// What is only for the eye: the theme's own look for the tiles, what shows beyond the map, and the light round the hero.
 public partial class dungeonController
 {
     /// <summary>In cells: the side of a patch of surroundings, and how far they reach past the map.</summary>
@@ -15,6 +15,12 @@ public partial class dungeonController
         theme = themeID;
         for (int slot = 0; slot < mapchip.Length; slot++)
             mapchip[slot] = Template.Find($"themes/{theme}/m{slot + 1}") ?? mapchip[slot];
+    }
+
+    void dressDungeon()
+    {
+        laySurroundings();
+        if (!darkFloor) Template.Load("heroLamp").Spawn(player);
     }
 
     /// <summary>A map with water at a corner lies in open water; any other stands over a chasm.</summary>
