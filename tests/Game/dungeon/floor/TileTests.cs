@@ -32,7 +32,7 @@ public class TileTests
         game.GC.nextFloorGenarateDungeon();
         game.Wait(1);
         game.UntilInControl();
-        Assert.Single(game.Hero.Node.Children, child => child.Name == "heroLamp");
+        Assert.Single(game.Hero.Node.Children(), child => child.Name == "heroLamp");
     }
 
     static string WallTag(int code) => code switch
