@@ -135,6 +135,8 @@ public partial class virtualKeyboard : _UIbase
             string label = key.Child("Text").Text = layout.Labels[nowlistCount];
             key.Name = $"key{nowlistCount}";
             key.Get<keyButton>().initialize(nowlistCount);
+            // The blank key lies under ENTER.
+            if (label == "") key.Alpha = 0;
             if (keyType != KanaType) continue;
             key.Child("Text").Label.Size = KanaSize;
             foreach (var group in kanaColours.Where(group => group.Labels.Contains(label))) key.Tint = group.Colour;
