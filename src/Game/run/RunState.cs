@@ -101,7 +101,9 @@ public static class Achievement
     public const int ShadowTown = 8;
     public const int LevelUp = 11;
     public const int FirstDeath = 13;
+    public const int AllFoods = 15;
     public const int AllMagic = 16;
+    public const int SkillCards = 18;
 }
 
 /// <summary>Who steps before the rest, so that a window that closes on a release is not reopened by that release.</summary>

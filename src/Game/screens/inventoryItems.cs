@@ -8,4 +8,38 @@ public class inventoryItems : Component
 
     /// <summary>The position in the grid.</summary>
     public int lineID;
+
+    controllerButton Stop => Node.Get<controllerButton>();
+    inventory Inventory => Node.FindAbove<inventory>()!;
+
+    public void initialize(int id, int lineID)
+    {
+        (myid, this.lineID) = (id, lineID);
+        Node.Button.Clicked.Add(tapSelect);
+        Stop.myHostEvent.Add(clickSelect);
+    }
+
+    public void initializeEquipBody(int id, int lid)
+    {
+        (myid, lineID) = (id, lid);
+        Stop.OnChosen(clickEquipBody);
+    }
+
+    public void initialize_remove() => Node.Button.Clicked.Add(clickRemove);
+
+    public void initializePresent(int id)
+    {
+        myid = id;
+        Stop.OnChosen(clickPresent);
+    }
+
+    public void tapSelect() => Inventory.selectAndClickItem(myid, lineID);
+
+    public void clickSelect() => Inventory.clickItem(myid, lineID);
+
+    public void clickEquipBody() => Inventory.clickBody(myid, lineID);
+
+    public void clickRemove() => Inventory.Node.Send(nameof(inventory.removeEquip));
+
+    public void clickPresent() => Node.FindAbove<presentbox>()!.getPreent(myid);
 }

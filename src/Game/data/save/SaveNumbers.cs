@@ -95,4 +95,6 @@ public static class SkillKind
 
     /// <summary>The gesture of spell n is this plus n.</summary>
     public const int FirstGesture = 25;
+
+    public const int LastGesture = 34;
 }

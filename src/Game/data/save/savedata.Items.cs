@@ -67,6 +67,11 @@ public partial class savedata
 
     public int getInventorySpace() => EXTENDITEM + GM.MAXITEM - items.Count;
 
+    /// <summary>False for what would join a stack that is stored already.</summary>
+    public bool needsSlot(item itm) => !itm.numItem || checkItemNum(itm) <= 0;
+
+    public bool hasRoomFor(item itm) => getInventorySpace() >= (needsSlot(itm) ? 1 : 0);
+
     public int rubyCount() => checkItemNum(ItemKind.Ruby);
 
     public bool addRuby(int c) => addNumItem(ItemKind.Ruby, c);

@@ -75,7 +75,7 @@ public sealed record food(
 
     public string deffenceTx(bool inventry) => EffectText(deffence, inventry);
 
-    static string EffectText(int value, bool inInventory) => value switch
+    public static string EffectText(int value, bool inInventory) => value switch
     {
         < 0 => $" <size=34><color=red>{value}</color></size>",
         > 0 => $" <size=34><color=#0275EC>+{value}</color></size>",

@@ -1,6 +1,0 @@
-namespace Redglass.Game.Screens;
-
-public partial class blacksmith : _UIbase
-{
-    public void show() { }
-}

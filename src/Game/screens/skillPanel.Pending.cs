@@ -1,6 +1,0 @@
-namespace Redglass.Game.Screens;
-
-public partial class skillPanel : _UIbase
-{
-    public void cursorOver(int id, int lid) { }
-}

@@ -1,6 +1,0 @@
-namespace Redglass.Game.Screens;
-
-public partial class treasure : _UIbase
-{
-    public void showTreasure() => GC.returnToTown(true);
-}
