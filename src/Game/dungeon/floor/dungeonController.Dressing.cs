@@ -20,7 +20,15 @@ public partial class dungeonController
     void dressDungeon()
     {
         laySurroundings();
-        if (!darkFloor) Template.Load("heroLamp").Spawn(player);
+        if (darkFloor) dimWallLamps();
+        else Template.Load("heroLamp").Spawn(player);
+    }
+
+    /// <summary>They still mark their own wall, but must not give the room away.</summary>
+    void dimWallLamps()
+    {
+        foreach (var lamp in mapMeshGroup.AllBelow<Light>())
+            (lamp.Range, lamp.Intensity) = (lamp.Range / 2, lamp.Intensity / 3);
     }
 
     /// <summary>A map with water at a corner lies in open water; any other stands over a chasm.</summary>
