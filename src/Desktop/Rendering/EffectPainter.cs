@@ -7,6 +7,9 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
 {
     const float BlobHeight = 0.03f, BlobSpread = 0.78f, HighestBlob = 6;
 
+    /// <summary>Anything wider is landscape that has not yet come to rest.</summary>
+    const float WidestBlob = 20;
+
     readonly Dictionary<object, Bounds> footprints = [];
     readonly Stamps stamps = new();
 
@@ -15,7 +18,7 @@ sealed class EffectPainter(Uploads uploads, QuadBatch quads)
     {
         foreach (var piece in visible)
         {
-            if (piece is not Part { CastsShadow: true } part) continue;
+            if (piece is not Part { CastsShadow: true, Bounds.Size.X: < WidestBlob } part) continue;
             object owner = part.Figure ?? (object)part;
             footprints[owner] = footprints.GetValueOrDefault(owner, Bounds.Empty).Including(part.Bounds);
         }
