@@ -56,6 +56,7 @@ public partial class inventory
         Card.SetText("Tx", "");
         Card.SetText("name", entry.getName());
         Card.SetText("desc", entry.getDescription());
+        Card.SetText("about", purposeOf(entry) is { } purpose ? GM.message[purpose] : "");
         Card.SetText("num", countText(entry));
         entry.setItemImageSimple(Card);
         if (diglogKind == DialogKind.Equipment) describeEquipment(entry);
@@ -141,6 +142,19 @@ public partial class inventory
         DialogKind.BodyBox when isInventory => Msg.OpenBodyBox,
         _ when !equipPossible => null,
         _ => entry.equip > EquipSlot.None ? Msg.Unequip : Msg.Equip,
+    };
+
+    /// <summary>A line for the things that have no description or figures of their own.</summary>
+    int? purposeOf(item entry) => entry.kind switch
+    {
+        ItemKind.BodyBox => GC.dungeonStates == RunState.Town ? null : Msg.AboutBodyBox,
+        ItemKind.Ruby => Msg.AboutRuby,
+        ItemKind.Guide => Msg.AboutGuide,
+        ItemKind.SkillRelease => Msg.ReleaseItemDescription,
+        ItemKind.Keepsake or (>= ItemKind.TreeOffering and <= ItemKind.Oscillator) => Msg.AboutKeepsake,
+        _ when entry.isGem() => Msg.AboutGem,
+        _ when entry.isFood() => Msg.AboutFood,
+        _ => entry.questItem ? Msg.AboutTrophy : null,
     };
 
     static string priceText(item entry)

@@ -43,6 +43,8 @@ public partial class inventory : _UIbase
     dialog Dialog => mainController.mainDialog;
     messageView Popup => mainController.mainMessage;
 
+    bool IsClosed => !transitLock && !Node.Active;
+
     /// <summary>The list is built and nothing lies over it.</summary>
     bool ListIsIdle => !transitLock && windowDepth == Depth.List && !loadingPanel.nowShowing && !nowCloseDialog;
 
@@ -59,7 +61,8 @@ public partial class inventory : _UIbase
     /// <param name="trv">The loot window asks.</param>
     public void showInventory(bool trv)
     {
-        if (!MayOpen) return;
+        // The hero who left through a portal counts as warping until the town stands, and the loot is sorted before that.
+        if (!IsClosed || GC.playerScript.nowWarp && !trv) return;
         (isInventory, nowTreasureBox, sceneID) = (true, trv, SCENE.INVENTORY);
         (maxItem, items, eqitems) = (StorageSize, Save.items, Save.items);
         equipPossible = enableExamine = true;
@@ -70,7 +73,7 @@ public partial class inventory : _UIbase
 
     public void showBackPack()
     {
-        if (!MayOpen || GC.playerScript.nowFishing || !GC.nowPlaying) return;
+        if (!IsClosed || GC.playerScript.nowWarp || GC.playerScript.nowFishing || !GC.nowPlaying) return;
         (isInventory, nowTreasureBox, sceneID) = (false, false, SCENE.INVENTORY_BACKPACK);
         equipPossible = enableExamine = GC.equipable != 0;
         (maxItem, items, eqitems) = (BackpackSize, GC.getItem, equipPossible ? GC.getItem : Save.items);
@@ -178,8 +181,6 @@ public partial class inventory : _UIbase
         GC.fadeOutBGM(fadeTime);
         GC.blackScreen.show(leaveForTitle, fadeTime);
     }
-
-    bool MayOpen => !GC.playerScript.nowWarp && !transitLock && !Node.Active;
 
     void open()
     {

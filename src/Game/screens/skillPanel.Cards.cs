@@ -9,7 +9,7 @@ public partial class skillPanel
     const float LeftmostDescription = -786, RightmostDescription = 813, DescriptionGap = 200;
 
     /// <summary>Where the description stands while the question is asked: just above the dialog.</summary>
-    static readonly Vector2 AskingPlace = new(0, 510);
+    static readonly Vector2 AskingPlace = new(0, 460);
 
     static readonly Dictionary<int, int> ConsumableOfSkill = new()
     {

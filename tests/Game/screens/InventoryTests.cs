@@ -1,0 +1,210 @@
+using static Redglass.Engine.InputAction;
+using static Redglass.Tests.Game.Screens.BelongingsDriving;
+
+namespace Redglass.Tests.Game.Screens;
+
+public class InventoryTests
+{
+    const string Yes = "mainDialog/waku/OK", Use = $"{Card}/equip", Sell = $"{Card}/sell";
+
+    [Fact]
+    public void KeysAloneEquipLockSellSortAndClose()
+    {
+        item necklace = Gear(ItemKind.Necklace, slot: EquipSlot.Accessory), ring = Gear(ItemKind.Ring);
+        item spare = Gear(ItemKind.Shield), sword = Gear(ItemKind.Sword), gems = Gems(0, 3);
+        using var game = InStorage(gems, necklace, ring, spare, sword);
+        game.Main.IC.showCursor();
+
+        game.Push(RIGHT, RIGHT, A, A);
+        Assert.Equal((EquipSlot.None, EquipSlot.Accessory), (necklace.equip, ring.equip));
+        Assert.Equal((false, true), (game.Front($"{Entry(1)}/E").Active, game.Front($"{Entry(2)}/E").Active));
+        Assert.Equal($"{ring.getCritical()}", game.Front("inventory/statusPanel/sttx3").Text);
+
+        game.Push(RIGHT, RIGHT, A, X, LEFT, A, B, Y, A, A);
+        Assert.Equal(necklace.getSellPrice() + spare.getSellPrice(), game.Save.gold);
+
+        game.Push(X, A, B);
+        Assert.Equal([sword, ring, gems], game.Save.items);
+        Assert.True(game.InControl && Time.Scale == 1);
+    }
+
+    [Fact]
+    public void DoubleClicksSellEachPieceOnce()
+    {
+        item sword = Gear(ItemKind.Sword), gems = Gems(1, 3);
+        using var game = InStorage(sword, gems);
+
+        game.DoubleClick(Entry(0), Sell, Yes);
+        Assert.Equal([gems], game.Save.items);
+        game.DoubleClick(Entry(0), Sell, Yes);
+        Assert.Equal(2, gems.num);
+        game.DoubleClick(Sell, "mainDialog/waku/number/up", Yes);
+
+        Assert.Empty(game.Save.items);
+        Assert.Equal(sword.getSellPrice() + 3 * gems.getSellPrice(), game.Save.gold);
+        game.DoubleClick("inventory/close");
+        Assert.True(game.InControl);
+    }
+
+    [Fact]
+    public void ThreeMealsAreEatenAndTheFourthIsKept()
+    {
+        var meal = new item(ItemKind.FirstFood + 4, 4, 0);
+        using var game = InStorage(meal);
+        foreach (int outcome in new[] { Msg.FoodEaten, Msg.FoodEaten, Msg.FoodEaten, Msg.TooFull })
+        {
+            game.DoubleClick(Entry(0), Use);
+            game.Read(outcome);
+        }
+        Assert.Equal((1, 3, 3u), (meal.num, game.Save.eatenCount, game.Save.foodCount[4]));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void MashingKeysAndMouseKeepsTheWorthOfWhatIsHeld(int seed, bool overLoot)
+    {
+        item[] things() => [Gems(0, 9), Scroll(1), Gems(1, 2), .. Enumerable.Range(0, 6).Select(i => Gear(i % 4, i))];
+        using var game = overLoot ? InLoot(things(), save => save.items = [.. things()]) : InStorage(things());
+        int worth(IEnumerable<item> held) => held.Where(thing => thing.active).Sum(thing => thing.getSellPrice2());
+        int before = game.Save.gold + worth(game.Save.items) + worth(game.GC.getItem);
+        InputAction[] keys = [A, A, A, B, X, Y, LEFT, RIGHT, DOWN, L1, R1, L2, PLUS];
+        var dice = new Random(seed);
+
+        for (int i = 0; i < 600; i++)
+        {
+            var buttons = game.Main.frontCanvas.AllBelow<Button>().Where(button => button.IsLive && button.Node.Name != "QuitButton").ToList();
+            if (game.InControl) game.Tap(PLUS);
+            else if (buttons.Count > 0 && dice.Next(2) == 0) game.Click(buttons[dice.Next(buttons.Count)].Node);
+            else game.Tap(keys[dice.Next(keys.Length)]);
+            game.Step(dice.Next(10));
+        }
+        for (int i = 0; i < 30 && !game.InControl; i++)
+        {
+            int scene = game.Main.IC.scene;
+            game.Push(scene == SCENE.MAIN_MESSAGEVIEW ? A : scene == SCENE.TREASURE ? MINUS : B);
+            if (scene == SCENE.TREASURE && GM.dialogON) game.Answer();
+        }
+
+        Assert.True(game.InControl && Time.Scale == 1, $"Stuck in input scene {game.Main.IC.scene}");
+        Assert.Equal(before, game.Save.gold + worth(game.Save.items));
+    }
+
+    [Fact]
+    public void TabsFilterAndTheBodiesSurviveASort()
+    {
+        using var game = InStorage(Gear(ItemKind.Sword), Gear(ItemKind.Shield), Gear(ItemKind.Ring), Gems(0, -5), new item(ItemKind.BodyBox, 0, 38));
+        var window = game.GC.inventoryPanel;
+        game.Save.ownedBody.Clear();
+        game.DoubleClick(Entry(4), Use);
+        game.Read(Msg.BodyLearned);
+        Assert.Equal(1, game.Save.items[3].num);
+
+        foreach (int cells in new[] { 2, 1, 0, 0, 1, 2 })
+        {
+            game.Push(R1);
+            Assert.Equal(cells, window.nowlistCount);
+        }
+        game.Push(X);
+        game.DoubleClick(Yes, Entry(0));
+        Assert.Equal(bodyList.Skeleton, game.Save.selectedBody);
+        Assert.Equal("1", game.Front("inventory/statusPanel/sttx2").Text);
+        Assert.Equal(230, game.Front("inventory/lists/Mask/GridGroup").Box.Height);
+    }
+
+    [Fact]
+    public void TheCursorAndTheWheelReachTheEndOfALongList()
+    {
+        using var game = TestGame.InTown(save =>
+            (save.EXTENDITEM, save.items) = (40, [.. Enumerable.Range(0, 61).Select(_ => Gear(ItemKind.Ring))]));
+        game.Push(PLUS);
+        var view = game.Front("inventory/lists/Mask");
+        game.Hold(DOWN, 3);
+        Assert.Equal(60, game.GC.inventoryPanel.nowlistCount);
+        Assert.True(view.Box.ScreenArea.Contains(game.Front(Entry(59)).Box.ScreenArea));
+
+        game.Input.MovePointer(view.Box.ScreenArea.Center);
+        game.Input.Scroll(20);
+        game.Step(3);
+        Assert.True(view.Box.ScreenArea.Contains(game.Front(Entry(0)).Box.ScreenArea.Center));
+    }
+
+    [Fact]
+    public void TheGuideIsUsedUpOnAVisitedTownOnly()
+    {
+        using var game = InStorage(item.Quest(ItemKind.Guide, 2));
+        game.DoubleClick(Entry(0));
+        game.Click(Use);
+        game.DoubleClick("inventory/dialoguePanel/michibiki/group/to3");
+        Assert.False(GM.dialogON);
+
+        game.DoubleClick("inventory/dialoguePanel/michibiki/group/to0", Yes);
+        Assert.True(game.GC.nowMichibikiUsed);
+        game.Until(() => !game.GC.nowMichibikiUsed && game.InControl);
+        Assert.Equal(1, game.Save.checkItemNum(ItemKind.Guide));
+    }
+
+    [Fact]
+    public void TheOscillatorLeadsToTheHiddenTownAndStays()
+    {
+        using var game = InStorage(item.Quest(ItemKind.Oscillator));
+        game.DoubleClick(Entry(0), Use);
+        game.Until(() => game.GC.nowMichibikiUsed && !game.Front("inventory").Active);
+        Assert.Equal((TownId.Hidden, 1, 1f), (game.Save.nowTonwID, game.Save.items.Count, Time.Scale));
+    }
+
+    [Fact]
+    public void InARunASpecialItemCanOnlyBeDropped()
+    {
+        using var game = TestGame.OnFloor(dungeon: DungeonId.Shadow);
+        game.GC.getItem.Clear();
+        game.GC.getItem.Add(item.Quest(ItemKind.Oscillator));
+        game.Push(PLUS);
+        game.Main.IC.showCursor();
+        game.Push(A, RIGHT);
+        Assert.Equal("sell", game.Main.IC.nowSelectedBtn!.Node.Name);
+
+        game.Push(A, A);
+        Assert.Empty(game.GC.getItem);
+        game.Push(MINUS);
+        game.Answer();
+        game.UntilScene(SCENE.GAMEOVER);
+    }
+
+    [Fact]
+    public void QuittingWritesTheSaveAndTheTownOpensAgain()
+    {
+        using var game = InStorage(Gear(ItemKind.Sword));
+        game.DoubleClick(Entry(0), Use, "inventory/QuitButton", Yes);
+        game.UntilScene(SCENE.TOP);
+        Assert.Equal(EquipSlot.Sword, savedata.load().items.Single().equip);
+
+        game.Wait(2);
+        game.ToTown();
+        game.Push(PLUS);
+        Assert.Equal(SCENE.INVENTORY, game.Main.IC.scene);
+    }
+
+    [Fact]
+    public void OverTheLootNoWarpStartsAndASlotHoldsOneSpell()
+    {
+        item worn = Scroll(0, EquipSlot.FirstMagic), other = Scroll(1);
+        using var game = InLoot([Gems(0, 1)], dungeon: DungeonId.Shadow);
+        (game.Save.magicScroll, game.Save.items) = (1, [worn, other, item.Quest(ItemKind.Guide), item.Quest(ItemKind.Oscillator)]);
+        game.Push(PLUS);
+
+        game.DoubleClick(Entry(1), Use, "inventory/dialoguePanel/magicEquip/group/equip5");
+        Assert.Equal(EquipSlot.None, other.equip);
+        game.DoubleClick("inventory/dialoguePanel/magicEquip/group/equip4");
+        Assert.Equal((EquipSlot.None, EquipSlot.FirstMagic), (worn.equip, other.equip));
+
+        foreach (int warp in new[] { 2, 3 })
+        {
+            game.DoubleClick(Entry(warp), Use);
+            game.Push(B);
+            Assert.Equal(SCENE.INVENTORY, game.Main.IC.scene);
+        }
+        game.Push(B);
+        Assert.Equal(SCENE.TREASURE, game.Main.IC.scene);
+    }
+}
