@@ -9,7 +9,8 @@ public class blacksmith : _UIbase
     const int FirstRubyLevel = 15, MasterGem = 3;
 
     // By the present level: the price, the grade of the gems, and how many.
-    public readonly int[] price = [100, 200, 300, 400, 500, 800, 1500, 2000, 3000, 5000, 8000, 15000, 30000, 50000, 80000, 1, 3, 5, 10, 20];
+    public readonly int[] price =
+        [100, 200, 300, 400, 500, 800, 1500, 2000, 3000, 5000, 8000, 15000, 30000, 50000, 80000, 1, 3, 5, 10, 20];
     public readonly int[] jem = [0, 0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 3, 3, 3, 0, 0, 1, 2, 3];
     public readonly int[] jemn = [1, 1, 1, 2, 2, 1, 1, 2, 3, 1, 1, 2, 1, 1, 2, 5, 10, 10, 15, 20];
 
@@ -50,7 +51,8 @@ public class blacksmith : _UIbase
             arm.SetActive(piece != null, "item");
             arm.SetActive(piece is { level: < TopLevel }, "hituyou");
             arm.SetActive(piece is { level: >= TopLevel }, "end");
-            arm.Child("DONE").Alpha = piece is { level: < TopLevel } && gemsHeld(piece) >= jemn[piece.level] ? 1 : ItemViews.Faint;
+            bool hasGems = piece is { level: < TopLevel } && gemsHeld(piece) >= jemn[piece.level];
+            arm.Child("DONE").Alpha = hasGems ? 1 : ItemViews.Faint;
             if (piece != null) showPiece(piece, arm.Child("item"));
             if (piece is { level: < TopLevel }) showCost(piece, arm.Child("hituyou"));
         }

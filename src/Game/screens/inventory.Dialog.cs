@@ -60,7 +60,8 @@ public partial class inventory
         Card.SetText("num", countText(entry));
         entry.setItemImageSimple(Card);
         if (diglogKind == DialogKind.Equipment) describeEquipment(entry);
-        if (entry.kind == ItemKind.BodyBox && GC.dungeonStates == RunState.Town) Card.Child("desc").Text += $"[ {Card.ShowBody(entry.level)} ]";
+        if (entry.kind == ItemKind.BodyBox && GC.dungeonStates == RunState.Town)
+            Card.Child("desc").Text += $"[ {Card.ShowBody(entry.level)} ]";
         if (entry.kind == ItemKind.Guide)
         {
             var letter = addTownLetter(Card.Child("Image"));

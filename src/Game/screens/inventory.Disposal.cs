@@ -104,7 +104,8 @@ public partial class inventory
     static string offer(int question, item entry, string unit) =>
         $"{GM.message[question]}\n<color=yellow>{entry.getName()}\n</color><color=red>{entry.getSellPrice()} {unit}</color>";
 
-    static bool isSpare(item entry) => entry is { locked: false, equip: EquipSlot.None } && entry.isEquipitem() && entry.getSellPrice() > 0;
+    static bool isSpare(item entry) =>
+        entry is { locked: false, equip: EquipSlot.None } && entry.isEquipitem() && entry.getSellPrice() > 0;
 
     void setLocked(bool locked)
     {

@@ -9,13 +9,15 @@ public partial class inventory
     }
 
     const int None = -1;
-    const string ViewBox = "lists/Mask", GridPath = "lists/Mask/GridGroup", CellName = "itembox", InfoPanel = "lists/infopanel/info";
+    const string ViewBox = "lists/Mask", GridPath = "lists/Mask/GridGroup", CellName = "itembox";
+    const string InfoPanel = "lists/infopanel/info";
     const int CellsPerStep = 50;
     const float LinkDelay = 0.01f;
 
     readonly record struct GridShape(int Columns, float Width, Vector2 Cell, Vector2 Spacing);
 
-    static readonly GridShape ItemGrid = new(6, 827, new(120, 120), new(18, 20)), BodyGrid = new(2, 870, new(420, 220), new(15, 10));
+    static readonly GridShape ItemGrid = new(6, 827, new(120, 120), new(18, 20));
+    static readonly GridShape BodyGrid = new(2, 870, new(420, 220), new(15, 10));
 
     public int nowSelectedTab;
 

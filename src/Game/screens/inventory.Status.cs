@@ -59,7 +59,8 @@ public partial class inventory
 
     public string foodtx(int num) => food.EffectText(num, inInventory: true);
 
-    public Color getExpColor(int exp) => GM.ToRGBA(exp >= GM.SKIL_LEVEL ? 0xD4000BFF : exp < FreshExperience ? 0x00CC11FF : 0xFFC000FF);
+    public Color getExpColor(int exp) =>
+        GM.ToRGBA(exp >= GM.SKIL_LEVEL ? 0xD4000BFF : exp < FreshExperience ? 0x00CC11FF : 0xFFC000FF);
 
     public void setMiniSkill()
     {
@@ -113,7 +114,8 @@ public partial class inventory
         equip_attack = body.attack + Save.lp_attack() + worn.Sum(piece => piece.getAttack());
         equip_deffence = body.deffence + Save.lp_deffence() + worn.Sum(piece => piece.getDeffence());
         equip_critical = body.critical + Save.lp_critical() + worn.Sum(piece => piece.getCritical()) + drinks[Drink.Critical];
-        equip_hp = Math.Max(1, BaseHp + body.hp + Save.lp_hp() + worn.Sum(piece => piece.getHp()) + drinks[Drink.Hp] + skills[SkillKind.MaxHp]);
+        int hp = BaseHp + body.hp + Save.lp_hp() + drinks[Drink.Hp] + skills[SkillKind.MaxHp];
+        equip_hp = Math.Max(1, hp + worn.Sum(piece => piece.getHp()));
         int seconds = GM.MAXBLOODTIME + body.blood + Save.extendBlood + drinks[Drink.Blood] + skills[SkillKind.MaxBlood];
         equip_blood = seconds * Tenths + Save.lp_blood() + worn.Sum(piece => piece.getBlood());
     }

@@ -57,7 +57,8 @@ public partial class inventory
     }
 
     /// <summary>The skill board has used up a release item.</summary>
-    public void kaihouShowDone() => reListItems(lastSelect > 1 && Save.checkItemNum(ItemKind.SkillRelease) == 0 ? lastSelect - 1 : lastSelect);
+    public void kaihouShowDone() =>
+        reListItems(lastSelect > 1 && Save.checkItemNum(ItemKind.SkillRelease) == 0 ? lastSelect - 1 : lastSelect);
 
     static int townOf(int place) => place == ShadowTownButton ? TownId.Shadow : place;
 

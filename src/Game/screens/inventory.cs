@@ -1,7 +1,8 @@
 namespace Redglass.Game.Screens;
 
 /// <summary>
-/// The storage in town and the backpack in a run. Game time stands still while it is open, and it changes the save in memory only.
+/// The storage in town and the backpack in a run. Game time stands still while it is open.
+/// It changes the save in memory only.
 /// </summary>
 public partial class inventory : _UIbase
 {
@@ -111,7 +112,8 @@ public partial class inventory : _UIbase
         setTabColor();
         setControlerHelp();
         Node.SetMessage("title", isInventory ? Msg.StorageTitle : Msg.BackpackTitle);
-        Node.SetActive(isInventory, "lists/L", "lists/R", "sellAll", "miniSkill", "icon_inv", "statusback0", "box/icon0", "box/backpacknum");
+        Node.SetActive(isInventory, "lists/L", "lists/R", "sellAll", "miniSkill");
+        Node.SetActive(isInventory, "icon_inv", "statusback0", "box/icon0", "box/backpacknum");
         Node.SetActive(!isInventory, "help", "icon_bak", "statusback1", "box/icon1");
         Node.SetActive(false, "help2", InfoPanel);
         foreach (var gem in items.Where(held => held.isGem() && held.num < 0)) gem.num = 1;

@@ -74,7 +74,8 @@ public partial class treasure : _UIbase
         if (Input.Released(InputAction.R1)) allGetClick();
         else if (Input.Released(InputAction.MINUS)) allSellClick();
         else if (Input.Released(InputAction.PLUS) && !Input.Held(InputAction.MINUS)) clickInventory();
-        else if (Input.Released(InputAction.X)) inputController.nowSelectedBtn.OrNull()?.Node.Find<treasureItemObj>()?.clickSell();
+        else if (Input.Released(InputAction.X))
+            inputController.nowSelectedBtn.OrNull()?.Node.Find<treasureItemObj>()?.clickSell();
     }
 
     void makeList()

@@ -73,7 +73,8 @@ public class InventoryTests
 
         for (int i = 0; i < 600; i++)
         {
-            var buttons = game.Main.frontCanvas.AllBelow<Button>().Where(button => button.IsLive && button.Node.Name != "QuitButton").ToList();
+            var buttons = game.Main.frontCanvas.AllBelow<Button>()
+                .Where(button => button.IsLive && button.Node.Name != "QuitButton").ToList();
             if (game.InControl) game.Tap(PLUS);
             else if (buttons.Count > 0 && dice.Next(2) == 0) game.Click(buttons[dice.Next(buttons.Count)].Node);
             else game.Tap(keys[dice.Next(keys.Length)]);
@@ -93,7 +94,8 @@ public class InventoryTests
     [Fact]
     public void TabsFilterAndTheBodiesSurviveASort()
     {
-        using var game = InStorage(Gear(ItemKind.Sword), Gear(ItemKind.Shield), Gear(ItemKind.Ring), Gems(0, -5), new item(ItemKind.BodyBox, 0, 38));
+        var box = new item(ItemKind.BodyBox, 0, bodyList.Plain);
+        using var game = InStorage(Gear(ItemKind.Sword), Gear(ItemKind.Shield), Gear(ItemKind.Ring), Gems(0, -5), box);
         var window = game.GC.inventoryPanel;
         game.Save.ownedBody.Clear();
         game.DoubleClick(Entry(4), Use);
@@ -190,7 +192,8 @@ public class InventoryTests
     {
         item worn = Scroll(0, EquipSlot.FirstMagic), other = Scroll(1);
         using var game = InLoot([Gems(0, 1)], dungeon: DungeonId.Shadow);
-        (game.Save.magicScroll, game.Save.items) = (1, [worn, other, item.Quest(ItemKind.Guide), item.Quest(ItemKind.Oscillator)]);
+        game.Save.magicScroll = 1;
+        game.Save.items = [worn, other, item.Quest(ItemKind.Guide), item.Quest(ItemKind.Oscillator)];
         game.Push(PLUS);
 
         game.DoubleClick(Entry(1), Use, "inventory/dialoguePanel/magicEquip/group/equip5");

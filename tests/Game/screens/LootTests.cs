@@ -33,7 +33,8 @@ public class LootTests
     [Fact]
     public void AFullStorageTakesOnlyWhatJoinsAStack()
     {
-        using var game = InLoot([Gems(0, 5), Gear(ItemKind.Sword), new item(ItemKind.Ruby, 2, 0)], save => FillStorage(save, free: 0));
+        item[] found = [Gems(0, 5), Gear(ItemKind.Sword), new(ItemKind.Ruby, 2, 0)];
+        using var game = InLoot(found, save => FillStorage(save, free: 0));
         game.DoubleClick(FirstCell);
         Assert.Equal(6, game.Save.checkJemNum(0, 0));
         game.DoubleClick(FirstCell);

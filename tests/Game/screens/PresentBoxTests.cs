@@ -5,7 +5,8 @@ namespace Redglass.Tests.Game.Screens;
 
 public class PresentBoxTests
 {
-    static present Gift(int id, int kind = ItemKind.Gold, int num = 70) => new() { id = id, kind = kind, num = num, dungeonCode = -1 };
+    static present Gift(int id, int kind = ItemKind.Gold, int num = 70) =>
+        new() { id = id, kind = kind, num = num, dungeonCode = -1 };
 
     [Fact]
     public void PresentsAreReportedOnlyOnceASaveHoldsThem()
@@ -27,8 +28,10 @@ public class PresentBoxTests
     public void WhatIsNoItemOrDoesNotFitStaysOnTheServer()
     {
         using var game = TestGame.InTown();
-        present[] unsound = [Gift(901, kind: 7), Gift(902, num: -1), Gift(903, ItemKind.LastFood), new() { kind = ItemKind.Sword, rank = 99 }];
-        var held = game.Front("presentBox").Get<presentbox>().receive([.. unsound, .. Enumerable.Range(1, 60).Select(id => Gift(id))]);
+        present[] unsound =
+            [Gift(901, kind: 7), Gift(902, num: -1), Gift(903, ItemKind.LastFood), new() { kind = ItemKind.Sword, rank = 99 }];
+        var box = game.Front("presentBox").Get<presentbox>();
+        var held = box.receive([.. unsound, .. Enumerable.Range(1, 60).Select(id => Gift(id))]);
         Assert.Equal(Enumerable.Range(1, GM.MAXPRESENT).Select(id => $"{id}"), held);
     }
 

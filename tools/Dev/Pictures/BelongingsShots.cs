@@ -51,8 +51,8 @@ sealed class BelongingsShots : IShotSet
     IEnumerable<string> Storage()
     {
         Save.items.AddRange(Finds());
-        if (GM.questItem.Count > 0) Save.items.Insert(8, item.Quest(ItemKind.Guide, 2));
-        (Save.items[0].equip, Save.items[1].equip, Save.items[2].equip) = (EquipSlot.Sword, EquipSlot.Shield, EquipSlot.Accessory);
+        Save.items.Insert(8, item.Quest(ItemKind.Guide, 2));
+        foreach (var worn in Save.items.Take(3)) worn.equip = worn.getInventoryKind();
         (Save.EXTENDITEM, Save.gold, Save.levelPoint, Save.magicScroll) = (125, 1234567, 340, 2);
         (Save.eatenFood[0], Save.eatenCount) = (ItemKind.FirstFood + 30, 1);
         Save.skillParam[SkillKind.SellBonus] = 35;
@@ -76,14 +76,11 @@ sealed class BelongingsShots : IShotSet
         Click($"{Card}/equip");
         yield return "item-magic-slots";
         Click("inventory/dialoguePanel/magicEquip/group/equip4");
-        if (Save.checkItemKind(ItemKind.Guide))
-        {
-            Click(Cells + 8);
-            Click($"{Card}/equip");
-            yield return "item-guide";
-            Tap(InputAction.B);
-            Tap(InputAction.B);
-        }
+        Click(Cells + 8);
+        Click($"{Card}/equip");
+        yield return "item-guide";
+        Tap(InputAction.B);
+        Tap(InputAction.B);
     }
 
     IEnumerable<string> Skills()
@@ -116,7 +113,15 @@ sealed class BelongingsShots : IShotSet
         Save.presentList.Add(new present { id = 100, kind = ItemKind.BodyBox, num = 1, level = GameDriver.PlainBody });
         Save.presentList.Add(new present { id = 101, kind = ItemKind.Gold, num = 250000 });
         foreach (var (id, gift) in Finds().Concat(Finds()).Take(GM.MAXPRESENT - 2).Index())
-            Save.presentList.Add(new present { id = id, kind = gift.kind, num = gift.num, rank = gift.rank, level = gift.level, option = gift.option });
+            Save.presentList.Add(new present
+            {
+                id = id,
+                kind = gift.kind,
+                num = gift.num,
+                rank = gift.rank,
+                level = gift.level,
+                option = gift.option,
+            });
         OpenPresents();
         yield return "presents";
         Click("presentBox/Mask/GridGroup/itembox0");
