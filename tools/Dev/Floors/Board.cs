@@ -4,9 +4,10 @@ public enum Deed { Visit, Bump, Unlock, Shoot, Push, SetBox, Bomb }
 
 /// <summary>
 /// One thing that the hero does, standing on <paramref name="From"/>, to <paramref name="Target"/>. For a push,
-/// <paramref name="From"/> is where the box stands, and the hero ends on <paramref name="End"/>.
+/// <paramref name="From"/> is where the box stands, and the hero ends on <paramref name="End"/>, and the box sets
+/// off towards the side <paramref name="FirstPush"/>.
 /// </summary>
-public readonly record struct Move(Deed Deed, int From, int Target, int End = 0);
+public readonly record struct Move(Deed Deed, int From, int Target, int End = 0, int FirstPush = 0);
 
 /// <summary>A floor part-way through a visit: its cells, the hero and what the hero carries.</summary>
 public sealed class Board
@@ -38,6 +39,9 @@ public sealed class Board
             MarkLane(raft, map.rotateEv[raft]);
         Hero = Array.FindIndex(Pieces, piece => piece.Role == Role.Start);
     }
+
+    /// <summary>A blank board, for whoever reads a floor that is being played.</summary>
+    public Board(int width, int size) => (Width, Grounds, Pieces) = (width, new Ground[size], new Piece[size]);
 
     public int Size => Grounds.Length;
 
@@ -140,7 +144,7 @@ public sealed class Board
     }
 
     /// <summary>A raft goes to and fro as far as the water does.</summary>
-    void MarkLane(int raft, int heading)
+    public void MarkLane(int raft, int heading)
     {
         foreach (int side in (int[])[heading, RoomSide.Opposite(heading)])
             for (int cell = raft; cell != Cell.None && Grounds[cell] is Ground.Pit or Ground.Lane; cell = Next(cell, side))

@@ -117,7 +117,7 @@ public static class FloorRules
         static Piece Gift(Role role, Supply supply, int count) => new(role, 0, supply, count);
     }
 
-    static Supply Dropped(int loot) => loot switch
+    public static Supply Dropped(int loot) => loot switch
     {
         Loot.MonsterKey => Supply.Key,
         Loot.MonsterArrows => Supply.Arrow,

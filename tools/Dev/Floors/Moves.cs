@@ -56,28 +56,28 @@ public sealed class Moves(Board board, Reach reach)
     bool LetsShotsPass(int cell) => cell != Cell.None && board.Grounds[cell] >= Ground.Pit && !board.Pieces[cell].StopsShots;
 
     /// <summary>Every plate and pit that a box can be pushed to. The hero changes sides only close around it.</summary>
-    IEnumerable<Move> Pushes(int box)
+    public IEnumerable<Move> Pushes(int box)
     {
         var seen = new HashSet<(int Cell, int Heading)>();
-        var open = new Queue<(int Cell, int Heading)>();
+        var open = new Queue<(int Cell, int Heading, int First)>();
         for (int heading = 0; heading < RoomSide.Count; heading++)
             if (reach.CanStand(Behind(box, heading)))
-                Add(box, heading);
+                Add(box, heading, heading);
         while (open.TryDequeue(out var at))
         {
             int ahead = board.Next(at.Cell, at.Heading);
-            if (WantsBox(ahead)) yield return new Move(Deed.Push, box, ahead, at.Cell);
-            else if (IsClear(ahead)) Add(ahead, at.Heading);
+            if (WantsBox(ahead)) yield return new Move(Deed.Push, box, ahead, at.Cell, at.First);
+            else if (IsClear(ahead)) Add(ahead, at.Heading, at.First);
             foreach (int turned in (int[])[(at.Heading + 1) % RoomSide.Count, (at.Heading + 3) % RoomSide.Count])
                 if (IsClear(Behind(Behind(at.Cell, at.Heading), turned)) && IsClear(Behind(at.Cell, turned)))
-                    Add(at.Cell, turned);
+                    Add(at.Cell, turned, at.First);
         }
 
         bool IsClear(int cell) => cell == box || board.IsFirm(cell);
 
-        void Add(int cell, int heading)
+        void Add(int cell, int heading, int first)
         {
-            if (seen.Add((cell, heading))) open.Enqueue((cell, heading));
+            if (seen.Add((cell, heading))) open.Enqueue((cell, heading, first));
         }
     }
 

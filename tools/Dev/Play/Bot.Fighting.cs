@@ -1,0 +1,78 @@
+using Redglass.Dev.Floors;
+
+namespace Redglass.Dev.Play;
+
+// Blows, potions and getting out of the way.
+public sealed partial class Bot
+{
+    const int PotionHp = 50;
+    const float LowBlood = 15;
+
+    /// <summary>A player does not strike in the very frame in which he could.</summary>
+    const float ReactionSeconds = 0.15f;
+
+    /// <summary>Walks up to a monster and strikes it until it falls.</summary>
+    public bool Fight(monsterController monster, float seconds = Patience) =>
+        Persist(() => monster == null || monster.hp <= 0, survey => Engage(survey, survey.CellOf(monster)), seconds);
+
+    /// <summary>Turns to one side and swings.</summary>
+    public void Strike(int side)
+    {
+        var board = Look().Board;
+        int target = board.Next(board.Hero, side);
+        // A step towards a flier that has just moved on would be a step into the pit.
+        if (target == Cell.None || Floor.map.pitfall[target] || Floor.map.ice[target]) Face(side);
+        if (Hero.direction_code != side)
+        {
+            Hop(side);
+            if (Here != board.Hero) return;
+        }
+        Tap(InputAction.A);
+        for (int left = Time.StepsPerSecond; left > 0 && Hero.attack && InControl; left--) Step();
+        Wait(ReactionSeconds);
+    }
+
+    /// <summary>Uses an <see cref="ItemSlot"/> of the item bar.</summary>
+    public void Use(int slot)
+    {
+        var button = slot == Save.nowSelectedZL ? InputAction.L2 : slot == Save.nowSelectedZR ? InputAction.R2 : InputAction.Y;
+        while (Ready() && button == InputAction.Y && Save.nowSelectedY != slot) Tap(InputAction.X);
+        if (HeroIsIdle) Tap(button);
+    }
+
+    /// <summary>One turn against whatever stands on a cell.</summary>
+    public void Engage(Survey survey, int cell)
+    {
+        if (survey.Distance(survey.Hero, cell) == 1) Strike(survey.SideTowards(survey.Hero, cell));
+        else Follow(survey, routes => routes.Beside(cell));
+    }
+
+    /// <summary>Deals with whatever cannot wait. True if that took the turn.</summary>
+    bool Survive(Survey survey)
+    {
+        if (InTown) return false;
+        var status = GC.playerStatus;
+        if (survey.Deadly[survey.Hero]) Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)));
+        else if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.4f && status.maxhp - status.hp >= PotionHp) Use(ItemSlot.Potion);
+        else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
+        else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);
+        else return false;
+        return true;
+    }
+
+    static bool IsRefuge(Survey survey, int cell) => !survey.Deadly[cell] && survey.Board.Grounds[cell] != Ground.Lane
+        && survey.ActionAt(cell)?.action is not (ActionCode.CollapsingFloor or ActionCode.UpDownFloor or ActionCode.NeedleTrap);
+
+    /// <summary>The side with a monster that is worth a blow, the one in front first.</summary>
+    int? Assailant(Survey survey) => Enumerable.Range(Hero.direction_code, Heading.Count).Select(side => (int?)(side % Heading.Count))
+        .FirstOrDefault(side => survey.MonsterAt(survey.Board.Next(survey.Hero, side!.Value)) is { Hibernation: false } monster
+            && IsPrey(monster));
+
+    /// <summary>It can be hit, and will fall before long.</summary>
+    bool IsPrey(monsterController monster)
+    {
+        const int MostBlows = 15;
+        float defence = GC.erank * monster.monsterLib.maxDefence * monsterController.DefenceFactor;
+        return monster is { NPC: false, vanishing: false, hp: > 0 } && monster.hp < (GC.attackPoint - defence) * MostBlows;
+    }
+}

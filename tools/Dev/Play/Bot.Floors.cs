@@ -1,0 +1,175 @@
+using Redglass.Dev.Floors;
+
+namespace Redglass.Dev.Play;
+
+// Playing one floor: gathering what lies near, and opening the way out with the solver's help.
+public sealed partial class Bot
+{
+    /// <summary>How many steps a find or a monster may lie out of the way.</summary>
+    const float Detour = 14;
+
+    const float ErrandSeconds = 15;
+
+    /// <summary>No side trips with less blood than this, nor after this long on a floor.</summary>
+    const float HurryBlood = 45, HurrySeconds = 150;
+
+    /// <summary>Cells and monsters of this floor that have had their turn.</summary>
+    readonly HashSet<object> triedErrands = [];
+
+    /// <summary>Plays this floor until the hero has left it by such an exit, or has died.</summary>
+    public void LeaveFloor(Func<eventAction, bool> exit)
+    {
+        var floor = Floor;
+        float began = Seconds;
+        triedErrands.Clear();
+        while (Ready() && ReferenceEquals(floor, Floor))
+        {
+            var survey = Look();
+            if (Survive(survey)) continue;
+            bool hurry = GC.dungeonTime < HurryBlood || Seconds - began > HurrySeconds;
+            if (RunErrand(survey, hurry)) continue;
+            if (NextMove(survey, exit) is { } move) Make(move);
+            else AwaitAWay(survey);
+        }
+    }
+
+    bool RunErrand(Survey survey, bool hurry)
+    {
+        var routes = new Routes(survey);
+        var errands = survey.Cells.Where(cell => survey.MonsterAt(cell) != null || survey.ActionAt(cell) != null)
+            .Select(cell => (Cell: cell, Worth: Worth(survey, cell, hurry)))
+            .Where(errand => errand.Worth > 0 && !triedErrands.Contains(survey.MonsterAt(errand.Cell) ?? (object)errand.Cell))
+            .Select(errand => (errand.Cell, errand.Worth, Approach(survey, routes, errand.Cell).Cost))
+            .Where(errand => errand.Cost <= errand.Worth).ToList();
+        if (errands.Count == 0) return false;
+        int chosen = errands.MinBy(errand => errand.Cost).Cell;
+        var (prey, barrel) = (survey.MonsterAt(chosen), survey.ActionAt(chosen)?.action == ActionCode.Barrel);
+        // A broken barrel may leave something on its cell.
+        if (!Collect(survey, chosen, ErrandSeconds) || (prey is null && !barrel)) triedErrands.Add(prey ?? (object)chosen);
+        return true;
+    }
+
+    /// <summary>How many steps what is on a cell is worth.</summary>
+    float Worth(Survey survey, int cell, bool hurry)
+    {
+        if (survey.MonsterAt(cell) is { } monster)
+            return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3 ? Detour : 0;
+        var action = survey.ActionAt(cell)!;
+        return action.action switch
+        {
+            ActionCode.BloodArea => 2 * Detour,
+            ActionCode.PotionPickup when HasRoomFor(Consumable.Potion, Save.itemPotion) => Detour,
+            ActionCode.RedPotionPickup when HasRoomFor(Consumable.BloodPotion, Save.itemBloodPotion) => 2 * Detour,
+            _ when hurry => 0,
+            ActionCode.ArrowPickup or ActionCode.BombPickup or ActionCode.ItemBoxPickup when CanTake(survey, cell) => Detour / 2,
+            ActionCode.GoldPile or ActionCode.Gem or ActionCode.QuestItem or ActionCode.OtherItem => Detour,
+            ActionCode.TreasureItem or ActionCode.DeadPoint => 3 * Detour,
+            ActionCode.TreasureBox when !action.active => 2 * Detour,
+            ActionCode.Barrel => Detour / 3,
+            _ => 0,
+        };
+    }
+
+    bool HasRoomFor(int consumable, int stock) => stock < Save.maxConsumeItem[consumable];
+
+    bool CanTake(Survey survey, int cell) => survey.ActionAt(cell)?.action switch
+    {
+        ActionCode.ArrowPickup => HasRoomFor(Consumable.Arrow, Save.itemArrow),
+        ActionCode.BombPickup => HasRoomFor(Consumable.Bomb, Save.itemBom),
+        ActionCode.ItemBoxPickup => HasRoomFor(Consumable.Box, Save.itemBox),
+        _ => true,
+    };
+
+    Route Approach(Survey survey, Routes routes, int cell) =>
+        survey.MonsterAt(cell) != null || !Floor.map.walkable[cell] || cell == survey.Hero ? routes.Beside(cell) : routes.Over(cell);
+
+    /// <summary>Kills, picks up, opens or pulls what is on a cell.</summary>
+    bool Collect(Survey survey, int cell, float seconds = Patience)
+    {
+        if (survey.MonsterAt(cell) is { NPC: false } monster) return Fight(monster, seconds);
+        var action = survey.ActionAt(cell);
+        bool wasActive = action?.active ?? false, away = false;
+        return Persist(IsDone, Turn, seconds);
+
+        bool IsDone() => Floor.actionAt(cell) != action || action?.active != wasActive || (away && Here == cell);
+
+        void Turn(Survey now)
+        {
+            away |= now.Hero != cell;
+            bool bumps = !Floor.map.walkable[cell] && !Floor.map.pitfall[cell] && now.Distance(now.Hero, cell) == 1;
+            if (bumps) Hop(now.SideTowards(now.Hero, cell));
+            else Follow(now, routes => Approach(now, routes, cell));
+        }
+    }
+
+    /// <summary>The first thing to do on the way to an exit; of several that are free, the nearest.</summary>
+    Move? NextMove(Survey survey, Func<eventAction, bool> exit)
+    {
+        var board = survey.Board.Copy();
+        foreach (int cell in survey.Cells.Where(cell => board.Pieces[cell].Role == Role.Goal && !exit(survey.ActionAt(cell)!)))
+            board.Pieces[cell] = new Piece(Role.Obstacle);
+        if (Solver.Solve(board) is not { } plan) return null;
+        var routes = new Routes(survey);
+        var moves = plan.Where(move => move.Deed != Deed.Visit || CanTake(survey, move.Target)).ToList();
+        var free = moves.TakeWhile(move => move.Deed is Deed.Visit or Deed.Bump)
+            .Where(move => Approach(survey, routes, move.Target).Exists).ToList();
+        return free.Count == 0 ? moves[0] : free.MinBy(move => Approach(survey, routes, move.Target).Cost);
+    }
+
+    /// <summary>
+    /// A boulder may still be rolling, or a key monster be over water. If instead the supplies are wasted, the assisted hero
+    /// gets more, and the other waits for his blood to run out, as a player would have to.
+    /// </summary>
+    void AwaitAWay(Survey survey)
+    {
+        float until = Seconds + 3;
+        Persist(() => Seconds > until, _ => Step(2));
+        if (!Assisted || survey.Deadly.Contains(true) || Math.Min(Save.itemArrow, Math.Min(Save.itemBom, Save.itemBox)) > 0) return;
+        Say($"no way on from {HeroCell}, so supplies are topped up");
+        (Save.itemArrow, Save.itemBom, Save.itemBox) = (Math.Max(1, Save.itemArrow), Math.Max(1, Save.itemBom), Math.Max(1, Save.itemBox));
+    }
+
+    void Make(Move move)
+    {
+        switch (move.Deed)
+        {
+            case Deed.Visit or Deed.Bump or Deed.Unlock: Collect(Look(), move.Target, ErrandSeconds); break;
+            case Deed.Shoot: UseFrom(move, ItemSlot.Arrow, seconds: 1); break;
+            case Deed.SetBox: UseFrom(move, ItemSlot.Box, seconds: 0.4f); break;
+            case Deed.Bomb: UseFrom(move, ItemSlot.Bomb, seconds: 2.2f); break;
+            case Deed.Push: PushBox(move.From, move.Target); break;
+        }
+    }
+
+    void UseFrom(Move move, int slot, float seconds)
+    {
+        if (!WalkTo(move.From)) return;
+        if (slot != ItemSlot.Bomb) Face(Look().SideTowards(move.From, move.Target));
+        if (!HeroIsIdle || Here != move.From) return;
+        Use(slot);
+        float until = Seconds + seconds;
+        Persist(() => Seconds > until, _ => Step(2));
+    }
+
+    /// <summary>Pushes the box on a cell onto a plate or into a pit.</summary>
+    public bool PushBox(int from, int target)
+    {
+        var pushed = Floor.boxes.Find(candidate => candidate.Index == from && !candidate.nowFall)!;
+        return Persist(() => pushed == null || pushed.Index == target, Turn);
+
+        void Turn(Survey survey)
+        {
+            var board = survey.Board;
+            var pushes = new Moves(board, new Reach(board)).Pushes(pushed.Index).Where(push => push.Target == target).Take(1).ToList();
+            if (pushes is not [{ FirstPush: var side }])
+            {
+                Step(2);
+                return;
+            }
+            int behind = board.Next(pushed.Index, RoomSide.Opposite(side)), ahead = board.Next(pushed.Index, side);
+            if (survey.MonsterAt(ahead) is { NPC: false } || survey.ActionAt(ahead)?.action == ActionCode.Barrel) Engage(survey, ahead);
+            else if (survey.Hero == behind) Hop(side);
+            else Follow(survey, routes => routes.To(behind));
+        }
+    }
+}

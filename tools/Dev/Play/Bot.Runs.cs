@@ -1,0 +1,136 @@
+namespace Redglass.Dev.Play;
+
+// The round of the game: a new hero, town, the dungeon, and home again dead or alive.
+public sealed partial class Bot
+{
+    /// <summary>From the title of an empty save folder to a named hero with a body, in town.</summary>
+    public void BeginNewGame()
+    {
+        ToTitle();
+        if (Save.userName != "") throw new PlayFailure("The folder holds a save already.");
+        Tap(InputAction.PLUS);
+        NameHero();
+        while (GM.OPEN_UIBASE) TapKey(InputAction.A);
+        Ready();
+        FetchFirstBody();
+    }
+
+    /// <summary>From town to a floor of the main dungeon, over as many runs as it takes.</summary>
+    public void ReachFloor(int floor)
+    {
+        do
+        {
+            GetReadyInTown();
+            EnterDungeon(DungeonId.Main);
+        }
+        while (!Descend(floor));
+    }
+
+    /// <summary>Walks to the entrance of a dungeon in this town and goes in.</summary>
+    public void EnterDungeon(int dungeon)
+    {
+        int entrance = Find(action => action.action == ActionCode.CampaignEntrance && new Entrance(action).Dungeon == dungeon);
+        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailure($"No way into dungeon {dungeon} from this town.");
+        while (InTown && !HeroIsIdle)
+        {
+            if (PopupIsOpen) Reply();
+            else if (Cursor is { scene: SCENE.DUNGEON_DIALOG, lockInput: false }) TapKey(InputAction.A);
+            else Step();
+        }
+        Say($"run {++Runs} begins");
+    }
+
+    /// <summary>Plays the run on until the hero stands on a floor. False if it ended first, and he is back in town.</summary>
+    public bool Descend(int floor)
+    {
+        while (!InTown)
+        {
+            if (!Ready())
+            {
+                EndRun();
+                continue;
+            }
+            Deepest = Math.Max(Deepest, GC.FloorNumber);
+            Say($"floor {GC.FloorNumber}: {Vitals}");
+            if (GC.FloorNumber >= floor) return true;
+            PlayFloor();
+        }
+        return false;
+    }
+
+    /// <summary>Beats the floor's boss if it has one, and leaves by the stairs or, where that is wiser, by a portal.</summary>
+    public void PlayFloor()
+    {
+        if (Boss != null && !FightBoss()) return;
+        bool Has(int code) => Find(action => action.action == code) != Cell.None;
+        bool home = Has(ActionCode.TownPortal) && (!Has(ActionCode.Stairs) || WantsToGoHome());
+        AgreesToAll = home;
+        LeaveFloor(action => action.action == (home ? ActionCode.TownPortal : ActionCode.Stairs));
+        AgreesToAll = false;
+    }
+
+    /// <summary>Works the panel that ends a run: pays for another try if it can, or else goes back to town.</summary>
+    public void EndRun()
+    {
+        if (GC.gameOverPanel.Active) AnswerDeath();
+        else BringLootHome();
+    }
+
+    void NameHero()
+    {
+        UntilScene(SCENE.OPENING);
+        var opening = Cursor.nowSelectedBtn!.Node.FindAbove<opening>()!.Node;
+        Choose(opening.Child("background/InputField"));
+        UntilScene(SCENE.KEYBOAD);
+        foreach (char letter in "BOT")
+            Choose(Main.Keyboard.Node.Child("board/keys").Children()
+                .Find(key => key.AllBelow<Text>().Any(label => label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))!);
+        TapKey(InputAction.PLUS);
+        UntilScene(SCENE.OPENING);
+        Choose(opening.Child("background/OK"));
+    }
+
+    void FetchFirstBody()
+    {
+        AgreesToAll = true;
+        while (Save.selectedBody == bodyList.Skeleton && Find(action => action.pid == FixedEvent.FirstBody) is var cell and not Cell.None)
+        {
+            Touch(cell);
+            Ready();
+            Step();
+        }
+        AgreesToAll = false;
+    }
+
+    void AnswerDeath()
+    {
+        UntilScene(SCENE.GAMEOVER);
+        if (Deaths++ == 0) FirstDeath = GC.FloorNumber;
+        // Going home forfeits the run's gold, so a try that it pays for costs nothing.
+        bool retry = GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
+        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{(retry ? $", pays {GC.retryGold} to retry" : "")}");
+        Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
+        while (GC.gameOverPanel.Active || GC.dyingView.Active)
+        {
+            if (Cursor is { scene: SCENE.DYINGVIEW, lockInput: false }) TapKey(InputAction.B);
+            else Step();
+        }
+        if (!retry) Until(() => InTown);
+    }
+
+    void BringLootHome()
+    {
+        Until(() => GC.clearPanel.Active && Cursor.nowSelectedBtn != null);
+        Say($"comes home from floor {GC.FloorNumber} with {GC.getItem.Count} finds and {GC.tempGold} gold");
+        bool loot = GC.getItem.Count > 0;
+        Choose(GC.clearPanel.Child("QuitButton"));
+        if (loot)
+        {
+            UntilScene(SCENE.TREASURE);
+            Until(() => !GM.blackScreenON);
+            TapKey(Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace() ? InputAction.R1 : InputAction.MINUS);
+            Reply();
+        }
+        Until(() => InTown);
+    }
+}

@@ -1,0 +1,141 @@
+using Redglass.Dev.Floors;
+
+namespace Redglass.Dev.Play;
+
+// Getting about a map. Every skill gives false if it could not finish: no way, no time left, a death or another map.
+public sealed partial class Bot
+{
+    const float Patience = 60;
+
+    static readonly InputAction[] Directions = [InputAction.DOWN, InputAction.LEFT, InputAction.UP, InputAction.RIGHT];
+
+    public bool InTown => GC.dungeonStates == RunState.Town;
+    public bool OnMap => Floor != null && Floor is { active: true, map: not null };
+    public bool Dead => !InTown && GC.playerStatus.hp <= 0;
+    public int Here => Floor.cellAt(Hero.x, Hero.y);
+
+    bool HeroIsIdle => InControl && !GC.bloodTransitPanel.nowShowing
+        && Hero is { nowMoving: false, virtualPadMove: false, attack: false, nowWarp: false, pitfall: false, onIce: Ice.None };
+
+    public Survey Look() => new(GC);
+
+    /// <summary>Waits until the hero takes orders, and turns down what is asked meanwhile. False if he is dead, or a window is open.</summary>
+    public bool Ready()
+    {
+        while (!HeroIsIdle)
+        {
+            if (PopupIsOpen) Reply(yes: AgreesToAll);
+            else if (GC.gameOverPanel.Active || GC.clearPanel.Active || GM.OPEN_UIBASE) return false;
+            else Step();
+        }
+        return true;
+    }
+
+    /// <summary>Takes turns on this map until something is done. Before each turn the hero sees to his own safety.</summary>
+    /// <param name="turn">Does one small thing, such as a step or a blow.</param>
+    public bool Persist(Func<bool> done, Action<Survey> turn, float seconds = Patience)
+    {
+        var floor = Floor;
+        for (float until = Seconds + seconds; Seconds < until;)
+        {
+            if (!Ready() || !ReferenceEquals(floor, Floor)) return false;
+            if (done()) return true;
+            var survey = Look();
+            if (!Survive(survey)) turn(survey);
+        }
+        return false;
+    }
+
+    public bool WalkTo(int cell) => Persist(() => Here == cell, survey => Follow(survey, routes => routes.To(cell)));
+
+    public bool WalkBeside(int cell) =>
+        Persist(() => Look().Distance(Here, cell) == 1, survey => Follow(survey, routes => routes.Beside(cell)));
+
+    /// <summary>Sets off a cell's event by stepping on it or walking into it. What it opens is left for the caller to answer.</summary>
+    public bool Touch(int cell)
+    {
+        if (Here == cell) return true;
+        if (!WalkBeside(cell)) return false;
+        Hop(Look().SideTowards(Here, cell));
+        return true;
+    }
+
+    /// <summary>The nearest cell with such an event, or <see cref="Cell.None"/>.</summary>
+    public int Find(Func<eventAction, bool> wanted)
+    {
+        var survey = Look();
+        var routes = new Routes(survey);
+        return survey.Cells.Where(cell => survey.ActionAt(cell) is { } action && wanted(action))
+            .OrderBy(cell => routes.Beside(cell).Cost).FirstOrDefault(Cell.None);
+    }
+
+    /// <summary>Walks up to someone and greets them. What they say is left for the caller to answer.</summary>
+    public bool TalkTo(monsterController person)
+    {
+        int CellOfPerson() => Floor.cellAt(person.x, person.y);
+        while (Persist(() => Look().Distance(Here, CellOfPerson()) == 1, survey => Follow(survey, routes => routes.Beside(CellOfPerson()))))
+        {
+            Hop(Look().SideTowards(Here, CellOfPerson()));
+            Until(() => !Hero.attack || !InControl);
+            if (!InControl || Look().Distance(Here, CellOfPerson()) == 1) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Turns without a step, which takes a raised guard.</summary>
+    public void Face(int side)
+    {
+        if (Hero.direction_code == side) return;
+        Press(InputAction.B);
+        Step(2);
+        Hold(Directions[side], Time.RealDelta);
+        Step(4);
+        Release(InputAction.B);
+        Step(3);
+        Ready();
+    }
+
+    /// <summary>One press of a direction, up to the top of the hop.</summary>
+    public void Hop(int side)
+    {
+        Press(Directions[side]);
+        Step();
+        Release(Directions[side]);
+        Step();
+        for (int left = Time.StepsPerSecond; left > 0 && Hero.moving && InControl; left--) Step();
+    }
+
+    /// <summary>One turn along a route: a step, a blow at what stands in the way, or a moment's wait.</summary>
+    public void Follow(Survey survey, Func<Routes, Route> choose)
+    {
+        var routes = new Routes(survey);
+        int side = choose(routes).FirstStep;
+        if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
+        {
+            Step(2);
+            return;
+        }
+        int next = survey.Board.Next(survey.Hero, side);
+        if (survey.MonsterAt(next) is { vanishing: false }) Strike(side);
+        else if (IsSafeNow(survey, next, side)) Hop(side);
+        else Step(2);
+    }
+
+    bool IsSafeNow(Survey survey, int cell, int side)
+    {
+        const float RaftSlack = 0.5f, StepMargin = 0.45f;
+        if (survey.Deadly[cell] && !survey.Deadly[survey.Hero]) return false;
+        if (survey.Board.Grounds[cell] == Ground.Lane)
+        {
+            var landing = Hero.Node.Position + Heading.Vector(side) * Cell.Pitch;
+            return survey.Rafts.Exists(raft => Vector3.Distance(raft.Node.Position, landing) < RaftSlack);
+        }
+        if (Floor.map.pitfall[cell]) return false;
+        if (DeviceAt<fallFloor>(cell) is { active: true } slab) return slab.interval - slab.timer > StepMargin;
+        // Standing on one trap is no place to wait for the next.
+        if (DeviceAt<SpikeTrap>(survey.Hero) is not null || DeviceAt<SpikeTrap>(cell) is not { } spikes) return true;
+        return !spikes.nowon && spikes.timer > StepMargin / 2 && spikes.interval - spikes.timer > StepMargin;
+    }
+
+    T? DeviceAt<T>(int cell) where T : Component => Floor.actionAt(cell)?.eventObj.OrNull()?.AllBelow<T>().FirstOrDefault();
+}
