@@ -10,7 +10,7 @@ public sealed partial class Bot
         if (Save.userName != "") throw new PlayFailure("The folder holds a save already.");
         Tap(InputAction.PLUS);
         NameHero();
-        while (GM.OPEN_UIBASE) TapKey(InputAction.A);
+        while (!InTown) TapKey(InputAction.A);
         Ready();
         FetchFirstBody();
     }

@@ -51,7 +51,7 @@ public sealed class PlayVerb : IVerb
         }
         catch (Exception failure) when (failure is PlayFailure or TimeoutException)
         {
-            Console.WriteLine($"FAILED: {failure.Message}\n{bot.Whereabouts()}");
+            Console.WriteLine($"FAILED: {failure.Message}\n{failure.StackTrace}\n{bot.Whereabouts()}");
             Console.WriteLine($"Again: ./dev play --goal {asked} --seed {seed}{(assist ? " --assist" : "")}");
         }
         Console.WriteLine($"goal={asked} seed={seed} reached={(reached ? 1 : 0)} {bot.Figures} seconds={clock.Elapsed.TotalSeconds:0.0}");

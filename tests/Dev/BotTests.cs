@@ -1,0 +1,24 @@
+using Redglass.Dev.Play;
+
+namespace Redglass.Tests;
+
+public class BotTests
+{
+    [Fact]
+    public void A_new_player_gets_from_the_title_to_the_fifth_floor_unaided()
+    {
+        using var bot = new Bot(seed: 1);
+        new FloorGoal().Pursue(bot, "5");
+        Assert.Equal((RunState.Generated, 5), (bot.GC.dungeonStates, bot.GC.FloorNumber));
+    }
+
+    [Fact]
+    public void A_bot_that_gets_nowhere_fails_and_shows_where_it_stands()
+    {
+        using var bot = new Bot(seed: 1, assisted: true);
+        bot.SkipOpening();
+        bot.ToTown();
+        Assert.Contains("No progress", Assert.Throws<PlayFailure>(() => bot.Wait(600)).Message);
+        Assert.Contains("@@", bot.Whereabouts());
+    }
+}
