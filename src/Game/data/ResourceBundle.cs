@@ -9,5 +9,10 @@ public sealed class ResourceBundle
         Template.Load(template).Spawn(position, rotation);
 
     /// <summary>Names are made from saves and from the server's replies, so an unknown one gives a question mark.</summary>
-    public Sprite Sprite(string name) => Assets.Find<Sprite>(name) ?? Assets.Load<Sprite>("unknown");
+    public Sprite Sprite(string name)
+    {
+        if (Assets.Find<Sprite>(name) is { } sprite) return sprite;
+        Log.Warning($"There is no sprite \"{name}\"");
+        return Assets.Load<Sprite>("unknown");
+    }
 }

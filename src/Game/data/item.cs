@@ -5,8 +5,8 @@ public partial class item
 {
     public const int NoOption = 99;
     public const int MaxRarity = 5;
-    const int StatCount = 4;
-    const int OptionCount = 4;
+    public const int StatCount = 4;
+    public const int OptionCount = 4;
 
     public static int idcount;
 
