@@ -13,4 +13,5 @@ global using Redglass.Game.Actors.Field;
 global using Redglass.Game.Screens;
 global using Redglass.Game.Online;
 global using Redglass.Game.Framework;
+global using Redglass.Game.AntiAddiction;
 global using SCENE = Redglass.Game.Controls.inputController.SCENE;

@@ -11,13 +11,19 @@ public static class GameHost
     public const string SceneTemplate = "scene";
 
     /// <summary>A world that knows the game's components, with nothing in it yet.</summary>
-    public static World EmptyWorld(Ports ports) =>
-        new(ports with { Assemblies = [typeof(Msg).Assembly, typeof(GameHost).Assembly, .. ports.Assemblies] });
+    public static World EmptyWorld(Ports ports) => EmptyWorld(ports, region: null);
+
+    static World EmptyWorld(Ports ports, string? region)
+    {
+        ports.Platform.Java = new JavaSide(region ?? "");
+        ports.Platform.Analytics = new LoggedAnalytics();
+        return new(ports with { Assemblies = [typeof(Msg).Assembly, typeof(GameHost).Assembly, .. ports.Assemblies] });
+    }
 
     /// <summary>A world with the game's scene loaded, ready for its first step.</summary>
     public static World Start(Ports ports, LaunchOptions options)
     {
-        var world = EmptyWorld(ports);
+        var world = EmptyWorld(ports, options.Region?.ToUpperInvariant());
         Settings.StartLanguage = options.Language ?? Language.Chinese;
         if (options.Server is { } server) Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
         if (Template.Find(SceneTemplate) is { } scene) Scene.Load(scene);

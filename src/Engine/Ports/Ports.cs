@@ -36,6 +36,13 @@ public class Platform
 
     public string SystemDescription => System.Runtime.InteropServices.RuntimeInformation.OSDescription;
 
+    public PlatformKind Kind { get; set; } = PlatformKind.Android;
+    public bool IsEditor => Kind is PlatformKind.MacEditor or PlatformKind.WindowsEditor;
+    public bool InternetReachable { get; set; } = true;
+
+    public IJavaBridge? Java { get; set; }
+    public IAnalytics? Analytics { get; set; }
+
     /// <summary>The wall clock and the time zone.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 

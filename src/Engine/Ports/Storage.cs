@@ -16,9 +16,9 @@ public static class Storage
     public static byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
 
     /// <summary>Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.</summary>
-    public static void Write(string name, ReadOnlySpan<byte> bytes)
+    public static void Write(string name, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
     {
-        string path = PathOf(name), temporary = path + ".tmp";
+        string path = PathOf(name), temporary = path + temporarySuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(temporary);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };

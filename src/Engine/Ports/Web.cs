@@ -23,6 +23,7 @@ public sealed record FormSection(string? Name, byte[] Data, string ContentType, 
 public sealed class WebRequest(string address)
 {
     readonly TaskCompletionSource<WebReply> done = new();
+    Action<WebReply>? answered;
 
     /// <summary>An address that begins with "/" is one of <see cref="Web.ServerAddress"/>.</summary>
     public string Address { get; } = address;
@@ -50,8 +51,16 @@ public sealed class WebRequest(string address)
         {
             counter.Open--;
             done.SetResult(Reply = finished.Result);
+            answered?.Invoke(Reply);
         }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return this;
+    }
+
+    /// <summary>Calls back on the main thread with the reply, wherever the request was sent from.</summary>
+    public void Then(Action<WebReply> answer)
+    {
+        if (IsDone) answer(Reply);
+        else answered += answer;
     }
 
     public TaskAwaiter<WebReply> GetAwaiter() => done.Task.GetAwaiter();

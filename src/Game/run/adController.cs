@@ -49,7 +49,7 @@ public class adController : Component
 
     public void ShowInterAd(dialogCallback endCallback)
     {
-        var plugin = LumarinAdMgr.GetInstPlugin();
+        var plugin = LumarinAdMgr.Instance.GetInstPlugin();
         ShowAd(endCallback, plugin.CouldShowInterstitial, plugin.ShowInterstitial);
     }
 
@@ -68,7 +68,16 @@ public class adController : Component
         }
         GC.pauseBGM(true);
         GM.blackScreenON = true;
-        play(() => prompt(watched: true), () => prompt(watched: false));
+        try
+        {
+            play(() => prompt(watched: true), () => prompt(watched: false));
+        }
+        catch (JavaException error)
+        {
+            // No answer will come, and without the prompt time would stay stopped.
+            Log.Warning($"The ad could not be shown: {error.Message}");
+            prompt(watched: false);
+        }
     }
 
     void prompt(bool watched)
