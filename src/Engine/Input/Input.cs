@@ -42,7 +42,7 @@ public static class Input
     /// <summary>The release of the current Escape press will not be reported.</summary>
     public static void UseEscape() => State.Escape.Held = false;
 
-    /// <summary>From the next step on, keys and pad do not reach the game while anyone withholds them.</summary>
+    /// <summary>From the next step on, no action reaches the game while anyone withholds them. Buttons still get the pointer.</summary>
     public static void Withhold(object who, bool withhold) => _ = withhold ? State.Withholders.Add(who) : State.Withholders.Remove(who);
 }
 
@@ -106,7 +106,7 @@ sealed class InputState
     // An action starts only with a fresh press, so a key that went down while withheld never reports its release.
     void Follow(ref ButtonState action, ReadOnlySpan<Key> keys, bool withheld)
     {
-        if (withheld && !keys[0].IsMouse())
+        if (withheld)
         {
             action = default;
             return;

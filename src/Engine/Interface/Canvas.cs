@@ -82,7 +82,7 @@ public sealed class Group : Component
         node is null || node.Find<Group>() is not { Interactable: false } && AllInteractable(node.Parent);
 }
 
-/// <summary>While one of these is active, keys and pad are withheld from the game.</summary>
+/// <summary>While one of these is active, keys, pad and mouse buttons are withheld from the game.</summary>
 public sealed class Modal : Component
 {
     protected override void OnEnable() => Input.Withhold(this, true);

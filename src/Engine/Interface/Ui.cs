@@ -11,7 +11,8 @@ public static class Ui
         public Schedule()
         {
             World.Current.On(Phase.Pointer,
-                static () => Pointer.Route(Input.Pointer, Input.TouchBegan, Input.TouchEnded, Input.Wheel));
+                static () => Pointer.Route(
+                    Input.Pointer, Input.KeyPressed(Key.MouseLeft), Input.KeyReleased(Key.MouseLeft), Input.Wheel));
             World.Current.On(Phase.Layout, Arrange);
         }
     }
