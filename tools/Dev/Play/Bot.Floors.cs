@@ -8,7 +8,10 @@ public sealed partial class Bot
     /// <summary>How many steps a find or a monster may lie out of the way.</summary>
     const float Detour = 14;
 
-    const float ErrandSeconds = 15;
+    const float ErrandSeconds = 15, MoveSeconds = 30;
+
+    /// <summary>After this many vain tries in a row the floor is given up. A few runs may end so before the bot fails.</summary>
+    const int MostSetbacks = 4, MostDeadEnds = 3;
 
     /// <summary>No side trips with less blood than this, nor after this long on a floor.</summary>
     const float HurryBlood = 45, HurrySeconds = 150;
@@ -21,6 +24,7 @@ public sealed partial class Bot
     {
         var floor = Floor;
         float began = Seconds;
+        int setbacks = 0;
         triedErrands.Clear();
         while (Ready() && ReferenceEquals(floor, Floor))
         {
@@ -28,8 +32,9 @@ public sealed partial class Bot
             if (Survive(survey)) continue;
             bool hurry = GC.dungeonTime < HurryBlood || Seconds - began > HurrySeconds;
             if (RunErrand(survey, hurry)) continue;
-            if (NextMove(survey, exit) is { } move) Make(move);
-            else AwaitAWay(survey);
+            setbacks = NextMove(survey, exit) is { } move ? (Make(move) ? 0 : setbacks + 1) : AwaitAWay(setbacks + 1);
+            if (setbacks >= MostSetbacks && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
+            Step();
         }
     }
 
@@ -116,46 +121,52 @@ public sealed partial class Bot
         return free.Count == 0 ? moves[0] : free.MinBy(move => Approach(survey, routes, move.Target).Cost);
     }
 
-    /// <summary>
-    /// A boulder may still be rolling, or a key monster be over water. If instead the supplies are wasted, the assisted hero
-    /// gets more, and the other waits for his blood to run out, as a player would have to.
-    /// </summary>
-    void AwaitAWay(Survey survey)
+    /// <summary>A boulder may still be rolling, or a key monster be over water. Or else the supplies have been wasted.</summary>
+    int AwaitAWay(int setbacks)
     {
-        float until = Seconds + 3;
-        Persist(() => Seconds > until, _ => Step(2));
-        if (!Assisted || survey.Deadly.Contains(true) || Math.Min(Save.itemArrow, Math.Min(Save.itemBom, Save.itemBox)) > 0) return;
+        Linger(3);
+        if (!Assisted || setbacks != 2) return setbacks;
         Say($"no way on from {HeroCell}, so supplies are topped up");
-        (Save.itemArrow, Save.itemBom, Save.itemBox) = (Math.Max(1, Save.itemArrow), Math.Max(1, Save.itemBom), Math.Max(1, Save.itemBox));
+        (Save.itemArrow, Save.itemBom, Save.itemBox) = (Save.itemArrow + 1, Save.itemBom + 1, Save.itemBox + 1);
+        return setbacks;
     }
 
-    void Make(Move move)
+    /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>
+    void GiveUp()
     {
-        switch (move.Deed)
-        {
-            case Deed.Visit or Deed.Bump or Deed.Unlock: Collect(Look(), move.Target, ErrandSeconds); break;
-            case Deed.Shoot: UseFrom(move, ItemSlot.Arrow, seconds: 1); break;
-            case Deed.SetBox: UseFrom(move, ItemSlot.Box, seconds: 0.4f); break;
-            case Deed.Bomb: UseFrom(move, ItemSlot.Bomb, seconds: 2.2f); break;
-            case Deed.Push: PushBox(move.From, move.Target); break;
-        }
+        if (++DeadEnds > MostDeadEnds) throw new PlayFailure("There is no way on.");
+        Say($"is stuck and gives up: {Whereabouts()}");
+        Tap(InputAction.PLUS);
+        UntilScene(SCENE.INVENTORY_BACKPACK);
+        Until(() => !GC.inventoryPanel.loadingPanel.nowShowing);
+        Tap(InputAction.MINUS);
+        Reply();
+        Until(() => Dead);
     }
 
-    void UseFrom(Move move, int slot, float seconds)
+    bool Make(Move move) => move.Deed switch
     {
-        if (!WalkTo(move.From)) return;
+        Deed.Shoot => UseFrom(move, ItemSlot.Arrow, seconds: 1),
+        Deed.SetBox => UseFrom(move, ItemSlot.Box, seconds: 0.4f),
+        Deed.Bomb => UseFrom(move, ItemSlot.Bomb, seconds: 2.2f),
+        Deed.Push => PushBox(move.From, move.Target),
+        _ => Collect(Look(), move.Target, MoveSeconds),
+    };
+
+    bool UseFrom(Move move, int slot, float seconds)
+    {
+        if (!WalkTo(move.From, MoveSeconds)) return false;
         if (slot != ItemSlot.Bomb) Face(Look().SideTowards(move.From, move.Target));
-        if (!HeroIsIdle || Here != move.From) return;
+        if (!HeroIsIdle || Here != move.From) return false;
         Use(slot);
-        float until = Seconds + seconds;
-        Persist(() => Seconds > until, _ => Step(2));
+        return Linger(seconds);
     }
 
     /// <summary>Pushes the box on a cell onto a plate or into a pit.</summary>
     public bool PushBox(int from, int target)
     {
         var pushed = Floor.boxes.Find(candidate => candidate.Index == from && !candidate.nowFall)!;
-        return Persist(() => pushed == null || pushed.Index == target, Turn);
+        return Persist(() => pushed == null || pushed.Index == target, Turn, MoveSeconds);
 
         void Turn(Survey survey)
         {
@@ -167,7 +178,8 @@ public sealed partial class Bot
                 return;
             }
             int behind = board.Next(pushed.Index, RoomSide.Opposite(side)), ahead = board.Next(pushed.Index, side);
-            if (survey.MonsterAt(ahead) is { NPC: false } || survey.ActionAt(ahead)?.action == ActionCode.Barrel) Engage(survey, ahead);
+            bool blocked = survey.MonsterAt(ahead) is { NPC: false } || survey.ActionAt(ahead)?.action == ActionCode.Barrel;
+            if (blocked && new Routes(survey).Beside(ahead).Exists) Engage(survey, ahead);
             else if (survey.Hero == behind) Hop(side);
             else Follow(survey, routes => routes.To(behind));
         }

@@ -22,6 +22,8 @@ public sealed partial class Bot
     /// <summary>Waits until the hero takes orders, and turns down what is asked meanwhile. False if he is dead, or a window is open.</summary>
     public bool Ready()
     {
+        // Every skill comes by here, so one that goes round in circles without playing is caught here.
+        if (++callsThisStep > MostCallsInAStep) throw new PlayFailure("The bot thinks without acting.");
         while (!HeroIsIdle)
         {
             if (PopupIsOpen) Reply(yes: AgreesToAll);
@@ -46,7 +48,15 @@ public sealed partial class Bot
         return false;
     }
 
-    public bool WalkTo(int cell) => Persist(() => Here == cell, survey => Follow(survey, routes => routes.To(cell)));
+    /// <summary>Stands about, on guard.</summary>
+    public bool Linger(float seconds)
+    {
+        float until = Seconds + seconds;
+        return Persist(() => Seconds > until, _ => Step(2), seconds + Patience);
+    }
+
+    public bool WalkTo(int cell, float seconds = Patience) =>
+        Persist(() => Here == cell, survey => Follow(survey, routes => routes.To(cell)), seconds);
 
     public bool WalkBeside(int cell) =>
         Persist(() => Look().Distance(Here, cell) == 1, survey => Follow(survey, routes => routes.Beside(cell)));

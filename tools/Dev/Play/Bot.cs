@@ -9,11 +9,13 @@ namespace Redglass.Dev.Play;
 public sealed partial class Bot : GameDriver, IDisposable
 {
     const float LongestStall = 240;
+    const int MostCallsInAStep = 500;
 
     readonly World world;
     readonly DirectoryInfo? scratch;
     string? error;
     long steps;
+    int callsThisStep;
     (object? Floor, int Score, int Gold, int BossHp) progress;
     float progressAt;
 
@@ -28,7 +30,7 @@ public sealed partial class Bot : GameDriver, IDisposable
     }
 
     public bool Assisted { get; }
-    public TextWriter Diary { get; init; } = TextWriter.Null;
+    public TextWriter Diary { get; set; } = TextWriter.Null;
 
     /// <summary>The time that a player would have spent, menus included.</summary>
     public float Seconds => (float)steps / Time.StepsPerSecond;
@@ -38,12 +40,17 @@ public sealed partial class Bot : GameDriver, IDisposable
 
     public int Runs { get; private set; }
     public int Deaths { get; private set; }
+
+    /// <summary>How many of the deaths were floors given up for want of a way on.</summary>
+    public int DeadEnds { get; private set; }
+
     public int Deepest { get; private set; }
 
     /// <summary>The floor of the first death; 0 while there has been none.</summary>
     public int FirstDeath { get; private set; }
 
-    public string Figures => $"deepest={Deepest} runs={Runs} deaths={Deaths} firstDeath={FirstDeath} gameMinutes={Seconds / 60:0.0}";
+    public string Figures =>
+        $"deepest={Deepest} runs={Runs} deaths={Deaths} deadEnds={DeadEnds} firstDeath={FirstDeath} gameMinutes={Seconds / 60:0.0}";
 
     bossController? Boss => Floor.OrNull()?.bosstemp.OrNull()?.Find<bossController>();
 
@@ -52,7 +59,7 @@ public sealed partial class Bot : GameDriver, IDisposable
         for (int i = 0; i < steps; i++)
         {
             world.Step();
-            this.steps++;
+            (this.steps, callsThisStep) = (this.steps + 1, 0);
             if (error is not null) throw new PlayFailure($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
             if (Assisted) TopUp();

@@ -154,6 +154,8 @@ public partial class generateMap
     void PutBallTrap(regionBox room, connection road)
     {
         const int Hidden = 99;
+        // On ice the hero could not step back, and would slide straight into it.
+        if (map.mapchip[CellAt(road)] == Tile.Ice) return;
         // From its far end the road is blocked until the switch is pressed, so it counts as a lock.
         if (WouldLockFromBehind(room, road, keySide: room.id)) return;
         Unlink(room, road);

@@ -147,6 +147,8 @@ public partial class generateMap
         if (size < 5 || room.HoldsTarget) return;
         int band = Rng.Range(size / 3 + 1, size - 2);
         int bank = start + (size - band) / 2;
+        // A hero who comes sliding over ice cannot wait for a raft.
+        if (room.connectTo.Exists(link => EndsInBand(link) && map.mapchip[CellAt(link)] == Tile.Ice)) return;
         for (int lane = bank + 1; lane < bank + band; lane++)
         {
             point[] cells = [.. rows ? room.Row(lane) : room.Column(lane)];
@@ -155,5 +157,7 @@ public partial class generateMap
             Flood(room, cells);
             setEvent(CellAt(berth), BaseEvent.Raft, (byte)heading, walkable: false);
         }
+
+        bool EndsInBand(connection link) => !link.warp && (rows ? link.y : link.x) is var at && at > bank && at < bank + band;
     }
 }
