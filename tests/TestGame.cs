@@ -9,17 +9,19 @@ public sealed class TestGame : GameDriver, IDisposable
 {
     readonly DirectoryInfo folder;
     readonly Ports ports;
+    readonly string? region;
     bool handedOn;
 
     /// <summary>The game before its first step.</summary>
-    public TestGame(Ports? ports = null) : this(ports ?? new Ports(), Directory.CreateTempSubdirectory("redglass-")) { }
+    public TestGame(Ports? ports = null, string? region = null)
+        : this(ports ?? new Ports(), Directory.CreateTempSubdirectory("redglass-"), region) { }
 
-    TestGame(Ports given, DirectoryInfo folder)
+    TestGame(Ports given, DirectoryInfo folder, string? region)
     {
-        this.folder = folder;
+        (this.folder, this.region) = (folder, region);
         ports = given with { SaveFolder = folder.FullName, Seed = given.Seed ?? 1, Input = new InputPort() };
         Log.Written += Note;
-        World = GameHost.Start(ports, new LaunchOptions(Language.English));
+        World = GameHost.Start(ports, new LaunchOptions(Language.English, Region: region));
     }
 
     public World World { get; }
@@ -57,7 +59,7 @@ public sealed class TestGame : GameDriver, IDisposable
     {
         handedOn = true;
         Dispose();
-        return new TestGame(ports, folder).Then(game => game.ToTitle());
+        return new TestGame(ports, folder, region).Then(game => game.ToTitle());
     }
 
     public override void Step(int steps = 1)
