@@ -8,7 +8,13 @@ public class PuzzleTests
 
     static readonly Dictionary<int, int> BodyOnMap = new()
     {
-        [501] = 33, [502] = 34, [503] = 15, [504] = 35, [511] = 31, [512] = 30, [514] = 36,
+        [501] = 33,
+        [502] = 34,
+        [503] = 15,
+        [504] = 35,
+        [511] = 31,
+        [512] = 30,
+        [514] = 36,
     };
 
     public static TheoryData<int> Solved => [.. Walkthrough.All.Select(solution => solution.Map).Where(map => map != Tutorial)];
