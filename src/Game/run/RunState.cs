@@ -104,6 +104,10 @@ public static class Achievement
     public const int AllFoods = 15;
     public const int AllMagic = 16;
     public const int SkillCards = 18;
+    public const int AllMonsters = 19;
+
+    /// <summary>The first of four, one for each ending.</summary>
+    public const int FirstEnding = 20;
 }
 
 /// <summary>Who steps before the rest, so that a window that closes on a release is not reopened by that release.</summary>

@@ -1,7 +1,0 @@
-namespace Redglass.Game.Screens;
-
-public partial class itemShop : _UIbase
-{
-    public void showItemShop(int shopKind) { }
-    public void makeItems() { }
-}

@@ -1,6 +1,0 @@
-namespace Redglass.Game.Screens;
-
-public partial class jukebox : _UIbase
-{
-    public void show() { }
-}

@@ -1,0 +1,57 @@
+namespace Redglass.Game.Screens;
+
+/// <summary>Plays every tune of the game, and puts the town's own back on closing.</summary>
+public class jukebox : _UIbase
+{
+    public int nowSong, savedBGM;
+
+    public void show()
+    {
+        (savedBGM, nowSong) = (GC.nowPlayBGM, 0);
+        (GC.nowPlaying, GC.stopMonster) = (false, true);
+        setTitle();
+        clickShow();
+    }
+
+    public void clickLeft() => turn(-1);
+
+    public void clickRight() => turn(+1);
+
+    public void playSong()
+    {
+        GC.playBGM(nowSong);
+        setTitle();
+    }
+
+    public void setTitle()
+    {
+        Node.SetText("box/name", GC.BGM[nowSong]);
+        Node.SetText("box/no", GM.zeroText(nowSong, 3));
+    }
+
+    public override void showDone()
+    {
+        playSong();
+        inputController.focus(sceneID = SCENE.JUKEBOX, Node.Child<controllerButton>("box/R"));
+    }
+
+    public override void MyUpdateInner()
+    {
+        if (Input.Released(InputAction.L1)) clickLeft();
+        if (Input.Released(InputAction.R1)) clickRight();
+    }
+
+    public override void hideDone()
+    {
+        GC.playBGM(savedBGM);
+        inputController.resetCursor();
+        (GC.nowPlaying, GC.stopMonster) = (true, false);
+    }
+
+    void turn(int by)
+    {
+        if (GM.transitLock) return;
+        nowSong = (nowSong + by + GC.BGM.Length) % GC.BGM.Length;
+        playSong();
+    }
+}

@@ -1,0 +1,198 @@
+namespace Redglass.Game.Screens;
+
+/// <summary>The book of quests, monsters, magic and food. Game time stands still while it is open.</summary>
+public partial class library : QuestWindow
+{
+    public sealed class sortMon(int id, int sortid)
+    {
+        public int id = id, sortid = sortid;
+    }
+
+    const int Tabs = 4, QuestTab = 0, MonsterTab = 1, MagicTab = 2, FoodTab = 3;
+
+    /// <summary>The sort key of a monster that the book leaves out.</summary>
+    const int Unlisted = 999;
+
+    const int BloodShownPerPoint = 10;
+
+    static readonly ListShape MonsterList = new(2320, 3, new(750, 160), new(20, 20)), FoodList = MonsterList with { Cell = new(750, 245) };
+    static readonly Color UnknownName = new(0.4f, 0.4f, 0.4f);
+
+    /// <summary>A tab's list is being built.</summary>
+    public bool clicktab;
+
+    public void showLibrary()
+    {
+        if (!GC.nowPlaying || GM.startLock || GC.playerScript.nowFishing) return;
+        clickShow();
+        savedLastScene = inputController.scene;
+    }
+
+    public override void showBefore()
+    {
+        (nowSelectedTab, clicktab, sceneID) = (QuestTab, false, SCENE.LIBRARY);
+        setTabcolor();
+        Node.SetText("info", "");
+        Node.SetActive(false, "none");
+        GC.checkDefeatMonster();
+        (nowPlaingTmp, GC.nowPlaying, GC.pause, GC.stopMonster) = (GC.nowPlaying, false, true, true);
+        fitTablet(410, 300);
+    }
+
+    public override void showDone()
+    {
+        Time.Scale = 0;
+        clickTab(QuestTab);
+    }
+
+    public override void MyUpdateInner()
+    {
+        // B may have begun to close the window in this very step.
+        if (transitLock) return;
+        if (Input.Released(InputAction.MINUS)) clickHide();
+        else if (tabAskedFor(Tabs, nowSelectedTab) is { } tab) clickTab(tab);
+    }
+
+    public override void controllerSetDone()
+    {
+        base.controllerSetDone();
+        clicktab = false;
+    }
+
+    public override void hideDone()
+    {
+        (GC.nowPlaying, GC.pause, GC.stopMonster, Time.Scale) = (nowPlaingTmp, false, false, 1);
+        heroCam.Active = false;
+        inputController.moveScene(savedLastScene);
+    }
+
+    public void setTabcolor() => colorTabs(Tabs, nowSelectedTab);
+
+    public void clickTab(int tabID)
+    {
+        if (GM.blackScreenON || nowMakeControllere || clicktab || transitLock) return;
+        (clicktab, nowSelectedTab) = (true, tabID);
+        scrollToTop();
+        setTabcolor();
+        deleteList();
+        Node.SetActive(tabID == QuestTab, "abandon");
+        Node.SetActive(tabID == MonsterTab, "inspect");
+        switch (tabID)
+        {
+            case QuestTab:
+                loadQuest();
+                relistQuest();
+                break;
+            case MonsterTab: monsterLivrary(); break;
+            case MagicTab: magicLibrary(); break;
+            case FoodTab: foodLibrary(); break;
+        }
+    }
+
+    public void relistQuest() => rebuild(CardList, questView);
+
+    public void questView()
+    {
+        addAcceptedCards((card, id, place) => card.initializeMylist(id, place));
+        int finished = Save.myQuest.Count - nowlistCount;
+        showInfo($"{finished}/{Save.myQuest.Count}({questData.Count})", percent(finished, questData.Count));
+    }
+
+    public void clickQuest(int id, int listid)
+    {
+        if (!takesChoices || GM.blackScreenON) return;
+        ask(GM.message[Msg.AbandonQuestQuestion], () =>
+        {
+            GC.playSE(Sfx.ItemOpen);
+            Save.removeQuest(id);
+            rememberPlaceOf(listid);
+            relistQuest();
+        }, Sfx.Click);
+    }
+
+    public int compareItem(sortMon x, sortMon y) => x.sortid.CompareTo(y.sortid);
+
+    public void monsterLivrary() => rebuild(MonsterList, () =>
+    {
+        var listed = GC.monsterLibraryData.Where(row => row.sortID != Unlisted).Select(row => new sortMon(row.id, row.sortID)).ToList();
+        listed.Sort(compareItem);
+        foreach (var monster in listed) addMonster(GC.monsterLibraryData[monster.id]);
+        int known = listed.Count(monster => Save.defeatedMonterCount[monster.id] > 0);
+        if (known == listed.Count) mainController.getAchievement(Achievement.AllMonsters);
+        showShare(known, listed.Count);
+    });
+
+    public void magicLibrary() => rebuild(CardList, () =>
+    {
+        foreach (var scroll in Save.items.Where(held => held.isMagic()))
+        {
+            var card = addCell("LibMagic");
+            card.SetText("name", scroll.getName());
+            card.SetText("tx", scroll.getDescription());
+            card.SetText("blood/num", $"{GC.playerScript.magicBlood[scroll.kind - ItemKind.FirstMagic] * BloodShownPerPoint}");
+            scroll.setItemImageSimple(card);
+        }
+        if (nowlistCount == 0) showEmptyNote(Msg.NoMagicHeld);
+        showShare(nowlistCount, GC.playerScript.magicBlood.Length);
+    });
+
+    public void foodLibrary() => rebuild(FoodList, () =>
+    {
+        foreach (var row in GM.foods.foodList) addFood(row);
+        showShare(GM.foods.countFoodAlreadyEat(), nowlistCount);
+    });
+
+    void addMonster(monsterLibrary row)
+    {
+        var card = addCell("LibMonsterItem");
+        uint kills = Save.defeatedMonterCount[row.id];
+        card.Child("Image").Sprite = portraitOf(row);
+        if (kills == 0)
+        {
+            card.SetText("name", "         ?????");
+            card.Child("name").Tint = UnknownName;
+            return;
+        }
+        card.Child("Image").Tint = Color.White;
+        card.SetText("name", row.name);
+        card.SetText("num", $"{kills}");
+        card.SetMessage("tx", Msg.Defeated);
+        card.Get<monsterLibItem>().initialize(row.id);
+    }
+
+    void addFood(food row)
+    {
+        var card = addCell("LibFood");
+        card.Child("Image").Sprite = GM.ResAsset.Sprite($"items/food{row.id}");
+        if (Save.foodCount[row.id] == 0) return;
+        card.Child("Image").Tint = Color.White;
+        card.SetMessage("name", row.mID);
+        card.SetText("floor", row.floorMin == 0 ? "???" : $"B{row.floorMin}-B{row.floorMax}");
+        card.SetText("num", $"{Save.foodCount[row.id]}");
+        card.SetMessage("tx", Msg.TimesEaten);
+        card.SetActive(true, "food");
+        card.SetText("food/hp/Text", row.hpTx(false));
+        card.SetText("food/blood/Text", row.bloodTx(false));
+        card.SetText("food/crit/Text", row.criticalTx(false));
+        card.SetText("food/attack/Text", row.attackTx(false));
+        card.SetText("food/deffence/Text", row.deffenceTx(false));
+    }
+
+    void showShare(int part, int whole) => showInfo($"{part}/{whole}", percent(part, whole));
+
+    void showInfo(string counts, int share) => Node.SetText("info", $"{counts} <color=yellow>{share}%</color>");
+}
+
+/// <summary>A known monster's card in the <see cref="library"/>.</summary>
+public class monsterLibItem : Component
+{
+    public int myid;
+
+    public void initialize(int id)
+    {
+        myid = id;
+        Node.Get<controllerButton>().OnChosen(click);
+    }
+
+    public void click() => Scene.Get<library>("library").showDialog(myid);
+}
