@@ -2,6 +2,7 @@ namespace Redglass.Game.Actors.Enemies;
 
 public partial class bossController : Component
 {
+    public float height = 1.6f, libOffsetY;
     public void initialize(Vector3 pos, Vector2 posxy, monsterLibrary monsterLib, int defeatEvent) { }
     public void setHPbar() { }
     public void CheckHibernation() { }

@@ -1,0 +1,171 @@
+using Redglass.Content.Data;
+using Redglass.StandIns;
+
+namespace Redglass.Tests;
+
+public class TownWindowTests
+{
+    [Theory]
+    [InlineData("OK", "CANCEL", RunState.Generated)]
+    [InlineData("CANCEL", "OK", RunState.Town)]
+    public void TheFirstAnswerAtTheEntranceHolds(string first, string second, int state)
+    {
+        using var game = TestGame.InTown();
+        game.Main.enterGenerateDungeon(DungeonId.Main, 0, 60, 10, "", "", 0, 1, 0);
+        game.UntilScene(SCENE.DUNGEON_DIALOG);
+        game.Click($"dungeonDialog/box/{first}");
+        game.Click($"dungeonDialog/box/{second}");
+        game.Wait(8);
+        Assert.Equal((state, true, false), (game.GC.dungeonStates, game.InControl, game.Main.IC.lockInput));
+    }
+
+    [Fact]
+    public void ASuperDimensionThatWasFoundIsEnteredForItsExactFee()
+    {
+        using var game = TestGame.OnMap("###\n#@#\n###", save => save.gold = 50, MapGroup.Town);
+        game.ListTheMap(MapList.SuperDimensions, 2);
+        game.Save.saveSDdungeon(FixtureMap.Entry.id);
+        game.Main.dungeonMenuPanel.showDungeonMenu(MapList.SuperDimensions, dungeonMenu.SuperDimensions);
+        game.UntilScene(SCENE.DUNGEONMENU);
+        game.Click("dungeonMenu/Dungeonlist/GridGroup/dbtn1");
+        game.Answer();
+        game.Wait(8);
+        Assert.Equal((RunState.DirectSuperDimension, 0, true), (game.GC.dungeonStates, game.Save.gold, game.InControl));
+    }
+
+    [Fact]
+    public void AQuestIsTakenThenPaidOnceAndAnotherIsAbandoned()
+    {
+        var assets = new AssetOverlay(PackedFolder.Shipped);
+        assets.Files[DataStage.PathOf(Language.English, "quest")] = Deflate.Pack(new List<quest>
+        {
+            new() { id = 1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = 14, rewardParam = 5 },
+            new() { id = 2, achieveNumber = 4, rewardKind = QuestReward.Gold },
+            new() { id = 3, kind = QuestOffer.QuestReported, param = 1, achieveKind = QuestGoal.Collect, achieveParam = 101, rewardKind = 1 },
+        });
+        using var game = TestGame.InTown(save => (save.items, save.myQuest) = ([item.Quest(100, 3)], [new(77), new(2)]), new Ports { Assets = assets });
+        var board = game.Front("questboard").Get<questBoard>();
+        board.showQuestBoard(questBoard.Offers);
+        game.Wait(1);
+        Tap(game, InputAction.R1);
+        Assert.Equal(1, board.nowlistCount);
+        game.Click("questboard/Mask/GridGroup/card0");
+        game.Answer();
+        game.Wait(1);
+        Tap(game, InputAction.B);
+
+        board.showQuestBoard(1);
+        game.Wait(1);
+        game.Click("questboard/Mask/GridGroup/card1");
+        game.Answer();
+        game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        Tap(game, InputAction.A);
+        Assert.Equal((1, 5, 1), (game.Save.items.Count, game.Save.checkJemNum(1, 1), board.nowlistCount));
+        Tap(game, InputAction.B);
+
+        Tap(game, InputAction.MINUS);
+        game.Click("library/Mask/GridGroup/card0");
+        game.Answer();
+        game.Wait(1);
+        Tap(game, InputAction.MINUS);
+        Assert.Equal([(1, true)], game.Save.myQuest.Select(accepted => (accepted.id, accepted.complete)));
+        Assert.Equal((1f, true), (Time.Scale, game.InControl));
+    }
+
+    [Fact]
+    public void EveryMonsterWithAModelHasAPage()
+    {
+        using var game = TestGame.InTown(save => Array.Fill(save.defeatedMonterCount, 1u));
+        Tap(game, InputAction.MINUS);
+        Tap(game, InputAction.R1);
+        foreach (var card in game.Front("library/Mask/GridGroup").AllBelow<monsterLibItem>().ToList())
+        {
+            var row = game.GC.monsterLibraryData[card.myid];
+            if (row.objectID >= 100 && Template.Find($"boss{row.objectID - 100}") == null) continue;
+            card.click();
+            game.UntilScene(SCENE.MONSTERINFO);
+            Assert.Equal(row.name, game.Front("library/monsterDetail/detail/name").Text);
+            game.Tap(InputAction.B);
+            game.UntilScene(SCENE.LIBRARY);
+        }
+    }
+
+    [Fact]
+    public void SettingsOutliveTheGameAndErasingTakesTheSuspendedRunToo()
+    {
+        using var game = TestGame.AtTitle(save => save.gold = 500);
+        Storage.Write("tempdata.bin", [1]);
+        game.Click(game.Main.ConfigBTN);
+        game.UntilScene(SCENE.CONFIG);
+        game.Click("config/configGroup/pnl/quality/q2");
+        game.Click("config/configGroup/pnl/fullscreen");
+        Tap(game, InputAction.UP); // wakes the cursor
+        Tap(game, InputAction.UP);
+        game.Hold(InputAction.RIGHT, 2);
+        for (int row = 0; row < 4; row++) Tap(game, InputAction.UP);
+        game.Hold(InputAction.A, 2.3f);
+        Assert.False(GM.dialogON);
+        game.Hold(InputAction.A, 2.7f);
+        game.Answer();
+        Assert.False(Storage.Exists("tempdata.bin"));
+        Tap(game, InputAction.B);
+
+        App.Platform.FullScreen = false;
+        using var next = game.Relaunch();
+        Assert.Equal((QualityLevel.High, true, 0.95f, 0), (Quality.Level, App.Platform.FullScreen, GM.cotlollerSensitivity, next.Save.gold));
+    }
+
+    [Fact]
+    public void TheJukeboxWrapsAndPutsTheTownsTuneBack()
+    {
+        using var game = TestGame.InTown();
+        int tune = game.GC.nowPlayBGM;
+        game.GC.jukeBox.show();
+        game.UntilScene(SCENE.JUKEBOX);
+        Tap(game, InputAction.L1);
+        Assert.Equal(Music.Ending3, game.GC.nowPlayBGM);
+        Tap(game, InputAction.B);
+        Assert.Equal((tune, true), (game.GC.nowPlayBGM, game.InControl));
+    }
+
+    [Theory]
+    [InlineData(200)] // skipped while the music fades
+    [InlineData(204)] // skipped over the last message
+    public void ALateSkipLeavesTheEndingSound(float seconds)
+    {
+        using var game = TestGame.OnFloor(prepare: save => save.setConfig(SaveSlot.EndingSeen, 1));
+        var ending = game.Front("ending").Get<ending>();
+        ending.show(2);
+        ending.close();
+        ending.show(1);
+        Assert.NotEqual(Color.Red, game.Front("ending/Mask/Text").Tint);
+        game.Wait(seconds);
+        game.Tap(InputAction.PLUS);
+        Assert.Equal(seconds < 202, ending.skip);
+        while (GM.dialogON) game.Answer();
+        Assert.Equal((false, 1f, GM.bgmVolume), (ending.Node.Active, Time.Scale, game.GC.audioSourceBGM.Volume));
+    }
+
+    [Fact]
+    public void TheHelpLeadsThroughEveryGestureAndBackToPlay()
+    {
+        using var game = TestGame.InTown();
+        game.Front("helpPanel").Get<helpPanel>().clickShow();
+        game.Wait(1);
+        game.Tap(InputAction.X);
+        for (int id = 0; id < tutrial.Demonstrations; id++)
+        {
+            game.Wait(20);
+            Assert.Equal((id, false), (Scene.All<tutrial>().Single().id, game.InControl));
+            game.Tap(InputAction.A);
+        }
+        game.Wait(1);
+        Assert.Equal((true, false), (game.InControl, game.Main.IC.lockInput));
+    }
+
+    static void Tap(TestGame game, InputAction action)
+    {
+        game.Tap(action);
+        game.Wait(1);
+    }
+}
