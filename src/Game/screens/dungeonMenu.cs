@@ -146,7 +146,7 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
         hideStart();
         mainController.menuPanel.Active = false;
         GC.resetGame();
-        GC.newdungeon.OrNull()?.Node.Destroy();
+        GC.newdungeon.Destroy();
         (GC.superDimensionName, GC.firstGenerate) = (dungeon.name, true);
         GC.startDungeon(dungeon, MapGroup.DirectSuperDimension);
     }

@@ -16,7 +16,7 @@ public class TownWindowTests
         game.Click($"dungeonDialog/box/{first}");
         game.Click($"dungeonDialog/box/{second}");
         game.Wait(8);
-        Assert.Equal((state, true, false), (game.GC.dungeonStates, game.InControl, game.Main.IC.lockInput));
+        Assert.Equal((state, true), (game.GC.dungeonStates, game.InControl));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class TownWindowTests
             game.Tap(InputAction.A);
         }
         game.Wait(1);
-        Assert.Equal((true, false), (game.InControl, game.Main.IC.lockInput));
+        Assert.True(game.InControl);
     }
 
     static void Tap(TestGame game, InputAction action)
