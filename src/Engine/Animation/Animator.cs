@@ -51,6 +51,9 @@ public sealed class Animator : Component
         if (value) playing.Time = 0;
     }
 
+    /// <summary>Starts a pose's time again, for one that plays once and is never switched off.</summary>
+    public void Replay(string parameter) => Find(parameter)?.Time = 0;
+
     public bool GetBool(string parameter) => Find(parameter)?.IsOn ?? false;
 
     public bool HasParameter(string parameter) => Find(parameter) is not null;

@@ -224,36 +224,13 @@ public partial class monsterController
         lastxy = nowxy;
     }
 
-    eventAction? underfoot(int at) => ImFlying ? null : floor.actionAt(at);
-
     void enterCell(int at)
     {
-        switch (underfoot(at))
-        {
-            case { action: ActionCode.EnemyPlate, active: false } plate: setPlate(plate, pressed: true); break;
-            case { action: ActionCode.FloorSwitch } floorSwitch: GC.actionEvent(floorSwitch); break;
-        }
+        if (!ImFlying) Treading.Enter(GC, at);
     }
 
     void leaveCell(int at)
     {
-        const int SpringsBack = 3;
-        switch (underfoot(at))
-        {
-            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Options[SpringsBack] == 1:
-                setPlate(plate, pressed: false);
-                break;
-            case { action: ActionCode.FloorSwitch } floorSwitch: GC.checkAfterEvents(floorSwitch); break;
-        }
-    }
-
-    void setPlate(eventAction plate, bool pressed)
-    {
-        var (flag, pressedValue, releasedValue, _, count, chained) = plate.Options;
-        plate.active = pressed;
-        if (count != 0) floor.dungeonFlag[flag] += pressed ? count : -count;
-        else floor.dungeonFlag[flag] = pressed ? pressedValue : releasedValue;
-        if (chained != 0) GC.actionEvent(floor.actionOf(chained));
-        GC.checkActiveEvents();
+        if (!ImFlying) Treading.Leave(GC, at);
     }
 }

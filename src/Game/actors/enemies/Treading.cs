@@ -1,0 +1,37 @@
+namespace Redglass.Game.Actors.Enemies;
+
+/// <summary>What the feet of a monster or a boss do to plates and switches.</summary>
+static class Treading
+{
+    public static void Enter(gameController GC, int cell)
+    {
+        switch (GC.newdungeon.actionAt(cell))
+        {
+            case { action: ActionCode.EnemyPlate, active: false } plate: SetPlate(GC, plate, pressed: true); break;
+            case { action: ActionCode.FloorSwitch } floorSwitch: GC.actionEvent(floorSwitch); break;
+        }
+    }
+
+    public static void Leave(gameController GC, int cell)
+    {
+        const int SpringsBack = 3;
+        switch (GC.newdungeon.actionAt(cell))
+        {
+            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Options[SpringsBack] == 1:
+                SetPlate(GC, plate, pressed: false);
+                break;
+            case { action: ActionCode.FloorSwitch } floorSwitch: GC.checkAfterEvents(floorSwitch); break;
+        }
+    }
+
+    static void SetPlate(gameController GC, eventAction plate, bool pressed)
+    {
+        var floor = GC.newdungeon;
+        var (flag, pressedValue, releasedValue, _, count, chained) = plate.Options;
+        plate.active = pressed;
+        if (count != 0) floor.dungeonFlag[flag] += pressed ? count : -count;
+        else floor.dungeonFlag[flag] = pressed ? pressedValue : releasedValue;
+        if (chained != 0) GC.actionEvent(floor.actionOf(chained));
+        GC.checkActiveEvents();
+    }
+}
