@@ -40,7 +40,7 @@ public partial class bossController
 
         GC.addScoreMonster(monsterLib.score, Node);
         setMapXY(false);
-        int kills = ++floor.defeatedMonterCountTemp[monsterLib.id];
+        var kills = ++floor.defeatedMonterCountTemp[monsterLib.id];
         if (defeatEvent != 0 && kills > 1) GC.actionEvent(floor.actionOf(defeatEvent));
         if (monsterLib.id == BossRow.LastSecond) GC.startLastScene();
         else After(2, openTownPortal);
