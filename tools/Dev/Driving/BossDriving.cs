@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-
 namespace Redglass.Dev;
 
 /// <summary>One attack of one boss, staged so that it reaches a hero who stands still.</summary>
@@ -52,7 +50,7 @@ public sealed record BossAttack(int Row, string Name, (int X, int Y) Hero, Actio
 
     static BossAttack[] Serpents(int row) =>
     [
-        Of<SerpentBoss>(row, "body", (0, 1), boss => boss.checkAndMove(Heading.Down, barrier: false), 0.1f),
+        Of<SerpentBoss>(row, "body", (-1, 0), boss => boss.moveNextCorner(), 0.1f),
         Of<SerpentBoss>(row, "headFan", (0, 5), boss => boss.ballAttack(), 0.25f),
         Of<SerpentBoss>(row, "tailFan", (0, row == 44 ? -9 : -13), boss => boss.ballAttackTail(), 0.25f),
     ];
@@ -81,18 +79,23 @@ public static class BossDriving
     static readonly int[] Lists = [MapList.Bosses, MapList.ShadowBosses, 25];
 
     /// <summary>From the title into the arena of a monster row, as part of a run in the main dungeon.</summary>
-    public static bossController EnterArena(this GameDriver game, int row, int level = 60)
+    public static bossController EnterArena(this GameDriver game, int row)
     {
-        game.StartRun(level: level);
         var arena = Lists.SelectMany(list => GM.Load<List<dungeonList>>($"mapList/{list}.bytes"))
             .First(entry => entry.difficulty == row);
-        var left = game.Floor;
         game.GC.superDimensionName = arena.name;
-        game.GC.startDungeon(arena, MapGroup.BossFloor);
-        game.Until(() => game.Floor != left && game.Floor.bosstemp != null);
+        game.BeginOn(arena, MapGroup.BossFloor);
         if (row == BossRow.LastSecond) game.DismissSpeech();
         game.UntilInControl();
+        game.Refresh();
         return game.Floor.bosstemp!.Get<bossController>();
+    }
+
+    /// <summary>Gives the hero more HP than any one attack takes, and a full glass of blood.</summary>
+    public static void Refresh(this GameDriver game)
+    {
+        game.GC.playerStatus.hp = game.GC.playerStatus.maxhp = 2000;
+        game.GC.dungeonTime = game.GC.dungeonTimeMax;
     }
 
     /// <summary>Waits for a speech and pages through it.</summary>

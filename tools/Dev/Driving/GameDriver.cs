@@ -128,13 +128,19 @@ public class GameDriver
     /// <summary>A short cut onto an installed <see cref="FixtureMap"/>, as the first floor of a run.</summary>
     public void EnterFixture(int group = MapGroup.FixedFloor)
     {
+        BeginOn(FixtureMap.Entry, group);
+        UntilInControl();
+    }
+
+    /// <summary>Sets out for any prepared map as the first floor of a run, without waiting for it.</summary>
+    public void BeginOn(dungeonList map, int group)
+    {
         LeaveForRun();
         (GC.dungeonID, GC.dungeonStates, GC.level, GC.firstGenerate) = (DungeonId.Main, RunState.Generated, 1, true);
         (GC.hpOriginal, GC.bossTempHp) = (GC.playerStatus.maxhp, gameController.FullBossHp);
         GC.dungeonTime = GC.initTime = GM.MAXBLOODTIME;
         Main.saveMydata();
-        GC.startDungeon(FixtureMap.Entry, group);
-        UntilInControl();
+        GC.startDungeon(map, group);
     }
 
     void LeaveForRun()

@@ -11,7 +11,7 @@ sealed class BossShots : IShotSet
             booth.StartGame(language);
             var game = new GameDriver();
             game.SkipOpening();
-            var boss = game.EnterArena(attack.Row, level: 300);
+            var boss = game.EnterArena(attack.Row);
             game.Stage(boss, attack);
             game.Wait(4);
             attack.Begin(boss);

@@ -15,10 +15,9 @@ public class BossTests
         int lost = 0;
         for (int left = Maths.Round(seconds * Time.StepsPerSecond); left > 0 && until?.Invoke() != true; left--)
         {
-            var status = game.GC.playerStatus;
-            (status.hp, game.GC.dungeonTime) = (status.maxhp, game.GC.dungeonTimeMax);
+            game.Refresh();
             game.Step();
-            lost += Math.Max(0, status.maxhp - status.hp);
+            lost += Math.Max(0, game.GC.playerStatus.maxhp - game.GC.playerStatus.hp);
         }
         return lost;
     }
@@ -37,7 +36,7 @@ public class BossTests
     {
         var attack = BossAttack.All.Single(attack => $"{attack}" == name);
         using var game = TestGame.AtTitle();
-        var boss = game.EnterArena(attack.Row, level: 300);
+        var boss = game.EnterArena(attack.Row);
         game.Stage(boss, attack);
 
         // Storms and showers fall at random, so they may need several casts.
@@ -71,7 +70,7 @@ public class BossTests
     public void LeftToItselfABossFightsAtEveryHealthAndNeverHoldsTwoCells(int row)
     {
         using var game = TestGame.AtTitle();
-        var boss = game.EnterArena(row, level: 300);
+        var boss = game.EnterArena(row);
         Assert.Equal(row != BossRow.LastSecond, game.GC.bosshpBar.Active);
         for (int i = 0; i < 5 && boss.Hibernation; i++) game.Walk(InputAction.UP);
         Assert.False(boss.Hibernation);
@@ -140,7 +139,7 @@ public class BossTests
     public void OnlyABlastKnocksAWornKilnDown()
     {
         using var game = TestGame.AtTitle();
-        var kiln = (KilnBoss)game.EnterArena(BossRow.OldKiln, level: 300);
+        var kiln = (KilnBoss)game.EnterArena(BossRow.OldKiln);
         kiln.attackedFromBom(2000, tempID: 1);
         kiln.attackedFromPlayer(13000);
         Assert.False(kiln.downstart);
@@ -185,6 +184,7 @@ public class BossTests
     public void AVictoryIsRecordedAndItsExitLeadsOn(int row, int floor)
     {
         using var game = TestGame.AtTitle();
+        game.GC.bossTempHp = gameController.FullBossHp;
         game.StartRun(floor, level: 30);
         var boss = game.Floor.bosstemp!.Get<bossController>();
         Assert.Equal(row, boss.monsterLib.id);
