@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Redglass.Engine;
 using Redglass.Game.Data;
 using Redglass.StandIns;
+using Redglass.StandIns.Server;
 using static System.Environment;
 
 namespace Redglass.Desktop;
@@ -21,6 +23,12 @@ static class Program
         new("--server") { Description = "Play against this server, not the built-in one", HelpName = "URL" };
     static readonly Option<string> region =
         new("--region") { Description = "CN turns on real-name registration and play-time limits" };
+    static readonly Option<string> urls = new("--urls")
+    {
+        Description = "Where to listen; beyond loopback, put it behind HTTPS",
+        HelpName = "URL",
+        DefaultValueFactory = _ => "http://127.0.0.1:8470",
+    };
 
     static int Main(string[] args)
     {
@@ -34,6 +42,9 @@ static class Program
         var root =
             new RootCommand("Redglass: a dungeon crawler where your blood is the clock") { language, dataDir, server, region };
         root.SetAction(Play);
+        var serve = new Command("server", "Run only the server, for several installations to share") { urls };
+        serve.SetAction(Serve);
+        root.Add(serve);
 
         var line = root.Parse(args);
         if (line.Errors is [var mistake, ..])
@@ -48,7 +59,8 @@ static class Program
         }
     }
 
-    static void Play(ParseResult line)
+    /// <summary>Connects the log, checks the content and gives the data folder.</summary>
+    static string Prepare(ParseResult line)
     {
         Log.Written += (level, text) =>
         {
@@ -56,7 +68,35 @@ static class Program
         };
         string folder = WritableFolder(line.GetValue(dataDir));
         if (!PackedFolder.Shipped.Paths.Any()) throw new StartupException("The game's content is missing: build it with ./run.");
+        return folder;
+    }
 
+    static void Serve(ParseResult line)
+    {
+        var options = new ServerOptions(Prepare(line), PackedFolder.Shipped, TimeProvider.System);
+        using var stopped = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop);
+        using var running = Listen(options, line.GetRequiredValue(urls));
+        Console.WriteLine($"Serving at {running.Address}. Ctrl+C stops it.");
+        stopped.Wait();
+
+        void stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stopped.Set();
+        }
+    }
+
+    static StandInServer Listen(ServerOptions options, string addresses)
+    {
+        try { return new StandInServer(options, addresses); }
+        catch (Exception error) { throw new StartupException($"The server cannot start: {error.Message}"); }
+    }
+
+    static void Play(ParseResult line)
+    {
+        string folder = Prepare(line);
         using var window = new Window();
         using var sound = new SoundDevice();
         using var web = new HttpPort();

@@ -1,4 +1,5 @@
 using Redglass.Game.Data;
+using Redglass.StandIns.Server;
 
 namespace Redglass.StandIns;
 
@@ -25,8 +26,13 @@ public static class GameHost
     {
         var world = EmptyWorld(ports, options.Region?.ToUpperInvariant());
         Settings.StartLanguage = options.Language ?? Language.Chinese;
-        if (options.Server is { } server) Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
+        if ((options.Server ?? StartOwnServer(world)) is { } server) Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
         if (Template.Find(SceneTemplate) is { } scene) Scene.Load(scene);
         return world;
     }
+
+    /// <summary>Only a game that speaks real HTTP has a use for a server.</summary>
+    static string? StartOwnServer(World world) => world.Ports is { Web: HttpPort } ports
+        ? world.Service<BuiltInServer>().Start(new ServerOptions(ports.SaveFolder, ports.Assets, ports.Platform.Clock))
+        : null;
 }

@@ -3,7 +3,7 @@ namespace Redglass.Game.Run;
 // Last words: written after a death, and read by other players on a gravestone.
 public partial class gameController
 {
-    const int LastWordsLimit = 144;
+    public const int LastWordsLimit = 144;
     const float LastWordsKeyboardY = 1709;
     const float FrameAwayY = 1242, FrameShownY = 35;
     const string SendButton = "waku/sendGroup/OK";

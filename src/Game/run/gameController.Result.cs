@@ -39,7 +39,7 @@ public partial class gameController
         }
         var sending = Start(GM.request.sendResult(waiting));
         yield return sending;
-        bool answered = sending.Result is not (null or "" or byte[] { Length: 0 });
+        bool answered = sending.Result is byte[] { Length: > 0 };
         if (answered && GM.resultData == waiting) GM.resultData = null;
     }
 

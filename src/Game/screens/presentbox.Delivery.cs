@@ -3,7 +3,7 @@ namespace Redglass.Game.Screens;
 // Fetching new presents from the server.
 public partial class presentbox
 {
-    const int NoAward = -1;
+    const int MostAtOnce = 500;
     const float AwardGap = 0.03f;
 
     /// <summary>For each present that this opening stored: the dungeon and the rank that it is an award for.</summary>
@@ -43,7 +43,7 @@ public partial class presentbox
         // An answer that comes at once must not lower the curtain while it is still rising.
         yield return Wait.Until(() => loadingPanel.Node.Alpha >= 1);
 
-        var held = receive(decode(request.Result));
+        var held = receive(wwwWrapper.recordOf<present[]>(request)?.Take(MostAtOnce) ?? []);
         if (held.Count > 0) GM.request.Start(GM.request.recievedPresent(held));
         Start(startPresent());
     }
@@ -53,24 +53,13 @@ public partial class presentbox
         var popup = mainController.mainMessage;
         for (nowmessage = 0; nowmessage < dungeonId.Count; nowmessage++)
         {
-            if (dungeonId[nowmessage] == NoAward) continue;
+            if (dungeonId[nowmessage] == present.NoAward) continue;
             string dungeon = GM.message.ElementAtOrDefault(Msg.RankingAward + dungeonId[nowmessage]) ?? "";
             popup.view(GM.message[Msg.RankingAward].Replace("*", dungeon).Replace("#", $"{achievedfloor[nowmessage]}"));
             yield return Wait.While(() => popup.nowopen);
             yield return Wait.RealSeconds(AwardGap);
         }
         reListItems();
-    }
-
-    static List<present> decode(object? reply)
-    {
-        if (reply is not byte[] bytes) return [];
-        try { return new ObjectPacker().Unpack<List<present>>(bytes) ?? []; }
-        catch (Exception trouble)
-        {
-            Log.Warning($"The list of presents could not be read: {trouble.Message}");
-            return [];
-        }
     }
 
     /// <summary>A present that names no real item would break every window that lists it, so it stays on the server.</summary>

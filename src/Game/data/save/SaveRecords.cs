@@ -51,15 +51,19 @@ public class mySkill
 }
 
 /// <summary>A present as the server sends it.</summary>
-public class present
+public class present(
+    int id, int kind, int num, int rank, int level, int rare, int option,
+    int dungeonCode = present.NoAward, int ranking = present.NoAward)
 {
-    public int id;
-    public int kind;
-    public int num;
-    public int rank;
-    public int level;
-    public int rare;
-    public int option;
-    public int dungeonCode;
-    public int ranking;
+    public const int NoAward = -1;
+
+    public int id = id, kind = kind, num = num, rank = rank, level = level, rare = rare, option = option;
+
+    /// <summary>For a ranking award: where it was earned, and the place.</summary>
+    public int dungeonCode = dungeonCode, ranking = ranking;
+
+    public present() : this(0, 0, 0, 0, 0, 0, 0, 0, 0) { }
+
+    public present(present other)
+        : this(other.id, other.kind, other.num, other.rank, other.level, other.rare, other.option, other.dungeonCode, other.ranking) { }
 }

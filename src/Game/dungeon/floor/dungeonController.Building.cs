@@ -3,6 +3,8 @@ namespace Redglass.Game.Dungeon.Floor;
 // From a map file or the generator to a floor that can be played: load, wait for the curtain, build, start.
 public partial class dungeonController
 {
+    const int MostGravestones = 20;
+
     /// <summary>On the hidden dungeon's last floor this cell becomes the stairs to the last boss.</summary>
     public const int LastStairsCell = 490;
 
@@ -68,20 +70,9 @@ public partial class dungeonController
     {
         var request = Start(GM.request.getDeathMessage($"{GM.LANGUAGE}/{GC.dungeonID}_{GC.floorLevel}"));
         yield return request;
-        if (request.Result is byte[] reply) dyingMessage = readDyingMessages(reply);
-    }
-
-    static string[]? readDyingMessages(byte[] reply)
-    {
-        try
-        {
-            return new ObjectPacker().Unpack<string?[]?>(reply)?.OfType<string>().ToArray();
-        }
-        catch (PackException error)
-        {
-            Log.Warning($"The dying messages cannot be read: {error.Message}");
-            return null;
-        }
+        if (request.Result is not byte[]) yield break;
+        dyingMessage = wwwWrapper.recordOf<string[]>(request)
+            ?.Where(words => words is { Length: <= gameController.LastWordsLimit }).Take(MostGravestones).ToArray();
     }
 
     public void generateMap()
