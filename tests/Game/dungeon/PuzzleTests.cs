@@ -42,6 +42,6 @@ public class PuzzleTests
         if (map.IsRift) Assert.True(game.Save.checkSDdungeonClear(entry.id));
         if (BodyOnMap.TryGetValue(number, out int body)) Assert.True(game.GC.checkGetItemBodybox(body));
         if (number == HiddenPrizeRift) Assert.True(game.GC.secreItemget);
-        game.Until(() => game.Floor != floor || game.Main.IC.scene != SCENE.DUNGEON);
+        game.Until(() => game.Floor != floor || game.GC.clearPanel.Active);
     }
 }

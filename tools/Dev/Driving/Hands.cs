@@ -3,7 +3,7 @@ namespace Redglass.Dev;
 /// <summary>The moves of a <see cref="Walkthrough"/> that watch the screen as a player would, and only press keys.</summary>
 sealed class Hands(GameDriver game)
 {
-    const float RaftReach = 0.4f, SpikesSinkTime = 0.3f;
+    const float RaftReach = 0.4f, SpikesSinkTime = 0.3f, ReadingTime = 0.5f;
 
     static readonly InputAction[] Keys = [InputAction.DOWN, InputAction.LEFT, InputAction.UP, InputAction.RIGHT];
 
@@ -44,6 +44,16 @@ sealed class Hands(GameDriver game)
         game.Release(InputAction.B);
         game.Step(2);
         Settle();
+    }
+
+    /// <summary>Says yes to a question, or closes a notice.</summary>
+    public void Agree()
+    {
+        game.Until(() => game.Main.IC is { scene: not SCENE.DUNGEON, lockInput: false });
+        game.Wait(ReadingTime);
+        if (game.Main.IC.scene == SCENE.MAIN_DIALOG) game.Answer();
+        else game.Tap(InputAction.A);
+        game.Wait(ReadingTime);
     }
 
     void Settle() => game.Until(() => AtRest || !game.GC.nowPlaying || GM.dialogON);

@@ -43,7 +43,7 @@ public sealed partial record Walkthrough(int Map, int Level, bool HasTorch, IRea
             case "guard": game.Hold(InputAction.B, amount); break;
             case "dash": game.Press(InputAction.R1); break;
             case "walk": game.Release(InputAction.R1); break;
-            case "ok": game.Answer(); break;
+            case "ok": hands.Agree(); break;
             case "wait": game.Wait(amount); break;
             case "until": game.Until(() => game.HeroCell == ((int)numbers[0], (int)numbers[1])); break;
             default: throw new FormatException($"\"{move}\" is no move");

@@ -1,6 +1,6 @@
 namespace Redglass.Dev;
 
-/// <summary>Every Time Rift and fixed floor, as the hero finds it.</summary>
+/// <summary>Every Time Rift and fixed floor, from its start with the view drawn back.</summary>
 sealed class PuzzleShots : IShotSet
 {
     public bool HasText => false;
@@ -15,6 +15,7 @@ sealed class PuzzleShots : IShotSet
             var game = new GameDriver();
             game.SkipOpening();
             map.Enter(game);
+            game.Press(InputAction.L1);
             game.Wait(3);
             yield return $"{(map.IsRift ? "rift" : "fixed")}{map.Number}";
         }
