@@ -69,7 +69,7 @@ public sealed class Atlas
 
     int TableOf(Outline map)
     {
-        map.AllowOnly("events", "goal");
+        map.AllowOnly("events", "goal", "ground");
         string table = map.Text("events", map.Word(1));
         return sharedTables.TryGetValue(table, out var shared) ? NumberOfShared(shared) : map.ToInteger(table);
     }

@@ -38,9 +38,18 @@ sealed class MapBuilder(Outline block, CharGrid grid, EventScope scope)
         var row = grid.Place with { Line = grid.Place.Line + 1 + cell / grid.Width };
         var entry = scope.Find(grid[cell].ToString()) ?? throw row.Error($"the legend has no \"{grid[cell]}\"");
         byte Turn(string key) => (byte)Vocabulary.Number(entry.Line, entry.Line.Text(key, "0"), "facing");
-        map.mapchip[cell] = entry.Tile ?? scope.Find(".")?.Tile ?? Tile.Floor;
+        map.mapchip[cell] = entry.Tile ?? scope.Find(GroundNear(cell).ToString())?.Tile ?? Tile.Floor;
         map.events[cell] = (ushort)(entry.Words.Count == 0 ? 0 : table.NumberOf(entry));
         (map.rotate[cell], map.rotateEv[cell]) = (Turn("turn"), Turn("face"));
+    }
+
+    /// <summary>The nearest of the symbols that ground= lists, so that a bench may stand on lawn and paving alike.</summary>
+    char GroundNear(int cell)
+    {
+        if (!block.Pairs.TryGetValue("ground", out string? symbols)) return '.';
+        int Distance(int other) =>
+            2 * Math.Abs(other % grid.Width - cell % grid.Width) + 3 * Math.Abs(other / grid.Width - cell / grid.Width);
+        return grid[symbols.SelectMany(grid.CellsOf).DefaultIfEmpty(cell).MinBy(Distance)];
     }
 
     /// <summary>

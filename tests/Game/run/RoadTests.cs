@@ -29,7 +29,7 @@ public class RoadTests
             game.Until(() => intro.nowShowAbtn);
             game.Tap(InputAction.A);
         }
-        game.UntilInControl();
+        game.UntilScene(SCENE.MAIN_DIALOG); // Old Tock points the way
         Assert.Equal(RunState.Town, game.GC.dungeonStates);
 
         using var again = game.Relaunch();

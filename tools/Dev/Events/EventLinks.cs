@@ -18,6 +18,15 @@ static class EventLinks
         _ => [],
     };
 
+    /// <summary>An action of a standing floor, and all that it can lead to.</summary>
+    public static List<eventAction> Outcomes(eventAction first, dungeonController floor)
+    {
+        List<eventAction> found = [first];
+        for (int i = 0; i < found.Count; i++)
+            found.AddRange([.. Events(found[i]).Select(floor.actionOf).Except(found)]);
+        return found;
+    }
+
     public static IEnumerable<int> Flags(eventAction ea) =>
         ActionForms.Of(ea.action).Where(parameter => parameter.Type == "flag").Select(parameter => ea.Options[parameter.Index]);
 

@@ -29,8 +29,10 @@ public sealed partial class Bot
     /// <summary>Walks to the entrance of a dungeon in this town and goes in.</summary>
     public void EnterDungeon(int dungeon)
     {
-        int entrance = Find(action => action.action == ActionCode.CampaignEntrance && new Entrance(action).Dungeon == dungeon);
+        bool Enters(eventAction ea) => ea.action == ActionCode.CampaignEntrance && new Entrance(ea).Dungeon == dungeon;
+        int entrance = Find(action => EventLinks.Outcomes(action, Floor).Exists(Enters));
         if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailure($"No way into dungeon {dungeon} from this town.");
+        if (!Enters(Floor.actionAt(entrance)!)) Reply(yes: false); // the lesson that a new hero is offered
         while (InTown && !HeroIsIdle)
         {
             if (PopupIsOpen) Reply();

@@ -26,7 +26,7 @@ public sealed partial class Bot
         if (++callsThisStep > MostCallsInAStep) throw new PlayFailure("The bot thinks without acting.");
         while (!HeroIsIdle)
         {
-            if (PopupIsOpen) Reply(yes: AgreesToAll);
+            if (PopupIsOpen) Reply(yes: AgreesToAll || (InTown && Save.selectedBody == 0));
             else if (GC.gameOverPanel.Active || GC.clearPanel.Active || GM.OPEN_UIBASE) return false;
             else Step();
         }

@@ -1,0 +1,150 @@
+using Redglass.Dev;
+
+namespace Redglass.Tests;
+
+public class TownStoryTests
+{
+    static TestGame In(int town, Action<savedata>? prepare = null) => TestGame.InTown(save =>
+    {
+        TownPlan.MoveTo(save, town);
+        prepare?.Invoke(save);
+    });
+
+    /// <summary>Says yes to every page and notice until the hero is free to walk, and stays so.</summary>
+    static void Agree(TestGame game)
+    {
+        for (int pages = 0, quiet = 0; quiet < 6; pages++)
+        {
+            Assert.True(pages < 100, "the talk never ends");
+            bool asked = game.Main.IC.scene != SCENE.TOWN && game.Main.IC.scene != SCENE.DUNGEON;
+            if (asked) game.Tap(InputAction.A);
+            quiet = asked || !game.InControl ? 0 : quiet + 1;
+            game.Wait(0.4f);
+        }
+    }
+
+    static void Visit(TestGame game, int action, int? firstOption = null)
+    {
+        new TownPlan(game).Visit(action, firstOption);
+        Agree(game);
+    }
+
+    [Fact]
+    public void ANewHeroGetsNedsBodyAndIsOfferedTheLessonAtTheWell()
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        game.Save.userName = "Wren";
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Agree(game);
+
+        game.Walk(InputAction.UP, 5);
+        Agree(game);
+        Assert.Equal(GameDriver.PlainBody, game.Save.selectedBody);
+        Assert.Equal(1, game.Save.getConfig(SaveSlot.FirstBodyGiven));
+
+        game.Walk(InputAction.UP, 2).Answer();
+        game.Until(() => game.GC.dungeonStates == RunState.Tutorial);
+    }
+
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(TownId.Rare2, 21)]
+    [InlineData(TownId.Hidden, 22)]
+    [InlineData(TownId.Shadow, 23)]
+    public void OldTocksTalkReopensTheWell(int town, int status)
+    {
+        using var game = In(town, save => save.lastStatus = status);
+        game.Walk(InputAction.DOWN);
+        Agree(game);
+
+        Assert.False(game.GC.checkGaikotsu());
+        Assert.Equal(0, game.Save.selectedBody);
+        Assert.True(game.InControl);
+        game.Walk(InputAction.UP, 3);
+        game.Until(() => !game.GC.nowPlaying);
+    }
+
+    [Fact]
+    public void TheGateOpensWithTheFirstEndingAndLeadsBack()
+    {
+        using (var early = In(4))
+        {
+            Visit(early, ActionCode.Story, StoryAction.ChangeTown);
+            Assert.Equal(4, early.Save.nowTonwID);
+        }
+
+        using var game = In(TownId.AfterEnding, save => save.ending[1] = true);
+        foreach (int next in new[] { TownId.Shadow, TownId.First })
+        {
+            Visit(game, ActionCode.Story, StoryAction.ChangeTown);
+            Assert.Equal((next, TownPlan.GateFront(next)), (game.Save.nowTonwID, game.HeroCell));
+        }
+    }
+
+    [Theory]
+    [InlineData(TownId.AfterEnding, StoryAction.Trade, ItemKind.Message, ItemKind.Oscillator)]
+    [InlineData(6, StoryAction.ScrollExchange, ItemKind.BossRelic, 15)]
+    public void ATradeNeedsItsPrice(int town, int trade, int price, int prize)
+    {
+        using var game = In(town);
+        Visit(game, ActionCode.Story, trade);
+        Assert.Equal(0, game.Save.checkItemNum(prize));
+
+        game.Save.getItem(item.Quest(price));
+        game.Tap(InputAction.A);
+        Agree(game);
+        Assert.Equal((0, 1), (game.Save.checkItemNum(price), game.Save.checkItemNum(prize)));
+    }
+
+    [Theory]
+    [InlineData(2, StoryAction.Gift, ItemKind.Gift)]
+    [InlineData(TownId.Rare5, StoryAction.ScrollExchange, 16)]
+    public void AGiftIsGivenOnce(int town, int gift, int kind)
+    {
+        const int WaxlingBody = 20;
+        using var game = In(town);
+        game.Save.selectedBody = WaxlingBody;
+        Visit(game, ActionCode.Story, gift == StoryAction.Gift ? StoryAction.BodyEvent : gift);
+        game.Tap(InputAction.A);
+        Agree(game);
+        Assert.Single(game.Save.items, held => held.kind == kind);
+    }
+
+    [Theory]
+    [InlineData(TownId.First, false)]
+    [InlineData(TownId.LegendSword, true)]
+    public void TheSwordYieldsOnlyInItsOwnTown(int town, bool yields)
+    {
+        using var game = In(town);
+        Visit(game, ActionCode.LegendSword);
+        Assert.Equal(yields, game.Save.checkEquipItemNum(ItemKind.Sword, ItemRank.LegendSword));
+    }
+
+    [Fact]
+    public void ThePickOpensTheKeepsWall()
+    {
+        using var game = In(8);
+        game.Save.items.Add(new item(ItemKind.Sword, 1, ItemRank.WallBreaker, 1, -1, 0) { equip = EquipSlot.Sword });
+        Visit(game, ActionCode.Story, StoryAction.CrackedWall);
+        Visit(game, ActionCode.Story, StoryAction.ReleaseGift);
+        Assert.Equal(1, game.Save.checkItemNum(ItemKind.SkillRelease));
+    }
+
+    [Fact]
+    public void TheFlashOfTheHiddenTownFades()
+    {
+        using var game = TestGame.AtTitle(save => TownPlan.MoveTo(save, TownId.Hidden));
+        game.Tap(InputAction.PLUS);
+        game.Until(() => game.Front("white").Active);
+        game.Until(() => !game.Front("white").Active);
+    }
+
+    [Fact]
+    public void AHeroWhoArrivesInTheSeaIsPutAshore()
+    {
+        using var game = TestGame.InTown(save => TownPlan.MoveTo(save, TownId.Rare2, (2, 28)));
+        Assert.True(new TownPlan(game).IsFree(game.HeroCell));
+    }
+}

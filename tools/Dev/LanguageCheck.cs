@@ -1,0 +1,48 @@
+using System.Text.RegularExpressions;
+using Redglass.Content.Data;
+
+namespace Redglass.Dev;
+
+/// <summary>Every packed text must exist in both languages, and really be in its own.</summary>
+sealed class LanguageCheck : ICheck
+{
+    public IEnumerable<string> Problems()
+    {
+        var english = Texts(Language.English);
+        var chinese = Texts(Language.All.Single(language => language != Language.English));
+        foreach (string place in english.Keys.Union(chinese.Keys))
+        {
+            string inEnglish = english.GetValueOrDefault(place, ""), inChinese = chinese.GetValueOrDefault(place, "");
+            if (inEnglish == "" != (inChinese == "")) yield return $"{place} is in one language only";
+            else if (HasChinese(inEnglish) && inEnglish != inChinese) yield return $"{place} has Chinese in its English";
+            else if (IsPhrase(inChinese) && !HasChinese(inChinese)) yield return $"{place} is not translated: {inChinese}";
+        }
+    }
+
+    static bool HasChinese(string text) => Regex.IsMatch(text, @"\p{IsCJKUnifiedIdeographs}");
+
+    static bool IsPhrase(string text) => Regex.IsMatch(text, "[a-z]{2} [a-z]{2}");
+
+    static Dictionary<string, string> Texts(string language)
+    {
+        GM.LANGUAGE = language;
+        string root = DataStage.PathOf(language, "");
+        return Assets.Source.Paths.Where(path => path.StartsWith(root)).Select(path => path[root.Length..])
+            .SelectMany(file => TextsOf(file).Select((text, index) => ($"{file} text {index}", text ?? "")))
+            .ToDictionary();
+    }
+
+    static IEnumerable<string?> TextsOf(string file)
+    {
+        List<T> Rows<T>() => GM.Load<List<T>>($"{file}.bytes");
+        return file.Split('/')[0] switch
+        {
+            "message" => GM.Load<string[]>("message.bytes"),
+            "enemy" => Rows<monsterLibrary>().SelectMany(row => new[] { row.name, row.description }),
+            "dropItem" => Rows<dropItem>().Select(row => row.name),
+            "mapList" => Rows<dungeonList>().Select(entry => entry.name),
+            "eventTable" => Rows<eventTable>().SelectMany(entry => entry.eventActions).SelectMany(ea => ea.message),
+            _ => [],
+        };
+    }
+}

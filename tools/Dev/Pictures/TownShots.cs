@@ -1,0 +1,71 @@
+namespace Redglass.Dev;
+
+/// <summary>Every town through the game's camera: its high street by day and by night, and its far end.</summary>
+sealed class TownShots : IShotSet
+{
+    const uint NightHomecoming = 2;
+
+    static readonly (string Name, bool Night, int X, int Y)[] Views =
+        [("day", false, 14, 8), ("night", true, 12, 14), ("south", false, 13, 25)];
+
+    public bool HasText => false;
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        foreach (int town in TownPlan.Towns)
+            foreach (var (name, night, x, y) in Views)
+            {
+                booth.StartGame(Language.English);
+                var game = new GameDriver();
+                game.SkipOpening();
+                TownPlan.MoveTo(game.Save, town, (x, y));
+                game.Save.dungeonTimes = night ? NightHomecoming : 0;
+                game.Save.ending[1] = town >= TownId.AfterEnding;
+                game.ToTown();
+                game.Wait(4);
+                yield return $"town{town:00}-{name}";
+            }
+    }
+}
+
+/// <summary>A new player's way from waking in Tallow to the first lesson.</summary>
+sealed class FirstMorningShots : IShotSet
+{
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        void Read(int pages)
+        {
+            for (int page = 0; page < pages; page++)
+            {
+                game.Tap(InputAction.A);
+                game.Wait(1);
+            }
+        }
+
+        game.ToTitle();
+        game.Save.userName = "Wren";
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        yield return "morning-waking";
+
+        Read(2);
+        game.Walk(InputAction.UP, 5).UntilScene(SCENE.MAIN_DIALOG);
+        Read(1);
+        yield return "morning-ned";
+
+        Read(2);
+        game.Wait(2);
+        Read(1);
+        game.Answer();
+        game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);
+        yield return "morning-offer";
+
+        game.Answer();
+        game.Answer();
+        game.UntilInControl();
+        game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);
+        yield return "morning-lesson";
+    }
+}
