@@ -9,7 +9,7 @@ public sealed partial class Bot
     const float LowBlood = 15;
 
     /// <summary>A player does not strike in the very frame in which he could.</summary>
-    const float ReactionSeconds = 0.15f;
+    const float ReactionSeconds = 0.2f;
 
     /// <summary>Walks up to a monster and strikes it until it falls.</summary>
     public bool Fight(monsterController monster, float seconds = Patience) =>

@@ -32,7 +32,9 @@ public sealed partial class Bot
             if (Survive(survey)) continue;
             bool hurry = GC.dungeonTime < HurryBlood || Seconds - began > HurrySeconds;
             if (RunErrand(survey, hurry)) continue;
-            setbacks = NextMove(survey, exit) is { } move ? (Make(move) ? 0 : setbacks + 1) : AwaitAWay(setbacks + 1);
+            if (NextMove(survey, exit) is not { } move) AwaitAWay(++setbacks);
+            else if (Make(move)) setbacks = 0;
+            else if (survey.Board.Grounds[survey.Hero] != Ground.Lane) setbacks++;
             if (setbacks >= MostSetbacks && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
             Step();
         }
@@ -112,7 +114,7 @@ public sealed partial class Bot
     {
         var board = survey.Board.Copy();
         foreach (int cell in survey.Cells.Where(cell => board.Pieces[cell].Role == Role.Goal && !exit(survey.ActionAt(cell)!)))
-            board.Pieces[cell] = new Piece(Role.Obstacle);
+            board.Pieces[cell] = new Piece(survey.AsksFirst(cell) ? Role.None : Role.Obstacle);
         if (Solver.Solve(board) is not { } plan) return null;
         var routes = new Routes(survey);
         var moves = plan.Where(move => move.Deed != Deed.Visit || CanTake(survey, move.Target)).ToList();
@@ -122,13 +124,12 @@ public sealed partial class Bot
     }
 
     /// <summary>A boulder may still be rolling, or a key monster be over water. Or else the supplies have been wasted.</summary>
-    int AwaitAWay(int setbacks)
+    void AwaitAWay(int setbacks)
     {
         Linger(3);
-        if (!Assisted || setbacks != 2) return setbacks;
+        if (!Assisted || setbacks != 2) return;
         Say($"no way on from {HeroCell}, so supplies are topped up");
         (Save.itemArrow, Save.itemBom, Save.itemBox) = (Save.itemArrow + 1, Save.itemBom + 1, Save.itemBox + 1);
-        return setbacks;
     }
 
     /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>

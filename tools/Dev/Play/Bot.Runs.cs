@@ -64,11 +64,14 @@ public sealed partial class Bot
     public void PlayFloor()
     {
         if (Boss != null && !FightBoss()) return;
-        bool Has(int code) => Find(action => action.action == code) != Cell.None;
-        bool home = Has(ActionCode.TownPortal) && (!Has(ActionCode.Stairs) || WantsToGoHome());
+        bool home = Find(IsPortal) != Cell.None
+            && (Find(IsStairs) == Cell.None || (WantsToGoHome() && NextMove(Look(), IsPortal) != null));
         AgreesToAll = home;
-        LeaveFloor(action => action.action == (home ? ActionCode.TownPortal : ActionCode.Stairs));
+        LeaveFloor(home ? IsPortal : IsStairs);
         AgreesToAll = false;
+
+        static bool IsStairs(eventAction action) => action.action == ActionCode.Stairs;
+        static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
     }
 
     /// <summary>Works the panel that ends a run: pays for another try if it can, or else goes back to town.</summary>

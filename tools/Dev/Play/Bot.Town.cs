@@ -36,7 +36,7 @@ public sealed partial class Bot
     bool IsBetter(item gear) => gear.isEquipitem() && Merit(gear) > Merit(Worn(gear.getInventoryJustKind()));
 
     /// <summary>Finds can be worn only once they have been brought home.</summary>
-    bool WantsToGoHome() => !Assisted && GC.getItem.Exists(IsBetter);
+    bool WantsToGoHome() => !Assisted && Deaths > 0 && GC.getItem.Exists(IsBetter);
 
     void WearTheBest()
     {

@@ -69,7 +69,7 @@ public sealed class Routes
             if (route.Cost < touches[cell].Cost) touches[cell] = route;
             int ahead = board.Next(cell, side);
             var role = board.Pieces[cell].Role;
-            if (role == Role.Goal) return;
+            if (role == Role.Goal && !survey.AsksFirst(cell)) return;
             if (role == Role.Warp) Stand(survey.Landing(cell), route with { Cost = route.Cost + WarpToll });
             else if (board.Grounds[cell] != Ground.Ice) Stand(cell, route);
             else if (CanEnter(ahead) && board.Grounds[ahead] != Ground.Lane && survey.MonsterAt(ahead) is null) continue;

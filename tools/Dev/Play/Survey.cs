@@ -57,6 +57,10 @@ public sealed class Survey
         ? floor.cellAt(x, y)
         : Board.Partner(warp);
 
+    /// <summary>A portal that can be declined and walked over, which it must be where it stands behind a doorway.</summary>
+    public bool AsksFirst(int cell) =>
+        ActionAt(cell) is { action: ActionCode.TownPortal } portal && !portal.option.Contains(gameController.PortalMark);
+
     public string Draw() => FloorPlan.Draw(Board, cell => cell == Hero ? "@@" : MonsterAt(cell) is null ? null : " m");
 
     void ReadCell(int cell)
@@ -72,7 +76,7 @@ public sealed class Survey
             ActionCode.Barrel => BarrelToll,
             ActionCode.MeteorPoint => MeteorToll,
             ActionCode.FloorSwitch or ActionCode.StopPanel or ActionCode.ConfusePanel or ActionCode.SkipPanel => PlateToll,
-            ActionCode.Message or ActionCode.Question => PlateToll,
+            ActionCode.Message or ActionCode.Question or ActionCode.TownPortal => PlateToll,
             _ => 0,
         };
     }

@@ -181,6 +181,8 @@ public partial class monsterController
         bool ground = map.walkable[target] && map.monserWalkable[target];
         bool passable = monsterLib.moveMethod switch
         {
+            // Out over the void or behind a wall, it would take the way on with it.
+            _ when defeatedDungeonFlag != 0 || dropitem == Loot.MonsterKey => ground,
             MoveMethod.Ghost => true,
             MoveMethod.Flies => ground || map.pitfall[target],
             _ => ground,
