@@ -29,7 +29,8 @@ public class BossTests
     }
 
     static IEnumerable<int> MarkedCells(TestGame game) =>
-        Enumerable.Range(0, game.Floor.map.monsterXY.Length).Where(cell => game.Floor.map.monsterXY[cell] >= bossController.FirstMark);
+        Enumerable.Range(0, game.Floor.map.monsterXY.Length)
+            .Where(cell => game.Floor.map.monsterXY[cell] >= bossController.FirstMark);
 
     [Theory, MemberData(nameof(Attacks))]
     public void AnAttackHurtsAndLeavesNothingBehindIfTheBossFallsDuringIt(string name)
@@ -165,7 +166,7 @@ public class BossTests
     }
 
     [Fact]
-    public void TheLastBossThrowsAndBurnsNothingAfterItsLastWords()
+    public void TheLastBossAttacksNoMoreAfterItsLastWordsAndTheEndingFollows()
     {
         using var game = TestGame.AtTitle();
         var boss = (bosslastController)game.EnterArena(BossRow.LastSecond);
@@ -175,7 +176,28 @@ public class BossTests
         game.Wait(1.5f);
         Assert.Empty(Scene.All<fireball>());
         Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active);
-        game.UntilScene(SCENE.MAIN_DIALOG);
+        game.DismissSpeech();
+        game.Until(() => game.Front("ending").Active);
+    }
+
+    [Fact]
+    public void TheHeraldCanBeObligedAndThePageWalksOff()
+    {
+        using var game = TestGame.AtTitle();
+        game.EnterArena(BossRow.LastSecond);
+        // The bolt that greets him costs him his first steps.
+        for (int i = 0; i < 10 && game.InControl; i++) game.Walk(InputAction.LEFT);
+        game.Answer();
+        game.UntilInControl();
+        Assert.Equal(1, game.Floor.dungeonFlag[FixedFlag.NpcStruckDown]);
+
+        game.Walk(InputAction.RIGHT, 3).Walk(InputAction.UP);
+        game.Answer();
+        game.DismissSpeech();
+        game.DismissSpeech();
+        game.UntilInControl();
+        Assert.Equal(1, game.Floor.dungeonFlag[FixedFlag.NpcWalkedAway]);
+        Assert.DoesNotContain(game.Floor.monster, npc => npc.hp > 0);
     }
 
     [Theory]

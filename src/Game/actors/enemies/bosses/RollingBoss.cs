@@ -15,7 +15,7 @@ public abstract class RollingBoss(RollingBoss.Traits traits) : bossController
 
     public Animator animatorBody = null!, animatorArm = null!;
 
-    /// <summary>A volley is running: the seconds since its last ball and between two, and those until the next may start.</summary>
+    /// <summary>A volley is running. The timers below pace its balls, and hold off the next volley.</summary>
     public bool nowballAttack;
 
     public float ballTimer, ballnexttim, cooltime;

@@ -143,7 +143,8 @@ public class laserHead2 : FieldActor
         else if (fireTime < nextTime)
         {
             nextTime = -LongPause;
-            if (dis is > 4 and < 160) (fireTime, nextTime) = (BurstSeconds, dis switch { < 50 => -3, < 100 => -4, _ => -LongPause });
+            if (dis is > 4 and < 160)
+                (fireTime, nextTime) = (BurstSeconds, dis switch { < 50 => -3, < 100 => -4, _ => -LongPause });
         }
     }
 

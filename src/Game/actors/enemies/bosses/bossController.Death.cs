@@ -3,7 +3,7 @@ namespace Redglass.Game.Actors.Enemies;
 // How a boss falls, what that earns, and what it leaves.
 public partial class bossController
 {
-    /// <summary>The save's <c>lastStatus</c> and the achievement for the first boss of the main dungeon; the others follow.</summary>
+    /// <summary>The save's <c>lastStatus</c> and the achievement for the main dungeon's first boss; the rest follow.</summary>
     const int FirstBossStatus = 20, FirstBossAchievement = 2;
 
     const int ForemanAchievement = 9, UnlivedBody = 27;
