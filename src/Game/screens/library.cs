@@ -163,7 +163,7 @@ public partial class library : QuestWindow
     void addFood(food row)
     {
         var card = addCell("LibFood");
-        card.Child("Image").Sprite = GM.ResAsset.Sprite($"items/food{row.id}");
+        card.Child("Image").Sprite = GM.ResAsset.Sprite($"food{row.id}");
         if (Save.foodCount[row.id] == 0) return;
         card.Child("Image").Tint = Color.White;
         card.SetMessage("name", row.mID);

@@ -26,5 +26,5 @@ public static class QuestItems
 {
     public static string Name(int kind) => GM.questItem[kind - ItemKind.FirstQuestItem].name;
 
-    public static Sprite Icon(int kind) => GM.ResAsset.Sprite($"Items/drop_{GM.questItem[kind - ItemKind.FirstQuestItem].imageNumber}");
+    public static Sprite Icon(int kind) => GM.ResAsset.Sprite($"drop_{GM.questItem[kind - ItemKind.FirstQuestItem].imageNumber}");
 }
