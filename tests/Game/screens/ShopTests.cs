@@ -86,6 +86,24 @@ public class ShopTests
         Assert.True(game.Save.checkBodyBoxItem(body));
     }
 
+    [Fact]
+    public void AnAdPaysOnceWhenItsReceiptIsClosed()
+    {
+        using var game = TestGame.InTown(save => save.gold = 0);
+        game.Until(() => game.Main.ADC_.adSwitch2);
+        game.Main.ADC_.luckyBonus = true;
+        Open(game, ShopKind.Consumables);
+        game.Tap(InputAction.Y);
+        game.Answer();
+        game.Wait(4);
+        game.Click("adLock");
+        game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        Assert.Equal(0, game.Save.gold);
+        game.Click("messageView/waku/OK");
+        game.UntilScene(SCENE.SHOPPANEL);
+        Assert.Equal((300, false), (game.Save.gold, game.Front("itemShop/adgold").Active));
+    }
+
     static itemShop Open(TestGame game, int kind)
     {
         var shop = game.Front("itemShop").Get<itemShop>();

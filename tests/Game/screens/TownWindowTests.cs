@@ -34,6 +34,21 @@ public class TownWindowTests
     }
 
     [Fact]
+    public void ABossAreaCostsAndStartsByItsPlaceInTheList()
+    {
+        using var game = TestGame.OnMap("###\n#@#\n###", save => (save.gold, save.bossFloorLevel[1]) = (250, 3), MapGroup.Town);
+        game.ListTheMap(MapList.Bosses, 7);
+        game.Save.defeatedMonterCount[FixtureMap.Entry.difficulty] = 1;
+        game.Main.enterBoosFloor(MapList.Bosses);
+        game.UntilScene(SCENE.DUNGEONMENU);
+        Assert.Equal(5, game.Main.dungeonMenuPanel.nowlistCount);
+        game.Click("dungeonMenu/Dungeonlist/GridGroup/dbtn1");
+        game.Answer();
+        game.Wait(8);
+        Assert.Equal((50, 39, 1, true), (game.Save.gold, game.GC.floorLevel, game.GC.level, game.InControl));
+    }
+
+    [Fact]
     public void AQuestIsTakenThenPaidOnceAndAnotherIsAbandoned()
     {
         var assets = new AssetOverlay(PackedFolder.Shipped);
