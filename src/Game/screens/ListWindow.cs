@@ -72,7 +72,8 @@ public abstract class ListWindow(string viewPath, string cellName) : _UIbase
 
     protected void colorTabs(int count, int selected)
     {
-        for (int tab = 0; tab < count; tab++) Node.Child($"tab{tab}").Tint = tab == selected ? GM.COL_TABSELECTED : GM.COL_TABNORMAL;
+        for (int tab = 0; tab < count; tab++)
+            Node.Child($"tab{tab}").Tint = tab == selected ? GM.COL_TABSELECTED : GM.COL_TABNORMAL;
     }
 
     /// <summary>The tab that a shoulder button asks for, if one was let go.</summary>

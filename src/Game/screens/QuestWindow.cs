@@ -112,7 +112,8 @@ public abstract class QuestWindow() : ListWindow("Mask", "card")
         card.SetActive(true, "count", "back2");
         if (row.achieveKind is not (QuestGoal.Kill or QuestGoal.Collect)) return;
         bool hunt = row.achieveKind == QuestGoal.Kill;
-        int done = hunt ? accepted.count : Save.checkItemNum(row.achieveParam), carried = hunt ? 0 : checkBackPackItem(row.achieveParam);
+        int done =
+            hunt ? accepted.count : Save.checkItemNum(row.achieveParam), carried = hunt ? 0 : checkBackPackItem(row.achieveParam);
         card.SetText("count", $"{done}/{row.achieveNumber}{(hunt ? "" : $"<color=red>({carried})</color>")}");
         if (done + carried < row.achieveNumber) return;
         card.SetActive(true, "star");

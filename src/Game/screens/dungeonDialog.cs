@@ -18,7 +18,8 @@ public class dungeonDialog : _UIbase
 
     public void show(int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int equipable)
     {
-        (this.dungeonID, this.dropRule, this.initTime, this.erank, this.equipable) = (dungeonID, dropRule, initTime, erank, equipable);
+        (this.dungeonID, this.dropRule, this.initTime, this.erank, this.equipable) =
+            (dungeonID, dropRule, initTime, erank, equipable);
         (dungeonName, nowTab, goal) = (name, 0, GC.getGoal());
         endflg = openEnd = dataLoadOK = false;
         inputController.moveScene(SCENE.LOCKED);
@@ -51,7 +52,8 @@ public class dungeonDialog : _UIbase
         clickHide();
     }
 
-    public override void showDone() => inputController.focus(sceneID = SCENE.DUNGEON_DIALOG, Node.Child<controllerButton>("box/OK"));
+    public override void showDone() =>
+        inputController.focus(sceneID = SCENE.DUNGEON_DIALOG, Node.Child<controllerButton>("box/OK"));
 
     public override void hideDone()
     {

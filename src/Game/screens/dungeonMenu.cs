@@ -14,7 +14,8 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
     /// <summary>The places in the file of arenas that only the story leads to.</summary>
     static readonly int[] HiddenArenas = [4, 6];
 
-    static readonly ListShape DimensionList = new(2000, 2, new(960, 160), new(20, 10)), BossList = new(1600, 1, new(1600, 180), new(0, 10));
+    static readonly ListShape DimensionList = new(2000, 2, new(960, 160), new(20, 10));
+    static readonly ListShape BossList = new(1600, 1, new(1600, 180), new(0, 10));
 
     public bloodTransit bladTransitPanel = null!;
     public int dungeonGroupID, nowListKind;
@@ -35,7 +36,8 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
         Node.SetMessage("title", nowListKind == BossAreas ? Msg.BossAreasTitle : Msg.SuperDimension);
         Node.SetActive(false, "info");
         var view = Node.Child(View).Box;
-        (view.Position, view.Width) = nowListKind == BossAreas ? (new Vector2(-800, -233), BossList.Width) : (new(-997, -233), DimensionList.Width);
+        (view.Position, view.Width) =
+            nowListKind == BossAreas ? (new Vector2(-800, -233), BossList.Width) : (new(-997, -233), DimensionList.Width);
         scrollToTop();
     }
 

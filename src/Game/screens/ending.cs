@@ -162,7 +162,8 @@ public class ending : Component
         afterPause(CHANGEBLACK, chengeToStaffRoll);
     }
 
-    void chengeToStaffRoll() => moveHero(HoverHeight * GM.ScreenHeight, GM.ScreenHeight + OffScreen, ExitTime, Ease.InQuad, changeBlack);
+    void chengeToStaffRoll() =>
+        moveHero(HoverHeight * GM.ScreenHeight, GM.ScreenHeight + OffScreen, ExitTime, Ease.InQuad, changeBlack);
 
     void changeBlack()
     {

@@ -63,7 +63,8 @@ public partial class itemShop
     public void collectionBuy(int id, int listid)
     {
         var good = collgoods[id];
-        var lines = materialsOf(good).Select(m => $"<color=#00A6FF><size=40>{QuestItems.Name(m.Kind)} x {m.Count}</size></color>\n");
+        var lines =
+            materialsOf(good).Select(m => $"<color=#00A6FF><size=40>{QuestItems.Name(m.Kind)} x {m.Count}</size></color>\n");
         offer($"{GM.message[Msg.TradeQuestion]}\n<color=yellow>{good.getName()}</color>\n{string.Concat(lines)}", () =>
         {
             int slots = good.numItem && Save.checkItemNum(good.kind) > 0 ? 0 : 1;

@@ -22,7 +22,8 @@ public partial class itemShop
     public int getItemPrice(int i)
     {
         int price = itemPrice[i];
-        if (shopKind == ShopKind.Pedlar) price *= ((GC.floorLevel + 1) / 10 + 1) * (GC.dungeonID == DungeonId.Shadow ? ShadowMarkup : 1);
+        if (shopKind == ShopKind.Pedlar)
+            price *= ((GC.floorLevel + 1) / 10 + 1) * (GC.dungeonID == DungeonId.Shadow ? ShadowMarkup : 1);
         return discounted(price, SkillKind.ConsumableDiscount);
     }
 

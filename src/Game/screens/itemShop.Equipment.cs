@@ -25,7 +25,8 @@ public partial class itemShop
         for (int rank = 0; rank <= topRank; rank++)
         {
             for (int kind = ItemKind.Ring; kind <= ItemKind.Shield; kind++)
-                if (kind != ItemKind.Sword || rank != RareSwordRank || Save.nowTonwID == TownId.Rare4) goods.Add(new item(kind, rank));
+                if (kind != ItemKind.Sword || rank != RareSwordRank || Save.nowTonwID == TownId.Rare4)
+                    goods.Add(new item(kind, rank));
         }
         stockGems();
         while (goods.Count > UsualStock + Save.skillParam[SkillKind.ShopStock]) goods.RemoveAt(Rng.Range(0, goods.Count));
@@ -63,7 +64,8 @@ public partial class itemShop
         makeListWapon();
     }
 
-    static int wornTotal(int kind) => Save.items.Where(held => held.equip > 0 && held.kind == kind).Sum(held => held.getParamInt(kind));
+    static int wornTotal(int kind) =>
+        Save.items.Where(held => held.equip > 0 && held.kind == kind).Sum(held => held.getParamInt(kind));
 
     void stockGems()
     {
@@ -77,7 +79,8 @@ public partial class itemShop
             if (Rng.Range(0, 100) < chance) goods.Add(new item(ItemKind.FirstGem + Rng.Range(0, SoldGems), grade));
     }
 
-    bool isOnTab(item good) => nowSelectedTab == AllTab || (nowSelectedTab == GemTab ? good.isGem() : good.getInventoryKind() == nowSelectedTab);
+    bool isOnTab(item good) =>
+        nowSelectedTab == AllTab || (nowSelectedTab == GemTab ? good.isGem() : good.getInventoryKind() == nowSelectedTab);
 
     void showEquipment(Node cell, int id)
     {

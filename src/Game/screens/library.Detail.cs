@@ -46,7 +46,8 @@ public partial class library
 
     public override void MyUpdate()
     {
-        if (!GM.blackScreenON && inputController.scene == SCENE.MONSTERINFO && !inputController.lockInput && BackReleased) closeDialogue();
+        if (!GM.blackScreenON && inputController.scene == SCENE.MONSTERINFO && !inputController.lockInput && BackReleased)
+            closeDialogue();
     }
 
     /// <summary>The rows whose models do not fit the picture by their height alone, and the one that begins unseen.</summary>
@@ -85,11 +86,13 @@ public partial class library
     void stage(monsterLibrary row)
     {
         bool isBoss = row.objectID >= FirstBossObject;
-        var model = Template.Load(isBoss ? $"boss{row.objectID - FirstBossObject}" : $"mon{row.objectID}").Spawn(heroCam.Child("mon"));
+        var model =
+            Template.Load(isBoss ? $"boss{row.objectID - FirstBossObject}" : $"mon{row.objectID}").Spawn(heroCam.Child("mon"));
         var (boss, monster) = (model.Find<bossController>(), model.Find<monsterController>());
         var (height, lift) = isBoss ? (boss!.height, boss.libOffsetY) : (monster!.Height, monster.libOffsetY);
         float fit = ShownHeight / height;
-        (model.Name, model.LocalPosition, model.LocalScale) = ("libmon", new Vector3(0, lift, 0), new Vector3(fit > MostEnlarged ? 1 : fit));
+        (model.Name, model.LocalPosition, model.LocalScale) =
+            ("libmon", new Vector3(0, lift, 0), new Vector3(fit > MostEnlarged ? 1 : fit));
         adjust(model, row.id);
         monster?.Destroy();
         model.SetLayerBelow(Layers.Preview);

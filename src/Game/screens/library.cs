@@ -15,7 +15,8 @@ public partial class library : QuestWindow
 
     const int BloodShownPerPoint = 10;
 
-    static readonly ListShape MonsterList = new(2320, 3, new(750, 160), new(20, 20)), FoodList = MonsterList with { Cell = new(750, 245) };
+    static readonly ListShape MonsterList = new(2320, 3, new(750, 160), new(20, 20));
+    static readonly ListShape FoodList = MonsterList with { Cell = new(750, 245) };
     static readonly Color UnknownName = new(0.4f, 0.4f, 0.4f);
 
     /// <summary>A tab's list is being built.</summary>
@@ -114,7 +115,8 @@ public partial class library : QuestWindow
 
     public void monsterLivrary() => rebuild(MonsterList, () =>
     {
-        var listed = GC.monsterLibraryData.Where(row => row.sortID != Unlisted).Select(row => new sortMon(row.id, row.sortID)).ToList();
+        var listed =
+            GC.monsterLibraryData.Where(row => row.sortID != Unlisted).Select(row => new sortMon(row.id, row.sortID)).ToList();
         listed.Sort(compareItem);
         foreach (var monster in listed) addMonster(GC.monsterLibraryData[monster.id]);
         int known = listed.Count(monster => Save.defeatedMonterCount[monster.id] > 0);

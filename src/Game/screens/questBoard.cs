@@ -17,7 +17,8 @@ public class questBoard : QuestWindow
     {
         QuestReward.Gold => $"{q.rewardParam} {GM.message[Msg.Gold]}",
         QuestReward.BackpackSlots => $"{GM.message[Msg.SkillKind19]} +{q.rewardParam}",
-        _ when gemOf(q) is var (kind, grade) => $"{GM.message[Msg.GemSword + kind]}{GM.message[Msg.GemGrade0 + grade]} x{q.rewardParam}",
+        _ when gemOf(q) is var (kind, grade) =>
+            $"{GM.message[Msg.GemSword + kind]}{GM.message[Msg.GemGrade0 + grade]} x{q.rewardParam}",
         _ => $"{GM.message[Msg.RewardArrows + q.rewardKind - QuestReward.ArrowLimit]} +{q.rewardParam}",
     };
 
@@ -120,7 +121,8 @@ public class questBoard : QuestWindow
     /// <summary>Pays the reward, and names it.</summary>
     static string reward(quest row)
     {
-        if (row.rewardKind is >= QuestReward.ArrowLimit and < QuestReward.FirstGem) return Save.exendStatus(row.rewardKind, row.rewardParam);
+        if (row.rewardKind is >= QuestReward.ArrowLimit and < QuestReward.FirstGem)
+            return Save.exendStatus(row.rewardKind, row.rewardParam);
         var (kind, grade) = gemOf(row) ?? (0, 0);
         var gem = new item(ItemKind.FirstGem + kind, grade);
         for (int i = 0; i < row.rewardParam; i++) Save.getItem(gem);
@@ -183,7 +185,8 @@ public class questBoard : QuestWindow
         if (row.achieveKind == QuestGoal.Collect)
         {
             Save.reduceItem(Save.getIDfromItemKind(row.achieveParam), row.achieveNumber);
-            thanks = GM.message[Msg.CollectionComplete].Replace("#", $"{row.achieveNumber}").Replace("*", QuestItems.Name(row.achieveParam));
+            thanks =
+                GM.message[Msg.CollectionComplete].Replace("#", $"{row.achieveNumber}").Replace("*", QuestItems.Name(row.achieveParam));
         }
         mainController.mainMessage.view(_ =>
         {

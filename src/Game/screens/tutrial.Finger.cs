@@ -30,7 +30,8 @@ public partial class tutrial
 
     Node putFinger(Vector2 at) => tempObj1 = spawn(fingerRes, baseObj, at, FingerScale);
 
-    void say(string word, Vector2 at, float seconds, Color color) => taptxRes.Spawn(baseObj).Get<tutrialTx>().initialize(at, word, seconds, color);
+    void say(string word, Vector2 at, float seconds, Color color) =>
+        taptxRes.Spawn(baseObj).Get<tutrialTx>().initialize(at, word, seconds, color);
 
     Tween stroke(Vector2 from, Vector2 to, float seconds, int rot)
     {
@@ -74,7 +75,8 @@ public partial class tutrial
         Tween.MoveAnchored(tempObj1, Ways[rot].Steer, 0.2f);
         After(ReactionTime, () =>
         {
-            for (int ring = 0; ring < Ways.Length; ring++) playPadObj.Child($"circle/c{ring}").Tint = ring == rot ? Color.Red : Color.White;
+            for (int ring = 0; ring < Ways.Length; ring++)
+                playPadObj.Child($"circle/c{ring}").Tint = ring == rot ? Color.Red : Color.White;
         });
     }
 

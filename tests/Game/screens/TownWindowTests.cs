@@ -54,11 +54,14 @@ public class TownWindowTests
         var assets = new AssetOverlay(PackedFolder.Shipped);
         assets.Files[DataStage.PathOf(Language.English, "quest")] = Deflate.Pack(new List<quest>
         {
-            new() { id = 1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = 14, rewardParam = 5 },
+            new() { id =
+                1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = 14, rewardParam = 5 },
             new() { id = 2, achieveNumber = 4, rewardKind = QuestReward.Gold },
-            new() { id = 3, kind = QuestOffer.QuestReported, param = 1, achieveKind = QuestGoal.Collect, achieveParam = 101, rewardKind = 1 },
+            new() { id =
+                3, kind = QuestOffer.QuestReported, param = 1, achieveKind = QuestGoal.Collect, achieveParam = 101, rewardKind = 1 },
         });
-        using var game = TestGame.InTown(save => (save.items, save.myQuest) = ([item.Quest(100, 3)], [new(77), new(2)]), new Ports { Assets = assets });
+        using var game =
+            TestGame.InTown(save => (save.items, save.myQuest) = ([item.Quest(100, 3)], [new(77), new(2)]), new Ports { Assets = assets });
         var board = game.Front("questboard").Get<questBoard>();
         board.showQuestBoard(questBoard.Offers);
         game.Wait(1);
@@ -88,7 +91,7 @@ public class TownWindowTests
     }
 
     [Fact]
-    public void EveryMonsterWithAModelHasAPage()
+    public void EveryMonsterHasAPage()
     {
         using var game = TestGame.InTown(save => Array.Fill(save.defeatedMonterCount, 1u));
         Tap(game, InputAction.MINUS);
@@ -96,7 +99,6 @@ public class TownWindowTests
         foreach (var card in game.Front("library/Mask/GridGroup").AllBelow<monsterLibItem>().ToList())
         {
             var row = game.GC.monsterLibraryData[card.myid];
-            if (row.objectID >= 100 && Template.Find($"boss{row.objectID - 100}") == null) continue;
             card.click();
             game.UntilScene(SCENE.MONSTERINFO);
             Assert.Equal(row.name, game.Front("library/monsterDetail/detail/name").Text);

@@ -60,7 +60,7 @@ sealed class CounterShots : IShotSet
         Array.Fill(Save.defeatedMonterCount, 128u, 0, 9);
         Array.Fill(Save.foodCount, 3u, 0, 7);
         Save.items.AddRange(Enumerable.Range(ItemKind.FirstMagic, 10).Select(kind => new item(kind, 0)));
-        Save.skillParam[SkillKind.FirstGesture + 2] = 1;
+        Array.Fill(Save.skillParam, 1, SkillKind.FirstGesture, 10);
         board.showQuestBoard(questBoard.Offers);
         game.Wait(1);
         yield return "quests-hunts";
