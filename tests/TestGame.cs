@@ -9,19 +9,19 @@ public sealed class TestGame : GameDriver, IDisposable
 {
     readonly DirectoryInfo folder;
     readonly Ports ports;
-    readonly string? region;
+    readonly LaunchOptions options;
     bool handedOn;
 
     /// <summary>The game before its first step.</summary>
     public TestGame(Ports? ports = null, string? region = null)
-        : this(ports ?? new Ports(), Directory.CreateTempSubdirectory("redglass-"), region) { }
+        : this(ports ?? new Ports(), Directory.CreateTempSubdirectory("redglass-"), new(Language.English, Region: region)) { }
 
-    TestGame(Ports given, DirectoryInfo folder, string? region)
+    TestGame(Ports given, DirectoryInfo folder, LaunchOptions options)
     {
-        (this.folder, this.region) = (folder, region);
+        (this.folder, this.options) = (folder, options);
         ports = given with { SaveFolder = folder.FullName, Seed = given.Seed ?? 1, Input = new InputPort() };
         Log.Written += Note;
-        World = GameHost.Start(ports, new LaunchOptions(Language.English, Region: region));
+        World = GameHost.Start(ports, options);
     }
 
     public World World { get; }
@@ -33,6 +33,10 @@ public sealed class TestGame : GameDriver, IDisposable
         game.SkipOpening();
         prepare?.Invoke(game.Save);
     });
+
+    /// <summary>At the title of an installation whose folder outlives the game, joined to a server.</summary>
+    public static TestGame Installed(DirectoryInfo folder, Ports ports, string server) =>
+        new TestGame(ports, folder, new LaunchOptions(Language.English, server)) { handedOn = true }.Then(game => game.ToTitle());
 
     public static TestGame InTown(Action<savedata>? prepare = null, Ports? ports = null) =>
         AtTitle(prepare, ports).Then(game => game.ToTown());
@@ -59,7 +63,7 @@ public sealed class TestGame : GameDriver, IDisposable
     {
         handedOn = true;
         Dispose();
-        return new TestGame(ports, folder, region).Then(game => game.ToTitle());
+        return new TestGame(ports, folder, options).Then(game => game.ToTitle());
     }
 
     public override void Step(int steps = 1)

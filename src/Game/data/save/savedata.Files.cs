@@ -50,6 +50,25 @@ public partial class savedata
         return record ?? StartAfresh("<color=yellow>broken bak file. make new</color>");
     }
 
+    /// <summary>A save that came over the network, or none unless it is whole and has an identity.</summary>
+    public static savedata? fromTransfer(byte[] bytes)
+    {
+        savedata record, fresh = new();
+        try { record = Deflate.Unpack<savedata>(bytes); }
+        catch (PackException) { return null; }
+        if (record.eatenFood is null) (record.eatenFood, record.eatenCount) = (fresh.eatenFood, 0);
+        bool whole = typeof(savedata).GetFields().All(field => field.IsStatic || covers(field.GetValue(record), field.GetValue(fresh)));
+        return whole && record.APITOKEN != "" ? record : null;
+
+        static bool covers(object? given, object? usual) => usual switch
+        {
+            null => true,
+            Array table => given is Array other && other.Length >= table.Length,
+            System.Collections.IList => given is System.Collections.IList list && !list.Cast<object?>().Contains(null),
+            _ => given is not null,
+        };
+    }
+
     public bool save()
     {
         checkTime();

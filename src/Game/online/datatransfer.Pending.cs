@@ -1,5 +1,0 @@
-namespace Redglass.Game.Online;
-
-public partial class datatransfer : _UIbase
-{
-}
