@@ -8,7 +8,7 @@ public class fallFloor : FieldActor
     static readonly Vector3 RaftClearance = new(0.6f);
 
     /// <summary>Seen from above, depth alone would hardly tell a lowered slab from floor.</summary>
-    static readonly Color DownShade = new(0.3f, 0.3f, 0.36f);
+    static readonly Color DownShade = new(0.5f, 0.5f, 0.56f);
 
     public bool ice;
     public int xy;
