@@ -9,7 +9,17 @@ public sealed partial class Bot
     {
         var routes = new Routes(survey);
         var cells = survey.Cells.Where(cell => Floor.map.monsterXY[cell] >= Floor.monster.Count).ToList();
-        if (cells.Count == 0) Step(2);
+        int centre = Floor.cellAt(Boss!.x, Boss.y);
+        if (Boss.nowAttack && !Assisted) Follow(survey, routes => routes.ToNearest(cell => IsClearOf(centre, cell)));
+        else if (cells.Count == 0) Step(2);
         else Engage(survey, cells.MinBy(cell => routes.Beside(cell).Cost));
+    }
+
+    /// <summary>Out of the reach of a boss's arms, and out of its way should it charge.</summary>
+    bool IsClearOf(int boss, int cell)
+    {
+        const int ArmsReach = 4, HalfWidth = 2;
+        int width = Floor.map.xsize, across = Math.Abs(cell % width - boss % width), along = Math.Abs(cell / width - boss / width);
+        return Math.Max(across, along) >= ArmsReach && Math.Min(across, along) >= HalfWidth;
     }
 }

@@ -30,6 +30,11 @@ public sealed partial class Bot
         {
             var survey = Look();
             if (Survive(survey)) continue;
+            if (WantsToFlee(survey))
+            {
+                UsePortalStone();
+                continue;
+            }
             bool hurry = GC.dungeonTime < HurryBlood || Seconds - began > HurrySeconds;
             if (RunErrand(survey, hurry)) continue;
             if (NextMove(survey, exit) is not { } move) AwaitAWay(++setbacks);
@@ -137,9 +142,7 @@ public sealed partial class Bot
     {
         if (++DeadEnds > MostDeadEnds) throw new PlayFailure("There is no way on.");
         Say($"is stuck and gives up: {Whereabouts()}");
-        Tap(InputAction.PLUS);
-        UntilScene(SCENE.INVENTORY_BACKPACK);
-        Until(() => !GC.inventoryPanel.loadingPanel.nowShowing);
+        OpenInventory();
         Tap(InputAction.MINUS);
         Reply();
         Until(() => Dead);

@@ -3,6 +3,9 @@ namespace Redglass.Dev.Play;
 // The round of the game: a new hero, town, the dungeon, and home again dead or alive.
 public sealed partial class Bot
 {
+    /// <summary>The floor on which the last run was lost; 0 if the hero came home from it.</summary>
+    int lostOn;
+
     /// <summary>From the title of an empty save folder to a named hero with a body, in town.</summary>
     public void BeginNewGame()
     {
@@ -64,6 +67,7 @@ public sealed partial class Bot
     public void PlayFloor()
     {
         if (Boss != null && !FightBoss()) return;
+        if (!Assisted && GC.bossListID() == -1 && Save.itemPotion < Save.maxConsumeItem[Consumable.Potion]) BuyProvisions(ShopKind.Pedlar);
         bool home = Find(IsPortal) != Cell.None
             && (Find(IsStairs) == Cell.None || (WantsToGoHome() && NextMove(Look(), IsPortal) != null));
         AgreesToAll = home;
@@ -79,6 +83,23 @@ public sealed partial class Bot
     {
         if (GC.gameOverPanel.Active) AnswerDeath();
         else BringLootHome();
+    }
+
+    /// <summary>
+    /// Finds can be worn, and gold be spent, only at home. So a hero who has once lost a run turns back at the last portal before
+    /// the floor where that happened, unless he has just done so.
+    /// </summary>
+    bool WantsToGoHome() => !Assisted && lostOn > 0 && GC.FloorNumber * 2 > Math.Min(lostOn, 19);
+
+    /// <summary>Out of potions and nearly spent, with nobody near to break the spell.</summary>
+    bool WantsToFlee(Survey survey) =>
+        Save is { potalStoneNum: > 0, itemPotion: 0 } && GC.playerStatus.hp < GC.playerStatus.maxhp * 0.3f && Boss == null
+        && !Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
+
+    void UsePortalStone()
+    {
+        Use(ItemSlot.PortalStone);
+        Persist(() => !GC.nowPotalStone, _ => Step(2));
     }
 
     void NameHero()
@@ -120,13 +141,16 @@ public sealed partial class Bot
             if (Cursor is { scene: SCENE.DYINGVIEW, lockInput: false }) TapKey(InputAction.B);
             else Step();
         }
-        if (!retry) Until(() => InTown);
+        if (retry) return;
+        lostOn = GC.FloorNumber;
+        Until(() => InTown);
     }
 
     void BringLootHome()
     {
         Until(() => GC.clearPanel.Active && Cursor.nowSelectedBtn != null);
         Say($"comes home from floor {GC.FloorNumber} with {GC.getItem.Count} finds and {GC.tempGold} gold");
+        lostOn = 0;
         bool loot = GC.getItem.Count > 0;
         Choose(GC.clearPanel.Child("QuitButton"));
         if (loot)
