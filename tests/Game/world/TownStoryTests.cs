@@ -132,6 +132,16 @@ public class TownStoryTests
         Assert.Equal(1, game.Save.checkItemNum(ItemKind.SkillRelease));
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(4, 6)]
+    [InlineData(DungeonId.Shadow, 95)]
+    public void YearstoneBeetlesAreWhereTheMinersSay(int dungeon, int floor)
+    {
+        using var game = TestGame.OnFloor(floor, dungeon: dungeon);
+        Assert.Contains(game.Floor.monster, monster => monster.Node.Name.StartsWith($"mon{MonsterKind.GemBeetle}"));
+    }
+
     [Fact]
     public void TheFlashOfTheHiddenTownFades()
     {
