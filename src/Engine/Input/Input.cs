@@ -42,8 +42,11 @@ public static class Input
     /// <summary>The release of the current Escape press will not be reported.</summary>
     public static void UseEscape() => State.Escape.Held = false;
 
-    /// <summary>From the next step on, no action reaches the game while anyone withholds them. Buttons still get the pointer.</summary>
-    public static void Withhold(object who, bool withhold) => _ = withhold ? State.Withholders.Add(who) : State.Withholders.Remove(who);
+    /// <summary>
+    /// From the next step on, no action reaches the game while anyone withholds them. Buttons still get the pointer.
+    /// </summary>
+    public static void Withhold(object who, bool withhold) =>
+        _ = withhold ? State.Withholders.Add(who) : State.Withholders.Remove(who);
 }
 
 struct ButtonState

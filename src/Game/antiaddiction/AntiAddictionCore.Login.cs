@@ -114,7 +114,8 @@ public sealed partial class AntiAddictionCore
     }
 
     void offerRetry(string problem, ISrvLoginListener? listener) => showLimitTipDialog(
-        e_DialogType.LOGIN_RETRY, USER_RESTRICT_TYPE_DENY, "温馨提示", problem, new OnLimitDialogListener(() => login(listener), handleExit));
+        e_DialogType.LOGIN_RETRY, USER_RESTRICT_TYPE_DENY, "温馨提示", problem,
+        new OnLimitDialogListener(() => login(listener), handleExit));
 
     static void showProgress(bool shown) => AAKRoot.GetInstance().showProgressLayer(shown);
 

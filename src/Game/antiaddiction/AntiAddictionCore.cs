@@ -2,7 +2,9 @@ using static Redglass.Game.AntiAddiction.AntiAddictionKit;
 
 namespace Redglass.Game.AntiAddiction;
 
-/// <summary>The logic behind <see cref="AntiAddictionKit"/>. This file holds its state: the user, the region and the time.</summary>
+/// <summary>
+/// The logic behind <see cref="AntiAddictionKit"/>. This file holds its state: the user, the region and the time.
+/// </summary>
 public sealed partial class AntiAddictionCore
 {
     public UserData? currentUser;

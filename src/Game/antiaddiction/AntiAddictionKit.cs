@@ -75,5 +75,6 @@ public static class RegionDection
 {
     public const string JavaClass = "com.aak.regionplugin.AAKRegionDetection";
 
-    public static string GetCurrentLocale() => new JavaObject(JavaClass).Call<string>("AAKDeviceCurrentLocale", JavaObject.CurrentActivity);
+    public static string GetCurrentLocale() =>
+        new JavaObject(JavaClass).Call<string>("AAKDeviceCurrentLocale", JavaObject.CurrentActivity);
 }

@@ -1,6 +1,8 @@
 namespace Redglass.Game.AntiAddiction;
 
-/// <summary>Counts down what is left of a minor's hour. The service's time says how much that is; the device's clock counts it.</summary>
+/// <summary>
+/// Counts down what is left of a minor's hour. The service's time says how much that is; the device's clock counts it.
+/// </summary>
 public static class CountTimeService
 {
     public enum e_TimerStatus { Stop, Start, Paused }

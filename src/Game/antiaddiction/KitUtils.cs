@@ -19,9 +19,11 @@ public static class JavaDate
         return (long)Math.Round((date - DateTime.UnixEpoch - offset).TotalMilliseconds);
     }
 
-    public static DateTime FromUnixTimestamp(DateTime date, long seconds) => DateTime.UnixEpoch.AddSeconds(Math.Min(seconds, LatestSecond));
+    public static DateTime FromUnixTimestamp(DateTime date, long seconds) =>
+        DateTime.UnixEpoch.AddSeconds(Math.Min(seconds, LatestSecond));
 
-    public static DateTime FromUnixTimestampMilliSeconds(DateTime date, long milliseconds) => FromUnixTimestamp(date, milliseconds / 1000);
+    public static DateTime FromUnixTimestampMilliSeconds(DateTime date, long milliseconds) =>
+        FromUnixTimestamp(date, milliseconds / 1000);
 }
 
 public static class TimeUtil

@@ -30,7 +30,8 @@ public sealed class JavaSide : IJavaBridge
             ? function(arguments) : throw new JavaException($"There is no {className}.{member}");
 
     /// <summary>Adds or replaces a member that has a result.</summary>
-    public void Answer(string className, string member, Func<object?[], object?> function) => members[(className, member)] = function;
+    public void Answer(string className, string member, Func<object?[], object?> function) =>
+        members[(className, member)] = function;
 
     /// <summary>Adds or replaces a member that has none.</summary>
     public void Do(string className, string member, Action<object?[]> action) => Answer(className, member, arguments =>
@@ -63,7 +64,8 @@ public sealed class JavaSide : IJavaBridge
 
     void AddAdBridge(string bridge)
     {
-        string[] silent = [JavaObject.Constructor, "GetInstance", "initialize", "enableDebugOutput", "showTestPanel", "reportCustomEvent"];
+        string[] silent =
+            [JavaObject.Constructor, "GetInstance", "initialize", "enableDebugOutput", "showTestPanel", "reportCustomEvent"];
         foreach (string member in silent)
             Answer(bridge, member, given =>
             {

@@ -16,9 +16,11 @@ public class KitStoreTests
         SharedPreferences.SetInt("A", 2);
         Assert.Equal(("x", false), (SharedPreferences.GetString("a", ""), SharedPreferences.HasKeyForInt("a")));
 
-        const string json = """{"StringData":[{"Key":"A","Value":"x"},{"Key":"a","Value":"y"}],"IntData":[{"Key":"A","Value":2}],"""
+        const string json =
+            """{"StringData":[{"Key":"A","Value":"x"},{"Key":"a","Value":"y"}],"IntData":[{"Key":"A","Value":2}],"""
             + "\"FloatData\":[],\"BoolData\":[]}";
-        Assert.Equal(json.Select((unit, i) => (byte)(unit ^ Settings.Current.EncryptionCodeword[i % 32])), Storage.Read(FileName));
+        Assert.Equal(
+            json.Select((unit, i) => (byte)(unit ^ Settings.Current.EncryptionCodeword[i % 32])), Storage.Read(FileName));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Storage.PathOf(FileName)));
     }

@@ -54,7 +54,8 @@ public sealed class KitTests : IDisposable
         game.Input.Type(Number);
         Strike(Key.Enter);
         Strike(Key.Enter);
-        Assert.Equal([$$"""{"state":"register","cardNo":"{{Number}}","realName":"{{Name}}","bundleId":"local.game.desktop"}"""], asked);
+        Assert.Equal(
+            [$$"""{"state":"register","cardNo":"{{Number}}","realName":"{{Name}}","bundleId":"local.game.desktop"}"""], asked);
         Assert.Null(Scene.Find<AAKRoot>());
         game.ToTown();
 
@@ -138,7 +139,8 @@ public sealed class KitTests : IDisposable
     [Fact]
     public void TheServiceMayRewordANoticeButNotATitle()
     {
-        LogInAsMinor(_ => """{"isok":true,"accountType":2,"restrictType":1,"Message":{"denyLoginMessage":"明天见","mentionTitle2":"x"}}""");
+        LogInAsMinor(_ =>
+            """{"isok":true,"accountType":2,"restrictType":1,"Message":{"denyLoginMessage":"明天见","mentionTitle2":"x"}}""");
         Assert.Equal(("健康游戏提示", "明天见"), (Notice!.title, Notice.content));
     }
 
@@ -148,9 +150,11 @@ public sealed class KitTests : IDisposable
     [InlineData(3, "未满8岁", "allowed 3")]
     public void APaymentLimitIsShownAndThenReported(int restrict, string words, string outcome)
     {
-        LogInAsMinor(request => request.Contains("\"amount\":\"60\"") ? $$"""{"restrictType":{{restrict}}}""" : Account(2, 12, 0));
+        LogInAsMinor(request => request.Contains("\"amount\":\"60\"")
+            ? $$"""{"restrictType":{{restrict}}}""" : Account(2, 12, 0));
         string? heard = null;
-        AntiAddictionKit.checkPayLimit(60, new SrvCheckPayListener(reply => heard = $"allowed {reply.restrictType}", why => heard = why));
+        AntiAddictionKit.checkPayLimit(
+            60, new SrvCheckPayListener(reply => heard = $"allowed {reply.restrictType}", why => heard = why));
         game.Wait(0.5f);
         Assert.Contains(words, Notice!.content);
         game.Click(Notice.bt_tip_confirm.Node);
@@ -185,7 +189,8 @@ public sealed class KitTests : IDisposable
     {
         if (address.AbsolutePath != "/api/fcm/" || request.Form is not [("params", var sent)]) return Outside.Status(404);
         asked.Add(Encoding.UTF8.GetString(Convert.FromBase64String(sent)));
-        return answer(asked[^1]) is { } json ? Outside.Reply(Convert.ToBase64String(Encoding.UTF8.GetBytes(json))) : Outside.Status(500);
+        return answer(asked[^1]) is { } json
+            ? Outside.Reply(Convert.ToBase64String(Encoding.UTF8.GetBytes(json))) : Outside.Status(500);
     };
 
     void LogInAsMinor(Func<string, string?> answer, string time = "12:00+08:00")

@@ -36,9 +36,11 @@ public class AdTests
     [Fact]
     public void TheConfiguredReturnFromARunOffersGoldForAnInterstitial()
     {
-        var outside = new Outside { Service = (_, _) => Outside.Reply(""" {"cfg_show_rate":"1","inst_interval":"x"};""" + "\r\n") };
+        var outside =
+            new Outside { Service = (_, _) => Outside.Reply(""" {"cfg_show_rate":"1","inst_interval":"x"};""" + "\r\n") };
         using var game = TestGame.InTown(ports: outside.Ports);
-        Assert.Contains("/ads/?p=android&b=local.game.desktop&f=json&c=desktop", outside.Requests.Select(uri => uri.PathAndQuery));
+        Assert.Contains(
+            "/ads/?p=android&b=local.game.desktop&f=json&c=desktop", outside.Requests.Select(uri => uri.PathAndQuery));
         Assert.False(XPlayerPrefs.HasKey("inst_interval"));
         int gold = game.Save.gold;
 

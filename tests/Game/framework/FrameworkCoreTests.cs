@@ -66,7 +66,8 @@ public class FrameworkCoreTests
             else plain[key] = ours[key] = i;
             if (i % 97 == 0) ours.TrimExcess();
             if (i % 89 == 0) ours = Restored(ours);
-            Assert.Equal(plain.OrderBy(pair => pair.Key), ours.Keys.Zip(ours.Values, KeyValuePair.Create).OrderBy(pair => pair.Key));
+            Assert.Equal(
+                plain.OrderBy(pair => pair.Key), ours.Keys.Zip(ours.Values, KeyValuePair.Create).OrderBy(pair => pair.Key));
         }
     }
 
@@ -77,7 +78,8 @@ public class FrameworkCoreTests
         table.Remove("B");
         table.Add("D", 4);
         Assert.Equal(("ADC", 3), (string.Concat(table.Keys), table.Capacity));
-        Assert.Equal([3, 7, 11, 107, 2050765853, 2146435069], new[] { 0, 4, 8, 100, 2_000_000_000, 2_100_000_000 }.Select(HashHelpers.GetPrime));
+        Assert.Equal([3, 7, 11, 107, 2050765853, 2146435069],
+            new[] { 0, 4, 8, 100, 2_000_000_000, 2_100_000_000 }.Select(HashHelpers.GetPrime));
 
         IDictionary untyped = table;
         var walk = untyped.GetEnumerator();

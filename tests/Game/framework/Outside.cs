@@ -26,7 +26,8 @@ sealed class Outside : Platform, IWebPort
     /// <summary>Sets the time and the zone. From then on the clock goes with the steps.</summary>
     public void SetClock(DateTimeOffset now) => clock.Set(now);
 
-    public void Package(string file, string text) => assets.Files[$"{GameConsts.PackageFolder}/{file}"] = Encoding.UTF8.GetBytes(text);
+    public void Package(string file, string text) =>
+        assets.Files[$"{GameConsts.PackageFolder}/{file}"] = Encoding.UTF8.GetBytes(text);
 
     public Task<WebReply> Exchange(Uri address, WebRequest request)
     {

@@ -19,7 +19,8 @@ public sealed class PrefsStoreTests : IDisposable
         XPlayerPrefs.SetVector2("v", new Vector2(1.5f, -2.5f));
         XPlayerPrefs.Save();
 
-        byte[] expected = Image("""{"strPool":{"key":{"Key":"key","Value":"血"}},"floatPool":{},"intPool":{"Key":{"Key":"Key","Value":5}},"""
+        byte[] expected =
+            Image("""{"strPool":{"key":{"Key":"key","Value":"血"}},"floatPool":{},"intPool":{"Key":{"Key":"Key","Value":5}},"""
             + """ "boolPool":{},"vector2Pool":{"v":{"Key":"v","ValueX":1.5,"ValueY":-2.5}},"vector3Pool":{},"IsLoaded":false}""".Trim());
         Assert.Equal(expected, Storage.Read(FileName));
         Assert.Equal(Convert.ToBase64String(expected), Prefs.GetString(Backup));

@@ -13,7 +13,8 @@ public static class HttpService
 
     static readonly string[] messageKeys =
     [
-        "mentionMessage", "unidentifyMessage", "strictLoginMessage", "denyLoginMessage", "strictRemainMessage", "strictLimitMessage",
+        "mentionMessage", "unidentifyMessage", "strictLoginMessage", "denyLoginMessage", "strictRemainMessage",
+        "strictLimitMessage",
         "payLimitUnidentify", "payLimitDay8", "payLimitDay15", "payLimitDay17", "payLimitMonth15", "payLimitMonth17",
     ];
 
@@ -21,7 +22,8 @@ public static class HttpService
     public static string REGISTER_URL => LOGIN_URL;
     public static string CHECKPAY_URL => LOGIN_URL;
 
-    public static void postHttpLogin(string token, string bundleId, ISrvLoginListener requestListener, ISrvMessageListener? messageListener)
+    public static void postHttpLogin(
+        string token, string bundleId, ISrvLoginListener requestListener, ISrvMessageListener? messageListener)
     {
         Members request = new() { ["state"] = "login", ["token"] = token, ["bundleId"] = bundleId };
         post(request, LOGIN_URL, AccountError, read, requestListener, messageListener);
@@ -35,7 +37,8 @@ public static class HttpService
     }
 
     public static void postHttpRegister(
-        string cardNo, string realName, string bundleId, ISrvRegisterListener requestListener, ISrvMessageListener? messageListener)
+        string cardNo, string realName, string bundleId, ISrvRegisterListener requestListener,
+        ISrvMessageListener? messageListener)
     {
         Members request = new() { ["state"] = "register", ["cardNo"] = cardNo, ["realName"] = realName, ["bundleId"] = bundleId };
         post(request, REGISTER_URL, AccountError, RegisterResponseData.fromJson, requestListener, messageListener);

@@ -52,7 +52,8 @@ public static class UserService
     public static void setCurrentToken(string token) => SharedPreferences.SetString(LastTokenKey, token);
 
     public static UserData? getUserData(string? userId) =>
-        TextUtils.isEmpty(userId) ? null : UserData.getUserFromJson(SharedPreferences.GetString(UserKeyPrefix + userId, "") ?? "");
+        TextUtils.isEmpty(userId)
+            ? null : UserData.getUserFromJson(SharedPreferences.GetString(UserKeyPrefix + userId, "") ?? "");
 
     public static void saveUser(UserData? user)
     {

@@ -89,14 +89,24 @@ public static class SharedPreferences
             Log.Warning("SAVE FILE IN WRONG FORMAT, CREATING NEW SAVE FILE : " + error.Message);
             DeleteAll();
         }
-        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"{SaveFileName} was not read: {error.Message}"); }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"{SaveFileName} was not read: {error.Message}");
+        }
         return _latestData ??= new();
     }
 
     static void WriteToSaveFile(string data)
     {
-        try { Storage.Write(GetSaveFilePath(), Encoding.UTF8.GetBytes(ScrambleSaveData ? DataScrambler(data) : data), TemporarySuffix); }
-        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"{SaveFileName} was not saved: {error.Message}"); }
+        try
+        {
+            Storage.Write(
+                GetSaveFilePath(), Encoding.UTF8.GetBytes(ScrambleSaveData ? DataScrambler(data) : data), TemporarySuffix);
+        }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"{SaveFileName} was not saved: {error.Message}");
+        }
     }
 
     static void CheckSaveFileExists()

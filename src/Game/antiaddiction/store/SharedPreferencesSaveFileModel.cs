@@ -76,7 +76,8 @@ public class SharedPreferencesSaveFileModel
 
     public bool HasKey(string key) => Keys().Contains(key);
 
-    public string[] Keys() => [.. StringData.Concat<IDataItem>(BoolData).Concat(FloatData).Concat(IntData).Select(item => item.GetKey())];
+    public string[] Keys() =>
+        [.. StringData.Concat<IDataItem>(BoolData).Concat(FloatData).Concat(IntData).Select(item => item.GetKey())];
 
     public void DeleteKey(string key)
     {
@@ -94,7 +95,8 @@ public class SharedPreferencesSaveFileModel
     static Predicate<IDataItem> Named(string key) => item => item.GetKey() == key;
 
     static object? Read<T>(IEnumerable<DataItem<T>> list, string key, T fallback) =>
-        list.FirstOrDefault(item => string.Equals(item.Key, key, StringComparison.OrdinalIgnoreCase)) is { } found ? found.Value : fallback;
+        list.FirstOrDefault(item => string.Equals(item.Key, key, StringComparison.OrdinalIgnoreCase)) is { } found
+            ? found.Value : fallback;
 
     /// <summary>A file may hold null for a list or for an entry.</summary>
     static List<T> Whole<T>(List<T>? read) => [.. read?.OfType<T>() ?? []];

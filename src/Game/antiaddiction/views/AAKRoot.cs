@@ -50,7 +50,8 @@ public class AAKRoot : Component
         toast.show();
     }
 
-    public void showAlertDialog(string title, string message, string bt1, string bt2, Action? onPositiveClicked, Action? onNegativeClicked)
+    public void showAlertDialog(
+        string title, string message, string bt1, string bt2, Action? onPositiveClicked, Action? onNegativeClicked)
     {
         var alert = m_AlertDialogTemplate.Spawn(m_LayerAlertView).Get<AlertDialog>();
         alert.setup(title, message, bt1, bt2, onPositiveClicked, onNegativeClicked);

@@ -44,7 +44,8 @@ public static class AntiAddictionPlatform
         var (kind, text) = user.accountType > USER_TYPE_UNKNOWN
             ? (e_DialogType.TIME_LIMIT, Texts.mentionMessage + Texts.strictLimitMessage)
             : (e_DialogType.REAL_NAME_REGISTER, Texts.unidentifyMessage);
-        showLimitTipDialog(kind, USER_RESTRICT_TYPE_DENY, Texts.mentionTitle, text, new OnLimitDialogListener(Core.handleExit, Core.handleExit));
+        showLimitTipDialog(
+            kind, USER_RESTRICT_TYPE_DENY, Texts.mentionTitle, text, new OnLimitDialogListener(Core.handleExit, Core.handleExit));
     }
 
     [ResetWithWorld]

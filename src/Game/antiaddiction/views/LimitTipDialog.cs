@@ -14,7 +14,8 @@ public interface IOnLimitDialogListener
 /// <summary>The kit's notice. One is open at a time, and a forcing one does not give way to another.</summary>
 public partial class LimitTipDialog : BaseDialog
 {
-    public class OnLimitDialogListener(Action? m_onPositiveButtonClicked, Action? m_onNegativeButtonClicked) : IOnLimitDialogListener
+    public class OnLimitDialogListener(Action? m_onPositiveButtonClicked, Action? m_onNegativeButtonClicked)
+        : IOnLimitDialogListener
     {
         public void onPositiveButtonClicked() => m_onPositiveButtonClicked?.Invoke();
 

@@ -79,12 +79,14 @@ public class LumarinZvADSDKAndroid : LumarinAdTemplate
     }
 
     public override void SetBannerLayout(LumarinAdBannerGravity gravity, int width, int height) =>
-        ZvADSDK.Instance.SetBannerLayoutGravity((int)(gravity == LumarinAdBannerGravity.TOP ? gravity : LumarinAdBannerGravity.BOTTOM));
+        ZvADSDK.Instance.SetBannerLayoutGravity(
+            (int)(gravity == LumarinAdBannerGravity.TOP ? gravity : LumarinAdBannerGravity.BOTTOM));
 
     public override void ShowBanner() => ZvADSDK.Instance.ShowBannerAd();
     public override void HideBanner() => ZvADSDK.Instance.HideBannerAd();
     public override void ShowRewardAd(Action? success, Action? failure) => ZvADSDK.Instance.ShowVideoAd(success, failure);
-    public override void ShowInterstitial(Action? success, Action? failure) => ZvADSDK.Instance.ShowInterstitialAd(success, failure);
+    public override void ShowInterstitial(Action? success, Action? failure) =>
+        ZvADSDK.Instance.ShowInterstitialAd(success, failure);
 
     public override void ReportCustomEvent(string eventId, Dictionary<string, string>? valueMap) =>
         ZvADSDK.Instance.ReportCustomEvent(eventId, valueMap);

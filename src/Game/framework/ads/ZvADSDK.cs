@@ -82,7 +82,8 @@ public class ZvADSDK : Component
     }
 
     static void CallBridge(string method, params object?[] arguments) =>
-        new JavaObject(JavaClass).Call<JavaObject>(JavaObject.Constructor).Call<JavaObject>("GetInstance").Call(method, arguments);
+        new JavaObject(JavaClass).Call<JavaObject>(JavaObject.Constructor).Call<JavaObject>("GetInstance")
+            .Call(method, arguments);
 
     [ResetWithWorld]
     static void Reset() => s_instance = null;

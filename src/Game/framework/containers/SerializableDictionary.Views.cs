@@ -93,7 +93,8 @@ public partial class SerializableDictionary<TKey, TValue>
     }
 
     [DebuggerTypeProxy(typeof(DictionaryKeyCollectionDebugView<,>))]
-    public sealed class KeyCollection(SerializableDictionary<TKey, TValue> owner) : View<TKey>(owner, SR.NotSupported_KeyCollectionSet)
+    public sealed class KeyCollection(SerializableDictionary<TKey, TValue> owner)
+        : View<TKey>(owner, SR.NotSupported_KeyCollectionSet)
     {
         public override bool Contains(TKey item) => dictionary.ContainsKey(item);
 
@@ -101,7 +102,8 @@ public partial class SerializableDictionary<TKey, TValue>
     }
 
     [DebuggerTypeProxy(typeof(DictionaryValueCollectionDebugView<,>))]
-    public sealed class ValueCollection(SerializableDictionary<TKey, TValue> owner) : View<TValue>(owner, SR.NotSupported_ValueCollectionSet)
+    public sealed class ValueCollection(SerializableDictionary<TKey, TValue> owner)
+        : View<TValue>(owner, SR.NotSupported_ValueCollectionSet)
     {
         public override bool Contains(TValue item) => dictionary.ContainsValue(item);
 
@@ -125,7 +127,8 @@ public abstract class CollectionDebugView<T>(ICollection<T> collection)
     public T[] Items => [.. _collection];
 }
 
-public sealed class DictionaryKeyCollectionDebugView<TKey, TValue>(ICollection<TKey> collection) : CollectionDebugView<TKey>(collection);
+public sealed class DictionaryKeyCollectionDebugView<TKey, TValue>(ICollection<TKey> collection)
+    : CollectionDebugView<TKey>(collection);
 
 public sealed class DictionaryValueCollectionDebugView<TKey, TValue>(ICollection<TValue> collection)
     : CollectionDebugView<TValue>(collection);

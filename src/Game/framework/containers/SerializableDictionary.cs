@@ -3,7 +3,9 @@ using System.Diagnostics;
 
 namespace Redglass.Game.Framework;
 
-/// <summary>A dictionary whose fields can be stored as they are. It enumerates by slot, and reuses the last freed slot first.</summary>
+/// <summary>
+/// A dictionary whose fields can be stored as they are. It enumerates by slot, and reuses the last freed slot first.
+/// </summary>
 [Serializable, DebuggerTypeProxy(typeof(IDictionaryDebugView<,>)), DebuggerDisplay("Count = {Count}")]
 public partial class SerializableDictionary<TKey, TValue> : SlotTable<TKey, TValue>, IDictionary<TKey, TValue>, IDictionary
     where TKey : notnull
@@ -125,7 +127,8 @@ public partial class SerializableDictionary<TKey, TValue> : SlotTable<TKey, TVal
         ArgumentNullException.ThrowIfNull(array);
         if (array.Rank != 1) throw new ArgumentException(SR.Arg_RankMultiDimNotSupported, nameof(array));
         if (array.GetLowerBound(0) != 0) throw new ArgumentException(SR.Arg_NonZeroLowerBound, nameof(array));
-        if (index < 0 || index > array.Length) throw new ArgumentOutOfRangeException(nameof(index), index, SR.ArgumentOutOfRange_Index);
+        if (index < 0 || index > array.Length)
+            throw new ArgumentOutOfRangeException(nameof(index), index, SR.ArgumentOutOfRange_Index);
         if (array.Length - index < Count) throw new ArgumentException(SR.Arg_ArrayPlusOffTooSmall);
         if (array is not (T[] or object[])) throw WrongArray();
         try

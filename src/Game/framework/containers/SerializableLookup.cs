@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Redglass.Game.Framework;
 
-/// <summary>A multi-map whose fields can be stored as they are. A key's elements come back in the order they were added.</summary>
+/// <summary>
+/// A multi-map whose fields can be stored as they are. A key's elements come back in the order they were added.
+/// </summary>
 [Serializable]
 public class SerializableLookup<TKey, TElement> : SlotTable<TKey, TElement>, ILookup<TKey, TElement> where TKey : notnull
 {
@@ -28,7 +30,8 @@ public class SerializableLookup<TKey, TElement> : SlotTable<TKey, TElement>, ILo
 
     public void TrimExcess() => Compact([.. DistinctKeys.SelectMany(SlotsOf)]);
 
-    public IEnumerator<IGrouping<TKey, TElement>> GetEnumerator() => DistinctKeys.Select(key => new Grouping(this, key)).GetEnumerator();
+    public IEnumerator<IGrouping<TKey, TElement>> GetEnumerator() =>
+        DistinctKeys.Select(key => new Grouping(this, key)).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 

@@ -29,14 +29,16 @@ public abstract class SlotTable<TKey, TValue> where TKey : notnull
 
     public int Capacity => buckets.Length;
 
-    private protected int HashOf(TKey key) => Comparer.GetHashCode(key ?? throw new ArgumentNullException(nameof(key))) & int.MaxValue;
+    private protected int HashOf(TKey key) =>
+        Comparer.GetHashCode(key ?? throw new ArgumentNullException(nameof(key))) & int.MaxValue;
 
     /// <summary>The newest slot of the key or, after a slot, the next older one.</summary>
     private protected int FindEntry(TKey key, int after = None)
     {
         int hash = HashOf(key);
         int slot = after != None ? entriesNext[after] : Capacity == 0 ? None : buckets[hash % Capacity];
-        while (slot != None && !(entriesHashCode[slot] == hash && Comparer.Equals(entriesKey[slot], key))) slot = entriesNext[slot];
+        while (slot != None && !(entriesHashCode[slot] == hash && Comparer.Equals(entriesKey[slot], key)))
+            slot = entriesNext[slot];
         return slot;
     }
 
@@ -111,7 +113,8 @@ sealed class StableTextComparer : EqualityComparer<string>
 
     public override bool Equals(string? a, string? b) => a == b;
 
-    public override int GetHashCode(string text) => CRC32.GetCrc32(System.Runtime.InteropServices.MemoryMarshal.AsBytes(text.AsSpan()));
+    public override int GetHashCode(string text) =>
+        CRC32.GetCrc32(System.Runtime.InteropServices.MemoryMarshal.AsBytes(text.AsSpan()));
 }
 
 /// <summary>The capacities of the serialisable containers.</summary>

@@ -28,7 +28,8 @@ public static class FrameworkUtils
             Log.Trace(known);
             return known;
         }
-        string prefix = App.Platform.Kind switch { PlatformKind.IPhone => "ios", PlatformKind.Android => "android", _ => "player" };
+        string prefix =
+            App.Platform.Kind switch { PlatformKind.IPhone => "ios", PlatformKind.Android => "android", _ => "player" };
         string id = $"{prefix}{Guid.NewGuid():N}";
         Prefs.SetString(UserIdKey, id);
         return id;

@@ -2,7 +2,9 @@ using static Redglass.Game.Framework.TEventLayer;
 
 namespace Redglass.Game.Framework;
 
-/// <summary>Keeps the app's last pause and focus notices. A focus change while paused is a trip to or from the background.</summary>
+/// <summary>
+/// Keeps the app's last pause and focus notices. A focus change while paused is a trip to or from the background.
+/// </summary>
 public abstract class AppStateListener<T> : SingletonMono<T> where T : AppStateListener<T>, new()
 {
     public bool isPause, isFocus;

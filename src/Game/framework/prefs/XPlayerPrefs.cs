@@ -46,13 +46,17 @@ public static class XPlayerPrefs
     }
 
     /// <summary>Passes errors of the file system on.</summary>
-    public static void Save() => PreCheckSaveData().Save(GetSaveDirectory(), SaveFileName, () => Log.Trace("XPlayerPref Data saved."));
+    public static void Save() =>
+        PreCheckSaveData().Save(GetSaveDirectory(), SaveFileName, () => Log.Trace("XPlayerPref Data saved."));
 
     /// <summary>For callers that can do nothing about a failure: the changes then wait for the next save.</summary>
     public static void SaveOrWarn()
     {
         try { Save(); }
-        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"{SaveFileName} was not saved: {error.Message}"); }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"{SaveFileName} was not saved: {error.Message}");
+        }
     }
 
     static XPlayerPrefsSaveModel PreCheckSaveData()

@@ -41,6 +41,7 @@ public class GViewButton : Button
         if (Time.Now - lastTime < invertTime) return;
         lastTime = Time.Now;
         if (pUrl is not { Length: > 0 } link || !IsClickable) Log.Trace($"[GViewButton]link {pUrl} clickable {IsClickable}");
-        else if (schemes.Any(scheme => link.StartsWith(scheme, StringComparison.OrdinalIgnoreCase))) SimpleWebview.openHPLink(link);
+        else if (schemes.Any(scheme => link.StartsWith(scheme, StringComparison.OrdinalIgnoreCase)))
+            SimpleWebview.openHPLink(link);
     }
 }
