@@ -42,8 +42,8 @@ public sealed partial class AntiAddictionCore
             case PAYMENT_RESTRICT_TYPE_LIMIT:
                 string limits =
                     string.Join('\n', Texts.mentionMessage, Texts.payLimitDay8, Texts.payLimitDay15, Texts.payLimitDay17);
-                show(e_DialogType.DEFAULT, USER_RESTRICT_TYPE_LIMIT, Texts.mentionTitle2, limits, () =>
-                    listener.onResponse(reply));
+                show(e_DialogType.DEFAULT, USER_RESTRICT_TYPE_LIMIT, Texts.mentionTitle2, limits,
+                    () => listener.onResponse(reply));
                 break;
         }
 
@@ -52,8 +52,8 @@ public sealed partial class AntiAddictionCore
         void refuse(string toMinor)
         {
             var (title, text) = age < AdultAge ? (Texts.mentionTitle2, toMinor) : (Texts.mentionTitle, "当前游戏暂时无法充值。");
-            show(e_DialogType.PAYMENT_LIMIT, USER_RESTRICT_TYPE_DENY, title, text, () =>
-                listener.onFail($"restrictType:{reply.restrictType}"));
+            show(e_DialogType.PAYMENT_LIMIT, USER_RESTRICT_TYPE_DENY, title, text,
+                () => listener.onFail($"restrictType:{reply.restrictType}"));
         }
 
         static void show(e_DialogType kind, int restrictType, string title, string text, Action answered)

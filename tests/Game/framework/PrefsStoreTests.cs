@@ -21,7 +21,8 @@ public sealed class PrefsStoreTests : IDisposable
 
         byte[] expected =
             Image("""{"strPool":{"key":{"Key":"key","Value":"血"}},"floatPool":{},"intPool":{"Key":{"Key":"Key","Value":5}},"""
-            + """ "boolPool":{},"vector2Pool":{"v":{"Key":"v","ValueX":1.5,"ValueY":-2.5}},"vector3Pool":{},"IsLoaded":false}""".Trim());
+            + "\"boolPool\":{},"
+            + """ "vector2Pool":{"v":{"Key":"v","ValueX":1.5,"ValueY":-2.5}},"vector3Pool":{},"IsLoaded":false}""".Trim());
         Assert.Equal(expected, Storage.Read(FileName));
         Assert.Equal(Convert.ToBase64String(expected), Prefs.GetString(Backup));
         Assert.Equal((5, new Vector2(1.5f, -2.5f)), (Loaded().GetInt("kEy", 0), Loaded().GetVector2("V", default)));

@@ -14,8 +14,8 @@ public static class HttpService
     static readonly string[] messageKeys =
     [
         "mentionMessage", "unidentifyMessage", "strictLoginMessage", "denyLoginMessage", "strictRemainMessage",
-        "strictLimitMessage",
-        "payLimitUnidentify", "payLimitDay8", "payLimitDay15", "payLimitDay17", "payLimitMonth15", "payLimitMonth17",
+        "strictLimitMessage", "payLimitUnidentify", "payLimitDay8", "payLimitDay15", "payLimitDay17",
+        "payLimitMonth15", "payLimitMonth17",
     ];
 
     public static string LOGIN_URL => Settings.Current.ServerUrl + "/api/fcm/";

@@ -95,8 +95,8 @@ public class RealNameDialog : BaseDialog
     {
         SetWait(false);
         bool accepted = reply is { isok: true };
-        Log.Trace(accepted ? "postHttpRegister isok" : reply is null
-            ? "postHttpRegister no response result" : "postHttpRegister not valid id");
+        Log.Trace(accepted ? "postHttpRegister isok"
+            : reply is null ? "postHttpRegister no response result" : "postHttpRegister not valid id");
         onResultListener?.OnCallback(accepted, reply);
         if (accepted) dismiss(true);
     }
@@ -117,8 +117,8 @@ public class RealNameDialog : BaseDialog
     void Close()
     {
         if (strict != e_DialogStrictType.ForceRealName) Abandon(null);
-        else Root.showAlertDialog("", "确定不进行实名登记吗？", "不登记", "", () =>
-            Abandon(RegisterResponseData.createErrorData("用户已取消")), () => { });
+        else Root.showAlertDialog("", "确定不进行实名登记吗？", "不登记", "",
+            () => Abandon(RegisterResponseData.createErrorData("用户已取消")), () => { });
     }
 
     void Abandon(RegisterResponseData? reason)

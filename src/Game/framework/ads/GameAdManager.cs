@@ -59,8 +59,8 @@ public class GameAdManager : SingletonMono<GameAdManager>
     public void FetchAdConfig()
     {
         string? channel = LumarinTrackerMgr.Instance.GetChannelID();
-        MaroqAdAdc.FetchMaroqAdcInfo(GameConsts.BUNDLE_ID, channel, Apply, error =>
-            Log.Warning($"[FetchAdConfig] ERROR {error}"));
+        MaroqAdAdc.FetchMaroqAdcInfo(GameConsts.BUNDLE_ID, channel, Apply,
+            error => Log.Warning($"[FetchAdConfig] ERROR {error}"));
 
         void Apply(SimpleWebview.WebAdInfo info)
         {
