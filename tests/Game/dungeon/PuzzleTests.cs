@@ -4,7 +4,7 @@ namespace Redglass.Tests;
 
 public class PuzzleTests
 {
-    const int Tutorial = 319, HiddenPrizeRift = 451;
+    const int HiddenPrizeRift = 451;
 
     static readonly Dictionary<int, int> BodyOnMap = new()
     {
@@ -17,7 +17,7 @@ public class PuzzleTests
         [514] = 36,
     };
 
-    public static TheoryData<int> Solved => [.. Walkthrough.All.Select(solution => solution.Map).Where(map => map != Tutorial)];
+    public static TheoryData<int> Solved => [.. Walkthrough.All.Select(solution => solution.Map)];
 
     [Fact]
     public void EveryRiftAndFixedFloorHasASolution()

@@ -27,7 +27,7 @@ sealed class Hands(GameDriver game)
         }
     }
 
-    /// <summary>Sets off at the moment when the next cell turns safe: spikes sink, a slab rises, a raft or a bank arrives.</summary>
+    /// <summary>Sets off just as the next cell turns safe: spikes sink, a slab rises, a raft or a bank arrives.</summary>
     public void WalkWhenSafe(int heading, int steps)
     {
         game.Until(() => !IsSafe(Ahead(heading)));

@@ -18,7 +18,8 @@ public sealed record PuzzleMap(int List, int Entry, int Dungeon, int Floor)
     /// <summary>Reads the lists of the running world.</summary>
     public static IEnumerable<PuzzleMap> All => new[] { MapList.SuperDimensions, SecretRifts }
         .SelectMany(list => Entries(list).Select((_, entry) => new PuzzleMap(list, entry, DungeonId.Main, RiftFloor)))
-        .Concat(FixedFloors.SelectMany(of => of.Floors.Select((floor, entry) => new PuzzleMap(of.List, entry, of.Dungeon, floor))));
+        .Concat(FixedFloors.SelectMany(of =>
+            of.Floors.Select((floor, entry) => new PuzzleMap(of.List, entry, of.Dungeon, floor))));
 
     public int Number => Entries(List)[Entry].mapData;
     public bool IsRift => Dungeon == DungeonId.Main;

@@ -4,7 +4,7 @@ using Redglass.Content;
 
 namespace Redglass.Dev;
 
-/// <summary>The recorded solution of a map, from a .solutions file beside it. The moves are listed in docs/content/maps.md.</summary>
+/// <summary>The recorded solution of a map, from a .solutions file beside it. See docs/content/maps.md.</summary>
 /// <param name="HasTorch">The hero sets out with a torch in hand.</param>
 public sealed partial record Walkthrough(int Map, int Level, bool HasTorch, IReadOnlyList<string> Moves)
 {
@@ -40,9 +40,6 @@ public sealed partial record Walkthrough(int Map, int Level, bool HasTorch, IRea
             case "faceD" or "faceL" or "faceU" or "faceR": hands.Face(HeadingOf(word)); break;
             case "arrow": game.Tap(InputAction.R2); break;
             case "bomb": game.Tap(InputAction.L2); break;
-            case "guard": game.Hold(InputAction.B, amount); break;
-            case "dash": game.Press(InputAction.R1); break;
-            case "walk": game.Release(InputAction.R1); break;
             case "ok": hands.Agree(); break;
             case "wait": game.Wait(amount); break;
             case "until": game.Until(() => game.HeroCell == ((int)numbers[0], (int)numbers[1])); break;
