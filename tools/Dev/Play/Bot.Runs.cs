@@ -96,7 +96,7 @@ public sealed partial class Bot
         Save is { potalStoneNum: > 0, itemPotion: 0 } && GC.playerStatus.hp < GC.playerStatus.maxhp * 0.3f && Boss == null
         && !Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
 
-    void UsePortalStone()
+    public void UsePortalStone()
     {
         Use(ItemSlot.PortalStone);
         Persist(() => !GC.nowPotalStone, _ => Step(2));
