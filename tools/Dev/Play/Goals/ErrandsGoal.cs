@@ -82,7 +82,13 @@ public sealed class ErrandsGoal : IGoal
         Expect((Save.gold, Save.potalStoneNum), (gold - price, stones + 1), "gold and portal stones");
 
         Begin("goes home by the stone");
-        bot.UsePortalStone();
+        // A blow breaks the spell, and the stone is kept for another try.
+        for (int tries = 0; !bot.GC.clearPanel.Active && !bot.InTown; tries++)
+        {
+            if (tries == 10) throw new PlayFailure("The portal stone never took the hero home.");
+            bot.UsePortalStone();
+            for (int wait = 0; wait < 8 * Time.StepsPerSecond && !bot.GC.clearPanel.Active && !bot.GC.nowPotalStone; wait++) bot.Step();
+        }
         bot.Until(() => bot.GC.clearPanel.Active && bot.Main.IC.nowSelectedBtn != null, 60);
         Expect(bot.GC.getItem.Count >= 3, $"the run found {bot.GC.getItem.Count} things, too few to sort");
         bot.Choose(bot.GC.clearPanel.Child("QuitButton"));
@@ -94,24 +100,38 @@ public sealed class ErrandsGoal : IGoal
     void SortTheLoot()
     {
         Begin("sorts the loot");
+        var window = bot.Front("backpackTreasure").Get<treasure>();
         var finds = bot.GC.getItem.ToList();
-        var worst = finds.MinBy(found => found.getSellPrice2())!;
-        var best = finds.Where(found => found != worst).MaxBy(found => found.getSellPrice2())!;
         var (gold, held) = (Save.gold, Holdings(Save.items));
+        List<item> Unclaimed() => [.. bot.GC.getItem.Where(found => found.active)];
 
-        bot.SellLoot(worst);
-        Expect(!worst.active, $"{worst.getName()} is still unclaimed after its sale");
+        // The cheapest go to the dealer until the rest fit in the storage.
+        var sold = new List<item>();
+        do
+        {
+            var worst = Unclaimed().MinBy(found => found.getSellPrice2())!;
+            bot.SellLoot(worst);
+            Expect(!worst.active, $"{worst.getName()} is still unclaimed after its sale");
+            sold.Add(worst);
+        }
+        while (Unclaimed().Count > 1 && window.countGetItem() > Save.getInventorySpace());
+        Expect(window.countGetItem() <= Save.getInventorySpace(), "the storage has no room for what is left");
+
+        var best = Unclaimed().MaxBy(found => found.getSellPrice2())!;
         bot.TakeLoot(best);
         Expect(!best.active, $"{best.getName()} is still unclaimed after it was taken");
-        bot.TapKey(InputAction.R1);
-        bot.Reply();
+        if (Unclaimed().Count > 0)
+        {
+            bot.TapKey(InputAction.R1);
+            bot.Reply();
+        }
         bot.Until(() => bot.InTown && !GM.blackScreenON, 60);
         bot.Ready();
         bot.NoteProgress();
 
-        Expect(Save.gold, gold + worst.getSellPrice2(), "gold after one sale");
-        foreach (var found in finds.Where(found => found != worst)) held[Key(found)] = held.GetValueOrDefault(Key(found)) + Amount(found);
-        Expect(Show(Holdings(Save.items)), Show(held), "the storage after taking all but the sold find");
+        Expect(Save.gold, gold + sold.Sum(found => found.getSellPrice2()), $"gold after {sold.Count} sales");
+        foreach (var found in finds.Except(sold)) held[Key(found)] = held.GetValueOrDefault(Key(found)) + Amount(found);
+        Expect(Show(Holdings(Save.items)), Show(held), "the storage after taking all but the sold finds");
     }
 
     /// <summary>How much of each thing a list holds: entries of a piece, or the sum of a stack.</summary>
