@@ -102,6 +102,30 @@ public sealed partial class Bot
         Persist(() => !GC.nowPotalStone, _ => Step(2));
     }
 
+    /// <summary>
+    /// Leaves the floor by a portal stone. A blow breaks its spell and the stone is kept, so first the monsters that could
+    /// reach the hero before it is done are beaten. False if the hero is still here after some tries.
+    /// </summary>
+    public bool GoHomeByStone()
+    {
+        const int Reach = 7, Tries = 10;
+        var floor = Floor;
+        for (int tries = 0; tries < Tries && ReferenceEquals(floor, Floor) && !GC.clearPanel.Active; tries++)
+        {
+            var survey = Look();
+            if (Floor.monster.Where(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < Reach)
+                .MinBy(monster => survey.Distance(survey.Hero, survey.CellOf(monster))) is { } near)
+            {
+                Fight(near);
+                continue;
+            }
+            if (Save.potalStoneNum <= 0) return false;
+            UsePortalStone();
+            for (int wait = 0; wait < 8 * Time.StepsPerSecond && !GC.clearPanel.Active && !GC.nowPotalStone; wait++) Step();
+        }
+        return GC.clearPanel.Active || !ReferenceEquals(floor, Floor);
+    }
+
     void NameHero()
     {
         UntilScene(SCENE.OPENING);

@@ -82,13 +82,7 @@ public sealed class ErrandsGoal : IGoal
         Expect((Save.gold, Save.potalStoneNum), (gold - price, stones + 1), "gold and portal stones");
 
         Begin("goes home by the stone");
-        // A blow breaks the spell, and the stone is kept for another try.
-        for (int tries = 0; !bot.GC.clearPanel.Active && !bot.InTown; tries++)
-        {
-            if (tries == 10) throw new PlayFailure("The portal stone never took the hero home.");
-            bot.UsePortalStone();
-            for (int wait = 0; wait < 8 * Time.StepsPerSecond && !bot.GC.clearPanel.Active && !bot.GC.nowPotalStone; wait++) bot.Step();
-        }
+        if (!bot.GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
         bot.Until(() => bot.GC.clearPanel.Active && bot.Main.IC.nowSelectedBtn != null, 60);
         Expect(bot.GC.getItem.Count >= 3, $"the run found {bot.GC.getItem.Count} things, too few to sort");
         bot.Choose(bot.GC.clearPanel.Child("QuitButton"));
