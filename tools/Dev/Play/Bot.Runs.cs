@@ -113,8 +113,8 @@ public sealed partial class Bot
         for (int tries = 0; tries < Tries && ReferenceEquals(floor, Floor) && !GC.clearPanel.Active; tries++)
         {
             var survey = Look();
-            if (Floor.monster.Where(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < Reach)
-                .MinBy(monster => survey.Distance(survey.Hero, survey.CellOf(monster))) is { } near)
+            int DistanceTo(monsterController monster) => survey.Distance(survey.Hero, survey.CellOf(monster));
+            if (Floor.monster.Where(monster => monster != null && IsPrey(monster) && DistanceTo(monster) < Reach).MinBy(DistanceTo) is { } near)
             {
                 Fight(near);
                 continue;

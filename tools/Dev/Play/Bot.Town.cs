@@ -46,7 +46,7 @@ public sealed partial class Bot
     static bool Sells(eventAction action, int kind) =>
         action is { action: ActionCode.Story, option: [StoryAction.ItemShop, var sold, ..] } && sold == kind;
 
-    /// <summary>Plays the floor until a shop of that kind can be walked to, and opens it. False if there is none, or the floor ends first.</summary>
+    /// <summary>Plays the floor until a shop of that kind is within reach, and opens it. False if the floor has none.</summary>
     public bool FindShopOnFloor(int kind)
     {
         var floor = Floor;
@@ -197,7 +197,8 @@ public sealed partial class Bot
         var board = Cursor.skillPanel;
         OpenInventory();
         TapKey(InputAction.L2);
-        bool BoardIsIdle() => Cursor is { scene: SCENE.SKILL, lockInput: false, nowSelectedBtn: not null } && board is { windowDepth: 0, transitLock: false };
+        bool BoardIsIdle() => Cursor is { scene: SCENE.SKILL, lockInput: false, nowSelectedBtn: not null }
+            && board is { windowDepth: 0, transitLock: false };
         Until(() => PopupIsOpen || BoardIsIdle(), 30);
         while (PopupIsOpen)
         {
@@ -253,5 +254,6 @@ public sealed partial class Bot
     }
 
     /// <summary>Waits for the loot window to be ready for a choice.</summary>
-    public void UntilLootListed() => Until(() => Cursor is { scene: SCENE.TREASURE, lockInput: false, nowSelectedBtn: not null } && !GM.blackScreenON);
+    public void UntilLootListed() =>
+        Until(() => Cursor is { scene: SCENE.TREASURE, lockInput: false, nowSelectedBtn: not null } && !GM.blackScreenON);
 }

@@ -9,15 +9,13 @@ namespace Redglass.Dev.Play;
 /// </summary>
 public sealed class ErrandsGoal : IGoal
 {
-    /// <summary>The first hunt of the board, which every new hero is offered: five of the first monster.</summary>
-    const int Hunt = 1;
+    /// <summary>The first hunt of the board, which every new hero is offered: five of the first monster, for 100 gold.</summary>
+    const int Hunt = 1, HuntKills = 5, HuntReward = 100;
 
     /// <summary>The pedlar waits on the floor above the first boss.</summary>
     const int PedlarFloor = 19;
 
     const int PortalStoneEntry = 10;
-
-    const string Gate = "errands";
 
     /// <summary>What the prepared save holds besides a new hero's things, so that every window has something to work on.</summary>
     static readonly Func<item>[] Provisions =
@@ -32,7 +30,7 @@ public sealed class ErrandsGoal : IGoal
     Bot bot = null!;
     string errand = "";
 
-    public string Usage => Gate;
+    public string Usage => "errands";
 
     savedata Save => bot.Save;
 
@@ -90,7 +88,7 @@ public sealed class ErrandsGoal : IGoal
         bot.UntilLootListed();
     }
 
-    /// <summary>Sells the worst find, takes the best, and takes the rest all at once.</summary>
+    /// <summary>Sells the cheapest finds until the rest fit in the storage, takes the best, and then the rest all at once.</summary>
     void SortTheLoot()
     {
         Begin("sorts the loot");
@@ -99,7 +97,6 @@ public sealed class ErrandsGoal : IGoal
         var (gold, held) = (Save.gold, Holdings(Save.items));
         List<item> Unclaimed() => [.. bot.GC.getItem.Where(found => found.active)];
 
-        // The cheapest go to the dealer until the rest fit in the storage.
         var sold = new List<item>();
         do
         {
@@ -133,7 +130,9 @@ public sealed class ErrandsGoal : IGoal
         things.GroupBy(Key).ToDictionary(group => group.Key, group => group.Sum(Amount));
 
     static string Key(item thing) =>
-        thing.numItem ? $"{thing.kind}/{thing.level}" : $"{thing.kind}/{thing.rank}/{thing.level}/{thing.option}/{thing.effect}/{thing.rare}";
+        thing.numItem
+            ? $"{thing.kind}/{thing.level}"
+            : $"{thing.kind}/{thing.rank}/{thing.level}/{thing.option}/{thing.effect}/{thing.rare}";
 
     static int Amount(item thing) => thing.numItem ? thing.num : 1;
 
@@ -145,21 +144,25 @@ public sealed class ErrandsGoal : IGoal
         Begin("sorts the storage");
         var before = Save.items.ToList();
         bot.SortStorage();
-        Expect(Save.items.Order(Comparer<item>.Create(bot.GC.inventoryPanel.compareItem)).SequenceEqual(Save.items), "the storage is not in order");
+        var inOrder = Save.items.Zip(Save.items.Skip(1)).All(pair => bot.GC.inventoryPanel.compareItem(pair.First, pair.Second) <= 0);
+        Expect(inOrder, "the storage is not in order");
         Expect(Save.items.Count == before.Count && before.All(Save.items.Contains), "the sort lost or made entries");
 
         Begin("sells from the storage");
-        var spare = Save.items.Where(IsSpare).MaxBy(held => held.getSellPrice()) ?? throw new PlayFailure("The storage holds no spare piece to sell.");
+        var spare = Save.items.Where(IsSpare).MaxBy(held => held.getSellPrice())
+            ?? throw new PlayFailure("The storage holds no spare piece to sell.");
         int gold = Save.gold, count = Save.items.Count;
         bot.SellFromStorage(spare);
-        Expect((Save.gold, Save.items.Count, Save.items.Contains(spare)), (gold + spare.getSellPrice(), count - 1, false), "gold, entries, the piece");
+        Expect((Save.gold, Save.items.Count, Save.items.Contains(spare)), (gold + spare.getSellPrice(), count - 1, false),
+            "gold, entries, the piece");
 
         Begin("sells all spare pieces");
         var spares = Save.items.Where(IsSpare).ToList();
         var kept = Holdings(Save.items.Except(spares));
         gold = Save.gold;
         bot.SellAllSpares();
-        Expect((Save.gold, Show(Holdings(Save.items))), (gold + spares.Sum(piece => piece.getSellPrice()), Show(kept)), "gold, the storage");
+        Expect((Save.gold, Show(Holdings(Save.items))), (gold + spares.Sum(piece => piece.getSellPrice()), Show(kept)),
+            "gold, the storage");
     }
 
     static bool IsSpare(item held) => held.isEquipitem() && held is { equip: EquipSlot.None, locked: false } && held.getSellPrice() > 0;
@@ -168,14 +171,16 @@ public sealed class ErrandsGoal : IGoal
     {
         Begin("buys at the armourer");
         OpenShop(ShopKind.Equipment);
-        var sword = bot.Shop.goods.Where(good => good.kind == ItemKind.Sword && Save.hasRoomFor(good)).MaxBy(good => good.getPrice())
+        var sword = bot.Shop.goods.Where(good => good.kind == ItemKind.Sword && Save.hasRoomFor(good))
+            .MaxBy(good => good.getPrice())
             ?? throw new PlayFailure("The armourer sells no sword.");
         int gold = Save.gold, price = bot.Shop.getWeaponPrice(bot.Shop.goods.IndexOf(sword));
         var before = Save.items.ToList();
         bot.Buy(bot.Shop.goods.IndexOf(sword));
         bot.CloseWindows();
         var added = Save.items.Except(before).ToList();
-        Expect((Save.gold, added.Count, added.Select(Key).FirstOrDefault()), (gold - price, 1, Key(sword)), "gold, new entries, the new entry");
+        Expect((Save.gold, added.Count, added.Select(Key).FirstOrDefault()), (gold - price, 1, Key(sword)),
+            "gold, new entries, the new entry");
         bought = added[0];
 
         Begin("buys at the provisioner");
@@ -194,7 +199,8 @@ public sealed class ErrandsGoal : IGoal
         int drips = Save.checkItemNum(ItemKind.FirstQuestItem), guides = Save.checkItemNum(ItemKind.Guide);
         bot.Buy(guide);
         bot.CloseWindows();
-        Expect((Save.checkItemNum(ItemKind.FirstQuestItem), Save.checkItemNum(ItemKind.Guide)), (drips - 1, guides + 1), "materials, guides");
+        Expect((Save.checkItemNum(ItemKind.FirstQuestItem), Save.checkItemNum(ItemKind.Guide)), (drips - 1, guides + 1),
+            "materials, guides");
 
         Begin("follows the guide to the capital");
         var guideItem = Save.items.Find(held => held.kind == ItemKind.Guide)!;
@@ -219,13 +225,15 @@ public sealed class ErrandsGoal : IGoal
 
         Begin("buys a body");
         OpenShop(ShopKind.Bodies);
-        var body = bot.Shop.shopBody.Find(body => !Save.checkOwnBody(body.ID) && bodyList.Lib[body.ID].getRubyPrice() <= Save.rubyCount())
+        var body = bot.Shop.shopBody
+            .Find(body => !Save.checkOwnBody(body.ID) && bodyList.Lib[body.ID].getRubyPrice() <= Save.rubyCount())
             ?? throw new PlayFailure("The tailor has no body that the rubies pay for.");
         rubies = Save.rubyCount();
         bot.Buy(bot.Shop.shopBody.IndexOf(body));
         while (bot.PopupIsOpen) bot.Reply();
         bot.CloseWindows();
-        Expect((Save.rubyCount(), Save.checkBodyBoxItem(body.ID)), (rubies - bodyList.Lib[body.ID].getRubyPrice(), true), "rubies, the body's box");
+        Expect((Save.rubyCount(), Save.checkBodyBoxItem(body.ID)), (rubies - bodyList.Lib[body.ID].getRubyPrice(), true),
+            "rubies, the body's box");
     }
 
     item bought = null!;
@@ -239,16 +247,18 @@ public sealed class ErrandsGoal : IGoal
 
         Begin("eats");
         var meal = Save.items.Find(held => held.kind >= ItemKind.FirstFood) ?? throw new PlayFailure("The storage holds no food.");
-        int row = meal.kind - ItemKind.FirstFood, eaten = Save.eatenCount, seen = (int)Save.foodCount[row], left = Save.checkItemNum(meal.kind);
+        int row = meal.kind - ItemKind.FirstFood, eaten = Save.eatenCount, left = Save.checkItemNum(meal.kind);
+        int seen = (int)Save.foodCount[row];
         bot.PressForItem(meal, "equip");
-        Expect((Save.eatenCount, (int)Save.foodCount[row], Save.checkItemNum(meal.kind)), (eaten + 1, seen + 1, left - 1), "meals, the food's count, the food");
+        Expect((Save.eatenCount, (int)Save.foodCount[row], Save.checkItemNum(meal.kind)), (eaten + 1, seen + 1, left - 1),
+            "meals, the food's count, the food");
 
         Begin("upgrades at the smith");
         var smith = bot.Front("blackSmith").Get<blacksmith>();
         int level = bought.level, gold = Save.gold, gems = Save.checkJemNum(0, smith.jem[level]);
         bot.Upgrade(0);
-        Expect((bought.level, Save.gold, Save.checkJemNum(0, smith.jem[level])), (level + 1, gold - smith.price[level], gems - smith.jemn[level]),
-            "level, gold, gems");
+        Expect((bought.level, Save.gold, Save.checkJemNum(0, smith.jem[level])),
+            (level + 1, gold - smith.price[level], gems - smith.jemn[level]), "level, gold, gems");
     }
 
     void OpenASkillCard()
@@ -261,18 +271,19 @@ public sealed class ErrandsGoal : IGoal
         Expect(position >= 0, $"no card costs {points} level points or less");
         var card = table[Save.skill[position].id];
         bot.OpenSkillCard(position);
-        Expect((Save.skill[position].active, Save.levelPoint, Save.activeSkillCount()), (true, points - card.lp, 1), "the card, level points, open cards");
+        Expect((Save.skill[position].active, Save.levelPoint, Save.activeSkillCount()), (true, points - card.lp, 1),
+            "the card, level points, open cards");
     }
 
     void ReportTheHunt()
     {
         Begin("fulfils the quest");
-        Expect(Save.getMyQuestById(Hunt)?.count >= 5, $"the hunt counts {Save.getMyQuestById(Hunt)?.count} kills");
+        Expect(Save.getMyQuestById(Hunt)?.count >= HuntKills, $"the hunt counts {Save.getMyQuestById(Hunt)?.count} kills");
 
         Begin("reports the quest");
         int gold = Save.gold;
         bot.PressQuest(StoryAction.QuestReport, Hunt);
-        Expect((Save.getMyQuestById(Hunt)?.complete, Save.gold), (true, gold + 100), "the quest, gold");
+        Expect((Save.getMyQuestById(Hunt)?.complete, Save.gold), (true, gold + HuntReward), "the quest, gold");
     }
 
     void ReadTheLibrary()
