@@ -220,6 +220,31 @@ public sealed class DialogTests : IDisposable
                 Assert.StartsWith(widget.Path, Pointer.At(new Vector2(x, y))?.Path);
     }
 
+    [Theory]
+    [InlineData("speech", "mainDialog/NPC/OK")]
+    [InlineData("popup", "messageView/waku/OK")]
+    [InlineData("picture", "imageDialog/close")]
+    [InlineData("help", "helpPanel/close")]
+    public void TheMouseAloneClosesEachWidget(string widget, string button)
+    {
+        switch (widget)
+        {
+            case "speech": Dialog.viewNPC(yes => answers.Add(yes), "One||Two", ""); break;
+            case "popup": game.Main.mainMessage.view(yes => answers.Add(yes), "Note"); break;
+            case "picture": game.Main.imageDialogue.Get<imagedialog>().view(closed => answers.Add(closed), "http://127.0.0.1:9/none.png", ""); break;
+            default: game.Front("helpPanel").Get<helpPanel>().clickShow(); break;
+        }
+        // A speech turns its page at each click.
+        for (int clicks = 0; clicks < 5; clicks++)
+        {
+            game.Wait(1);
+            if (game.Front(button).ActiveInScene) game.Click(button);
+        }
+
+        AssertPlayGoesOn();
+        Assert.Equal(widget == "help" ? [] : [true], answers);
+    }
+
     [Fact]
     public void APictureThatFailsToLoadLeavesTimeRunningAndTheDialogClosable()
     {
