@@ -114,6 +114,31 @@ public sealed class DialogTests : IDisposable
         Assert.Equal([2, -1], answers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNumberIsChosenByKeysAloneOrByTheMouseAlone(bool mouse)
+    {
+        Dialog.viewNumber(number => answers.Add(number), "How many?", "Sell", "Back", 1, 3, 120);
+        UntilAsked();
+        if (mouse)
+        {
+            foreach (string button in (string[])["up", "up", "up", "down", "up"])
+            {
+                game.Click($"mainDialog/waku/number/{button}");
+                game.Wait(0.25f);
+            }
+            game.Answer();
+        }
+        else
+        {
+            Keys(UP, UP, UP, DOWN, UP, A);
+        }
+
+        AssertPlayGoesOn();
+        Assert.Equal([3], answers);
+    }
+
     [Fact]
     public void ATypedTextIsLimitedAndFocusReturnsToPlay()
     {
