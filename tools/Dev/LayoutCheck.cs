@@ -9,23 +9,25 @@ namespace Redglass.Dev;
 /// </summary>
 sealed partial class LayoutCheck : ICheck
 {
+    /// <summary>Components that no layout places, on purpose.</summary>
+    static readonly HashSet<Type> Unplaced =
+    [
+        typeof(DebugScreen), // for debug builds alone
+        typeof(goldcounter), // the HUD shows the run's gold, and the town's counters are counterGold
+    ];
+
+    /// <summary>Where the nodes that code holds are parts of its own node. Elsewhere they are often other templates'.</summary>
+    static readonly string[] OwnPartsIn = [Path.Combine("src", "Game", "ui"), Path.Combine("src", "Game", "input")];
+
     public IEnumerable<string> Problems()
     {
         var wanted = WantedPaths();
         var carried = new HashSet<Type>();
         foreach (string name in Assets.Names<Template>().Order(StringComparer.Ordinal))
         {
-            Node specimen;
-            string? fault = null;
-            try { specimen = Template.Load(name).Specimen; }
-            catch (Exception error) when (error is TemplateException or FormatException or InvalidOperationException)
+            if (Build(name) is not { } specimen)
             {
-                specimen = null!;
-                fault = $"template {name} does not build: {error.Message}";
-            }
-            if (fault is not null)
-            {
-                yield return fault;
+                yield return $"template {name} does not build";
                 continue;
             }
             foreach (var node in specimen.Tree())
@@ -34,42 +36,55 @@ sealed partial class LayoutCheck : ICheck
                         if (component.GetType().IsAssignableTo(type))
                         {
                             carried.Add(type);
-                            paths.RemoveAll(wish => node.FindChild(wish.Path) is not null);
+                            paths.RemoveAll(wish => wish.Part
+                                ? node.Tree().Any(part => part.FindChild(wish.Path) is not null)
+                                : node.FindChild(wish.Path) is not null);
                         }
         }
         foreach (var (type, paths) in wanted)
-            if (!carried.Contains(type) && !Unplaced.Contains(type))
-                yield return $"{paths[0].Source}: no template carries {type.Name}, so its paths are unproven";
-            else if (carried.Contains(type))
-                foreach (var (path, source) in paths)
-                    yield return $"{source}: no node that carries {type.Name} has the child \"{path}\"";
+            if (!carried.Contains(type))
+            {
+                if (!Unplaced.Contains(type))
+                    yield return $"{paths[0].Source}: no template carries {type.Name}, so its paths are unproven";
+            }
+            else
+            {
+                foreach (var wish in paths)
+                    yield return $"{wish.Source}: no node that carries {type.Name} has the child \"{wish.Path}\"";
+            }
     }
 
-    /// <summary>Components that no layout places, on purpose.</summary>
-    static readonly HashSet<Type> Unplaced =
-    [
-        typeof(DebugScreen), // for debug builds alone
-        typeof(goldcounter), // the HUD shows the run's gold, and the town's counters are counterGold
-    ];
+    static Node? Build(string template)
+    {
+        try { return Template.Load(template).Specimen; }
+        catch (Exception error) when (error is TemplateException or FormatException or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"{template}: {error.Message}");
+            return null;
+        }
+    }
 
     /// <summary>For each component class, the fixed paths that its own code looks up below its node.</summary>
-    static Dictionary<Type, List<(string Path, string Source)>> WantedPaths()
+    static Dictionary<Type, List<(string Path, string Source, bool Part)>> WantedPaths()
     {
         var types = typeof(GM).Assembly.GetTypes()
             .Where(type => type.IsAssignableTo(typeof(Component))).ToLookup(type => type.Name);
-        var wanted = new Dictionary<Type, List<(string, string)>>();
-        foreach (string file in Repository.Files("src/Game", "*.cs").Order(StringComparer.Ordinal))
+        var wanted = new Dictionary<Type, List<(string, string, bool)>>();
+        foreach (string file in Repository.Files("src/Game", "*.cs"))
         {
             string text = File.ReadAllText(file), relative = Path.GetRelativePath(Repository.Root, file);
             var classes = ClassDeclaration().Matches(text);
-            foreach (Match lookup in OwnChild().Matches(text))
-            {
-                var owner = classes.LastOrDefault(declaration => declaration.Index < lookup.Index);
-                if (owner is null || types[owner.Groups[1].Value].SingleOrDefault() is not { } type) continue;
-                int line = text.AsSpan(0, lookup.Index).Count('\n') + 1;
-                if (!wanted.TryGetValue(type, out var paths)) wanted[type] = paths = [];
-                foreach (Capture path in lookup.Groups["path"].Captures) paths.Add((path.Value, $"{relative}:{line}"));
-            }
+            bool ownParts = OwnPartsIn.Any(folder => relative.StartsWith(folder, StringComparison.Ordinal));
+            var lookupsOfParts = PartChild().Matches(ownParts ? text : "");
+            foreach (var (lookups, part) in new[] { (OwnChild().Matches(text), false), (lookupsOfParts, true) })
+                foreach (Match lookup in lookups)
+                {
+                    var owner = classes.LastOrDefault(declaration => declaration.Index < lookup.Index);
+                    if (owner is null || types[owner.Groups[1].Value].SingleOrDefault() is not { } type) continue;
+                    int line = text.AsSpan(0, lookup.Index).Count('\n') + 1;
+                    if (!wanted.TryGetValue(type, out var paths)) wanted[type] = paths = [];
+                    foreach (Capture path in lookup.Groups["path"].Captures) paths.Add((path.Value, $"{relative}:{line}", part));
+                }
         }
         return wanted;
     }
@@ -77,8 +92,14 @@ sealed partial class LayoutCheck : ICheck
     [GeneratedRegex(@"\bclass\s+(\w+)")]
     private static partial Regex ClassDeclaration();
 
-    // Only the node's own lookups that must succeed: FindChild may miss on purpose, and other nodes are found at run time.
-    // The shorthands of NodeTexts count too; SetActive takes any number of paths after its flag.
-    [GeneratedRegex(@"(?<![\w.])Node\.(?:Child(?:<\w+>)?\(""(?<path>[^""{}]+)""\)|Set(?:Text|Message)\(""(?<path>[^""{}]+)"",|SetActive\([^,;""]+(?:,\s*""(?<path>[^""{}]+)"")+\))")]
+    // Only lookups that must succeed: FindChild may miss on purpose. The shorthands of NodeTexts count too, and SetActive takes
+    // any number of paths after its flag.
+    [GeneratedRegex(
+        @"(?<![\w.])Node\.(?:Child(?:<\w+>)?\(""(?<path>[^""{}]+)""\)|Set(?:Text|Message)\(""(?<path>[^""{}]+)"","
+        + @"|SetActive\([^,;""]+(?:,\s*""(?<path>[^""{}]+)"")+\))")]
     private static partial Regex OwnChild();
+
+    // A part of the node that the code holds, such as a dialog's frame, whose children are looked up in turn.
+    [GeneratedRegex(@"(?<![\w.])(?!Node\b)[a-z]\w*!?\.Child(?:<\w+>)?\(""(?<path>[^""{}]+)""\)")]
+    private static partial Regex PartChild();
 }

@@ -256,7 +256,9 @@ public sealed class DialogTests : IDisposable
         {
             case "speech": Dialog.viewNPC(yes => answers.Add(yes), "One||Two", ""); break;
             case "popup": game.Main.mainMessage.view(yes => answers.Add(yes), "Note"); break;
-            case "picture": game.Main.imageDialogue.Get<imagedialog>().view(closed => answers.Add(closed), "http://127.0.0.1:9/none.png", ""); break;
+            case "picture":
+                game.Main.imageDialogue.Get<imagedialog>().view(closed => answers.Add(closed), "http://127.0.0.1:9/none.png", "");
+                break;
             default: game.Front("helpPanel").Get<helpPanel>().clickShow(); break;
         }
         // A speech turns its page at each click.
