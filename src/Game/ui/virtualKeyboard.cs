@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Redglass.Game.UI;
 
 /// <summary>The on-screen keyboard. It edits a text element of its caller; every way of closing keeps what was typed.</summary>
@@ -17,6 +19,12 @@ public partial class virtualKeyboard : _UIbase
     public string lastSelectedBtn = "";
     int limit, keyType, exLang, savedLastScene, nowlistCount;
     bool nowPlaingTmp;
+
+    /// <summary>
+    /// A letter came from a real keyboard. From then on until the window closes, its keys type rather than steer the
+    /// cursor or turn the pages, which several letters otherwise do.
+    /// </summary>
+    bool typingByKeys;
     dialogCallback? savedCallback;
 
     Layout layout => keytx[keyType == KanaType ? KanaType : keyType + exLang];
@@ -62,6 +70,11 @@ public partial class virtualKeyboard : _UIbase
 
     public override void MyUpdateInner()
     {
+        if (typingByKeys || beginsTyping())
+        {
+            typeByKeys();
+            return;
+        }
         if (Input.Released(InputAction.L1)) changeMode(-1);
         if (Input.Released(InputAction.R1)) changeMode(1);
         if (Input.Released(InputAction.X)) deleteChar();
@@ -88,8 +101,33 @@ public partial class virtualKeyboard : _UIbase
         inputController.moveCursor(Node.Child<controllerButton>("board/" + cell));
     }
 
+    bool beginsTyping()
+    {
+        if (!Input.Typed.EnumerateRunes().Any(rune => !Rune.IsControl(rune))) return false;
+        typingByKeys = true;
+        Input.Withhold(this, true);
+        return true;
+    }
+
+    void typeByKeys()
+    {
+        foreach (var rune in Input.Typed.EnumerateRunes())
+            if (!Rune.IsControl(rune)) append(rune.ToString());
+        if (Input.KeyPressed(Key.Backspace) || Input.KeyPressed(Key.Delete)) deleteChar();
+        if (Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Tab) || Input.KeyPressed(Key.Escape)) clickHide();
+    }
+
+    void stopTyping()
+    {
+        typingByKeys = false;
+        Input.Withhold(this, false);
+    }
+
+    protected override void OnDisable() => stopTyping();
+
     public override void hideStart()
     {
+        stopTyping();
         Textbox.Value = inputText = typed;
         keys.DestroyChildren();
     }

@@ -131,6 +131,38 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void LettersFromARealKeyboardAreTypedEvenWhereTheirKeysMeanSomethingElse()
+    {
+        void Strike(Key key, string letter = "")
+        {
+            game.Input.Press(key);
+            if (letter != "") game.Input.Type(letter);
+            game.Step(2);
+            game.Input.Release(key);
+            game.Step(2);
+        }
+
+        Dialog.viewInput(answers.Add, "Code?", 0);
+        UntilAsked();
+        Keys(UP, A);
+        game.UntilScene(SCENE.KEYBOAD);
+        game.Wait(0.5f);
+        // J confirms, A and D steer, K goes back and E turns the page; Shift for the capital turns it too.
+        game.Input.Press(Key.Shift);
+        Strike(Key.J, "J");
+        game.Input.Release(Key.Shift);
+        foreach (var (key, letter) in ((Key, string)[])[(Key.A, "a"), (Key.D, "d"), (Key.K, "k"), (Key.E, "e")]) Strike(key, letter);
+        Strike(Key.Backspace);
+        Strike(Key.Space, " ");
+        Strike(Key.Enter);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Keys(DOWN, A);
+
+        AssertPlayGoesOn();
+        Assert.Equal(["Jadk "], answers);
+    }
+
+    [Fact]
     public void KanaModifiersChangeTheLastKana()
     {
         Dialog.viewInput(answers.Add, "Code?", 0);
