@@ -25,6 +25,9 @@ public partial class virtualKeyboard : _UIbase
     /// cursor or turn the pages, which several letters otherwise do.
     /// </summary>
     bool typingByKeys;
+
+    /// <summary>What the keys that this window names as its own type; they keep their meaning until typing has begun.</summary>
+    const string OwnKeys = " jkqeiu";
     dialogCallback? savedCallback;
 
     Layout layout => keytx[keyType == KanaType ? KanaType : keyType + exLang];
@@ -103,7 +106,7 @@ public partial class virtualKeyboard : _UIbase
 
     bool beginsTyping()
     {
-        if (!Input.Typed.EnumerateRunes().Any(rune => !Rune.IsControl(rune))) return false;
+        if (!Input.Typed.EnumerateRunes().Any(rune => !Rune.IsControl(rune) && !OwnKeys.Contains(rune.ToString()))) return false;
         typingByKeys = true;
         Input.Withhold(this, true);
         return true;

@@ -147,6 +147,7 @@ public sealed class DialogTests : IDisposable
         Keys(UP, A);
         game.UntilScene(SCENE.KEYBOAD);
         game.Wait(0.5f);
+        Strike(Key.I, "i"); // the window's own key for a space, until typing begins
         // J confirms, A and D steer, K goes back and E turns the page; Shift for the capital turns it too.
         game.Input.Press(Key.Shift);
         Strike(Key.J, "J");
@@ -159,7 +160,7 @@ public sealed class DialogTests : IDisposable
         Keys(DOWN, A);
 
         AssertPlayGoesOn();
-        Assert.Equal(["Jadk "], answers);
+        Assert.Equal([" Jadk "], answers);
     }
 
     [Fact]
