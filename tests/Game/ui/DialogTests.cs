@@ -156,33 +156,39 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void ARealKeyboardTypesIntoTheBoardUntilTheCursorIsUsed()
+    public void LettersFromARealKeyboardAreTypedEvenWhereTheirKeysMeanSomethingElse()
     {
+        void Strike(Key key, string letter = "")
+        {
+            game.Input.Press(key);
+            if (letter != "") game.Input.Type(letter);
+            game.Step(2);
+            game.Input.Release(key);
+            game.Step(2);
+        }
+
         Dialog.viewInput(answers.Add, "Code?", 0);
         UntilAsked();
         Keys(UP, A);
         game.UntilScene(SCENE.KEYBOAD);
-        // Bound to the board, "e", "u", the space bar and "k" would change the layout, delete, type the selected key and close.
-        foreach (var (key, letter) in new[] { (Key.E, "e"), (Key.U, "u"), (Key.Space, " "), (Key.K, "k") }) Strike(key, letter);
+        game.Wait(0.5f);
+        Strike(Key.I, "i"); // the window's own key for a space, until typing begins
+        // J confirms, A and D steer, K goes back and E turns the page; Shift for the capital turns it too.
+        game.Input.Press(Key.Shift);
+        Strike(Key.J, "J");
+        game.Input.Release(Key.Shift);
+        foreach (var (key, letter) in ((Key, string)[])[(Key.A, "a"), (Key.D, "d"), (Key.K, "k"), (Key.E, "e")]) Strike(key, letter);
         Strike(Key.Backspace);
-        Assert.Equal(SCENE.KEYBOAD, game.Main.IC.scene);
-        Strike(Key.Down);
-        Keys(A, PLUS);
+        App.Platform.Clipboard = "o\n";
+        game.Input.Press(Key.Control);
+        Strike(Key.V);
+        game.Input.Release(Key.Control);
+        Strike(Key.Enter);
         game.UntilScene(SCENE.MAIN_DIALOG);
         Keys(DOWN, A);
 
         AssertPlayGoesOn();
-        Assert.Equal(["eu 1"], answers);
-    }
-
-    /// <summary>A key of a real keyboard, with the character that it types.</summary>
-    void Strike(Key key, string letter = "")
-    {
-        if (letter != "") game.Input.Type(letter);
-        game.Input.Press(key);
-        game.Step(2);
-        game.Input.Release(key);
-        game.Wait(0.1f);
+        Assert.Equal([" Jadko"], answers);
     }
 
     [Fact]
