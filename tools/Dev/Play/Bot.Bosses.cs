@@ -137,12 +137,29 @@ public sealed partial class Bot
         return Math.Max(across, along) >= ArmsReach && Math.Min(across, along) >= HalfWidth;
     }
 
-    /// <summary>A kiln holds no cell: the hero stands at its mouth and strikes at its head.</summary>
+    /// <summary>
+    /// Where a kiln can be struck from, off its own cells, and the side to strike; then places that only draw its other attacks,
+    /// with no side. The hero takes each in turn for a while, from the kiln's cell.
+    /// </summary>
+    static readonly (int X, int Y, int Side)[] KilnPosts =
+    [
+        (-3, 0, Heading.Right), (3, 1, Heading.Left), (0, 2, Heading.Up), (-3, 1, Heading.Right), (3, 0, Heading.Left),
+        (7, 7, RoomSide.None), (0, 2, Heading.Up), (-7, 7, RoomSide.None), (-3, 0, Heading.Right), (0, 8, RoomSide.None),
+    ];
+
+    const float KilnPostSeconds = 15, KilnLureSeconds = 6;
+
+    /// <summary>A kiln holds no cell, and the hero who walks into its body cannot hit it, so he strikes from beside it.</summary>
     void FaceTheKiln(Survey survey, bossController kiln)
     {
-        int mouth = Floor.cellAt(kiln.x, kiln.y + 1);
-        if (Here == mouth) Strike(Heading.Up);
-        else Follow(survey, routes => routes.To(mouth));
+        float round = KilnPosts.Sum(post => post.Side == RoomSide.None ? KilnLureSeconds : KilnPostSeconds);
+        float at = Seconds % round;
+        var post = KilnPosts.First(post => (at -= post.Side == RoomSide.None ? KilnLureSeconds : KilnPostSeconds) < 0);
+        int cell = Floor.cellAt(kiln.x + post.X, kiln.y + post.Y);
+        if (Here != cell) Follow(survey, routes => routes.To(cell));
+        else if (post.Side == RoomSide.None) Step(2);
+        else if (Hero.direction_code != post.Side) Face(post.Side);
+        else Strike(post.Side);
     }
 
     /// <summary>Nearly beaten, the last boss rebounds round the room: arrows when it is in line, the sword when it is near.</summary>

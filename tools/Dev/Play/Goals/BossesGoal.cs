@@ -6,14 +6,17 @@ namespace Redglass.Dev.Play;
 /// </summary>
 public sealed class BossesGoal : IGoal
 {
-    public string Usage => "bosses";
+    /// <summary>The argument, if any, is the monster row of the boss to begin with.</summary>
+    public string Usage => "bosses:FROM";
 
     public void Pursue(Bot bot, string argument)
     {
         if (!bot.Assisted) throw new PlayFailure("The goal needs --assist, which prepares the save for each arena.");
+        int first = argument == "" ? 0 : Array.FindIndex(Arena.All, arena => $"{arena.Row}" == argument);
+        if (first < 0) throw new PlayFailure($"No arena holds boss {argument}.");
         bot.BeginNewGame();
         var missed = new List<string>();
-        foreach (var arena in Arena.All)
+        foreach (var arena in Arena.All[first..])
         {
             var (fight, name) = Beat(bot, arena);
             bot.Say($"boss {arena.Row} {name}: beaten, {fight.Report(arena)}");
