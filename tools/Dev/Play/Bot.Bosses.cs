@@ -23,7 +23,7 @@ public sealed record Arena(int Dungeon, int Floor, int Row, bool Locket = false)
             .Concat(Row == BossRow.Foreman ? ["barge", "bound"] : []).Distinct();
 
     /// <summary>A hero of about the level that a run reaches by this floor.</summary>
-    public int Level => Row == BossRow.LastSecond ? 150 : Dungeon == Works ? 50 : Floor + 20;
+    public int Level => Row == BossRow.LastSecond ? 120 : Dungeon == Works ? 50 : Floor + 20;
 
     /// <summary>The best rank of equipment that is found by this floor.</summary>
     public int GearRank => Row == BossRow.LastSecond ? 12 : Dungeon == Works ? 5 : Math.Min(10, Floor / 10 + 1);
@@ -96,7 +96,8 @@ public sealed partial class Bot
         fight = new BossFight(boss.monsterLib.id);
         try
         {
-            bool won = Persist(() => boss is not { hp: > 0 }, BossTurn, seconds: float.PositiveInfinity);
+            // The last boss's last words take the hero out of play as soon as it falls.
+            bool won = Persist(() => boss is not { hp: > 0 }, BossTurn, seconds: float.PositiveInfinity) || boss is not { hp: > 0 };
             if (won) BossesBeaten++;
             return won;
         }

@@ -151,11 +151,11 @@ public sealed partial class Bot
         Until(() => GC.clearPanel.Active && Cursor.nowSelectedBtn != null);
         Say($"comes home from floor {GC.FloorNumber} with {GC.getItem.Count} finds and {GC.tempGold} gold");
         lostOn = 0;
-        bool loot = GC.getItem.Count > 0;
         Choose(GC.clearPanel.Child("QuitButton"));
-        if (loot)
+        // What was worn in the shadow dungeon is put on again at home, and is no find to sort.
+        Until(() => InTown || Cursor is { scene: SCENE.TREASURE, lockInput: false }, seconds: 30);
+        if (!InTown)
         {
-            UntilScene(SCENE.TREASURE);
             Until(() => !GM.blackScreenON);
             TapKey(Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace() ? InputAction.R1 : InputAction.MINUS);
             Reply();
