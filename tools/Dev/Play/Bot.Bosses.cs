@@ -5,7 +5,7 @@ namespace Redglass.Dev.Play;
 /// <summary>An arena as a player comes to it: the floor of a dungeon, and whether he wears the locket that changes its boss.</summary>
 public sealed record Arena(int Dungeon, int Floor, int Row, bool Locket = false)
 {
-    /// <summary>The dungeon of fixed maps whose last stairs lead to the end of the tale.</summary>
+    /// <summary>The Foreman's dungeon, and the floors of fixed maps below which the hidden dungeon ends the tale.</summary>
     const int Works = 3, LastFixedFloor = 4;
 
     public static readonly Arena[] All =
