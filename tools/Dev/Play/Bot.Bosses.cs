@@ -19,8 +19,11 @@ public sealed record Arena(int Dungeon, int Floor, int Row, bool Locket = false)
 
     /// <summary>Every attack that the boss's own choices can make, by the names that it traces them under.</summary>
     public IEnumerable<string> Attacks =>
-        BossAttack.All.Where(attack => attack.Row == Row).Select(attack => attack.Name)
-            .Concat(Row == BossRow.Foreman ? ["barge", "bound"] : []).Distinct();
+        BossAttack.All.Where(attack => attack.Row == Row && !(Row == Grindstone && attack.Name == "whirl"))
+            .Select(attack => attack.Name).Concat(Row == BossRow.Foreman ? ["barge", "bound"] : []).Distinct();
+
+    /// <summary>It has the arm swing of its family, but none of its choices makes it.</summary>
+    const int Grindstone = 47;
 
     /// <summary>A hero of about the level that a run reaches by this floor.</summary>
     public int Level => Row == BossRow.LastSecond ? 120 : Dungeon == Works ? 50 : Floor + 20;
@@ -122,9 +125,21 @@ public sealed partial class Bot
         // A blow that knocks the hero onto the stairs that a broken wall has laid bare would end the fight.
         if (NearStairs(survey, survey.Hero)) Follow(survey, routes => routes.ToNearest(cell => !NearStairs(survey, cell)));
         else if (boss.nowAttack && !Assisted) Follow(survey, routes => routes.ToNearest(cell => IsClearOf(centre, cell)));
+        else if (Seconds % StandOffRound > StandOffRound - StandOffSeconds && boss is not KilnBoss) StandOff(survey, centre);
         else if (cells.Count > 0) Engage(survey, cells.MinBy(cell => routes.Beside(cell).Cost));
         else if (boss is KilnBoss) FaceTheKiln(survey, boss);
         else Step(2);
+    }
+
+    /// <summary>A while in every round the hero keeps his distance, which draws the attacks that a boss saves for a hero far off.</summary>
+    const float StandOffRound = 30, StandOffSeconds = 9;
+
+    void StandOff(Survey survey, int boss)
+    {
+        const int Least = 4, Most = 6;
+        bool Off(int cell) => survey.Distance(cell, boss) is >= Least and <= Most && !NearStairs(survey, cell);
+        if (Off(survey.Hero)) Step(2);
+        else Follow(survey, routes => routes.ToNearest(Off));
     }
 
     static bool NearStairs(Survey survey, int cell) => survey.Cells.Any(stairs =>
@@ -266,7 +281,9 @@ public sealed partial class Bot
                 continue;
             }
             int exit = Array.IndexOf(Floor.map.events, (ushort)FixedEvent.ArenaExit);
-            if (!HeroIsIdle || exit < 0 || OnArenaExit()) Step();
+            if (!HeroIsIdle || exit < 0) Step();
+            // A boss that falls beside the hero may leave the way out under his feet: off it, and on again.
+            else if (OnArenaExit()) Follow(Look(), routes => routes.ToNearest(cell => cell != exit));
             else if (!Touch(exit)) Step();
         }
         Until(() => InTown, seconds: 60);
