@@ -25,8 +25,16 @@ public sealed record Arena(int Dungeon, int Floor, int Row, bool Locket = false)
     /// <summary>It has the arm swing of its family, but none of its choices makes it.</summary>
     const int Grindstone = 47;
 
-    /// <summary>A hero of about the level that a run reaches by this floor.</summary>
-    public int Level => Row == BossRow.LastSecond ? 120 : Dungeon == Works ? 50 : Floor + 20;
+    /// <summary>
+    /// A hero of about the level that a run reaches by this floor; a little more before a kiln, whose blows would otherwise
+    /// take all his HP at once.
+    /// </summary>
+    public int Level => Row switch
+    {
+        BossRow.LastSecond => 100,
+        BossRow.OldKiln or BossRow.ColdKiln => Floor + 20,
+        _ => Dungeon == Works ? 40 : Floor,
+    };
 
     /// <summary>The best rank of equipment that is found by this floor.</summary>
     public int GearRank => Row == BossRow.LastSecond ? 12 : Dungeon == Works ? 5 : Math.Min(10, Floor / 10 + 1);
@@ -134,10 +142,14 @@ public sealed partial class Bot
     /// <summary>A while in every round the hero keeps his distance, which draws the attacks that a boss saves for a hero far off.</summary>
     const float StandOffRound = 30, StandOffSeconds = 9;
 
+    /// <summary>Every other time in line with the boss, where it thrusts and charges.</summary>
     void StandOff(Survey survey, int boss)
     {
-        const int Least = 4, Most = 6;
-        bool Off(int cell) => survey.Distance(cell, boss) is >= Least and <= Most && !NearStairs(survey, cell);
+        const int Least = 5, Most = 7;
+        int width = survey.Board.Width;
+        bool inLine = (int)(Seconds / StandOffRound) % 2 == 1;
+        bool Off(int cell) => survey.Distance(cell, boss) is >= Least and <= Most && !NearStairs(survey, cell)
+            && (!inLine || cell % width == boss % width || cell / width == boss / width);
         if (Off(survey.Hero)) Step(2);
         else Follow(survey, routes => routes.ToNearest(Off));
     }
@@ -160,10 +172,10 @@ public sealed partial class Bot
     static readonly (int X, int Y, int Side)[] KilnPosts =
     [
         (-3, 0, Heading.Right), (3, 1, Heading.Left), (0, 2, Heading.Up), (-3, 1, Heading.Right), (3, 0, Heading.Left),
-        (7, 7, RoomSide.None), (0, 2, Heading.Up), (-7, 7, RoomSide.None), (-3, 0, Heading.Right), (0, 8, RoomSide.None),
+        (6, 6, RoomSide.None), (0, 2, Heading.Up), (-6, 6, RoomSide.None), (-3, 0, Heading.Right), (0, 8, RoomSide.None),
     ];
 
-    const float KilnPostSeconds = 15, KilnLureSeconds = 6;
+    const float KilnPostSeconds = 15, KilnLureSeconds = 10;
 
     /// <summary>A kiln holds no cell, and the hero who walks into its body cannot hit it, so he strikes from beside it.</summary>
     void FaceTheKiln(Survey survey, bossController kiln)
