@@ -40,15 +40,18 @@ public sealed record Arena(int Dungeon, int Floor, int Row, bool Locket = false)
     public int GearRank => Row == BossRow.LastSecond ? 12 : Dungeon == Works ? 5 : Math.Min(10, Floor / 10 + 1);
 }
 
-/// <summary>What one fight showed: each attack that the boss began, and the HP that the hero lost while it was the latest.</summary>
-public sealed class BossFight(int row)
+/// <summary>
+/// What one fight showed: each attack that the boss began, and the HP that the hero lost to it. A wound is put down to the
+/// body that touches him if that hurts, or else to the latest attack begun.
+/// </summary>
+public sealed class BossFight(bossController boss)
 {
     /// <summary>A wound is put down to the latest attack that began no longer ago than this.</summary>
     const float AttackMemory = 6;
 
     public const string Other = "other";
 
-    public int Row => row;
+    public int Row => boss.monsterLib.id;
     public Dictionary<string, (int Seen, int Damage)> Attacks { get; } = [];
     public int Damage { get; private set; }
     public float Seconds { get; set; }
@@ -60,7 +63,7 @@ public sealed class BossFight(int row)
     public void Saw(string trace, float now)
     {
         string[] words = trace[bossController.AttackTrace.Length..].Split(' ', 2);
-        if (words.Length < 2 || words[0] != $"{row}") return;
+        if (words.Length < 2 || words[0] != $"{Row}") return;
         (latest, latestAt) = (words[1], now);
         var (seen, damage) = Attacks.GetValueOrDefault(latest);
         Attacks[latest] = (seen + 1, damage);
@@ -71,13 +74,29 @@ public sealed class BossFight(int row)
     {
         int now = bot.GC.playerStatus.hp;
         if (hp < 0 || now >= hp) return;
-        string cause = latest is not null && bot.Seconds - latestAt <= AttackMemory ? latest : Other;
+        string cause = Contact(bot.Hero.Node.Position)
+            ?? (latest is not null && bot.Seconds - latestAt <= AttackMemory ? latest : Other);
         var (seen, damage) = Attacks.GetValueOrDefault(cause);
         Attacks[cause] = (seen, damage + hp - now);
         Damage += hp - now;
     }
 
     public void Rest(Bot bot) => hp = bot.GC.playerStatus.hp;
+
+    /// <summary>The attack of a body that hurts to touch and lies against the hero, for the bodies that last beyond the move.</summary>
+    string? Contact(Vector3 hero)
+    {
+        const float Reach = 2.2f * Cell.Pitch;
+        bool Touches(Node part, float reach) => Vector3.Distance(hero with { Y = 0 }, part.Position with { Y = 0 }) < reach;
+        return boss switch
+        {
+            SerpentBoss { nowAttack: true } serpent
+                when Touches(serpent.parentObj, Cell.Pitch) || serpent.tails.Exists(segment => Touches(segment.Node, Cell.Pitch)) => "body",
+            DuellingBoss { nowAttack: true } duellist when Touches(duellist.parentObj, Reach) =>
+                duellist.attackKind == DuellingBoss.Thrust ? "thrust" : "swing",
+            _ => null,
+        };
+    }
 
     public string Report(Arena arena)
     {
@@ -104,7 +123,7 @@ public sealed partial class Bot
     {
         var boss = Boss!;
         float began = Seconds;
-        fight = new BossFight(boss.monsterLib.id);
+        fight = new BossFight(boss);
         try
         {
             // The last boss's last words take the hero out of play as soon as it falls.
