@@ -1,3 +1,4 @@
+using Redglass.Dev;
 using Redglass.Dev.Play;
 
 namespace Redglass.Tests;
@@ -10,6 +11,15 @@ public class BotTests
         using var bot = new Bot(seed: 1);
         new FloorGoal().Pursue(bot, "5");
         Assert.Equal((RunState.Generated, 5), (bot.GC.dungeonStates, bot.GC.FloorNumber));
+    }
+
+    [Fact]
+    public void An_assisted_bot_beats_the_last_bosses_in_their_arenas_and_comes_home()
+    {
+        Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(), Arena.All.Select(arena => arena.Row).Order());
+        using var bot = new Bot(seed: 1, assisted: true);
+        new BossesGoal().Pursue(bot, $"{BossRow.Foreman}");
+        Assert.Equal((2, true), (bot.BossesBeaten, bot.InTown));
     }
 
     [Fact]
