@@ -38,6 +38,16 @@ public sealed record Place(string Name, Action<Bot> Prepare)
             MakeLate(bot.Save, TownId.Shadow);
             bot.StartRun(10, LateLevel, DungeonId.Shadow);
         }),
+        new("homecoming", bot =>
+        {
+            bot.SkipOpening();
+            bot.StartRun();
+            bot.GC.getItem.AddRange([new(ItemKind.Sword, 1, 2, 0, item.NoOption, 1), new(ItemKind.FirstGem, 3, 0, 0, 0)]);
+            bot.GC.potalStonDone(stone: false);
+            bot.Until(() => bot.GC.clearPanel.Active && !GM.blackScreenON);
+            bot.Wait(1);
+            bot.Click("clearPanel/QuitButton");
+        }),
         .. ArenaRows.Select(row => new Place($"arena-{row}", bot => { bot.SkipOpening(); bot.EnterArena(row); })),
     ];
 
