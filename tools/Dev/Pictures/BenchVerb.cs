@@ -65,7 +65,7 @@ sealed class BenchVerb : IVerb
         };
         Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={empty:F2} "
             + $"floor_change_mean={floorBench.Changes.Average() / empty:F1} floors_built={floorBench.Changes.Count} "
-            + $"live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
+            + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
         var over = figures.Where(figure => figure.Value > Limits.Single(limit => limit.Name == figure.Name).Limit).ToList();
         foreach (var (name, value, _) in over)
             Console.WriteLine($"Over the limit: {name} is {value:0.###}, and may be {Limits.Single(limit => limit.Name == name).Limit}.");

@@ -3,14 +3,14 @@ using Redglass.Dev.Play;
 namespace Redglass.Dev;
 
 /// <summary>
-/// The bot, with its assistance, goes down the main dungeon run after run, and gives each run up at a depth that it survives.
+/// The bot, with its assistance, goes down the main dungeon run after run, and goes home from a depth that it survives.
 /// Every floor that is built is timed, and live memory is weighed after the early floors and after the last.
 /// </summary>
 sealed class FloorBench(int floorsToBuild)
 {
     public const int EarlyFloors = 20;
 
-    /// <summary>A run is given up here, before the bosses that the bot cannot beat.</summary>
+    /// <summary>A run turns home here, before the bosses that the bot cannot beat.</summary>
     const int DeepestPlayed = 45;
 
     /// <summary>How many steps in play make the typical step that a floor change is measured against.</summary>
@@ -40,17 +40,18 @@ sealed class FloorBench(int floorsToBuild)
                 bot.EnterDungeon(DungeonId.Main);
             }
             else if (!bot.Ready()) bot.EndRun();
-            else if (bot.GC.FloorNumber >= DeepestPlayed) GiveUp(bot);
+            else if (bot.GC.FloorNumber >= DeepestPlayed) GoHome(bot);
             else bot.PlayFloor();
         }
         Console.Error.WriteLine();
     }
 
-    static void GiveUp(Bot bot)
+    /// <summary>Goes home by a portal stone, which the assistance hands out as it does other supplies.</summary>
+    static void GoHome(Bot bot)
     {
-        bot.OpenInventory();
-        bot.Click("inventory/QuitButton");
-        bot.Reply();
+        bot.Save.potalStoneNum = Math.Max(bot.Save.potalStoneNum, 1);
+        bot.Use(ItemSlot.PortalStone);
+        bot.Until(() => !bot.InControl, what: "the portal stone to take the hero home");
     }
 
     void Note(Bot bot, double milliseconds)

@@ -34,15 +34,22 @@ sealed class GameBench(Booth booth)
     public double FourTimesFloor { get; private set; }
     public long BytesPerFrame { get; private set; }
 
+    /// <summary>Of <see cref="BytesPerFrame"/>, what the drawing allocated.</summary>
+    public long DrawingBytesPerFrame { get; private set; }
+
+    long drawingBytes;
+
     public void Run()
     {
         (Floor, Monsters) = DeepFloors.Select(floor => (floor, CountMonsters(floor))).MaxBy(pair => pair.Item2);
         var game = Enter(() => StartRun(Floor));
         SetQuality(game, QualityLevel.Low);
         Play(game, SettlingFrames, AllFrames);
+        (LowFrames.Capacity, Steps.Capacity, drawingBytes) = (MeasuredFrames, MeasuredFrames, 0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Play(game, MeasuredFrames, LowFrames, Steps);
         BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
+        DrawingBytesPerFrame = drawingBytes / MeasuredFrames;
         SetQuality(game, QualityLevel.High);
         Play(game, SettlingFrames, AllFrames);
         Play(game, MeasuredFrames, HighFrames);
@@ -109,9 +116,10 @@ sealed class GameBench(Booth booth)
         double drawn = 0;
         void Draw()
         {
-            long start = Stopwatch.GetTimestamp();
+            var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             window.Draw();
             drawn = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            drawingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
         Action draw = Draw;
         for (int frame = 0; frame < frames; frame++)
