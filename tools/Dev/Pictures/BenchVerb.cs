@@ -53,6 +53,7 @@ sealed class BenchVerb : IVerb
         var floorBench = new FloorBench(floors);
         floorBench.Run();
 
+        if (floorBench.Failure is { } failure) Console.WriteLine($"The floors stopped short: {failure}");
         double Ratio(IEnumerable<double> milliseconds) => milliseconds.Average() / empty;
         double[] all = [.. game.AllFrames.Order()];
         var figures = new (string Name, double Value, string Format)[]
@@ -71,7 +72,7 @@ sealed class BenchVerb : IVerb
             Console.WriteLine($"Over the limit: {name} is {value:0.###}, and may be {Limits.Single(limit => limit.Name == name).Limit}.");
         Console.WriteLine(string.Join(" ", figures.Select(figure => $"{figure.Name}={figure.Value.ToString(figure.Format)}"))
             + $" frame_p99={all[(int)(all.Length * 0.99)] / empty:F2}");
-        return sceneOutcome != 0 || errors > 0 || over.Count > 0 ? 1 : 0;
+        return sceneOutcome != 0 || errors > 0 || over.Count > 0 || floorBench.Failure is not null ? 1 : 0;
     }
 
     static int RunScene(Booth booth, int rounds)

@@ -26,7 +26,20 @@ sealed class FloorBench(int floorsToBuild)
     public long EarlyBytes { get; private set; }
     public long LateBytes { get; private set; }
 
+    /// <summary>Why the floors stopped short, if they did.</summary>
+    public string? Failure { get; private set; }
+
     public void Run()
+    {
+        try { Descend(); }
+        catch (Exception failure) when (failure is PlayFailure or TimeoutException)
+        {
+            Failure = failure.Message;
+            LateBytes = LiveBytes();
+        }
+    }
+
+    void Descend()
     {
         using var bot = new Bot(1, assisted: true) { HoursAllowed = float.MaxValue };
         bot.StepTaken = milliseconds => Note(bot, milliseconds);
@@ -49,9 +62,15 @@ sealed class FloorBench(int floorsToBuild)
     /// <summary>Goes home by a portal stone, which the assistance hands out as it does other supplies.</summary>
     static void GoHome(Bot bot)
     {
-        bot.Save.potalStoneNum = Math.Max(bot.Save.potalStoneNum, 1);
-        bot.Use(ItemSlot.PortalStone);
-        bot.Until(() => !bot.InControl, what: "the portal stone to take the hero home");
+        const int Tries = 10;
+        for (int tries = 0; tries < Tries && bot.Ready(); tries++)
+        {
+            bot.Save.potalStoneNum = Math.Max(bot.Save.potalStoneNum, 1);
+            bot.Use(ItemSlot.PortalStone);
+            bot.Until(() => !bot.GC.nowPotalStone || !bot.InControl, what: "the portal stone to finish or fail");
+            bot.Wait(1);
+        }
+        if (bot.Ready()) throw new PlayFailure("The portal stone does not take the hero home.");
     }
 
     void Note(Bot bot, double milliseconds)
