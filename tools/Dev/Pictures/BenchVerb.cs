@@ -64,7 +64,7 @@ sealed class BenchVerb : IVerb
             ("growth_200_floors", (double)floorBench.LateBytes / floorBench.EarlyBytes, "F3"),
             ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20, "F0"),
         };
-        Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={empty:F2} "
+        Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={empty:F2} load_s={game.LoadSeconds:F1} "
             + $"floor_change_mean={floorBench.Changes.Average() / empty:F1} floors_built={floorBench.Changes.Count} "
             + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
         var over = figures.Where(figure => figure.Value > Limits.Single(limit => limit.Name == figure.Name).Limit).ToList();

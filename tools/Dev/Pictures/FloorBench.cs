@@ -53,14 +53,14 @@ sealed class FloorBench(int floorsToBuild)
                 bot.EnterDungeon(DungeonId.Main);
             }
             else if (!bot.Ready()) bot.EndRun();
-            else if (bot.GC.FloorNumber >= DeepestPlayed) GoHome(bot);
-            else bot.PlayFloor();
+            else if (bot.GC.FloorNumber < DeepestPlayed || !GoHome(bot)) bot.PlayFloor();
         }
         Console.Error.WriteLine();
     }
 
     /// <summary>Goes home by a portal stone, which the assistance hands out as it does other supplies.</summary>
-    static void GoHome(Bot bot)
+    /// <returns>False if the hero is still on the floor, as where a spell keeps him or a foe keeps breaking it.</returns>
+    static bool GoHome(Bot bot)
     {
         const int Tries = 10;
         for (int tries = 0; tries < Tries && bot.Ready(); tries++)
@@ -70,7 +70,7 @@ sealed class FloorBench(int floorsToBuild)
             bot.Until(() => !bot.GC.nowPotalStone || !bot.InControl, what: "the portal stone to finish or fail");
             bot.Wait(1);
         }
-        if (bot.Ready()) throw new PlayFailure("The portal stone does not take the hero home.");
+        return !bot.Ready();
     }
 
     void Note(Bot bot, double milliseconds)

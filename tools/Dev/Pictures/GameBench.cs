@@ -34,6 +34,9 @@ sealed class GameBench(Booth booth)
     public double FourTimesFloor { get; private set; }
     public long BytesPerFrame { get; private set; }
 
+    /// <summary>Wall seconds from a first start to the title taking a press, with the steps unpaced.</summary>
+    public double LoadSeconds { get; private set; }
+
     /// <summary>Of <see cref="BytesPerFrame"/>, what the drawing allocated.</summary>
     public long DrawingBytesPerFrame { get; private set; }
 
@@ -93,9 +96,11 @@ sealed class GameBench(Booth booth)
 
     GameDriver Enter(Action start, AssetOverlay? assets = null)
     {
+        var clock = Stopwatch.StartNew();
         booth.Start(ports => GameHost.Start(assets is null ? ports : ports with { Assets = assets }, new LaunchOptions(Language.English)));
         var game = new GameDriver();
         game.SkipOpening();
+        if (LoadSeconds == 0) LoadSeconds = clock.Elapsed.TotalSeconds;
         start();
         game.UntilInControl();
         held = null;
