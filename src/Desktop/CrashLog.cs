@@ -12,15 +12,17 @@ static class CrashLog
     /// <summary>Where the file goes; the data folder once it is known.</summary>
     public static string Folder { get; set; } = Path.GetTempPath();
 
-    /// <summary>Keeps the last lines of the log, to go into the file.</summary>
-    public static void Listen() => Log.Written += (level, text) =>
+    /// <summary>Keeps the last lines of the log from now on, to go into the file.</summary>
+    public static void Listen() => Log.Written += Remember;
+
+    internal static void Remember(LogLevel level, string text)
     {
         lock (recent)
         {
             if (recent.Count == RecentLines) recent.Dequeue();
             recent.Enqueue($"{DateTime.Now:HH:mm:ss} {level}: {text}");
         }
-    };
+    }
 
     /// <returns>The file written: in <see cref="Folder"/>, or among the temporary files if that cannot be written.</returns>
     public static string Write(Exception error)

@@ -12,8 +12,7 @@ public class DesktopTests
         string before = CrashLog.Folder;
         try
         {
-            CrashLog.Listen();
-            Log.Warning("the server is down");
+            CrashLog.Remember(LogLevel.Warning, "the server is down");
             var crash = new InvalidOperationException("a broken frame");
             foreach (string place in new[] { folder.FullName, Path.Combine(folder.FullName, "not a folder", "below") })
             {
