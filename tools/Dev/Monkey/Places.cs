@@ -24,6 +24,7 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         new("town", bot => { bot.SkipOpening(); bot.ToTown(); }),
         new("town-late", bot => { bot.SkipOpening(); MakeLate(bot.Save, TownId.AfterEnding); bot.ToTown(); }),
         new("town-shadow", bot => { bot.SkipOpening(); MakeLate(bot.Save, TownId.Shadow); bot.ToTown(); }),
+        new("library", bot => { bot.SkipOpening(); bot.ToTown(); bot.Tap(InputAction.MINUS); }),
         InTown("shop", StoryAction.ItemShop),
         InTown("blacksmith", StoryAction.Blacksmith),
         InTown("questboard", StoryAction.QuestBoard),
