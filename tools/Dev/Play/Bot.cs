@@ -46,6 +46,9 @@ public sealed partial class Bot : GameDriver, IDisposable
     }
 
     public bool Assisted { get; }
+
+    /// <summary>Hears how many milliseconds each step of the game took.</summary>
+    public Action<double>? StepTaken { get; set; }
     public TextWriter Diary { get; set; } = TextWriter.Null;
 
     /// <summary>The time that a player would have spent, menus included.</summary>
@@ -78,7 +81,9 @@ public sealed partial class Bot : GameDriver, IDisposable
     {
         for (int i = 0; i < steps; i++)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step();
+            StepTaken?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             (this.steps, callsThisStep) = (this.steps + 1, 0);
             if (error is not null) throw new PlayFailure($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
