@@ -82,6 +82,8 @@ public partial class config : _UIbase
 
     public void clickLanguage(int langid)
     {
+        // As with the switches: a language chosen while the window fades out would never be written.
+        if (transitLock) return;
         GC.playSE(Sfx.TabSelect);
         changeConfig = true;
         onChangeLanguage(langid);

@@ -133,6 +133,21 @@ public class TownWindowTests
     }
 
     [Fact]
+    public void ALanguageChosenAsTheSettingsCloseIsNotTakenUnwritten()
+    {
+        using var game = TestGame.AtTitle();
+        GM.LANGUAGE = Language.Chinese;
+        game.Click(game.Main.ConfigBTN);
+        game.UntilScene(SCENE.CONFIG);
+        game.Press(InputAction.B);
+        game.Step();
+        game.Release(InputAction.B);
+        game.Step(2);
+        game.Click("config/configGroup/pnl/languaage/lang1");
+        Assert.Equal(Language.Chinese, GM.LANGUAGE);
+    }
+
+    [Fact]
     public void TheLibraryAndTheJukeboxAnswerTheMouseAlone()
     {
         using var game = TestGame.InTown(save => save.defeatedMonterCount[1] = 3);
