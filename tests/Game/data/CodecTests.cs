@@ -117,6 +117,8 @@ public sealed class CodecTests : IDisposable
         var sword = new item(40, 50, ItemKind.Sword, 1) { extra = [1, 2] };
         var map = new mapData { xsize = 300, ysize = 2 };
         map.initializeGenerate();
+        var parts = new mapTable { id = 7 };
+        parts.insert(40, 2500, true);
         object[] records =
         [
             new savedata
@@ -127,7 +129,8 @@ public sealed class CodecTests : IDisposable
                 dungeonTimes = uint.MaxValue,
             },
             new saveTemp { getItem = [sword], playerStatus = new() }, new configSetting(), map, new monsterLibrary(), new quest(),
-            new dungeonList(), new eventTable(3, new eventAction(2, [-200, 200], ["a"])),
+            new dungeonList(), new eventTable(3, new eventAction(2, [-200, 200], ["a"])), parts,
+            new List<dropItem> { new() { name = "b" } },
         ];
         foreach (object record in records)
             Assert.Equal(Describe(record), Describe(packer.Unpack(record.GetType(), packer.Pack(record))));

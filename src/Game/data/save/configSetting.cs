@@ -64,20 +64,37 @@ public class configSetting
     /// <summary>Applies the stored settings, or the defaults. This record itself does not change.</summary>
     public void load()
     {
-        setToGM(ReadStored() ?? new configSetting());
-        Log.Trace("<color=red>LOAD CONFIG DONE:</color>");
-    }
-
-    configSetting? ReadStored()
-    {
+        var defaults = new configSetting();
+        if (!File.Exists(FilePath))
+        {
+            setToGM(defaults);
+            return;
+        }
+        byte[] bytes;
         try
         {
-            return File.Exists(FilePath) ? new ObjectPacker().Unpack<configSetting>(File.ReadAllBytes(FilePath)) : null;
+            bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception error) when (File.IsFailure(error))
         {
             Log.Warning($"The settings could not be read: {error.Message}");
-            LogLanguages();
+            setToGM(defaults);
+            defaults.LogLanguages();
+            return;
+        }
+        setToGM(Unpack(bytes) ?? defaults);
+        Log.Trace("<color=red>LOAD CONFIG DONE:</color>");
+    }
+
+    static configSetting? Unpack(byte[] bytes)
+    {
+        try
+        {
+            return new ObjectPacker().Unpack<configSetting>(bytes);
+        }
+        catch (PackException error)
+        {
+            Log.Warning($"The settings are damaged: {error.Message}");
             return null;
         }
     }
