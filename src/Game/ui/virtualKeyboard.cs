@@ -147,7 +147,10 @@ public partial class virtualKeyboard : _UIbase
 
     void deleteChar()
     {
-        if (!hideTapLock && typed != "") setTyped(typed[..^1]);
+        if (hideTapLock || typed == "") return;
+        // A letter pasted or typed from a real keyboard may take two code units, which go together.
+        int last = typed.Length > 1 && char.IsSurrogatePair(typed[^2], typed[^1]) ? 2 : 1;
+        setTyped(typed[..^last]);
     }
 
     void spaceChar() => append(" ");

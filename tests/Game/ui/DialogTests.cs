@@ -167,22 +167,29 @@ public sealed class DialogTests : IDisposable
             game.Step(2);
         }
 
+        void Paste(string text)
+        {
+            App.Platform.Clipboard = text;
+            game.Input.Press(Key.Control);
+            Strike(Key.V);
+            game.Input.Release(Key.Control);
+        }
+
         Dialog.viewInput(answers.Add, "Code?", 0);
         UntilAsked();
         Keys(UP, A);
         game.UntilScene(SCENE.KEYBOAD);
         game.Wait(0.5f);
         Strike(Key.I, "i"); // the window's own key for a space, until typing begins
+        Paste("\U0001F600");
+        Strike(Key.Backspace); // the whole face, not half of it
         // J confirms, A and D steer, K goes back and E turns the page; Shift for the capital turns it too.
         game.Input.Press(Key.Shift);
         Strike(Key.J, "J");
         game.Input.Release(Key.Shift);
         foreach (var (key, letter) in ((Key, string)[])[(Key.A, "a"), (Key.D, "d"), (Key.K, "k"), (Key.E, "e")]) Strike(key, letter);
         Strike(Key.Backspace);
-        App.Platform.Clipboard = "o\n";
-        game.Input.Press(Key.Control);
-        Strike(Key.V);
-        game.Input.Release(Key.Control);
+        Paste("o\n");
         Strike(Key.Enter);
         game.UntilScene(SCENE.MAIN_DIALOG);
         Keys(DOWN, A);
