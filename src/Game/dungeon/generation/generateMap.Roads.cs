@@ -136,11 +136,19 @@ public partial class generateMap
         _ => new point(room.Right, road.y),
     };
 
-    /// <summary>A road that is not drawn must not count as a way either, or no warp would stand in for it.</summary>
+    /// <summary>
+    /// A road that is not drawn must not count as a way either, or no warp would stand in for it. Only its own two links
+    /// go: a doorway or another road between the same rooms stays.
+    /// </summary>
     void DropRoad(regionBox room, connection road)
     {
-        room.connectTo.RemoveAll(link => link.isorate && link.id == road.id && (link.x2, link.y2) == (road.x, road.y));
-        region[road.id].connectTo.RemoveAll(link => link.isorate && link.id == room.id && (link.x, link.y) == (road.x, road.y));
+        var near = NearEnd(room, road);
+        var far = new point(road.x, road.y);
+        room.connectTo.Remove(room.connectTo.Find(link => IsRoad(link, road.id, near, far))!);
+        region[road.id].connectTo.Remove(region[road.id].connectTo.Find(link => IsRoad(link, room.id, far, near))!);
+
+        static bool IsRoad(connection link, int to, point from, point end) =>
+            link.isorate && link.id == to && (link.x, link.y) == (from.x, from.y) && (link.x2, link.y2) == (end.x, end.y);
     }
 
     void DrawRoad(regionBox room, connection road, bool collapsing)

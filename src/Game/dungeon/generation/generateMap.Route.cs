@@ -36,7 +36,7 @@ public partial class generateMap
     /// <summary>Closes loops, so that the locks cannot all be walked round, and finds the dead ends.</summary>
     public void closeRoad()
     {
-        if (GEN.closedGoal) CloseBackDoors(region[goalRegion]);
+        if (GEN.closedGoal && region[goalRegion].connectTo.Count > 1) CloseBackDoors(region[goalRegion]);
         foreach (var room in notRoute.Where(room => room.connectTo.Count >= 2))
         {
             var ways = room.connectTo.FindAll(link => LeadsToRoute(room, link));
