@@ -64,6 +64,7 @@ public sealed partial class Bot
     /// <summary>How many steps what is on a cell is worth.</summary>
     float Worth(Survey survey, int cell, bool hurry)
     {
+        if (IsLeftBehind(cell)) return 0;
         if (survey.MonsterAt(cell) is { } monster)
             return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3 ? Detour : 0;
         var action = survey.ActionAt(cell)!;

@@ -1,0 +1,231 @@
+namespace Redglass.Dev.Play;
+
+// The long road of the story: gates, trades, the boss list, warps, and room in the backpack for what matters.
+public sealed partial class Bot
+{
+    /// <summary>Free places below this, and the backpack gives up its poorest piece of gear.</summary>
+    const int LeastRoom = 3;
+
+    /// <summary>Cells of this floor where the hero has left something behind on purpose.</summary>
+    readonly HashSet<int> leftBehind = [];
+
+    object? leftBehindOn;
+
+    int BackpackRoom => GM.BACKPACKBASE + Save.EXTENBACKPACK - GC.getItem.Count;
+
+    /// <summary>Plays the run on, floor by floor, until the hero stands on a floor; false if it ended first.</summary>
+    /// <remarks>Unlike <see cref="Descend"/> it keeps room in the backpack, so that a late find is not lost.</remarks>
+    public bool DescendWithRoom(int floor)
+    {
+        while (!InTown)
+        {
+            if (!Ready())
+            {
+                EndRun();
+                continue;
+            }
+            Deepest = Math.Max(Deepest, GC.FloorNumber);
+            Say($"floor {GC.FloorNumber}: {Vitals}");
+            if (GC.FloorNumber >= floor) return true;
+            MakeRoom();
+            PlayFloor();
+        }
+        return false;
+    }
+
+    /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero lived.</summary>
+    public (int Floor, bool Alive) PlayOut()
+    {
+        int deaths = Deaths, floor = GC.FloorNumber;
+        while (!InTown)
+        {
+            floor = GC.FloorNumber;
+            if (!Ready()) EndRun();
+            else
+            {
+                MakeRoom();
+                PlayFloor();
+            }
+        }
+        return (floor, Deaths == deaths);
+    }
+
+    /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
+    public void BeatBossAndGoHome()
+    {
+        if (Boss != null && !FightBoss()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
+        MakeRoom();
+        static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
+        // Where the boss fell, the way on and the way home are one question, and home is its no.
+        bool LeadsHome(eventAction action) => EventLinks.Outcomes(action, Floor).Exists(IsPortal);
+        // The way out is written a moment after the boss has fallen.
+        Persist(() => Find(LeadsHome) != Cell.None, _ => Step(2), seconds: 15);
+        int question = Find(action => action.action != ActionCode.TownPortal && LeadsHome(action));
+        var floor = Floor;
+        if (Find(IsPortal) == Cell.None && question != Cell.None)
+        {
+            // What the boss left is picked up first.
+            while (Find(action => action.action == ActionCode.QuestItem) is var find and not Cell.None && Collect(Look(), find)) { }
+            if (!Touch(question)) throw new PlayFailure($"The way home on floor {GC.FloorNumber} is out of reach.");
+            Reply(yes: false);
+        }
+        AgreesToAll = true;
+        if (ReferenceEquals(floor, Floor)) LeaveFloor(IsPortal);
+        AgreesToAll = false;
+        Say($"leaves floor {GC.FloorNumber} by its portal");
+    }
+
+    /// <summary>Steps through a town's gate to the other side of the world.</summary>
+    public void GoThroughGate()
+    {
+        int town = Save.nowTonwID;
+        if (!Visit(action => action is { action: ActionCode.Story, option: [StoryAction.ChangeTown, ..] }))
+            throw new PlayFailure($"Town {town} has no gate within reach.");
+        AwaitTown(town);
+    }
+
+    /// <summary>Talks to whoever trades that story item for another, and answers yes.</summary>
+    public void Trade(int story)
+    {
+        AgreesToAll = true;
+        if (!Visit(action => action is { action: ActionCode.Story } && action.option is [var kind, ..] && kind == story))
+            throw new PlayFailure($"Nobody in town {Save.nowTonwID} offers that trade.");
+        Ready();
+        AgreesToAll = false;
+    }
+
+    /// <summary>Trades the collector's materials for a good, if the collector here has it.</summary>
+    public bool TradeWithCollector(Func<item, bool> wanted)
+    {
+        if (!EnterShop(ShopKind.Collector)) return false;
+        int place = Shop.collgoods.FindIndex(good => wanted(good));
+        if (place >= 0) Buy(place);
+        CloseWindows();
+        return place >= 0;
+    }
+
+    /// <summary>Pays the boss list for a fresh run that begins in the arena of that floor.</summary>
+    public void EnterArena(int floor)
+    {
+        if (!Visit(action => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] }))
+            throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
+        UntilScene(SCENE.DUNGEONMENU);
+        var cell = Cursor.dungeonMenuPanel.Node.AllBelow<dungeonListButton>()
+            .FirstOrDefault(button => button.Node.Name == $"dbtn{floor / 20 - 1}")
+            ?? throw new PlayFailure($"The boss list has no arena on floor {floor}.");
+        Choose(cell.Node);
+        Reply();
+        Until(() => !InTown && Ready(), seconds: 60);
+        Say($"run {++Runs} begins in the arena of floor {GC.FloorNumber}");
+    }
+
+    /// <summary>Sells every piece of gear in storage that is neither worn nor locked.</summary>
+    public void SellSpareGear()
+    {
+        if (!Save.items.Exists(thing => thing is { locked: false, equip: EquipSlot.None } && thing.isEquipitem() && thing.getSellPrice() > 0))
+            return;
+        OpenInventory();
+        Tap(InputAction.Y);
+        Reply();
+        CloseWindows();
+    }
+
+    /// <summary>Uses a story item from storage that takes the hero to another town.</summary>
+    public void WarpWith(int kind)
+    {
+        int town = Save.nowTonwID;
+        UseFromStorage(Save.items.Find(thing => thing.kind == kind) ?? throw new PlayFailure($"Storage holds no item {kind}."));
+        AwaitTown(town);
+    }
+
+    /// <summary>Puts on a piece from storage, whatever the gear that a sensible player would prefer.</summary>
+    public void Wear(Func<item, bool> wanted)
+    {
+        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
+        if (piece.equip == EquipSlot.None) UseFromStorage(piece);
+        if (piece.equip == EquipSlot.None) throw new PlayFailure($"{piece.getName()} could not be worn.");
+    }
+
+    /// <summary>Watches the ending that is about to play to its last word, answers that, and waits for the clear panel.</summary>
+    /// <returns>The ending that was new.</returns>
+    public int SeeEnding()
+    {
+        const float Longest = 300;
+        bool[] seen = [.. Save.ending];
+        Until(() => Front("ending").Active, seconds: 60);
+        for (float until = Seconds + Longest; !GC.clearPanel.Active; NoteProgress())
+        {
+            if (Seconds > until) throw new PlayFailure($"The ending did not end in {Longest} s.");
+            if (PopupIsOpen) Reply();
+            else Step();
+        }
+        int ending = Enumerable.Range(0, seen.Length).FirstOrDefault(index => Save.ending[index] && !seen[index], -1);
+        Say($"sees ending {ending}");
+        return ending;
+    }
+
+    /// <summary>In storage.</summary>
+    public bool Holds(int kind) => Save.checkItemNum(kind) > 0;
+
+    /// <summary>In the backpack.</summary>
+    public bool Carries(int kind) => GC.getItem.Exists(thing => thing.kind == kind);
+
+    /// <summary>Buys and puts on the best gear that the gold pays for, and fills up on provisions, as a player without help would.</summary>
+    public void Outfit()
+    {
+        GetReadyInTown();
+        BuyGear();
+        WearTheBest();
+        StockUp();
+        SellSpareGear();
+    }
+
+    /// <summary>Fills up on potions, portal stones and blood vials at the provisioner.</summary>
+    public void StockUp() => BuyProvisions(ShopKind.Consumables);
+
+    /// <summary>Ends the run by a portal stone, with what the backpack holds.</summary>
+    public void GoHomeByStone()
+    {
+        if (Save.potalStoneNum == 0) throw new PlayFailure("No portal stone is left to go home by.");
+        Ready();
+        UsePortalStone();
+        PlayOut();
+    }
+
+    void AwaitTown(int left)
+    {
+        Until(() => InTown && Save.nowTonwID != left && OnMap && HeroIsIdle, seconds: 120);
+        Ready();
+        Say($"arrives in town {Save.nowTonwID}");
+    }
+
+    /// <summary>When the backpack is nearly full, leaves the poorest piece of gear on the floor, and never looks at it again.</summary>
+    void MakeRoom()
+    {
+        if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
+        if (GC.getItem.Where(thing => thing.isEquipitem() && thing.equip == EquipSlot.None).MinBy(Merit) is not { } poorest) return;
+        var before = FindsOnFloor();
+        OpenInventory();
+        Choose(GC.inventoryPanel.cellAt(GC.getItem.IndexOf(poorest))!);
+        UntilScene(SCENE.INVENTORY_DETAILWIN);
+        Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
+        Reply();
+        Until(() => !GC.getItem.Contains(poorest), seconds: 10);
+        CloseWindows();
+        if (!ReferenceEquals(leftBehindOn, Floor))
+        {
+            leftBehindOn = Floor;
+            leftBehind.Clear();
+        }
+        leftBehind.UnionWith(FindsOnFloor().Except(before));
+        Say($"leaves {poorest.getName()} behind for room");
+    }
+
+    bool IsLeftBehind(int cell) => ReferenceEquals(leftBehindOn, Floor) && leftBehind.Contains(cell);
+
+    List<int> FindsOnFloor()
+    {
+        var survey = Look();
+        return [.. survey.Cells.Where(cell => survey.ActionAt(cell)?.action is ActionCode.OtherItem or ActionCode.TreasureItem)];
+    }
+}
