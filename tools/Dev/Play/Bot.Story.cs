@@ -65,7 +65,9 @@ public sealed partial class Bot
         if (Find(IsPortal) == Cell.None && question != Cell.None)
         {
             // What the boss left is picked up first.
-            while (Find(action => action.action == ActionCode.QuestItem) is var find and not Cell.None && Collect(Look(), find)) { }
+            var survey = Look();
+            foreach (int find in survey.Cells.Where(cell => survey.ActionAt(cell)?.action == ActionCode.QuestItem).ToList())
+                Collect(Look(), find);
             if (!Touch(question)) throw new PlayFailure($"The way home on floor {GC.FloorNumber} is out of reach.");
             Reply(yes: false);
         }
@@ -107,7 +109,17 @@ public sealed partial class Bot
     /// <summary>Pays the boss list for a fresh run that begins in the arena of that floor.</summary>
     public void EnterArena(int floor)
     {
-        if (!Visit(action => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] }))
+        static bool IsBossList(eventAction action) => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
+        // A town off the beaten track has no boss list; a short run, cut off at once, leads home to the first town.
+        for (int tries = 0; Find(action => EventLinks.Outcomes(action, Floor).Exists(IsBossList)) == Cell.None; tries++)
+        {
+            if (tries == 3) throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
+            Say($"town {Save.nowTonwID} has no boss list, so a short run takes the hero elsewhere");
+            if (Save.potalStoneNum == 0) StockUp();
+            EnterDungeon(DungeonId.Main);
+            GoHomeByStone();
+        }
+        if (!Visit(IsBossList))
             throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
         UntilScene(SCENE.DUNGEONMENU);
         var cell = Cursor.dungeonMenuPanel.Node.AllBelow<dungeonListButton>()
@@ -146,21 +158,21 @@ public sealed partial class Bot
         if (piece.equip == EquipSlot.None) throw new PlayFailure($"{piece.getName()} could not be worn.");
     }
 
-    /// <summary>Watches the ending that is about to play to its last word, answers that, and waits for the clear panel.</summary>
-    /// <returns>The ending that was new.</returns>
-    public int SeeEnding()
+    /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>
+    /// <returns>The ending that was new, or -1.</returns>
+    public int SeeEnding(Action deed)
     {
         const float Longest = 300;
         bool[] seen = [.. Save.ending];
-        Until(() => Front("ending").Active, seconds: 60);
-        for (float until = Seconds + Longest; !GC.clearPanel.Active; NoteProgress())
+        deed();
+        for (float until = Seconds + Longest; !GC.clearPanel.Active && !InTown;)
         {
-            if (Seconds > until) throw new PlayFailure($"The ending did not end in {Longest} s.");
+            if (Seconds > until) throw new PlayFailure($"No ending came in {Longest} s.");
             if (PopupIsOpen) Reply();
             else Step();
         }
         int ending = Enumerable.Range(0, seen.Length).FirstOrDefault(index => Save.ending[index] && !seen[index], -1);
-        Say($"sees ending {ending}");
+        Say($"has seen ending {ending}");
         return ending;
     }
 
@@ -203,7 +215,9 @@ public sealed partial class Bot
     void MakeRoom()
     {
         if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
-        if (GC.getItem.Where(thing => thing.isEquipitem() && thing.equip == EquipSlot.None).MinBy(Merit) is not { } poorest) return;
+        // Quest items are kept: the story and the collectors ask for them.
+        var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && thing.kind is < ItemKind.FirstQuestItem or >= ItemKind.FirstFood).ToList();
+        if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
         var before = FindsOnFloor();
         OpenInventory();
         Choose(GC.inventoryPanel.cellAt(GC.getItem.IndexOf(poorest))!);

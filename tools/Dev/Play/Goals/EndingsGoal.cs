@@ -37,8 +37,7 @@ public sealed class EndingsGoal : IGoal
         bot.Wear(IsStoryNecklace);
         bot.EnterArena(LastFloor - ArenaGap);
         Expect(bot.DescendWithRoom(LastFloor), "The run with the necklace ended before floor 100.");
-        bot.BeatBossAndGoHome();
-        See(bot, Ending.Siphon);
+        See(bot, Ending.Siphon, bot.BeatBossAndGoHome);
 
         bot.WarpWith(ItemKind.Oscillator);
         Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
@@ -46,8 +45,7 @@ public sealed class EndingsGoal : IGoal
         bot.EnterDungeon(DungeonId.Hidden);
         Expect(bot.DescendWithRoom(LastFloor), "The clock's dungeon ended before floor 100.");
         bot.PlayFloor();
-        Expect(bot.Ready() && bot.FightBoss(), "The last boss won.");
-        See(bot, Ending.Last);
+        See(bot, Ending.Last, () => Expect(bot.Ready() && bot.FightBoss(), "The last boss won."));
         Expect(bot.Save.ending.All(seen => seen), "Not every ending was seen.");
         bot.Say("has seen every ending");
     }
@@ -60,8 +58,7 @@ public sealed class EndingsGoal : IGoal
         GetReady(bot);
         bot.EnterDungeon(dungeon);
         Expect(bot.DescendWithRoom(LastFloor), $"The run of dungeon {dungeon} ended before floor {LastFloor}.");
-        bot.BeatBossAndGoHome();
-        See(bot, ending);
+        See(bot, ending, bot.BeatBossAndGoHome);
     }
 
     /// <summary>
@@ -81,16 +78,16 @@ public sealed class EndingsGoal : IGoal
                 bot.EnterArena(arena);
             }
             Expect(bot.DescendWithRoom(arena + ArenaGap), $"The run from floor {Math.Max(arena, 1)} ended before floor {arena + ArenaGap}.");
-            bot.BeatBossAndGoHome();
             if (arena + ArenaGap == LastFloor) break;
+            bot.BeatBossAndGoHome();
             bot.PlayOut();
         }
-        See(bot, ending);
+        See(bot, ending, bot.BeatBossAndGoHome);
     }
 
-    static void See(Bot bot, int ending)
+    static void See(Bot bot, int ending, Action deed)
     {
-        int seen = bot.SeeEnding();
+        int seen = bot.SeeEnding(deed);
         Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
         bot.PlayOut();
     }
