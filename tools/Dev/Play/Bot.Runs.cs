@@ -157,7 +157,10 @@ public sealed partial class Bot
         {
             UntilScene(SCENE.TREASURE);
             Until(() => !GM.blackScreenON);
-            TapKey(Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace() ? InputAction.R1 : InputAction.MINUS);
+            // A bot that keeps only some kinds sells the rest, or the storage fills up with stacks that it never uses.
+            TakeKeptFinds();
+            bool takesAll = Keeps.Count == 0 && Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace();
+            TapKey(takesAll ? InputAction.R1 : InputAction.MINUS);
             Reply();
         }
         Until(() => InTown);

@@ -11,6 +11,9 @@ public sealed partial class Bot
 
     object? leftBehindOn;
 
+    /// <summary>Kinds of item that are never left behind to make room.</summary>
+    public HashSet<int> Keeps { get; } = [];
+
     int BackpackRoom => GM.BACKPACKBASE + Save.EXTENBACKPACK - GC.getItem.Count;
 
     /// <summary>Plays the run on, floor by floor, until the hero stands on a floor; false if it ended first.</summary>
@@ -47,13 +50,21 @@ public sealed partial class Bot
                 PlayFloor();
             }
         }
+        Until(() => OnMap && (PopupIsOpen || HeroIsIdle), seconds: 60);
+        Ready();
         return (floor, Deaths == deaths);
     }
 
     /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
     public void BeatBossAndGoHome()
     {
-        if (Boss != null && !FightBoss()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
+        // A helped hero may still fall to a burst of blows; he pays to try again.
+        for (int tries = 0; Boss != null && !FightBoss(); tries++)
+        {
+            if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
+            EndRun();
+            if (InTown || !Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
+        }
         MakeRoom();
         static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
         // Where the boss fell, the way on and the way home are one question, and home is its no.
@@ -66,8 +77,14 @@ public sealed partial class Bot
         {
             // What the boss left is picked up first.
             var survey = Look();
-            foreach (int find in survey.Cells.Where(cell => survey.ActionAt(cell)?.action == ActionCode.QuestItem).ToList())
+            var kept = survey.Cells.Where(cell => KeptItemAt(survey, cell)).ToList();
+            Say($"DEBUG quest cells {survey.Cells.Count(cell => survey.ActionAt(cell)?.action == ActionCode.QuestItem)} kept {kept.Count} drops {string.Join(",", Floor.map.dropItem.Select(d => d.kind))}");
+            foreach (int find in kept)
+            {
+                MakeRoom();
                 Collect(Look(), find);
+            }
+            Say($"DEBUG carries letter {Carries(ItemKind.Message)} room {BackpackRoom}");
             if (!Touch(question)) throw new PlayFailure($"The way home on floor {GC.FloorNumber} is out of reach.");
             Reply(yes: false);
         }
@@ -190,6 +207,26 @@ public sealed partial class Bot
         WearTheBest();
         StockUp();
         SellSpareGear();
+        MakeRoomInStorage();
+    }
+
+    /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
+    public void MakeRoomInStorage(int room = LeastRoom + 2)
+    {
+        while (Save.getInventorySpace() < room && Save.items
+            .Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false } && thing.getPrice() > 0 && !Keeps.Contains(thing.kind))
+            .MinBy(thing => thing.getSellPrice()) is { } cheapest)
+        {
+            int before = Save.items.Count;
+            OpenInventory();
+            Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(cheapest))!);
+            UntilScene(SCENE.INVENTORY_DETAILWIN);
+            Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
+            Reply();
+            CloseWindows();
+            if (Save.items.Count >= before) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
+            Say($"sells {cheapest.getName()} for room");
+        }
     }
 
     /// <summary>Fills up on potions, portal stones and blood vials at the provisioner.</summary>
@@ -211,12 +248,11 @@ public sealed partial class Bot
         Say($"arrives in town {Save.nowTonwID}");
     }
 
-    /// <summary>When the backpack is nearly full, leaves the poorest piece of gear on the floor, and never looks at it again.</summary>
+    /// <summary>When the backpack is nearly full, leaves the poorest spare thing on the floor, and never looks at it again.</summary>
     void MakeRoom()
     {
         if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
-        // Quest items are kept: the story and the collectors ask for them.
-        var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && thing.kind is < ItemKind.FirstQuestItem or >= ItemKind.FirstFood).ToList();
+        var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && !Keeps.Contains(thing.kind)).ToList();
         if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
         var before = FindsOnFloor();
         OpenInventory();
@@ -235,11 +271,29 @@ public sealed partial class Bot
         Say($"leaves {poorest.getName()} behind for room");
     }
 
+    /// <summary>In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole.</summary>
+    void TakeKeptFinds()
+    {
+        var window = Front("backpackTreasure");
+        while (window.AllBelow<treasureItemObj>().FirstOrDefault(cell => cell.Node.Active && cell.Node.Name.StartsWith("itembox")
+            && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind) && Save.hasRoomFor(find)) is { } kept)
+        {
+            var find = GC.getItem[kept.myid];
+            Choose(kept.Node);
+            Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
+            Wait(KeyGap);
+            Say($"keeps {find.getName()}");
+        }
+    }
+
+    bool KeptItemAt(Survey survey, int cell) => survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
+        && Floor.map.dropItem.ElementAtOrDefault(place - 1) is { } find && Keeps.Contains(find.kind);
+
     bool IsLeftBehind(int cell) => ReferenceEquals(leftBehindOn, Floor) && leftBehind.Contains(cell);
 
     List<int> FindsOnFloor()
     {
         var survey = Look();
-        return [.. survey.Cells.Where(cell => survey.ActionAt(cell)?.action is ActionCode.OtherItem or ActionCode.TreasureItem)];
+        return [.. survey.Cells.Where(cell => survey.ActionAt(cell) != null)];
     }
 }

@@ -18,9 +18,10 @@ public sealed class EndingsGoal : IGoal
         if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
         bot.HoursAllowed = 12;
         bot.BeginNewGame();
+        bot.Keeps.UnionWith([ItemKind.Message, ItemKind.Oscillator, .. Materials.Select(material => material.Kind)]);
 
         DownTheWell(bot, Ending.Regent);
-        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, "The letter did not come home to town 10.");
+        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, $"The letter did not come home to town 10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with {bot.Save.getInventorySpace()} free: {string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
         bot.Trade(StoryAction.Trade);
         Expect(bot.Holds(ItemKind.Oscillator), "The trader kept the oscillator.");
         Finish(bot, Dungeon3, 20);
