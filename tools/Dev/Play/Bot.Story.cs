@@ -31,15 +31,15 @@ public sealed partial class Bot
             Say($"floor {GC.FloorNumber}: {Vitals}");
             if (GC.FloorNumber >= floor) return true;
             MakeRoom();
-            PlayFloor();
+            if (!FollowRecordedWay()) PlayFloor();
         }
         return false;
     }
 
-    /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero lived.</summary>
+    /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.</summary>
     public (int Floor, bool Alive) PlayOut()
     {
-        int deaths = Deaths, floor = GC.FloorNumber;
+        int floor = GC.FloorNumber;
         while (!InTown)
         {
             floor = GC.FloorNumber;
@@ -47,13 +47,40 @@ public sealed partial class Bot
             else
             {
                 MakeRoom();
-                PlayFloor();
+                // The side dungeons end in an arena whose portal opens only once its boss has fallen.
+                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden)) BeatBossAndGoHome();
+                else if (!FollowRecordedWay()) PlayFloor();
             }
         }
         Until(() => OnMap && (PopupIsOpen || HeroIsIdle), seconds: 60);
         Ready();
-        return (floor, Deaths == deaths);
+        return (floor, lostOn == 0);
     }
+
+    /// <summary>
+    /// On a fixed floor of a side dungeon that has a recorded way through, the hero walks it, as a player who has read the
+    /// guide would. False if there is none, or it went astray, and the floor is to be played as usual.
+    /// </summary>
+    bool FollowRecordedWay()
+    {
+        var floor = Floor;
+        if (GC.dungeonID is DungeonId.Main or DungeonId.Shadow || ReferenceEquals(walkedFloor, floor)) return false;
+        walkedFloor = floor;
+        if (Walkthrough.All.FirstOrDefault(way => way.Map == GC.dungeonData.mapData) is not { HasTorch: false } way) return false;
+        try
+        {
+            way.Play(this);
+        }
+        catch (TimeoutException astray)
+        {
+            Say($"strays from the recorded way of map {way.Map}: {astray.Message}");
+            return false;
+        }
+        Say($"has walked the recorded way of map {way.Map}");
+        return !ReferenceEquals(floor, Floor) || !Ready();
+    }
+
+    object? walkedFloor;
 
     /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
     public void BeatBossAndGoHome()
