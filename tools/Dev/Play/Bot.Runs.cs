@@ -134,7 +134,8 @@ public sealed partial class Bot
         if (Deaths++ == 0) FirstDeath = GC.FloorNumber;
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
         bool retry = GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
-        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{(retry ? $", pays {GC.retryGold} to retry" : "")}");
+        string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
+        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
         while (GC.gameOverPanel.Active || GC.dyingView.Active)
         {

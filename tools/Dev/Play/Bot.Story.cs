@@ -262,15 +262,39 @@ public sealed partial class Bot
     /// <summary>Ends the run by a portal stone, with what the backpack holds.</summary>
     public void GoHomeByStone()
     {
-        if (Save.potalStoneNum == 0) throw new PlayFailure("No portal stone is left to go home by.");
-        Ready();
-        UsePortalStone();
+        const int MostTries = 10;
+        // The stone's spell breaks at a step or a blow, so the hero stands still, as far as he can from anyone.
+        for (int tries = 0; !InTown; tries++)
+        {
+            // A death in the meantime is paid for, or ends the run all the same; the clear panel is the stone at work.
+            if (!Ready())
+            {
+                EndRun();
+                continue;
+            }
+            if (Save.potalStoneNum == 0 || tries == MostTries) throw new PlayFailure("The hero could not go home by a portal stone.");
+            var survey = Look();
+            bool near = Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
+            if (near && tries < MostTries / 2)
+            {
+                Linger(2);
+                continue;
+            }
+            Use(ItemSlot.PortalStone);
+            for (int left = 10 * Time.StepsPerSecond; GC.nowPotalStone && left > 0; left--) Step();
+        }
         PlayOut();
     }
 
     void AwaitTown(int left)
     {
-        Until(() => InTown && Save.nowTonwID != left && OnMap && HeroIsIdle, seconds: 120);
+        // The gate asks first, and the new town may greet the hero.
+        for (float until = Seconds + 120; !(InTown && Save.nowTonwID != left && OnMap && HeroIsIdle);)
+        {
+            if (Seconds > until) throw new PlayFailure($"Still not out of town {left}.");
+            if (PopupIsOpen) Reply();
+            else Step();
+        }
         Ready();
         Say($"arrives in town {Save.nowTonwID}");
     }

@@ -113,6 +113,7 @@ public sealed class EndingsGoal : IGoal
             GetReady(bot);
             bot.EnterArena(missing.Arena);
             while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind) && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
+            bot.Say($"gathering stops on floor {bot.GC.FloorNumber} with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
             if (!bot.InTown) bot.GoHomeByStone();
         }
     }
