@@ -31,7 +31,8 @@ public sealed partial class Bot
             Say($"floor {GC.FloorNumber}: {Vitals}");
             if (GC.FloorNumber >= floor) return true;
             MakeRoom();
-            if (!FollowRecordedWay()) PlayFloor();
+            if (Boss != null && GC.FloorNumber < floor) BeatBossAndGoOn();
+            else if (!FollowRecordedWay()) PlayFloor();
         }
         return false;
     }
@@ -83,7 +84,12 @@ public sealed partial class Bot
     object? walkedFloor;
 
     /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
-    public void BeatBossAndGoHome()
+    public void BeatBossAndGoHome() => BeatBoss(home: true);
+
+    /// <summary>Beats this floor's boss, picks up what it left, and takes the way on.</summary>
+    public void BeatBossAndGoOn() => BeatBoss(home: false);
+
+    void BeatBoss(bool home)
     {
         // A helped hero may still fall to a burst of blows; he pays to try again.
         for (int tries = 0; Boss != null && !FightBoss(); tries++)
@@ -94,31 +100,34 @@ public sealed partial class Bot
         }
         MakeRoom();
         static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
-        // Where the boss fell, the way on and the way home are one question, and home is its no.
-        bool LeadsHome(eventAction action) => EventLinks.Outcomes(action, Floor).Exists(IsPortal);
-        // The way out is written a moment after the boss has fallen.
-        Persist(() => Find(LeadsHome) != Cell.None, _ => Step(2), seconds: 15);
-        int question = Find(action => action.action != ActionCode.TownPortal && LeadsHome(action));
+        static bool IsStairs(eventAction action) => action.action == ActionCode.Stairs;
+        Func<eventAction, bool> exit = home ? IsPortal : IsStairs;
+        bool LeadsOut(eventAction action) => EventLinks.Outcomes(action, Floor).Exists(action => exit(action));
+        // The way out is written a moment after the boss has fallen. Where it is a question, home is its no.
+        Persist(() => Find(LeadsOut) != Cell.None, _ => Step(2), seconds: 15);
+        int question = Find(action => action.action == ActionCode.Question && LeadsOut(action));
         var floor = Floor;
-        if (Find(IsPortal) == Cell.None && question != Cell.None)
+        if (Find(exit) == Cell.None && question != Cell.None)
         {
             // What the boss left is picked up first.
             var survey = Look();
-            var kept = survey.Cells.Where(cell => KeptItemAt(survey, cell)).ToList();
-            Say($"DEBUG quest cells {survey.Cells.Count(cell => survey.ActionAt(cell)?.action == ActionCode.QuestItem)} kept {kept.Count} drops {string.Join(",", Floor.map.dropItem.Select(d => d.kind))}");
-            foreach (int find in kept)
+            foreach (int find in survey.Cells.Where(cell => KeptItemAt(survey, cell)).ToList())
             {
                 MakeRoom();
                 Collect(Look(), find);
             }
-            Say($"DEBUG carries letter {Carries(ItemKind.Message)} room {BackpackRoom}");
-            if (!Touch(question)) throw new PlayFailure($"The way home on floor {GC.FloorNumber} is out of reach.");
-            Reply(yes: false);
+            for (int tries = 0; !PopupIsOpen; tries++)
+            {
+                if (tries == 5) throw new PlayFailure($"The way out of floor {GC.FloorNumber} is out of reach.");
+                Touch(question);
+                for (int left = 3 * Time.StepsPerSecond; !PopupIsOpen && left > 0; left--) Step();
+            }
+            Reply(yes: !home);
         }
         AgreesToAll = true;
-        if (ReferenceEquals(floor, Floor)) LeaveFloor(IsPortal);
+        if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
         AgreesToAll = false;
-        Say($"leaves floor {GC.FloorNumber} by its portal");
+        Say($"leaves floor {GC.FloorNumber} by its {(home ? "portal" : "stairs")}");
     }
 
     /// <summary>Steps through a town's gate to the other side of the world.</summary>
@@ -145,6 +154,8 @@ public sealed partial class Bot
     {
         if (!EnterShop(ShopKind.Collector)) return false;
         int place = Shop.collgoods.FindIndex(good => wanted(good));
+        // The list takes a moment to lay out before it takes choices.
+        Wait(1);
         if (place >= 0) Buy(place);
         CloseWindows();
         return place >= 0;
