@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Redglass.Content.Data;
 using Redglass.Dev;
 using Redglass.StandIns;
@@ -26,6 +27,9 @@ public sealed class TestGame : GameDriver, IDisposable
 
     public World World { get; }
     public List<string> Errors { get; } = [];
+
+    /// <summary>The longest that one step has taken on the wall clock since this was last cleared.</summary>
+    public TimeSpan LongestStep { get; set; }
 
     /// <summary>At the title, with a hero who has a name and a plain body.</summary>
     public static TestGame AtTitle(Action<savedata>? prepare = null, Ports? ports = null) => new TestGame(ports).Then(game =>
@@ -70,7 +74,9 @@ public sealed class TestGame : GameDriver, IDisposable
     {
         for (int i = 0; i < steps; i++)
         {
+            long start = Stopwatch.GetTimestamp();
             World.Step();
+            if (Stopwatch.GetElapsedTime(start) is var taken && taken > LongestStep) LongestStep = taken;
             if (Errors.Count > 0) Assert.Fail(Errors[0]);
         }
     }

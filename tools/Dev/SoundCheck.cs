@@ -8,6 +8,9 @@ sealed class SoundCheck : ICheck
 {
     const float ShortestTune = 45, FaintestPeak = 0.05f, LoudestPeak = 0.95f;
 
+    /// <summary>About -40 dBFS: a clip whose average is below this is a click or a whisper, whatever its peak.</summary>
+    const double FaintestAverage = 0.01;
+
     public IEnumerable<string> Problems()
     {
         var tables = new gameController();
@@ -29,8 +32,14 @@ sealed class SoundCheck : ICheck
     {
         var samples = MemoryMarshal.Cast<byte, short>(wav.AsSpan(AudioClip.HeaderSize));
         int peak = 0;
-        foreach (short sample in samples) peak = Math.Max(peak, Math.Abs((int)sample));
-        if (peak < FaintestPeak * short.MaxValue) return "can hardly be heard";
+        double energy = 0;
+        foreach (short sample in samples)
+        {
+            peak = Math.Max(peak, Math.Abs((int)sample));
+            energy += (double)sample * sample;
+        }
+        double average = Math.Sqrt(energy / Math.Max(1, samples.Length)) / short.MaxValue;
+        if (peak < FaintestPeak * short.MaxValue || average < FaintestAverage) return "can hardly be heard";
         if (peak > LoudestPeak * short.MaxValue) return "clips";
         if (!name.StartsWith("bgm/", StringComparison.Ordinal) || name == "bgm/clear") return null;
         if (AudioClip.Decode(name, wav).Length < ShortestTune) return $"is shorter than {ShortestTune} s";

@@ -3,7 +3,7 @@ namespace Redglass.Content.Sound;
 /// <summary>A sound effect or a drum: layers of swept tones, filtered noise, and notes of an instrument.</summary>
 static class Recipe
 {
-    const float UsualPeak = 0.55f, LoudestAverage = 0.3f, RoomDecay = 1.1f;
+    const float UsualPeak = 0.85f, LoudestAverage = 0.3f, RoomDecay = 1.1f;
     const string NoteLetters = "C D EF G A B";
 
     public static byte[] Render(Outline effect, Kit kit)

@@ -4,7 +4,11 @@ namespace Redglass.Content.Sound;
 public sealed class Track(int frames)
 {
     public const int Rate = 32000;
-    const float Knee = 0.6f, Ceiling = 0.9f;
+    /// <summary>No sample goes past this, a little under full scale.</summary>
+    public const float Ceiling = 0.9f;
+
+    /// <summary>How far ahead of a peak the limiter starts to turn down, and how slowly it comes back up.</summary>
+    const double Reach = 0.004, Recovery = 0.12;
 
     public Vector2[] Frames { get; private set; } = new Vector2[frames];
 
@@ -57,9 +61,12 @@ public sealed class Track(int frames)
         for (int i = 0; i < Math.Min(fade, Frames.Length); i++) Frames[^(i + 1)] *= (float)i / fade;
     }
 
-    /// <summary>A 16-bit WAV file. Peaks are rounded off, so nothing clips.</summary>
-    public byte[] ToWav(float gain)
+    /// <summary>A 16-bit WAV file, turned up by the gain and held under the <see cref="Ceiling"/>.</summary>
+    /// <param name="loops">The end runs on into the start, so the limiter looks across that seam.</param>
+    public byte[] ToWav(float gain, bool loops = false)
     {
+        foreach (ref var frame in Frames.AsSpan()) frame *= gain;
+        Limit(Ceiling, loops);
         const short channels = 2, bytesPerFrame = 4, pcm = 1, bits = 16;
         int size = Frames.Length * bytesPerFrame;
         byte[] bytes = new byte[AudioClip.HeaderSize + size];
@@ -71,12 +78,71 @@ public sealed class Track(int frames)
         header.Write("data"u8);
         header.Write(size);
         var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(bytes.AsSpan(AudioClip.HeaderSize));
-        for (int i = 0; i < samples.Length; i++) samples[i] = (short)(Limited(Frames[i / channels][i % channels] * gain) * short.MaxValue);
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = (short)(Math.Clamp(Frames[i / channels][i % channels], -Ceiling, Ceiling) * short.MaxValue);
         return bytes;
     }
 
-    static float Limited(float sample) => Math.Abs(sample) <= Knee ? sample
-        : MathF.CopySign(Knee + (Ceiling - Knee) * MathF.Tanh((Math.Abs(sample) - Knee) / (Ceiling - Knee)), sample);
+    /// <summary>
+    /// Turns the whole down for a moment wherever a peak would pass the threshold: the gain eases down over a few
+    /// milliseconds before the peak and comes back slowly after it, so that the sound is not bent out of shape.
+    /// </summary>
+    public void Limit(float threshold, bool loops)
+    {
+        int count = Frames.Length, reach = Math.Max(1, FramesIn(Reach));
+        if (count == 0) return;
+        float[] needed = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            float peak = Math.Max(Math.Abs(Frames[i].X), Math.Abs(Frames[i].Y));
+            needed[i] = peak > threshold ? threshold / peak : 1;
+        }
+        if (needed.All(gain => gain == 1)) return;
+        // Every frame within reach of a peak is at most the peak's gain, and so is their average at the peak itself.
+        float[] gains = Averaged(Lowest(needed, reach, loops), reach, loops);
+        float rise = 1 / (float)FramesIn(Recovery), last = 1;
+        for (int pass = 0; pass < (loops ? 2 : 1); pass++)
+            for (int i = 0; i < count; i++)
+                last = needed[i] = Math.Min(gains[i], last + (1 - last) * rise);
+        for (int i = 0; i < count; i++) Frames[i] *= needed[i];
+    }
+
+    /// <summary>The smallest value within reach on either side.</summary>
+    static float[] Lowest(float[] values, int reach, bool loops)
+    {
+        int count = values.Length;
+        float At(int i) => values[loops ? (i % count + count) % count : Math.Clamp(i, 0, count - 1)];
+        float[] result = new float[count];
+        int[] queue = new int[count + 2 * reach + 1];
+        int head = 0, tail = 0;
+        for (int i = -reach; i < count + reach; i++)
+        {
+            float value = At(i);
+            while (tail > head && At(queue[tail - 1]) >= value) tail--;
+            queue[tail++] = i;
+            int centre = i - reach;
+            if (centre < 0) continue;
+            while (queue[head] < centre - reach) head++;
+            result[centre] = At(queue[head]);
+        }
+        return result;
+    }
+
+    /// <summary>The mean of the values within reach on either side.</summary>
+    static float[] Averaged(float[] values, int reach, bool loops)
+    {
+        int count = values.Length, span = 2 * reach + 1;
+        float At(int i) => values[loops ? (i % count + count) % count : Math.Clamp(i, 0, count - 1)];
+        float[] result = new float[count];
+        double sum = 0;
+        for (int i = -reach; i <= reach; i++) sum += At(i);
+        for (int i = 0; i < count; i++)
+        {
+            result[i] = (float)(sum / span);
+            sum += At(i + reach + 1) - At(i - reach);
+        }
+        return result;
+    }
 
     /// <summary>Damped combs side by side, then two all-pass stages that smear their echoes.</summary>
     sealed class Room(float decaySeconds, float stretch)

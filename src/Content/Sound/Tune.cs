@@ -3,7 +3,7 @@ namespace Redglass.Content.Sound;
 /// <summary>Renders a score: strains of chords and melody, a form that orders them, and the parts that play them.</summary>
 sealed class Tune
 {
-    const float Loudness = 0.105f, Tail = 5, RoomDecay = 2.2f, Legato = 0.96f;
+    const float Loudness = 0.19f, Tail = 5, RoomDecay = 2.2f, Legato = 0.96f;
 
     /// <summary>How loud each kind of part is beside the lead while it plays, its usual octave, and where it stands.</summary>
     static readonly Dictionary<string, (float Level, int Octave, float Pan)> roles = new()
@@ -54,9 +54,10 @@ sealed class Tune
             mix.Add(stem, RenderPart(part, stem));
         }
         mix.Reverberate(score.Number("reverb", 0.3f), RoomDecay);
-        if (score.HasWord("once")) mix.Trim();
+        bool once = score.HasWord("once");
+        if (once) mix.Trim();
         else mix.WrapAt(length);
-        return mix.ToWav(Loudness / (float)Math.Sqrt(mix.Energy / length));
+        return mix.ToWav(Loudness / (float)Math.Sqrt(mix.Energy / length), loops: !once);
     }
 
     Strain ReadStrain(Outline line)

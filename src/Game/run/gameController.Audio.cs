@@ -131,5 +131,12 @@ public partial class gameController
 /// <summary>One folder of the packed sounds.</summary>
 public sealed class SoundBundle(string folder)
 {
-    public AudioClip? Find(string name) => Assets.Find<AudioClip>($"{folder}/{name}");
+    /// <summary>An empty name is an unused number and stays silent; a clip that is named but missing is an error.</summary>
+    public AudioClip? Find(string name)
+    {
+        if (name == "") return null;
+        var clip = Assets.Find<AudioClip>($"{folder}/{name}");
+        if (clip is null) Log.Error($"There is no sound \"{folder}/{name}\"");
+        return clip;
+    }
 }

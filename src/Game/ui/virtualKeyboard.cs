@@ -1,6 +1,11 @@
+using System.Text;
+
 namespace Redglass.Game.UI;
 
-/// <summary>The on-screen keyboard. It edits a text element of its caller; every way of closing keeps what was typed.</summary>
+/// <summary>
+/// The on-screen keyboard. It edits a text element of its caller; every way of closing keeps what was typed. Letters typed
+/// or pasted on a real keyboard go in too.
+/// </summary>
 public partial class virtualKeyboard : _UIbase
 {
     public delegate void dialogCallback();
@@ -17,6 +22,9 @@ public partial class virtualKeyboard : _UIbase
     public string lastSelectedBtn = "";
     int limit, keyType, exLang, savedLastScene, nowlistCount;
     bool nowPlaingTmp;
+
+    /// <summary>Letters came from a real keyboard: its keys type until an arrow, the pointer or a pad moves the cursor.</summary>
+    bool typing;
     dialogCallback? savedCallback;
 
     Layout layout => keytx[keyType == KanaType ? KanaType : keyType + exLang];
@@ -62,6 +70,7 @@ public partial class virtualKeyboard : _UIbase
 
     public override void MyUpdateInner()
     {
+        followTyping();
         if (Input.Released(InputAction.L1)) changeMode(-1);
         if (Input.Released(InputAction.R1)) changeMode(1);
         if (Input.Released(InputAction.X)) deleteChar();
@@ -90,6 +99,7 @@ public partial class virtualKeyboard : _UIbase
 
     public override void hideStart()
     {
+        stopTyping();
         Textbox.Value = inputText = typed;
         keys.DestroyChildren();
     }
@@ -99,6 +109,37 @@ public partial class virtualKeyboard : _UIbase
         savedCallback?.Invoke();
         (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
         inputController.moveScene(savedLastScene);
+    }
+
+    static readonly Key[] cursorKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.MouseLeft, Key.PadA, Key.PadUp, Key.PadDown];
+
+    // While typing, the game's actions are withheld, so that "e" or "u" types rather than changing the board or deleting.
+    void followTyping()
+    {
+        string text = Input.KeyHeld(Key.Control) && Input.KeyPressed(Key.V) ? App.Platform.Clipboard.Trim() : Input.Typed;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsControl(rune)) continue;
+            startTyping();
+            append(rune.ToString());
+        }
+        if (!typing) return;
+        if (Input.KeyPressed(Key.Backspace)) deleteChar();
+        if (Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Tab) || Input.KeyPressed(Key.Escape)) clickHide();
+        else if (Array.Exists(cursorKeys, Input.KeyPressed) || Input.UsingPad) stopTyping();
+    }
+
+    void startTyping()
+    {
+        if (typing) return;
+        typing = true;
+        Input.Withhold(this, true);
+    }
+
+    void stopTyping()
+    {
+        typing = false;
+        Input.Withhold(this, false);
     }
 
     void deleteChar()

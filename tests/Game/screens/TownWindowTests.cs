@@ -133,6 +133,36 @@ public class TownWindowTests
     }
 
     [Fact]
+    public void TheLibraryAndTheJukeboxAnswerTheMouseAlone()
+    {
+        using var game = TestGame.InTown(save => save.defeatedMonterCount[1] = 3);
+        int tune = game.GC.nowPlayBGM;
+        game.Click(game.Main.menuPanel.Child("openLibrary"));
+        game.UntilScene(SCENE.LIBRARY);
+        game.Wait(1);
+        game.Click("library/tab1");
+        game.Wait(1);
+        var card = game.Front("library/Mask/GridGroup").AllBelow<monsterLibItem>().Single(card => card.myid == 1);
+        game.Click(card.Node);
+        game.UntilScene(SCENE.MONSTERINFO);
+        Assert.Equal(game.GC.monsterLibraryData[1].name, game.Front("library/monsterDetail/detail/name").Text);
+        game.Click("library/monsterDetail/close");
+        game.UntilScene(SCENE.LIBRARY);
+        game.Click("library/close");
+        game.UntilInControl();
+
+        game.GC.jukeBox.show();
+        game.UntilScene(SCENE.JUKEBOX);
+        game.Click("jukebox/box/R");
+        game.Click("jukebox/box/R");
+        game.Wait(0.5f);
+        Assert.Equal(("2", 2), (game.Front("jukebox/box/no").Text.TrimStart('0'), game.GC.nowPlayBGM));
+        game.Click("jukebox/close");
+        game.UntilInControl();
+        Assert.Equal((tune, 1f), (game.GC.nowPlayBGM, Time.Scale));
+    }
+
+    [Fact]
     public void TheJukeboxWrapsAndPutsTheTownsTuneBack()
     {
         using var game = TestGame.InTown();

@@ -131,6 +131,36 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void ARealKeyboardTypesIntoTheBoardUntilTheCursorIsUsed()
+    {
+        Dialog.viewInput(answers.Add, "Code?", 0);
+        UntilAsked();
+        Keys(UP, A);
+        game.UntilScene(SCENE.KEYBOAD);
+        // Bound to the board, "e", "u", the space bar and "k" would change the layout, delete, type the selected key and close.
+        foreach (var (key, letter) in new[] { (Key.E, "e"), (Key.U, "u"), (Key.Space, " "), (Key.K, "k") }) Strike(key, letter);
+        Strike(Key.Backspace);
+        Assert.Equal(SCENE.KEYBOAD, game.Main.IC.scene);
+        Strike(Key.Down);
+        Keys(A, PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Keys(DOWN, A);
+
+        AssertPlayGoesOn();
+        Assert.Equal(["eu 1"], answers);
+    }
+
+    /// <summary>A key of a real keyboard, with the character that it types.</summary>
+    void Strike(Key key, string letter = "")
+    {
+        if (letter != "") game.Input.Type(letter);
+        game.Input.Press(key);
+        game.Step(2);
+        game.Input.Release(key);
+        game.Wait(0.1f);
+    }
+
+    [Fact]
     public void KanaModifiersChangeTheLastKana()
     {
         Dialog.viewInput(answers.Add, "Code?", 0);

@@ -120,9 +120,15 @@ public class GameDriver
     /// <summary>A short cut from the title or a town onto a floor of a dungeon.</summary>
     public void StartRun(int floor = 1, int level = 1, int dungeon = DungeonId.Main)
     {
+        BeginRun(floor, level, dungeon);
+        UntilInControl();
+    }
+
+    /// <summary>Has the floor of <see cref="StartRun"/> built, without waiting for it.</summary>
+    public void BeginRun(int floor = 1, int level = 1, int dungeon = DungeonId.Main)
+    {
         LeaveForRun();
         GC.startGenarateDungeon(dungeon, 0, GM.MAXBLOODTIME, 10, level, floor - 1, 0, dungeon == DungeonId.Shadow ? 1 : 0);
-        UntilInControl();
     }
 
     /// <summary>A short cut onto an installed <see cref="FixtureMap"/>, as the first floor of a run.</summary>

@@ -54,6 +54,10 @@ sealed class CounterShots : IShotSet
     IEnumerable<string> Books()
     {
         var board = game.Front("questboard").Get<questBoard>();
+        board.showQuestBoard(1);
+        game.Wait(1);
+        yield return "quests-report-empty";
+        Tap(InputAction.B);
         Tap(InputAction.MINUS);
         yield return "library-empty";
         Tap(InputAction.B);
@@ -114,6 +118,7 @@ sealed class CounterShots : IShotSet
     {
         game.Front("helpPanel").Get<helpPanel>().clickShow();
         game.Wait(1);
+        yield return "controls-help";
         game.Tap(InputAction.X);
         for (int demonstration = 0; demonstration < tutrial.Demonstrations; demonstration++)
         {

@@ -19,14 +19,14 @@ public sealed partial class Bot
     /// <summary>Cells and monsters of this floor that have had their turn.</summary>
     readonly HashSet<object> triedErrands = [];
 
-    /// <summary>Plays this floor until the hero has left it by such an exit, or has died.</summary>
-    public void LeaveFloor(Func<eventAction, bool> exit)
+    /// <summary>Plays this floor until the hero has left it by such an exit, or has died, or the wanted thing has come to pass.</summary>
+    public void LeaveFloor(Func<eventAction, bool> exit, Func<bool>? until = null)
     {
         var floor = Floor;
         float began = Seconds;
         int setbacks = 0;
         triedErrands.Clear();
-        while (Ready() && ReferenceEquals(floor, Floor))
+        while (Ready() && ReferenceEquals(floor, Floor) && until?.Invoke() != true)
         {
             var survey = Look();
             if (Survive(survey)) continue;

@@ -21,6 +21,7 @@ public sealed partial class Bot
         if (popup.nowopen)
         {
             Until(() => popup.endOpen);
+            Say($"reads \"{Front("messageView/waku/comment").Text.ReplaceLineEndings(" ")}\"");
             Tap(InputAction.A);
             for (int left = Time.StepsPerSecond / 4; left > 0 && popup.nowopen; left--) Step();
             return;

@@ -96,10 +96,34 @@ public sealed partial class Bot
         Save is { potalStoneNum: > 0, itemPotion: 0 } && GC.playerStatus.hp < GC.playerStatus.maxhp * 0.3f && Boss == null
         && !Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
 
-    void UsePortalStone()
+    public void UsePortalStone()
     {
         Use(ItemSlot.PortalStone);
         Persist(() => !GC.nowPotalStone, _ => Step(2));
+    }
+
+    /// <summary>
+    /// Leaves the floor by a portal stone. A blow breaks its spell and the stone is kept, so first the monsters that could
+    /// reach the hero before it is done are beaten. False if the hero is still here after some tries.
+    /// </summary>
+    public bool GoHomeByStone()
+    {
+        const int Reach = 7, Tries = 10;
+        var floor = Floor;
+        for (int tries = 0; tries < Tries && ReferenceEquals(floor, Floor) && !GC.clearPanel.Active; tries++)
+        {
+            var survey = Look();
+            int DistanceTo(monsterController monster) => survey.Distance(survey.Hero, survey.CellOf(monster));
+            if (Floor.monster.Where(monster => monster != null && IsPrey(monster) && DistanceTo(monster) < Reach).MinBy(DistanceTo) is { } near)
+            {
+                Fight(near);
+                continue;
+            }
+            if (Save.potalStoneNum <= 0) return false;
+            UsePortalStone();
+            for (int wait = 0; wait < 8 * Time.StepsPerSecond && !GC.clearPanel.Active && !GC.nowPotalStone; wait++) Step();
+        }
+        return GC.clearPanel.Active || !ReferenceEquals(floor, Floor);
     }
 
     void NameHero()

@@ -172,7 +172,8 @@ public sealed partial class Bot
             Say($"town {Save.nowTonwID} has no boss list, so a short run takes the hero elsewhere");
             if (Save.potalStoneNum == 0) StockUp();
             EnterDungeon(DungeonId.Main);
-            GoHomeByStone();
+            if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
+            PlayOut();
         }
         if (!Visit(IsBossList))
             throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
@@ -184,17 +185,6 @@ public sealed partial class Bot
         Reply();
         Until(() => !InTown && Ready(), seconds: 60);
         Say($"run {++Runs} begins in the arena of floor {GC.FloorNumber}");
-    }
-
-    /// <summary>Sells every piece of gear in storage that is neither worn nor locked.</summary>
-    public void SellSpareGear()
-    {
-        if (!Save.items.Exists(thing => thing is { locked: false, equip: EquipSlot.None } && thing.isEquipitem() && thing.getSellPrice() > 0))
-            return;
-        OpenInventory();
-        Tap(InputAction.Y);
-        Reply();
-        CloseWindows();
     }
 
     /// <summary>Uses a story item from storage that takes the hero to another town.</summary>
@@ -244,9 +234,12 @@ public sealed partial class Bot
         BuyGear();
         WearTheBest();
         StockUp();
-        SellSpareGear();
+        if (Save.items.Exists(IsSpareGear)) SellAllSpares();
         MakeRoomInStorage();
     }
+
+    static bool IsSpareGear(item thing) =>
+        thing is { locked: false, equip: EquipSlot.None } && thing.isEquipitem() && thing.getSellPrice() > 0;
 
     /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
     public void MakeRoomInStorage(int room = LeastRoom + 2)
@@ -256,12 +249,7 @@ public sealed partial class Bot
             .MinBy(thing => thing.getSellPrice()) is { } cheapest)
         {
             int before = Save.items.Count;
-            OpenInventory();
-            Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(cheapest))!);
-            UntilScene(SCENE.INVENTORY_DETAILWIN);
-            Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
-            Reply();
-            CloseWindows();
+            SellFromStorage(cheapest);
             if (Save.items.Count >= before) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
             Say($"sells {cheapest.getName()} for room");
         }
@@ -269,33 +257,6 @@ public sealed partial class Bot
 
     /// <summary>Fills up on potions, portal stones and blood vials at the provisioner.</summary>
     public void StockUp() => BuyProvisions(ShopKind.Consumables);
-
-    /// <summary>Ends the run by a portal stone, with what the backpack holds.</summary>
-    public void GoHomeByStone()
-    {
-        const int MostTries = 10;
-        // The stone's spell breaks at a step or a blow, so the hero stands still, as far as he can from anyone.
-        for (int tries = 0; !InTown; tries++)
-        {
-            // A death in the meantime is paid for, or ends the run all the same; the clear panel is the stone at work.
-            if (!Ready())
-            {
-                EndRun();
-                continue;
-            }
-            if (Save.potalStoneNum == 0 || tries == MostTries) throw new PlayFailure("The hero could not go home by a portal stone.");
-            var survey = Look();
-            bool near = Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
-            if (near && tries < MostTries / 2)
-            {
-                Linger(2);
-                continue;
-            }
-            Use(ItemSlot.PortalStone);
-            for (int left = 10 * Time.StepsPerSecond; GC.nowPotalStone && left > 0; left--) Step();
-        }
-        PlayOut();
-    }
 
     void AwaitTown(int left)
     {
@@ -341,9 +302,8 @@ public sealed partial class Bot
             && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind) && Save.hasRoomFor(find)) is { } kept)
         {
             var find = GC.getItem[kept.myid];
-            Choose(kept.Node);
+            TakeLoot(find);
             Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
-            Wait(KeyGap);
             Say($"keeps {find.getName()}");
         }
     }

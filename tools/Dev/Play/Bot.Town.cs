@@ -12,7 +12,7 @@ public sealed partial class Bot
     /// <summary>Kept back from the armourer for the provisioner.</summary>
     const int ProvisionsBudget = 190;
 
-    itemShop Shop => Cursor.shopPanel;
+    public itemShop Shop => Cursor.shopPanel;
 
     public void GetReadyInTown()
     {
@@ -37,10 +37,24 @@ public sealed partial class Bot
     /// <summary>Opens a shop of a <see cref="ShopKind"/>, if this map has one.</summary>
     public bool EnterShop(int kind)
     {
-        if (!Visit(action => action is { action: ActionCode.Story, option: [StoryAction.ItemShop, var sold, ..] } && sold == kind))
-            return false;
-        UntilScene(SCENE.SHOPPANEL);
+        if (!Visit(action => Sells(action, kind))) return false;
+        // The cursor may be live before the window has faded in and takes choices.
+        Until(() => Cursor is { scene: SCENE.SHOPPANEL, lockInput: false } && !Shop.transitLock && !Shop.nowMakeControllere);
         return true;
+    }
+
+    static bool Sells(eventAction action, int kind) =>
+        action is { action: ActionCode.Story, option: [StoryAction.ItemShop, var sold, ..] } && sold == kind;
+
+    /// <summary>Plays the floor until a shop of that kind is within reach, and opens it. False if the floor has none.</summary>
+    public bool FindShopOnFloor(int kind)
+    {
+        var floor = Floor;
+        int shop = Find(action => EventLinks.Outcomes(action, Floor).Exists(outcome => Sells(outcome, kind)));
+        if (shop == Cell.None) return false;
+        bool Reachable() => new Routes(Look()).Beside(shop).Exists;
+        if (!Reachable()) LeaveFloor(action => action.action == ActionCode.Stairs, Reachable);
+        return ReferenceEquals(floor, Floor) && EnterShop(kind);
     }
 
     /// <summary>Buys the good in that place of the open shop's list.</summary>
@@ -130,4 +144,116 @@ public sealed partial class Bot
             while (Shop.itemNum[entry] > 0 && Shop.getItemPrice(entry) <= Save.gold) Buy(entry);
         CloseWindows();
     }
+}
+
+// The errands of the town's windows, each done as a player with a keyboard would.
+public sealed partial class Bot
+{
+    /// <summary>Walks up to whoever or whatever opens a window of the town's, and waits for its input scene.</summary>
+    public bool VisitWindow(int story, int scene)
+    {
+        if (!Visit(action => action is { action: ActionCode.Story, option: [var what, ..] } && what == story)) return false;
+        UntilScene(scene);
+        return true;
+    }
+
+    /// <summary>Opens the storage, presses a button of an item's dialog, answers what it asks, and closes the storage.</summary>
+    public void PressForItem(item thing, string button)
+    {
+        OpenInventory();
+        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(thing)) ?? throw new PlayFailure($"{thing.getName()} is not listed."));
+        UntilScene(SCENE.INVENTORY_DETAILWIN);
+        Choose(GC.inventoryPanel.dialoguePanel.Child($"eq/{button}"));
+        while (PopupIsOpen) Reply();
+        CloseWindows();
+    }
+
+    public void SellFromStorage(item thing) => PressForItem(thing, "sell");
+
+    /// <summary>Sells every piece that is neither worn nor locked, with the storage's key, and reads the sum.</summary>
+    public void SellAllSpares()
+    {
+        OpenInventory();
+        TapKey(InputAction.Y);
+        Reply();
+        Reply();
+        UntilListed();
+        CloseWindows();
+    }
+
+    /// <summary>Sorts the storage with its key, and says yes.</summary>
+    public void SortStorage()
+    {
+        OpenInventory();
+        TapKey(InputAction.X);
+        Reply();
+        UntilListed();
+        CloseWindows();
+    }
+
+    /// <summary>From the storage to the skill board, past its hints, and opens the card in that place.</summary>
+    public void OpenSkillCard(int position)
+    {
+        var board = Cursor.skillPanel;
+        OpenInventory();
+        TapKey(InputAction.L2);
+        bool BoardIsIdle() => Cursor is { scene: SCENE.SKILL, lockInput: false, nowSelectedBtn: not null }
+            && board is { windowDepth: 0, transitLock: false };
+        Until(() => PopupIsOpen || BoardIsIdle(), 30);
+        while (PopupIsOpen)
+        {
+            Reply();
+            Until(() => PopupIsOpen || BoardIsIdle(), 30);
+        }
+        Choose(board.Node.Child($"Mask/GridGroup/card{position}"));
+        Reply();
+        while (PopupIsOpen) Reply();
+        CloseWindows();
+    }
+
+    /// <summary>Takes a quest from the board, or reports it at the desk, by its id.</summary>
+    public void PressQuest(int story, int id)
+    {
+        if (!VisitWindow(story, SCENE.QUESTBOARD)) throw new PlayFailure($"Nobody in town opens the board of story action {story}.");
+        var board = Cursor.questPanel;
+        Until(() => !board.loadingPanel.nowShowing && !Cursor.lockInput && Cursor.nowSelectedBtn != null);
+        var card = board.Node.Child("Mask/GridGroup").Children().Find(card => card.Get<questItem>().myid == id)
+            ?? throw new PlayFailure($"Quest {id} is not on the board.");
+        Choose(card);
+        while (PopupIsOpen) Reply();
+        CloseWindows();
+    }
+
+    /// <summary>Upgrades the piece worn on an arm of the smith's: 0 sword, 1 shield, 2 accessory.</summary>
+    public void Upgrade(int arm)
+    {
+        if (!VisitWindow(StoryAction.Blacksmith, SCENE.BLACKSMITH)) throw new PlayFailure("There is no smith in this town.");
+        Choose(Front($"blackSmith/Mask/Grid/arm{arm + EquipSlot.Sword}/DONE"));
+        while (PopupIsOpen) Reply();
+        CloseWindows();
+    }
+
+    /// <summary>The cell of the loot window that shows this find.</summary>
+    public Node LootCell(item found) =>
+        Front("backpackTreasure/Mask/GridGroup").Children().Find(cell => GC.getItem[cell.Get<treasureItemObj>().myid] == found)
+        ?? throw new PlayFailure($"{found.getName()} is not in the loot window.");
+
+    public void TakeLoot(item found)
+    {
+        Choose(LootCell(found));
+        Wait(KeyGap);
+        if (PopupIsOpen) Reply();
+    }
+
+    public void SellLoot(item found)
+    {
+        PointAt(LootCell(found));
+        TapKey(InputAction.X);
+        Reply();
+        Wait(KeyGap);
+    }
+
+    /// <summary>Waits for the loot window to be ready for a choice.</summary>
+    public void UntilLootListed() =>
+        Until(() => Cursor is { scene: SCENE.TREASURE, lockInput: false, nowSelectedBtn: not null } && !GM.blackScreenON);
 }

@@ -114,7 +114,13 @@ public sealed class EndingsGoal : IGoal
             bot.EnterArena(missing.Arena);
             while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind) && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
             bot.Say($"gathering stops on floor {bot.GC.FloorNumber} with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
-            if (!bot.InTown) bot.GoHomeByStone();
+            // A blow breaks the stone's spell, and a death in the meantime is paid for.
+            for (int tries = 0; !bot.InTown; tries++)
+            {
+                Expect(tries < 3, "The hero could not go home by a portal stone.");
+                if (!bot.Ready()) bot.EndRun();
+                else if (bot.GoHomeByStone()) bot.PlayOut();
+            }
         }
     }
 
