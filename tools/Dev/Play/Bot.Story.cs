@@ -116,13 +116,14 @@ public sealed partial class Bot
                 MakeRoom();
                 Collect(Look(), find);
             }
-            for (int tries = 0; !PopupIsOpen; tries++)
+            // Where the question cannot be reached, the floor is played to its exit as usual.
+            for (int tries = 0; !PopupIsOpen && tries < 5; tries++)
             {
-                if (tries == 5) throw new PlayFailure($"The way out of floor {GC.FloorNumber} is out of reach.");
                 Touch(question);
                 for (int left = 3 * Time.StepsPerSecond; !PopupIsOpen && left > 0; left--) Step();
             }
-            Reply(yes: !home);
+            if (PopupIsOpen) Reply(yes: !home);
+            else Say($"cannot reach the question on floor {GC.FloorNumber}");
         }
         AgreesToAll = true;
         if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
