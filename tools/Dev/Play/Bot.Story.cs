@@ -92,8 +92,10 @@ public sealed partial class Bot
     void BeatBoss(bool home)
     {
         // A helped hero may still fall to a burst of blows; he pays to try again.
+        var arena = Floor;
         for (int tries = 0; Boss != null && !FightBoss(); tries++)
         {
+            if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return;
             if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
             EndRun();
             if (InTown || !Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
@@ -123,7 +125,11 @@ public sealed partial class Bot
                 for (int left = 3 * Time.StepsPerSecond; !PopupIsOpen && left > 0; left--) Step();
             }
             if (PopupIsOpen) Reply(yes: !home);
-            else Say($"cannot reach the question on floor {GC.FloorNumber}");
+            else
+            {
+                Say($"cannot reach the question on floor {GC.FloorNumber}");
+                if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return;
+            }
         }
         AgreesToAll = true;
         if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
