@@ -11,6 +11,8 @@ public sealed partial class Bot
 
     object? leftBehindOn;
 
+    const int WayOutEvent = 15;
+
     /// <summary>Kinds of item that are never left behind to make room.</summary>
     public HashSet<int> Keeps { get; } = [];
 
@@ -107,7 +109,9 @@ public sealed partial class Bot
         bool LeadsOut(eventAction action) => EventLinks.Outcomes(action, Floor).Exists(action => exit(action));
         // The way out is written a moment after the boss has fallen. Where it is a question, home is its no.
         Persist(() => Find(LeadsOut) != Cell.None, _ => Step(2), seconds: 15);
-        int question = Find(action => action.action == ActionCode.Question && LeadsOut(action));
+        // The question is event 15, written where the boss fell; an arena may hold other questions.
+        int question = Look().Cells.FirstOrDefault(cell => Floor.map.events[cell] == WayOutEvent && Floor.actionAt(cell) is { } ea && LeadsOut(ea),
+            Find(action => action.action == ActionCode.Question && LeadsOut(action)));
         var floor = Floor;
         if (Find(exit) == Cell.None && question != Cell.None)
         {
