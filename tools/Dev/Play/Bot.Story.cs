@@ -131,7 +131,7 @@ public sealed partial class Bot
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                Say($"cannot reach the question on floor {GC.FloorNumber}");
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber}");
                 if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return;
             }
         }
