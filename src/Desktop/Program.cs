@@ -10,7 +10,7 @@ namespace Redglass.Desktop;
 
 static class Program
 {
-    const int CannotStart = 1, WrongUsage = 2;
+    const int CannotStart = 1, WrongUsage = 2, Crashed = 3;
 
     static readonly Option<string> language = new("--language") { Description = "English or ChineseSimplified" };
     static readonly Option<string> dataDir = new("--data-dir")
@@ -46,6 +46,11 @@ static class Program
         serve.SetAction(Serve);
         root.Add(serve);
 
+        CrashLog.Listen();
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+        {
+            if (crash.ExceptionObject is Exception error) Console.Error.WriteLine(CrashLog.Report(error));
+        };
         var line = root.Parse(args);
         if (line.Errors is [var mistake, ..])
             return Fail($"{mistake.Message.ReplaceLineEndings(" ").Replace("\t", "")} See --help.", WrongUsage);
@@ -57,6 +62,10 @@ static class Program
         {
             return Fail(problem.Message, CannotStart);
         }
+        catch (Exception crash)
+        {
+            return Fail(CrashLog.Report(crash), Crashed);
+        }
     }
 
     /// <summary>Connects the log, checks the content and gives the data folder.</summary>
@@ -66,7 +75,7 @@ static class Program
         {
             if (level != LogLevel.Trace) Console.Error.WriteLine($"{level}: {text}");
         };
-        string folder = WritableFolder(line.GetValue(dataDir));
+        string folder = CrashLog.Folder = WritableFolder(line.GetValue(dataDir));
         if (!PackedFolder.Shipped.Paths.Any()) throw new StartupException("The game's content is missing: build it with ./run.");
         return folder;
     }

@@ -5,6 +5,34 @@ namespace Redglass.Tests;
 
 public class DesktopTests
 {
+    [Fact]
+    public void ACrashLeavesItsErrorAndTheLogBeforeItInAFileThatTheLastLineNames()
+    {
+        var folder = Directory.CreateTempSubdirectory("redglass-");
+        string before = CrashLog.Folder;
+        try
+        {
+            CrashLog.Remember(LogLevel.Warning, "the server is down");
+            var crash = new InvalidOperationException("a broken frame");
+            foreach (string place in new[] { folder.FullName, Path.Combine(folder.FullName, "not a folder", "below") })
+            {
+                if (place != folder.FullName) File.WriteAllText(Path.Combine(folder.FullName, "not a folder"), "");
+                CrashLog.Folder = place;
+                string file = CrashLog.Report(crash).Split('\n')[^1].Replace("What happened is written in ", "");
+                Assert.Equal(place == folder.FullName ? folder.FullName : Path.GetTempPath().TrimEnd('/'), Path.GetDirectoryName(file));
+                string text = File.ReadAllText(file);
+                Assert.Contains("a broken frame", text);
+                Assert.Contains("Warning: the server is down", text);
+                if (place != folder.FullName) File.Delete(file);
+            }
+        }
+        finally
+        {
+            CrashLog.Folder = before;
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(59.94)]

@@ -1,3 +1,4 @@
+using Redglass.Dev;
 using Redglass.Dev.Play;
 
 namespace Redglass.Tests;
@@ -29,6 +30,15 @@ public class BotTests
         // The poorest sword was left on the first floor, and not picked up again before the stairs.
         Assert.DoesNotContain(swords.MinBy(sword => sword.getAttack()), bot.GC.getItem);
         Assert.All(letters, letter => Assert.Contains(letter, bot.GC.getItem));
+    }
+
+    [Fact]
+    public void An_assisted_bot_beats_the_last_bosses_in_their_arenas_and_comes_home()
+    {
+        Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(), Arena.All.Select(arena => arena.Row).Order());
+        using var bot = new Bot(seed: 1, assisted: true);
+        new BossesGoal().Pursue(bot, $"{BossRow.Foreman}");
+        Assert.Equal((2, true), (bot.BossesBeaten, bot.InTown));
     }
 
     [Fact]

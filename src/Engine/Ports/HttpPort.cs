@@ -5,7 +5,7 @@ namespace Redglass.Engine;
 /// <summary>The web port over real HTTP, with no cache and no retry.</summary>
 public sealed class HttpPort : IWebPort, IDisposable
 {
-    const int LargestReply = 8 << 20;
+    const int LargestReply = 8 << 20, FirstErrorStatus = 400;
 
     readonly HttpClient outward = Client(useProxy: true), loopback = Client(useProxy: false);
 
@@ -18,7 +18,8 @@ public sealed class HttpPort : IWebPort, IDisposable
             using var response = await (address.IsLoopback ? loopback : outward).SendAsync(message, deadline.Token);
             byte[] body = await response.Content.ReadAsByteArrayAsync(deadline.Token);
             int status = (int)response.StatusCode;
-            return response.IsSuccessStatusCode
+            // Redirects are followed; any other status below the errors is an answer.
+            return status < FirstErrorStatus
                 ? new WebReply(WebOutcome.Success, status, body)
                 : new WebReply(WebOutcome.HttpError, status, body, $"HTTP {status}");
         }

@@ -109,6 +109,7 @@ public partial class inventory
         if (!MayWarp) return;
         loadingPanel.show(() =>
         {
+            inputController.hideCursor();
             nowCloseDialog = true;
             inputController.moveScene(SCENE.LOCKED);
             GC.playSE("OVMocirator");

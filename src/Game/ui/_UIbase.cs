@@ -56,11 +56,13 @@ public partial class _UIbase : Component
         showBefore();
         GM.OPEN_UIBASE = true;
         windowDepth = 0;
+        setClickable(false);
         var fade = Node.FadeIn(OpenTime);
         inputController.moveScene(SCENE.LOCKED);
         fade.OnComplete(() =>
         {
             transitLock = false;
+            setClickable(true);
             showDone();
         });
     }
@@ -111,7 +113,11 @@ public partial class _UIbase : Component
     {
         if (doNotUseBhide || transitLock || hideTapLock) return false;
         hideTapLock = transitLock = true;
+        setClickable(false);
         inputController.moveScene(SCENE.LOCKED);
         return true;
     }
+
+    /// <summary>A window that fades in or out takes no clicks, as it takes no keys: what they began would find it half gone.</summary>
+    void setClickable(bool clickable) => (Node.Find<Group>() ?? Node.Add<Group>()).Interactable = clickable;
 }

@@ -2,10 +2,7 @@ using System.Text;
 
 namespace Redglass.Game.UI;
 
-/// <summary>
-/// The on-screen keyboard. It edits a text element of its caller; every way of closing keeps what was typed. Letters typed
-/// or pasted on a real keyboard go in too.
-/// </summary>
+/// <summary>The on-screen keyboard. It edits a text element of its caller; every way of closing keeps what was typed.</summary>
 public partial class virtualKeyboard : _UIbase
 {
     public delegate void dialogCallback();
@@ -23,8 +20,14 @@ public partial class virtualKeyboard : _UIbase
     int limit, keyType, exLang, savedLastScene, nowlistCount;
     bool nowPlaingTmp;
 
-    /// <summary>Letters came from a real keyboard: its keys type until an arrow, the pointer or a pad moves the cursor.</summary>
-    bool typing;
+    /// <summary>
+    /// A letter came from a real keyboard. From then on until the window closes, its keys type rather than steer the
+    /// cursor or turn the pages, which several letters otherwise do.
+    /// </summary>
+    bool typingByKeys;
+
+    /// <summary>What the keys that this window names as its own type; they keep their meaning until typing has begun.</summary>
+    const string OwnKeys = " jkqeiu";
     dialogCallback? savedCallback;
 
     Layout layout => keytx[keyType == KanaType ? KanaType : keyType + exLang];
@@ -70,7 +73,11 @@ public partial class virtualKeyboard : _UIbase
 
     public override void MyUpdateInner()
     {
-        followTyping();
+        if (typingByKeys || beginsTyping())
+        {
+            typeByKeys();
+            return;
+        }
         if (Input.Released(InputAction.L1)) changeMode(-1);
         if (Input.Released(InputAction.R1)) changeMode(1);
         if (Input.Released(InputAction.X)) deleteChar();
@@ -97,6 +104,33 @@ public partial class virtualKeyboard : _UIbase
         inputController.moveCursor(Node.Child<controllerButton>("board/" + cell));
     }
 
+    /// <summary>What came from a real keyboard in this step: typed letters, or what Control and V paste.</summary>
+    static string fromKeys => Input.KeyHeld(Key.Control) && Input.KeyPressed(Key.V) ? App.Platform.Clipboard.Trim() : Input.Typed;
+
+    bool beginsTyping()
+    {
+        if (!fromKeys.EnumerateRunes().Any(rune => !Rune.IsControl(rune) && !OwnKeys.Contains(rune.ToString()))) return false;
+        typingByKeys = true;
+        Input.Withhold(this, true);
+        return true;
+    }
+
+    void typeByKeys()
+    {
+        foreach (var rune in fromKeys.EnumerateRunes())
+            if (!Rune.IsControl(rune)) append(rune.ToString());
+        if (Input.KeyPressed(Key.Backspace) || Input.KeyPressed(Key.Delete)) deleteChar();
+        if (Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Tab) || Input.KeyPressed(Key.Escape)) clickHide();
+    }
+
+    void stopTyping()
+    {
+        typingByKeys = false;
+        Input.Withhold(this, false);
+    }
+
+    protected override void OnDisable() => stopTyping();
+
     public override void hideStart()
     {
         stopTyping();
@@ -109,37 +143,6 @@ public partial class virtualKeyboard : _UIbase
         savedCallback?.Invoke();
         (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
         inputController.moveScene(savedLastScene);
-    }
-
-    static readonly Key[] cursorKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.MouseLeft, Key.PadA, Key.PadUp, Key.PadDown];
-
-    // While typing, the game's actions are withheld, so that "e" or "u" types rather than changing the board or deleting.
-    void followTyping()
-    {
-        string text = Input.KeyHeld(Key.Control) && Input.KeyPressed(Key.V) ? App.Platform.Clipboard.Trim() : Input.Typed;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (Rune.IsControl(rune)) continue;
-            startTyping();
-            append(rune.ToString());
-        }
-        if (!typing) return;
-        if (Input.KeyPressed(Key.Backspace)) deleteChar();
-        if (Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.Tab) || Input.KeyPressed(Key.Escape)) clickHide();
-        else if (Array.Exists(cursorKeys, Input.KeyPressed) || Input.UsingPad) stopTyping();
-    }
-
-    void startTyping()
-    {
-        if (typing) return;
-        typing = true;
-        Input.Withhold(this, true);
-    }
-
-    void stopTyping()
-    {
-        typing = false;
-        Input.Withhold(this, false);
     }
 
     void deleteChar()

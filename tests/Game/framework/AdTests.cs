@@ -92,6 +92,20 @@ public class AdTests
         Assert.Equal(1, log.Count("Ad bridge: initialize"));
     }
 
+    [Fact]
+    public void AnInterstitialWaitsLongerThanTheIntervalSinceTheLastOne()
+    {
+        using var world = new TestWorld();
+        var ads = GameAdManager.Instance;
+        List<bool> passed = [];
+        foreach (double seconds in new[] { 60, 60.1, 100, 121, 122 })
+        {
+            world.Step((int)(Math.Round(seconds * Time.StepsPerSecond) - Time.StepCount));
+            passed.Add(ads.CheckInterstitialTime());
+        }
+        Assert.Equal([false, true, false, true, false], passed);
+    }
+
     static TestGame AskingToRevive(Action? prepare = null)
     {
         var game = TestGame.OnFloor();

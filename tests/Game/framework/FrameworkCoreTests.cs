@@ -109,6 +109,24 @@ public class FrameworkCoreTests
         Assert.Throws<InvalidOperationException>(() => stale.First());
     }
 
+    [Fact]
+    public void TuplesCompareByItemAndHashByAFixedRule()
+    {
+        object[] tuples = [new Two(1, 2), new Three(1, 2, 3), new Four(1, 2, 3, 4), new Pair(1, "x"), new Pair(1, null)];
+        Assert.Equal([35, 1152, 1252], tuples[..3].Select(tuple => tuple.GetHashCode()));
+        Assert.Equal(["(1, 2)", "(1, 2, 3)", "(1, 2, 3, 4)", "(1, x)", "(1, )"], tuples.Select(tuple => tuple.ToString()));
+
+        var pair = new Pair(1, null);
+        Pair?[] others = [new Pair(1, null), new Pair(1, "x"), null];
+        Assert.Equal([true, false, false], others.Select(other => pair.Equals(other)));
+        Assert.False(pair.Equals((object)new Pair(1, null)));
+    }
+
+    sealed class Pair(int a, string? b) : SerializableTuple<int, string?>(a, b);
+    sealed class Two(int a, int b) : SerializableTuple<int, int>(a, b);
+    sealed class Three(int a, int b, int c) : SerializableTuple<int, int, int>(a, b, c);
+    sealed class Four(int a, int b, int c, int d) : SerializableTuple<int, int, int, int>(a, b, c, d);
+
     /// <summary>A new container with only the stored fields of another.</summary>
     static T Restored<T>(T source) where T : new()
     {

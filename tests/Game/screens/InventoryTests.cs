@@ -173,6 +173,21 @@ public class InventoryTests
         game.UntilScene(SCENE.GAMEOVER);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ItsButtonsDoNothingOnceTheWindowIsClosing(bool inTown)
+    {
+        using var game = inTown ? TestGame.InTown() : TestGame.OnFloor();
+        game.Push(PLUS);
+        game.Input.MovePointer(game.Front("inventory/QuitButton").Box.ScreenArea.Center);
+        game.Tap(B);
+        game.Tap(MOUSE_A);
+        game.Wait(1);
+        Assert.False(GM.dialogON);
+        game.UntilInControl();
+    }
+
     [Fact]
     public void QuittingWritesTheSaveAndTheTownOpensAgain()
     {

@@ -114,6 +114,31 @@ public sealed class DialogTests : IDisposable
         Assert.Equal([2, -1], answers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNumberIsChosenByKeysAloneOrByTheMouseAlone(bool mouse)
+    {
+        Dialog.viewNumber(number => answers.Add(number), "How many?", "Sell", "Back", 1, 3, 120);
+        UntilAsked();
+        if (mouse)
+        {
+            foreach (string button in (string[])["up", "up", "up", "down", "up"])
+            {
+                game.Click($"mainDialog/waku/number/{button}");
+                game.Wait(0.25f);
+            }
+            game.Answer();
+        }
+        else
+        {
+            Keys(UP, UP, UP, DOWN, UP, A);
+        }
+
+        AssertPlayGoesOn();
+        Assert.Equal([3], answers);
+    }
+
     [Fact]
     public void ATypedTextIsLimitedAndFocusReturnsToPlay()
     {
@@ -131,33 +156,39 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
-    public void ARealKeyboardTypesIntoTheBoardUntilTheCursorIsUsed()
+    public void LettersFromARealKeyboardAreTypedEvenWhereTheirKeysMeanSomethingElse()
     {
+        void Strike(Key key, string letter = "")
+        {
+            game.Input.Press(key);
+            if (letter != "") game.Input.Type(letter);
+            game.Step(2);
+            game.Input.Release(key);
+            game.Step(2);
+        }
+
         Dialog.viewInput(answers.Add, "Code?", 0);
         UntilAsked();
         Keys(UP, A);
         game.UntilScene(SCENE.KEYBOAD);
-        // Bound to the board, "e", "u", the space bar and "k" would change the layout, delete, type the selected key and close.
-        foreach (var (key, letter) in new[] { (Key.E, "e"), (Key.U, "u"), (Key.Space, " "), (Key.K, "k") }) Strike(key, letter);
+        game.Wait(0.5f);
+        Strike(Key.I, "i"); // the window's own key for a space, until typing begins
+        // J confirms, A and D steer, K goes back and E turns the page; Shift for the capital turns it too.
+        game.Input.Press(Key.Shift);
+        Strike(Key.J, "J");
+        game.Input.Release(Key.Shift);
+        foreach (var (key, letter) in ((Key, string)[])[(Key.A, "a"), (Key.D, "d"), (Key.K, "k"), (Key.E, "e")]) Strike(key, letter);
         Strike(Key.Backspace);
-        Assert.Equal(SCENE.KEYBOAD, game.Main.IC.scene);
-        Strike(Key.Down);
-        Keys(A, PLUS);
+        App.Platform.Clipboard = "o\n";
+        game.Input.Press(Key.Control);
+        Strike(Key.V);
+        game.Input.Release(Key.Control);
+        Strike(Key.Enter);
         game.UntilScene(SCENE.MAIN_DIALOG);
         Keys(DOWN, A);
 
         AssertPlayGoesOn();
-        Assert.Equal(["eu 1"], answers);
-    }
-
-    /// <summary>A key of a real keyboard, with the character that it types.</summary>
-    void Strike(Key key, string letter = "")
-    {
-        if (letter != "") game.Input.Type(letter);
-        game.Input.Press(key);
-        game.Step(2);
-        game.Input.Release(key);
-        game.Wait(0.1f);
+        Assert.Equal([" Jadko"], answers);
     }
 
     [Fact]
@@ -218,6 +249,33 @@ public sealed class DialogTests : IDisposable
         for (int x = 5; x < Screen.Width; x += 100)
             for (int y = 5; y < Screen.Height; y += 100)
                 Assert.StartsWith(widget.Path, Pointer.At(new Vector2(x, y))?.Path);
+    }
+
+    [Theory]
+    [InlineData("speech", "mainDialog/NPC/OK")]
+    [InlineData("popup", "messageView/waku/OK")]
+    [InlineData("picture", "imageDialog/close")]
+    [InlineData("help", "helpPanel/close")]
+    public void TheMouseAloneClosesEachWidget(string widget, string button)
+    {
+        switch (widget)
+        {
+            case "speech": Dialog.viewNPC(yes => answers.Add(yes), "One||Two", ""); break;
+            case "popup": game.Main.mainMessage.view(yes => answers.Add(yes), "Note"); break;
+            case "picture":
+                game.Main.imageDialogue.Get<imagedialog>().view(closed => answers.Add(closed), "http://127.0.0.1:9/none.png", "");
+                break;
+            default: game.Front("helpPanel").Get<helpPanel>().clickShow(); break;
+        }
+        // A speech turns its page at each click.
+        for (int clicks = 0; clicks < 5; clicks++)
+        {
+            game.Wait(1);
+            if (game.Front(button).ActiveInScene) game.Click(button);
+        }
+
+        AssertPlayGoesOn();
+        Assert.Equal(widget == "help" ? [] : [true], answers);
     }
 
     [Fact]

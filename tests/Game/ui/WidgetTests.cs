@@ -75,6 +75,31 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void APictureStopsTimeUntilItClosesAndOpensOnlyAWebLink()
+    {
+        var outside = new Outside
+        {
+            Service = (address, _) => address.AbsolutePath == "/p.png"
+                ? new WebReply(WebOutcome.Success, 200, new Texture(1600, 900).Encode()) : Outside.Status(404),
+        };
+        using var game = TestGame.InTown(ports: outside.Ports);
+        var picture = game.Main.imageDialogue.Get<imagedialog>();
+        var board = game.Front("imageDialog/imageboard");
+        foreach (string link in (string[])["file:///etc/passwd", "javascript:alert(1)", "", "http://site/more"])
+        {
+            picture.view(null, "http://site/p.png", link);
+            game.Until(() => board.Active);
+            Assert.Equal((0f, new Vector2(810, 455.625f)), (Time.Scale, board.Box.Size));
+            game.Click(board);
+            Assert.True(picture.Node.Active);
+            game.Click("imageDialog/close");
+            Assert.Equal((1f, false), (Time.Scale, picture.Node.Active));
+        }
+
+        Assert.Equal([new Uri("http://site/more")], outside.Links);
+    }
+
+    [Fact]
     public void OverlappingPulsesEachRunTheirOwnCallback()
     {
         using var world = new TestWorld();

@@ -9,7 +9,9 @@ public class GameDriver
     /// <summary>The first body that a player is given; the skeleton before it has 2 HP.</summary>
     public const int PlainBody = 38;
 
-    public main Main => field ??= Scene.Get<main>("main");
+    main? front;
+
+    public main Main => front ??= Scene.Get<main>("main");
     public gameController GC => Main.GC;
     public playerController Hero => GC.playerScript;
     public dungeonController Floor => GC.newdungeon;
@@ -23,6 +25,9 @@ public class GameDriver
 
     /// <summary>A window or panel of the front canvas, or something in it, shown or not.</summary>
     public Node Front(string path) => Main.frontCanvas.Child(path);
+
+    /// <summary>For a game that has been started again: its scene is another.</summary>
+    protected void ForgetScene() => front = null;
 
     public virtual void Step(int steps = 1)
     {

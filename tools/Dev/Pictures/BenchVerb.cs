@@ -3,25 +3,80 @@ using System.Diagnostics;
 
 namespace Redglass.Dev;
 
-/// <summary>Times whole frames (step, draw, present) of the benchmark's scene against empty frames of the same run.</summary>
+/// <summary>
+/// Times whole frames (step, draw, present) of the benchmark's scene, and then of the real game, against empty frames of the
+/// same run; then times floor changes and weighs memory over many floors.
+/// </summary>
 sealed class BenchVerb : IVerb
 {
-    const int WarmUpFrames = 90, SettlingFrames = 5, FramesPerRound = 15;
+    const int WarmUpFrames = 90, SettlingFrames = 5, FramesPerRound = 15, EmptyFrames = 300;
     const double LowLimit = 2.5, HighLimit = 4;
+
+    /// <summary>The most that each figure of the last line may be.</summary>
+    static readonly (string Name, double Limit)[] Limits =
+    [
+        ("frame_low", LowLimit), ("frame_high", HighLimit), ("step", 0.05), ("floor_change", 15), ("scale_4x", 1.3),
+        ("bytes_per_step", 512), ("growth_200_floors", 1.05), ("peak_mb", 500),
+    ];
 
     readonly Option<int> rounds =
         new("--rounds") { Description = "More rounds steady the figures on a busy machine", DefaultValueFactory = _ => 8 };
 
+    readonly Option<int> floors =
+        new("--floors") { Description = "Floors to build while memory is watched", DefaultValueFactory = _ => 200 };
+
     public Command Describe()
     {
-        var command = new Command("bench", "Measures speed and memory") { rounds };
-        command.SetAction(line => Run(line.GetValue(rounds)));
+        var command = new Command("bench", "Measures speed and memory") { rounds, floors };
+        command.SetAction(line => Run(line.GetValue(rounds), line.GetValue(floors)));
         return command;
     }
 
-    static int Run(int rounds)
+    static int Run(int rounds, int floors)
     {
-        using var booth = new Booth();
+        int sceneOutcome, errors;
+        double empty;
+        GameBench game;
+        using (var booth = new Booth())
+        {
+            sceneOutcome = RunScene(booth, rounds);
+            booth.StartEmpty();
+            Measure(booth.Window, WarmUpFrames, []);
+            var emptyFrames = new List<double>();
+            Measure(booth.Window, EmptyFrames, emptyFrames);
+            empty = emptyFrames.Average();
+            Console.Error.WriteLine("The game");
+            game = new GameBench(booth);
+            game.Run();
+            errors = booth.Errors;
+        }
+        var floorBench = new FloorBench(floors);
+        floorBench.Run();
+
+        if (floorBench.Failure is { } failure) Console.WriteLine($"The floors stopped short: {failure}");
+        double Ratio(IEnumerable<double> milliseconds) => milliseconds.Average() / empty;
+        double[] all = [.. game.AllFrames.Order()];
+        var figures = new (string Name, double Value, string Format)[]
+        {
+            ("frame_low", Ratio(game.LowFrames), "F2"), ("frame_high", Ratio(game.HighFrames), "F2"),
+            ("step", Ratio(game.Steps), "F3"), ("floor_change", floorBench.Changes.Max() / empty, "F1"),
+            ("scale_4x", game.FourTimesFloor / game.OpenFloor, "F2"), ("bytes_per_step", game.BytesPerFrame, "F0"),
+            ("growth_200_floors", (double)floorBench.LateBytes / floorBench.EarlyBytes, "F3"),
+            ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20, "F0"),
+        };
+        Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={empty:F2} load_s={game.LoadSeconds:F1} "
+            + $"floor_change_mean={floorBench.Changes.Average() / empty:F1} floors_built={floorBench.Changes.Count} "
+            + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
+        var over = figures.Where(figure => figure.Value > Limits.Single(limit => limit.Name == figure.Name).Limit).ToList();
+        foreach (var (name, value, _) in over)
+            Console.WriteLine($"Over the limit: {name} is {value:0.###}, and may be {Limits.Single(limit => limit.Name == name).Limit}.");
+        Console.WriteLine(string.Join(" ", figures.Select(figure => $"{figure.Name}={figure.Value.ToString(figure.Format)}"))
+            + $" frame_p99={all[(int)(all.Length * 0.99)] / empty:F2}");
+        return sceneOutcome != 0 || errors > 0 || over.Count > 0 || floorBench.Failure is not null ? 1 : 0;
+    }
+
+    static int RunScene(Booth booth, int rounds)
+    {
         QualityLevel?[] cases = [null, .. Enum.GetValues<QualityLevel>()];
         var times = Array.ConvertAll(cases, _ => new List<double>());
         long allocated = 0;
@@ -48,7 +103,7 @@ sealed class BenchVerb : IVerb
             + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} "
             + $"low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
             + $"bytes_per_frame={allocated / FramesPerRound} memory_mb={Environment.WorkingSet >> 20}");
-        return tooSlow || booth.Errors > 0 ? 1 : 0;
+        return tooSlow ? 1 : 0;
     }
 
     /// <returns>The bytes that the frames allocated.</returns>

@@ -1,11 +1,13 @@
+using Redglass.StandIns;
+
 namespace Redglass.Dev;
 
 /// <summary>The dialogs, curtains, keyboard and floating texts that the whole game shares.</summary>
-sealed class WidgetShots : IShotSet
+sealed class WidgetShots : IShotSet, IWebPort
 {
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        booth.StartGame(language);
+        booth.Start(ports => GameHost.Start(ports with { Web = this }, new LaunchOptions(language)));
         var game = new GameDriver();
         game.SkipOpening();
         game.StartRun(3);
@@ -93,10 +95,28 @@ sealed class WidgetShots : IShotSet
         yield return "help";
 
         game.Tap(InputAction.A);
+        game.UntilInControl();
+        game.Wait(1);
+        var picture = game.Main.imageDialogue.Get<imagedialog>();
+        picture.view(null, "http://localhost/picture", "");
+        game.Until(() => picture.Node.Child("imageboard").Active, what: "the picture");
+        yield return "image";
+        game.Tap(InputAction.B);
+        picture.view(null, "http://localhost/none", "");
+        game.Wait(1);
+        yield return "image-missing";
+
+        game.Tap(InputAction.B);
+        game.UntilInControl();
         game.GC.bloodTransitPanel.show(null, GM.message[Msg.DungeonName1]);
         game.Wait(1.15f);
         yield return "blood-falling";
         game.Wait(1.2f);
         yield return "blood";
     }
+
+    /// <summary>The image dialog's picture; every other address fails.</summary>
+    public Task<WebReply> Exchange(Uri address, WebRequest request) => Task.FromResult(address.AbsolutePath == "/picture"
+        ? new WebReply(WebOutcome.Success, 200, Assets.Load<Sprite>("promotion").Texture.Encode())
+        : WebReply.Failure(WebOutcome.NetworkError, "No such page"));
 }

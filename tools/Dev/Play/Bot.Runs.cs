@@ -79,9 +79,9 @@ public sealed partial class Bot
     }
 
     /// <summary>Works the panel that ends a run: pays for another try if it can, or else goes back to town.</summary>
-    public void EndRun()
+    public void EndRun(bool mayRetry = true)
     {
-        if (GC.gameOverPanel.Active) AnswerDeath();
+        if (GC.gameOverPanel.Active) AnswerDeath(mayRetry);
         else BringLootHome();
     }
 
@@ -152,12 +152,12 @@ public sealed partial class Bot
         AgreesToAll = false;
     }
 
-    void AnswerDeath()
+    void AnswerDeath(bool mayRetry)
     {
         UntilScene(SCENE.GAMEOVER);
         if (Deaths++ == 0) FirstDeath = GC.FloorNumber;
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
-        bool retry = GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
+        bool retry = mayRetry && GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
         string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
         Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
@@ -176,11 +176,11 @@ public sealed partial class Bot
         Until(() => GC.clearPanel.Active && Cursor.nowSelectedBtn != null);
         Say($"comes home from floor {GC.FloorNumber} with {GC.getItem.Count} finds and {GC.tempGold} gold");
         lostOn = 0;
-        bool loot = GC.getItem.Count > 0;
         Choose(GC.clearPanel.Child("QuitButton"));
-        if (loot)
+        // What was worn in the shadow dungeon is put on again at home, and is no find to sort.
+        Until(() => InTown || Cursor is { scene: SCENE.TREASURE, lockInput: false }, seconds: 30);
+        if (!InTown)
         {
-            UntilScene(SCENE.TREASURE);
             Until(() => !GM.blackScreenON);
             // A bot that keeps only some kinds sells the rest, or the storage fills up with stacks that it never uses.
             TakeKeptFinds();

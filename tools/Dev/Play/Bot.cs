@@ -11,7 +11,9 @@ public sealed partial class Bot : GameDriver, IDisposable
     const float LongestStall = 240;
     const int MostCallsInAStep = 500;
 
-    readonly World world;
+    readonly string folder;
+    int seed;
+    World world;
     readonly DirectoryInfo? scratch;
     string? error;
     long steps;
@@ -25,11 +27,28 @@ public sealed partial class Bot : GameDriver, IDisposable
         Assisted = assisted;
         folder ??= (scratch = Directory.CreateTempSubdirectory("redglass-")).FullName;
         Log.Written += NoteError;
-        var ports = new Ports { Seed = seed, SaveFolder = Directory.CreateDirectory(folder).FullName };
-        world = GameHost.Start(ports, new LaunchOptions(Language.English));
+        (this.seed, this.folder) = (seed, Directory.CreateDirectory(folder).FullName);
+        world = Launch();
+    }
+
+    World Launch() => GameHost.Start(new Ports { Seed = seed, SaveFolder = folder }, new LaunchOptions(Language.English));
+
+    /// <summary>Quits the game and starts it again on the same save, as a player who closes the window and comes back.</summary>
+    public void Relaunch()
+    {
+        Main.saveMydata();
+        world.Dispose();
+        seed++;
+        world = Launch();
+        ForgetScene();
+        progress = default;
+        ToTitle();
     }
 
     public bool Assisted { get; }
+
+    /// <summary>Hears how many milliseconds each step of the game took.</summary>
+    public Action<double>? StepTaken { get; set; }
     public TextWriter Diary { get; set; } = TextWriter.Null;
 
     /// <summary>The time that a player would have spent, menus included.</summary>
@@ -49,8 +68,12 @@ public sealed partial class Bot : GameDriver, IDisposable
     /// <summary>The floor of the first death; 0 while there has been none.</summary>
     public int FirstDeath { get; private set; }
 
+    /// <summary>The bosses that have fallen to the hero.</summary>
+    public int BossesBeaten { get; private set; }
+
     public string Figures =>
-        $"deepest={Deepest} runs={Runs} deaths={Deaths} deadEnds={DeadEnds} firstDeath={FirstDeath} gameMinutes={Seconds / 60:0.0}";
+        $"deepest={Deepest} runs={Runs} deaths={Deaths} deadEnds={DeadEnds} firstDeath={FirstDeath} bosses={BossesBeaten} "
+        + $"gameMinutes={Seconds / 60:0.0}";
 
     bossController? Boss => Floor.OrNull()?.bosstemp.OrNull()?.Find<bossController>();
 
@@ -58,11 +81,15 @@ public sealed partial class Bot : GameDriver, IDisposable
     {
         for (int i = 0; i < steps; i++)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step();
+            StepTaken?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             (this.steps, callsThisStep) = (this.steps + 1, 0);
             if (error is not null) throw new PlayFailure($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
+            fight?.Watch(this);
             if (Assisted) TopUp();
+            fight?.Rest(this);
             Watch();
         }
     }
@@ -108,5 +135,6 @@ public sealed partial class Bot : GameDriver, IDisposable
     void NoteError(LogLevel level, string text)
     {
         if (level == LogLevel.Error) error ??= text;
+        else if (level == LogLevel.Trace && text.StartsWith(bossController.AttackTrace)) fight?.Saw(text, Seconds);
     }
 }

@@ -26,7 +26,7 @@ public sealed class PlayVerb : IVerb
     {
         var goal = new Option<string>("--goal") { Description = Usages, Required = true };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's chance", DefaultValueFactory = _ => 1 };
-        var assist = new Option<bool>("--assist") { Description = "Keep HP, blood and consumables topped up" };
+        var assist = new Option<bool>("--assist") { Description = "Keep HP, blood and consumables topped up, and prepare the save where a goal asks" };
         var folder = new Option<string?>("--data-dir") { Description = "Leave the save in this folder, which must hold none" };
         var command = new Command("play", "A bot plays to a goal") { goal, seed, assist, folder };
         command.SetAction(line => Run(line.GetRequiredValue(goal), line.GetValue(seed), line.GetValue(assist), line.GetValue(folder)));

@@ -5,6 +5,9 @@ public partial class gameController
 {
     const float ToggledCurtainTime = 0.15f;
 
+    /// <summary>Hears each action as it is carried out; the developers' tools keep count of what a game has done.</summary>
+    public event Action<eventAction>? ActionRun;
+
     public void actionEvent(eventAction ea) => actionEvent(ea, false);
 
     /// <summary>Carries out an action, then lets everything that follows the floor's flags catch up.</summary>
@@ -12,6 +15,7 @@ public partial class gameController
     public void actionEvent(eventAction ea, bool playerAction)
     {
         if (isActionRefused(ea)) return;
+        ActionRun?.Invoke(ea);
         bool handled = runTalk(ea) || runDevice(ea, playerAction) || runTravel(ea) || runPickup(ea);
         if (!handled) runLogic(ea);
         checkActiveEvents(false);

@@ -56,7 +56,7 @@ public class QTDConfig
     {
         var file = json.Contains('{') && json.Contains('}') ? FrameworkUtils.JsonOrNone<QConfigFile>(json) : null;
         Log.Trace(file is null ? "Load QConfigFile... failed" : "Load QConfigFile... ok");
-        return file ?? new QConfigFile();
+        return file ?? new QConfigFile { AnalyticsAppID = "", AnalyticsChannelID = "" };
     }
 
     public void ReadConfig(string json) => Config = Load(json);

@@ -104,6 +104,7 @@ public abstract class CastingBoss(CastingBoss.Traits traits) : bossController
 
     public void magicMeteo()
     {
+        announce("meteors");
         meteoCount = 0;
         setCasting(true);
         later(0.6f, meteoStart);
@@ -120,6 +121,7 @@ public abstract class CastingBoss(CastingBoss.Traits traits) : bossController
 
     public void magicThunder()
     {
+        announce("lightning");
         setCasting(true);
         startInSlot(thunderStart());
     }
@@ -134,6 +136,7 @@ public abstract class CastingBoss(CastingBoss.Traits traits) : bossController
 
     public void magicFireBall()
     {
+        announce("ring");
         setCasting(true);
         later(0.45f, fireStart);
     }

@@ -101,6 +101,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
     public void attackA()
     {
         if (!drawSword(Swing)) return;
+        announce("swing");
         poseSwing(true);
         later(0.8f, () =>
         {
@@ -112,6 +113,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
     public void tukiAttack(Vector2 p)
     {
         if (!drawSword(Thrust)) return;
+        announce("thrust");
         occupy((int)p.X, (int)p.Y);
         travel = Tween.Move(parentObj, Cell.Position(x, y), 0.15f).OnComplete(tukiFinish);
     }
@@ -151,6 +153,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
 
     public void iceWall()
     {
+        announce("ice");
         GC.playSE(Sfx.PowerUp);
         standCasting(3);
         for (int dy = -1; dy <= 1; dy++)
@@ -165,6 +168,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
 
     public void meteo()
     {
+        announce("meteors");
         standCasting(traits.MeteorSeconds);
         magicParticle.Spawn(Cell.Position(x, y), Upright);
         callMeteors(meteoMagic, x, y);
@@ -172,6 +176,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
 
     public void fire()
     {
+        announce("fire");
         GC.playSE(Sfx.PowerUp);
         standCasting(2);
         // The hero knows a jet by its name.

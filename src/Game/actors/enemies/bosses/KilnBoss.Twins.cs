@@ -25,7 +25,11 @@ public class boss8Controller() : KilnBoss(new(
 
     protected override void afterSmash(int column) => magicThunder(column + 1, StormRow);
 
-    public void magicThunder(int x, int y) => startInSlot(storm(thunder, () => (x, y), strikes: 20, breakChance: 60));
+    public void magicThunder(int x, int y)
+    {
+        announce("storm");
+        startInSlot(storm(thunder, () => (x, y), strikes: 20, breakChance: 60));
+    }
 
     protected override void fireEnd()
     {
@@ -35,8 +39,12 @@ public class boss8Controller() : KilnBoss(new(
 
     public void magicFireBall() => fireStart();
 
-    public void fireStart() => conjureRing(fireBall, RingBalls[fury], (ball, place) =>
-        Tween.Move(ball.Node, place, 0.4f).Eased(Ease.OutCubic).OnComplete(() => fireSetFinish(ball)));
+    public void fireStart()
+    {
+        announce("ring");
+        conjureRing(fireBall, RingBalls[fury], (ball, place) =>
+            Tween.Move(ball.Node, place, 0.4f).Eased(Ease.OutCubic).OnComplete(() => fireSetFinish(ball)));
+    }
 
     // The flight is the ball's own routine: none is left hanging in the air when the dragon falls.
     void fireSetFinish(bossFireball ball) => ball.Start(fireMove(Rng.Range(0.1f, 2f), ball));

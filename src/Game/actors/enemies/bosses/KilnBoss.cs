@@ -104,9 +104,17 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
         summon(Dice.Pick(monid), atX, atY);
     }
 
-    public void leftNagiharai() => sweep(animatorLArm1);
+    public void leftNagiharai()
+    {
+        announce("leftSweep");
+        sweep(animatorLArm1);
+    }
 
-    public void rightNagiharai() => sweep(animatorRArm1);
+    public void rightNagiharai()
+    {
+        announce("rightSweep");
+        sweep(animatorRArm1);
+    }
 
     void sweep(Animator arm)
     {
@@ -123,9 +131,17 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
 
     void endAttack() => (attackKind, nowAttack, nowAction) = (0, false, false);
 
-    public void leftAttack() => Start(smash(animatorLArm1, Rng.Range(1.1f, 2.1f), (17, 11), traits.LeftShock));
+    public void leftAttack()
+    {
+        announce("leftSmash");
+        Start(smash(animatorLArm1, Rng.Range(1.1f, 2.1f), (17, 11), traits.LeftShock));
+    }
 
-    public void rightAttack() => Start(smash(animatorRArm1, Rng.Range(1.4f, 1.8f), (3, 12), leastShock: 25));
+    public void rightAttack()
+    {
+        announce("rightSmash");
+        Start(smash(animatorRArm1, Rng.Range(1.4f, 1.8f), (3, 12), leastShock: 25));
+    }
 
     IEnumerator<Wait> smash(Animator arm, float windUp, (int X, int Y) target, int leastShock)
     {
@@ -150,6 +166,7 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
 
     public void startFire()
     {
+        announce("breath");
         breath = fire.Spawn(head);
         // The hero knows the breath and the wave by their names.
         breath.Name = "boss4fire";
@@ -172,6 +189,7 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
 
     public void attackWave()
     {
+        announce("wave");
         (countWave, nowAction) = (0, true);
         animatorBody.SetBool("wave", true);
         later(Rng.Range(traits.WaveWindUp.Least, traits.WaveWindUp.Most), wavePre);

@@ -66,6 +66,7 @@ public class boss5Controller() : RollingBoss(
     public void attackB()
     {
         if (nowAttack) return;
+        announce("hop");
         jumpKind = Hop;
         beginAttack(RollAttack);
         takeOff(x, y, high: 3, seconds: 0.3f);

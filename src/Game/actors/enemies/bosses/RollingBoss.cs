@@ -62,11 +62,16 @@ public abstract class RollingBoss(RollingBoss.Traits traits) : bossController
 
     protected abstract void decide(float health);
 
-    public void attackA() => whirl(1.5f);
+    public void attackA()
+    {
+        if (!nowAttack) announce("whirl");
+        whirl(1.5f);
+    }
 
     public void rotateFire()
     {
         if (nowAttack) return;
+        announce("volley");
         (nowballAttack, ballnexttim) = (true, 0.15f - 0.07f * (1 - getHpPer()));
         whirl(Rng.Range(2.8f, 4f));
     }
@@ -111,6 +116,7 @@ public abstract class RollingBoss(RollingBoss.Traits traits) : bossController
 
     public void rotateToPlayer()
     {
+        announce("roll");
         changeCount = 0;
         (maxchangeCount, rollspeed) = getHpPer() < 0.5f ? (traits.Turns + (Dice.Percent(30) ? 1 : 0), 0.09f) : (-1, 0.1f);
         roll();
@@ -193,6 +199,7 @@ public abstract class RollingBoss(RollingBoss.Traits traits) : bossController
 
     public void jumpToPlayer()
     {
+        announce("leap");
         animatorBody.SetBool("jump", true);
         beginAttack(LeapAttack);
         later(traits.WindUp, jumStart);

@@ -114,9 +114,21 @@ public abstract class SerpentBoss(SerpentBoss.Traits traits) : bossController
         attackAction(false);
     }
 
-    public void ballAttack() => fan(Cell.Position(x, y, FlyingHeight), -parentObj.Forward, eachSide: 2, speed: 20, lead: 0);
+    /// <summary>From its waking on, its whole length hurts to touch.</summary>
+    public override void wakeBoss() => announce("body");
 
-    public void ballAttackTail() => fan(tailObj.Position, tailObj.Forward, eachSide: 5, speed: 10, lead: 1);
+    public void ballAttack()
+    {
+        announce("headFan");
+        fan(Cell.Position(x, y, FlyingHeight), -parentObj.Forward, eachSide: 2, speed: 20, lead: 0);
+    }
+
+    public void ballAttackTail()
+    {
+        announce("tailFan");
+        fan(tailObj.Position, tailObj.Forward, eachSide: 5, speed: 10, lead: 1);
+    }
+
 
     void fan(Vector3 from, Vector3 middle, int eachSide, float speed, float lead)
     {
@@ -177,7 +189,11 @@ public class boss6Controller() : SerpentBoss(new("boss6", Segments: 10, TailFanO
         if (thunderCount == NoStorm && Rng.OneIn(4)) magicThunder();
     }
 
-    public void magicThunder() => startInSlot(thunderStart());
+    public void magicThunder()
+    {
+        announce("storm");
+        startInSlot(thunderStart());
+    }
 
     IEnumerator<Wait> thunderStart()
     {

@@ -39,6 +39,7 @@ public class boss10Controller : bossController
     /// <summary>A step, after which he hurts to touch until he next lands.</summary>
     void barge()
     {
+        announce("barge");
         nowAttack = true;
         headToPlayer();
     }
@@ -53,6 +54,7 @@ public class boss10Controller : bossController
 
     public void jumpToRandom()
     {
+        announce("bound");
         crouch();
         var (toX, toY) = drawInnerCell();
         jumStart(toX, toY);
@@ -60,6 +62,7 @@ public class boss10Controller : bossController
 
     public void jumpToPlayer()
     {
+        announce("leap");
         crouch();
         later(3.5f, () => jumStart(player.x, player.y));
     }

@@ -31,6 +31,7 @@ public class boss21Controller : bossController
 
     public void jumpAttack()
     {
+        announce("stamp");
         // Nothing ever clears the flag, so the crouch is started afresh by hand.
         animatorBody.SetBool("jump", true);
         animatorBody.Replay("jump");
@@ -144,7 +145,10 @@ public class laserHead2 : FieldActor
         {
             nextTime = -LongPause;
             if (dis is > 4 and < 160)
+            {
+                mon.announce("burst");
                 (fireTime, nextTime) = (BurstSeconds, dis switch { < 50 => -3, < 100 => -4, _ => -LongPause });
+            }
         }
     }
 
@@ -173,6 +177,7 @@ public class laserHead2 : FieldActor
         }
         if (!showPati || timeChargeTime <= ChargeSeconds) return;
         (nowLaser, laserTime) = (true, BeamSeconds);
+        mon.announce("beam");
         Laser.on();
     }
 

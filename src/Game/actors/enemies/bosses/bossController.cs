@@ -190,4 +190,9 @@ public partial class bossController : Component
     });
 
     protected Animator animatorOf(string path) => Node.Child<Animator>(path);
+
+    /// <summary>Traces the start of an attack, as "boss attack: row name", for whoever watches the fight.</summary>
+    public void announce(string attack) => Log.Trace($"{AttackTrace}{monsterLib.id} {attack}");
+
+    public const string AttackTrace = "boss attack: ";
 }

@@ -53,7 +53,11 @@ public partial class bosslastController
         setXY12();
     }
 
-    public void ballAttacktoPlayer() => throwBallAtHero(ballattackobj, parentObj.Position);
+    public void ballAttacktoPlayer()
+    {
+        announce("shot");
+        throwBallAtHero(ballattackobj, parentObj.Position);
+    }
 
     public void makeMonster()
     {

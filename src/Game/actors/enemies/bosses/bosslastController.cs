@@ -107,9 +107,17 @@ public partial class bosslastController : bossController
 
     public bool isPlayerInfront() => Math.Abs(player.x - x) <= 1 || Math.Abs(player.y - y) <= 1;
 
-    public void nagiharaiFire360() => sweep(FullCircle);
+    public void nagiharaiFire360()
+    {
+        announce("circle");
+        sweep(FullCircle);
+    }
 
-    public void nagiharaiFire180() => sweep(Fan);
+    public void nagiharaiFire180()
+    {
+        announce("fan");
+        sweep(Fan);
+    }
 
     void sweep(int kind)
     {
@@ -162,6 +170,7 @@ public partial class bosslastController : bossController
 
     public void thunderAttack()
     {
+        announce("lines");
         nowAction = true;
         poseArms("don", true);
         later(0.4f, startThunder);
@@ -194,6 +203,7 @@ public partial class bosslastController : bossController
 
     public void laserAttack()
     {
+        announce("beams");
         nowAction = true;
         poseArms("prelaser", true);
         later(1.2f, laserStart);
