@@ -34,10 +34,14 @@ public sealed class EndingsGoal : IGoal
         Down(bot, DungeonId.Shadow, Ending.Shadow);
 
         bot.GoThroughGate();
-        bot.Outfit();
-        bot.Wear(IsStoryNecklace);
-        bot.EnterArena(LastFloor - ArenaGap);
-        Expect(bot.DescendWithRoom(LastFloor), "The run with the necklace ended before floor 100.");
+        for (int tries = 0; ; tries++)
+        {
+            Expect(tries < 3, "Every run with the necklace ended before floor 100.");
+            bot.Outfit();
+            bot.Wear(IsStoryNecklace);
+            bot.EnterArena(LastFloor - ArenaGap);
+            if (bot.DescendWithRoom(LastFloor)) break;
+        }
         See(bot, Ending.Siphon, bot.BeatBossAndGoHome);
 
         bot.WarpWith(ItemKind.Oscillator);
@@ -56,9 +60,13 @@ public sealed class EndingsGoal : IGoal
     /// <summary>Down a dungeon to floor 100, past its boss, and home by the portal to an ending.</summary>
     static void Down(Bot bot, int dungeon, int ending)
     {
-        GetReady(bot);
-        bot.EnterDungeon(dungeon);
-        Expect(bot.DescendWithRoom(LastFloor), $"The run of dungeon {dungeon} ended before floor {LastFloor}.");
+        for (int tries = 0; ; tries++)
+        {
+            Expect(tries < 3, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
+            GetReady(bot);
+            bot.EnterDungeon(dungeon);
+            if (bot.DescendWithRoom(LastFloor)) break;
+        }
         See(bot, ending, bot.BeatBossAndGoHome);
     }
 
@@ -68,20 +76,20 @@ public sealed class EndingsGoal : IGoal
     /// </summary>
     static void DownTheWell(Bot bot, int ending, Action? dress = null)
     {
-        GetReady(bot);
-        bot.EnterDungeon(DungeonId.Main);
-        for (int arena = 0; ; arena += ArenaGap)
+        const int MostTries = 3;
+        for (int arena = 0, tries = 0; ; )
         {
-            if (arena > 0)
-            {
-                bot.Outfit();
-                dress?.Invoke();
-                bot.EnterArena(arena);
-            }
-            Expect(bot.DescendWithRoom(arena + ArenaGap), $"The run from floor {Math.Max(arena, 1)} ended before floor {arena + ArenaGap}.");
+            // A stretch is begun again from its arena when a death that the hero could not pay for ended it.
+            Expect(tries++ < MostTries, $"Every run from floor {Math.Max(arena, 1)} ended before floor {arena + ArenaGap}.");
+            bot.Outfit();
+            dress?.Invoke();
+            if (arena == 0) bot.EnterDungeon(DungeonId.Main);
+            else bot.EnterArena(arena);
+            if (!bot.DescendWithRoom(arena + ArenaGap)) continue;
             if (arena + ArenaGap == LastFloor) break;
             bot.BeatBossAndGoHome();
             bot.PlayOut();
+            (arena, tries) = (arena + ArenaGap, 0);
         }
         See(bot, ending, bot.BeatBossAndGoHome);
     }
