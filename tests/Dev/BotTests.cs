@@ -14,6 +14,25 @@ public class BotTests
     }
 
     [Fact]
+    public void A_full_backpack_leaves_its_poorest_spare_piece_behind_and_keeps_the_story_items()
+    {
+        using var bot = new Bot(seed: 1, assisted: true);
+        bot.SkipOpening();
+        bot.ToTown();
+        bot.StartRun();
+        bot.Keeps.Add(ItemKind.Message);
+        var letters = Enumerable.Range(0, GM.BACKPACKBASE - 12).Select(_ => item.Quest(ItemKind.Message)).ToList();
+        var swords = Enumerable.Range(0, 12).Select(rank => new item(ItemKind.Sword, rank)).ToList();
+        bot.GC.getItem.AddRange([.. letters, .. swords]);
+
+        Assert.True(bot.DescendWithRoom(2));
+
+        // The poorest sword was left on the first floor, and not picked up again before the stairs.
+        Assert.DoesNotContain(swords.MinBy(sword => sword.getAttack()), bot.GC.getItem);
+        Assert.All(letters, letter => Assert.Contains(letter, bot.GC.getItem));
+    }
+
+    [Fact]
     public void An_assisted_bot_beats_the_last_bosses_in_their_arenas_and_comes_home()
     {
         Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(), Arena.All.Select(arena => arena.Row).Order());

@@ -64,6 +64,7 @@ public sealed partial class Bot
     /// <summary>How many steps what is on a cell is worth.</summary>
     float Worth(Survey survey, int cell, bool hurry)
     {
+        if (IsLeftBehind(cell)) return 0;
         if (survey.MonsterAt(cell) is { } monster)
             return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3 ? Detour : 0;
         var action = survey.ActionAt(cell)!;
@@ -122,7 +123,7 @@ public sealed partial class Bot
             board.Pieces[cell] = new Piece(survey.AsksFirst(cell) ? Role.None : Role.Obstacle);
         if (Solver.Solve(board) is not { } plan) return null;
         var routes = new Routes(survey);
-        var moves = plan.Where(move => move.Deed != Deed.Visit || CanTake(survey, move.Target)).ToList();
+        var moves = plan.Where(move => move.Deed != Deed.Visit || (CanTake(survey, move.Target) && !IsLeftBehind(move.Target))).ToList();
         var free = moves.TakeWhile(move => move.Deed is Deed.Visit or Deed.Bump)
             .Where(move => Approach(survey, routes, move.Target).Exists).ToList();
         return free.Count == 0 ? moves[0] : free.MinBy(move => Approach(survey, routes, move.Target).Cost);

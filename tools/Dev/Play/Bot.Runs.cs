@@ -158,7 +158,8 @@ public sealed partial class Bot
         if (Deaths++ == 0) FirstDeath = GC.FloorNumber;
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
         bool retry = mayRetry && GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
-        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{(retry ? $", pays {GC.retryGold} to retry" : "")}");
+        string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
+        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
         while (GC.gameOverPanel.Active || GC.dyingView.Active)
         {
@@ -181,7 +182,10 @@ public sealed partial class Bot
         if (!InTown)
         {
             Until(() => !GM.blackScreenON);
-            TapKey(Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace() ? InputAction.R1 : InputAction.MINUS);
+            // A bot that keeps only some kinds sells the rest, or the storage fills up with stacks that it never uses.
+            TakeKeptFinds();
+            bool takesAll = Keeps.Count == 0 && Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace();
+            TapKey(takesAll ? InputAction.R1 : InputAction.MINUS);
             Reply();
         }
         Until(() => InTown);

@@ -126,7 +126,8 @@ public sealed partial class Bot : GameDriver, IDisposable
     void Watch()
     {
         var now = ((object?)Floor, GC.score, Save.gold, Boss?.hp ?? 0);
-        if (now != progress) (progress, progressAt) = (now, Seconds);
+        // An ending is watched, not played.
+        if (now != progress || Front("ending").Active) (progress, progressAt) = (now, Seconds);
         if (Seconds - progressAt > LongestStall) throw new PlayFailure($"No progress for {LongestStall} s.");
         if (Seconds > HoursAllowed * 3600) throw new PlayFailure($"Not there after {HoursAllowed} hours of play.");
     }

@@ -1,0 +1,332 @@
+namespace Redglass.Dev.Play;
+
+// The long road of the story: gates, trades, the boss list, warps, and room in the backpack for what matters.
+public sealed partial class Bot
+{
+    /// <summary>Free places below this, and the backpack gives up its poorest piece of gear.</summary>
+    const int LeastRoom = 3;
+
+    /// <summary>Cells of this floor where the hero has left something behind on purpose.</summary>
+    readonly HashSet<int> leftBehind = [];
+
+    object? leftBehindOn;
+
+    const int WayOutEvent = 15;
+
+    /// <summary>Kinds of item that are never left behind to make room.</summary>
+    public HashSet<int> Keeps { get; } = [];
+
+    int BackpackRoom => GM.BACKPACKBASE + Save.EXTENBACKPACK - GC.getItem.Count;
+
+    /// <summary>Plays the run on, floor by floor, until the hero stands on a floor; false if it ended first.</summary>
+    /// <remarks>Unlike <see cref="Descend"/> it keeps room in the backpack, so that a late find is not lost.</remarks>
+    public bool DescendWithRoom(int floor)
+    {
+        while (!InTown)
+        {
+            if (!Ready())
+            {
+                EndRun();
+                continue;
+            }
+            Deepest = Math.Max(Deepest, GC.FloorNumber);
+            Say($"floor {GC.FloorNumber}: {Vitals}");
+            if (GC.FloorNumber >= floor) return true;
+            MakeRoom();
+            if (Boss != null && GC.FloorNumber < floor) BeatBossAndGoOn();
+            else if (!FollowRecordedWay()) PlayFloor();
+        }
+        return false;
+    }
+
+    /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.</summary>
+    public (int Floor, bool Alive) PlayOut()
+    {
+        int floor = GC.FloorNumber;
+        while (!InTown)
+        {
+            floor = GC.FloorNumber;
+            if (!Ready()) EndRun();
+            else
+            {
+                MakeRoom();
+                // The side dungeons end in an arena whose portal opens only once its boss has fallen.
+                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden)) BeatBossAndGoHome();
+                else if (!FollowRecordedWay()) PlayFloor();
+            }
+        }
+        Until(() => OnMap && (PopupIsOpen || HeroIsIdle), seconds: 60);
+        Ready();
+        return (floor, lostOn == 0);
+    }
+
+    /// <summary>
+    /// On a fixed floor of a side dungeon that has a recorded way through, the hero walks it, as a player who has read the
+    /// guide would. False if there is none, or it went astray, and the floor is to be played as usual.
+    /// </summary>
+    bool FollowRecordedWay()
+    {
+        var floor = Floor;
+        if (GC.dungeonID is DungeonId.Main or DungeonId.Shadow || ReferenceEquals(walkedFloor, floor)) return false;
+        walkedFloor = floor;
+        if (Walkthrough.All.FirstOrDefault(way => way.Map == GC.dungeonData.mapData) is not { HasTorch: false } way) return false;
+        try
+        {
+            way.Play(this);
+        }
+        catch (TimeoutException astray)
+        {
+            Say($"strays from the recorded way of map {way.Map}: {astray.Message}");
+            return false;
+        }
+        Say($"has walked the recorded way of map {way.Map}");
+        return !ReferenceEquals(floor, Floor) || !Ready();
+    }
+
+    object? walkedFloor;
+
+    /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
+    public void BeatBossAndGoHome() => BeatBoss(home: true);
+
+    /// <summary>Beats this floor's boss, picks up what it left, and takes the way on.</summary>
+    public void BeatBossAndGoOn() => BeatBoss(home: false);
+
+    void BeatBoss(bool home)
+    {
+        // A helped hero may still fall to a burst of blows; he pays to try again.
+        var arena = Floor;
+        for (int tries = 0; Boss != null && !FightBoss(); tries++)
+        {
+            if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return;
+            if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
+            EndRun();
+            if (InTown || !Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
+        }
+        MakeRoom();
+        static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
+        static bool IsStairs(eventAction action) => action.action == ActionCode.Stairs;
+        Func<eventAction, bool> exit = home ? IsPortal : IsStairs;
+        bool LeadsOut(eventAction action) => EventLinks.Outcomes(action, Floor).Exists(action => exit(action));
+        // The way out is written a moment after the boss has fallen. Where it is a question, home is its no.
+        Persist(() => Find(LeadsOut) != Cell.None, _ => Step(2), seconds: 15);
+        // The question is event 15, written where the boss fell; an arena may hold other questions.
+        int question = Look().Cells.FirstOrDefault(cell => Floor.map.events[cell] == WayOutEvent && Floor.actionAt(cell) is { } ea && LeadsOut(ea),
+            Find(action => action.action == ActionCode.Question && LeadsOut(action)));
+        var floor = Floor;
+        if (Find(exit) == Cell.None && question != Cell.None)
+        {
+            // What the boss left is picked up first.
+            var survey = Look();
+            foreach (int find in survey.Cells.Where(cell => KeptItemAt(survey, cell)).ToList())
+            {
+                MakeRoom();
+                Collect(Look(), find);
+            }
+            // Where the question cannot be reached, the floor is played to its exit as usual.
+            for (int tries = 0; !PopupIsOpen && tries < 5; tries++)
+            {
+                Touch(question);
+                for (int left = 3 * Time.StepsPerSecond; !PopupIsOpen && left > 0; left--) Step();
+            }
+            if (PopupIsOpen) Reply(yes: !home);
+            else
+            {
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber}");
+                if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return;
+            }
+        }
+        AgreesToAll = true;
+        if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
+        AgreesToAll = false;
+        Say($"leaves floor {GC.FloorNumber} by its {(home ? "portal" : "stairs")}");
+    }
+
+    /// <summary>Steps through a town's gate to the other side of the world.</summary>
+    public void GoThroughGate()
+    {
+        int town = Save.nowTonwID;
+        if (!Visit(action => action is { action: ActionCode.Story, option: [StoryAction.ChangeTown, ..] }))
+            throw new PlayFailure($"Town {town} has no gate within reach.");
+        AwaitTown(town);
+    }
+
+    /// <summary>Talks to whoever trades that story item for another, and answers yes.</summary>
+    public void Trade(int story)
+    {
+        AgreesToAll = true;
+        if (!Visit(action => action is { action: ActionCode.Story } && action.option is [var kind, ..] && kind == story))
+            throw new PlayFailure($"Nobody in town {Save.nowTonwID} offers that trade.");
+        Ready();
+        AgreesToAll = false;
+    }
+
+    /// <summary>Trades the collector's materials for a good, if the collector here has it.</summary>
+    public bool TradeWithCollector(Func<item, bool> wanted)
+    {
+        if (!EnterShop(ShopKind.Collector)) return false;
+        int place = Shop.collgoods.FindIndex(good => wanted(good));
+        // The list takes a moment to lay out before it takes choices.
+        Wait(1);
+        if (place >= 0) Buy(place);
+        CloseWindows();
+        return place >= 0;
+    }
+
+    /// <summary>Pays the boss list for a fresh run that begins in the arena of that floor.</summary>
+    public void EnterArena(int floor)
+    {
+        static bool IsBossList(eventAction action) => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
+        // A town off the beaten track has no boss list; a short run, cut off at once, leads home to the first town.
+        for (int tries = 0; Find(action => EventLinks.Outcomes(action, Floor).Exists(IsBossList)) == Cell.None; tries++)
+        {
+            if (tries == 3) throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
+            Say($"town {Save.nowTonwID} has no boss list, so a short run takes the hero elsewhere");
+            if (Save.potalStoneNum == 0) StockUp();
+            EnterDungeon(DungeonId.Main);
+            if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
+            PlayOut();
+        }
+        if (!Visit(IsBossList))
+            throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
+        UntilScene(SCENE.DUNGEONMENU);
+        var cell = Cursor.dungeonMenuPanel.Node.AllBelow<dungeonListButton>()
+            .FirstOrDefault(button => button.Node.Name == $"dbtn{floor / 20 - 1}")
+            ?? throw new PlayFailure($"The boss list has no arena on floor {floor}.");
+        Choose(cell.Node);
+        Reply();
+        Until(() => !InTown && Ready(), seconds: 60);
+        Say($"run {++Runs} begins in the arena of floor {GC.FloorNumber}");
+    }
+
+    /// <summary>Uses a story item from storage that takes the hero to another town.</summary>
+    public void WarpWith(int kind)
+    {
+        int town = Save.nowTonwID;
+        UseFromStorage(Save.items.Find(thing => thing.kind == kind) ?? throw new PlayFailure($"Storage holds no item {kind}."));
+        AwaitTown(town);
+    }
+
+    /// <summary>Puts on a piece from storage, whatever the gear that a sensible player would prefer.</summary>
+    public void Wear(Func<item, bool> wanted)
+    {
+        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
+        if (piece.equip == EquipSlot.None) UseFromStorage(piece);
+        if (piece.equip == EquipSlot.None) throw new PlayFailure($"{piece.getName()} could not be worn.");
+    }
+
+    /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>
+    /// <returns>The ending that was new, or -1.</returns>
+    public int SeeEnding(Action deed)
+    {
+        const float Longest = 300;
+        bool[] seen = [.. Save.ending];
+        deed();
+        for (float until = Seconds + Longest; !GC.clearPanel.Active && !InTown;)
+        {
+            if (Seconds > until) throw new PlayFailure($"No ending came in {Longest} s.");
+            if (PopupIsOpen) Reply();
+            else Step();
+        }
+        int ending = Enumerable.Range(0, seen.Length).FirstOrDefault(index => Save.ending[index] && !seen[index], -1);
+        Say($"has seen ending {ending}");
+        return ending;
+    }
+
+    /// <summary>In storage.</summary>
+    public bool Holds(int kind) => Save.checkItemNum(kind) > 0;
+
+    /// <summary>In the backpack.</summary>
+    public bool Carries(int kind) => GC.getItem.Exists(thing => thing.kind == kind);
+
+    /// <summary>Buys and puts on the best gear that the gold pays for, and fills up on provisions, as a player without help would.</summary>
+    public void Outfit()
+    {
+        GetReadyInTown();
+        BuyGear();
+        WearTheBest();
+        StockUp();
+        if (Save.items.Exists(IsSpareGear)) SellAllSpares();
+        MakeRoomInStorage();
+    }
+
+    static bool IsSpareGear(item thing) =>
+        thing is { locked: false, equip: EquipSlot.None } && thing.isEquipitem() && thing.getSellPrice() > 0;
+
+    /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
+    public void MakeRoomInStorage(int room = LeastRoom + 2)
+    {
+        while (Save.getInventorySpace() < room && Save.items
+            .Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false } && thing.getPrice() > 0 && !Keeps.Contains(thing.kind))
+            .MinBy(thing => thing.getSellPrice()) is { } cheapest)
+        {
+            int before = Save.items.Count;
+            SellFromStorage(cheapest);
+            if (Save.items.Count >= before) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
+            Say($"sells {cheapest.getName()} for room");
+        }
+    }
+
+    /// <summary>Fills up on potions, portal stones and blood vials at the provisioner.</summary>
+    public void StockUp() => BuyProvisions(ShopKind.Consumables);
+
+    void AwaitTown(int left)
+    {
+        // The gate asks first, and the new town may greet the hero.
+        for (float until = Seconds + 120; !(InTown && Save.nowTonwID != left && OnMap && HeroIsIdle);)
+        {
+            if (Seconds > until) throw new PlayFailure($"Still not out of town {left}.");
+            if (PopupIsOpen) Reply();
+            else Step();
+        }
+        Ready();
+        Say($"arrives in town {Save.nowTonwID}");
+    }
+
+    /// <summary>When the backpack is nearly full, leaves the poorest spare thing on the floor, and never looks at it again.</summary>
+    void MakeRoom()
+    {
+        if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
+        var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && !Keeps.Contains(thing.kind)).ToList();
+        if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
+        var before = FindsOnFloor();
+        OpenInventory();
+        Choose(GC.inventoryPanel.cellAt(GC.getItem.IndexOf(poorest))!);
+        UntilScene(SCENE.INVENTORY_DETAILWIN);
+        Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
+        Reply();
+        Until(() => !GC.getItem.Contains(poorest), seconds: 10);
+        CloseWindows();
+        if (!ReferenceEquals(leftBehindOn, Floor))
+        {
+            leftBehindOn = Floor;
+            leftBehind.Clear();
+        }
+        leftBehind.UnionWith(FindsOnFloor().Except(before));
+        Say($"leaves {poorest.getName()} behind for room");
+    }
+
+    /// <summary>In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole.</summary>
+    void TakeKeptFinds()
+    {
+        var window = Front("backpackTreasure");
+        while (window.AllBelow<treasureItemObj>().FirstOrDefault(cell => cell.Node.Active && cell.Node.Name.StartsWith("itembox")
+            && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind) && Save.hasRoomFor(find)) is { } kept)
+        {
+            var find = GC.getItem[kept.myid];
+            TakeLoot(find);
+            Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
+            Say($"keeps {find.getName()}");
+        }
+    }
+
+    bool KeptItemAt(Survey survey, int cell) => survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
+        && Floor.map.dropItem.ElementAtOrDefault(place - 1) is { } find && Keeps.Contains(find.kind);
+
+    bool IsLeftBehind(int cell) => ReferenceEquals(leftBehindOn, Floor) && leftBehind.Contains(cell);
+
+    List<int> FindsOnFloor()
+    {
+        var survey = Look();
+        return [.. survey.Cells.Where(cell => survey.ActionAt(cell) != null)];
+    }
+}

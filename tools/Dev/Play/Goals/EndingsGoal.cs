@@ -1,0 +1,147 @@
+namespace Redglass.Dev.Play;
+
+/// <summary>
+/// One save through the whole story: down the well to the Midnight Regent, the factory and the cellar, the materials for the
+/// collector's necklace, the shadow well, the Siphon, and at last the clock's own dungeon and the last boss.
+/// </summary>
+public sealed class EndingsGoal : IGoal
+{
+    const int LastFloor = 100, ArenaGap = 20, Dungeon3 = 3, Dungeon4 = 4;
+
+    /// <summary>What the collector of the shadow town asks for the necklace, each with the arena above the floors where it drops.</summary>
+    static readonly (int Kind, int Arena, int Deepest)[] Materials = [(111, 20, 27), (125, 40, 53), (161, 60, 74), (177, 80, 98)];
+
+    public string Usage => "endings";
+
+    public void Pursue(Bot bot, string argument)
+    {
+        if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
+        bot.HoursAllowed = 12;
+        bot.BeginNewGame();
+        bot.Keeps.UnionWith([ItemKind.Message, ItemKind.Oscillator, .. Materials.Select(material => material.Kind)]);
+
+        DownTheWell(bot, Ending.Regent);
+        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, $"The letter did not come home to town 10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with {bot.Save.getInventorySpace()} free: {string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
+        bot.Trade(StoryAction.Trade);
+        Expect(bot.Holds(ItemKind.Oscillator), "The trader kept the oscillator.");
+        Finish(bot, Dungeon3, 20);
+        Finish(bot, Dungeon4, 10);
+
+        GatherMaterials(bot);
+        if (bot.Save.nowTonwID != TownId.Shadow) bot.GoThroughGate();
+        Expect(bot.Save.nowTonwID == TownId.Shadow, "The gate did not lead to the shadow town.");
+        Expect(bot.TradeWithCollector(IsStoryNecklace), "The collector would not trade the necklace.");
+        Down(bot, DungeonId.Shadow, Ending.Shadow);
+
+        bot.GoThroughGate();
+        for (int tries = 0; ; tries++)
+        {
+            Expect(tries < 3, "Every run with the necklace ended before floor 100.");
+            bot.Outfit();
+            bot.Wear(IsStoryNecklace);
+            bot.EnterArena(LastFloor - ArenaGap);
+            if (bot.DescendWithRoom(LastFloor)) break;
+        }
+        See(bot, Ending.Siphon, bot.BeatBossAndGoHome);
+
+        bot.WarpWith(ItemKind.Oscillator);
+        Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
+        GetReady(bot);
+        bot.EnterDungeon(DungeonId.Hidden);
+        Expect(bot.DescendWithRoom(LastFloor), "The clock's dungeon ended before floor 100.");
+        bot.PlayFloor();
+        See(bot, Ending.Last, () => Expect(bot.Ready() && bot.FightBoss(), "The last boss won."));
+        Expect(bot.Save.ending.All(seen => seen), "Not every ending was seen.");
+        bot.Say("has seen every ending");
+    }
+
+    static bool IsStoryNecklace(item piece) => piece is { kind: ItemKind.Necklace, rank: ItemRank.StoryNecklace };
+
+    /// <summary>Down a dungeon to floor 100, past its boss, and home by the portal to an ending.</summary>
+    static void Down(Bot bot, int dungeon, int ending)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            Expect(tries < 3, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
+            GetReady(bot);
+            bot.EnterDungeon(dungeon);
+            if (bot.DescendWithRoom(LastFloor)) break;
+        }
+        See(bot, ending, bot.BeatBossAndGoHome);
+    }
+
+    /// <summary>
+    /// Down the main well a stretch at a time: from each arena to the next, whose boss the hero beats before he goes home to
+    /// dress, and from the last one to floor 100 and an ending.
+    /// </summary>
+    static void DownTheWell(Bot bot, int ending, Action? dress = null)
+    {
+        const int MostTries = 3;
+        for (int arena = 0, tries = 0; ; )
+        {
+            // A stretch is begun again from its arena when a death that the hero could not pay for ended it.
+            Expect(tries++ < MostTries, $"Every run from floor {Math.Max(arena, 1)} ended before floor {arena + ArenaGap}.");
+            bot.Outfit();
+            dress?.Invoke();
+            if (arena == 0) bot.EnterDungeon(DungeonId.Main);
+            else bot.EnterArena(arena);
+            if (!bot.DescendWithRoom(arena + ArenaGap)) continue;
+            if (arena + ArenaGap == LastFloor) break;
+            bot.BeatBossAndGoHome();
+            bot.PlayOut();
+            (arena, tries) = (arena + ArenaGap, 0);
+        }
+        See(bot, ending, bot.BeatBossAndGoHome);
+    }
+
+    static void See(Bot bot, int ending, Action deed)
+    {
+        int seen = bot.SeeEnding(deed);
+        Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
+        bot.PlayOut();
+    }
+
+    /// <summary>A run of a dungeon that ends in a portal of its own, to its last floor.</summary>
+    static void Finish(Bot bot, int dungeon, int last)
+    {
+        GetReady(bot);
+        bot.EnterDungeon(dungeon);
+        var (floor, alive) = bot.PlayOut();
+        Expect(alive && floor >= last, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}.");
+        bot.Say($"has finished dungeon {dungeon}");
+    }
+
+    /// <summary>Runs from the boss list down the floors where a missing material drops, and home by a portal stone.</summary>
+    static void GatherMaterials(Bot bot)
+    {
+        const int MostTrips = 12;
+        for (int trip = 0; Materials.FirstOrDefault(material => !bot.Holds(material.Kind)) is { Kind: > 0 } missing; trip++)
+        {
+            Expect(trip < MostTrips, $"Item {missing.Kind} did not drop in {MostTrips} trips.");
+            GetReady(bot);
+            bot.EnterArena(missing.Arena);
+            while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind) && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
+            bot.Say($"gathering stops on floor {bot.GC.FloorNumber} with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
+            // A blow breaks the stone's spell, and a death in the meantime is paid for.
+            for (int tries = 0; !bot.InTown; tries++)
+            {
+                Expect(tries < 3, "The hero could not go home by a portal stone.");
+                if (!bot.Ready()) bot.EndRun();
+                else if (bot.GoHomeByStone()) bot.PlayOut();
+            }
+        }
+    }
+
+    static void GetReady(Bot bot) => bot.Outfit();
+
+    static void Expect(bool holds, string otherwise)
+    {
+        if (!holds) throw new PlayFailure(otherwise);
+    }
+
+    /// <summary>The patterns of the ending window.</summary>
+    static class Ending
+    {
+        public const int Siphon = 0, Regent = 1, Last = 2, Shadow = 3;
+    }
+}
