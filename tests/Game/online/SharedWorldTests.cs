@@ -86,6 +86,20 @@ public sealed class SharedWorldTests : IDisposable
     }
 
     [Fact]
+    public void OfTwoUnsentResultsOfADungeonTheDeeperOneWaits()
+    {
+        using var ada = rig.Launch("Ada");
+        rig.Faults["saveData"] = _ => OnlineRig.Dropped;
+        const int Elsewhere = 3; // where the last floor does not choose the way home
+        Die(ada, "", Elsewhere, floorNumber: 30);
+        Die(ada, "", Elsewhere, floorNumber: 12);
+        Assert.Equal(30, GM.resultData?.floor_num);
+
+        Die(ada, "", Elsewhere, floorNumber: 40);
+        Assert.Equal(40, GM.resultData?.floor_num);
+    }
+
+    [Fact]
     public void TheBuiltInServerGivesAnIdentityAndThePictureOfAnImageDialog()
     {
         using var web = new HttpPort();
@@ -137,9 +151,10 @@ public sealed class SharedWorldTests : IDisposable
         Assert.Equal((true, SCENE.PLAY), (ada.InControl, ada.Main.IC.scene));
     }
 
-    static void Die(TestGame game, string lastWords)
+    static void Die(TestGame game, string lastWords, int dungeon = DungeonId.Main, int floorNumber = 1)
     {
         game.StartRun();
+        (game.GC.dungeonID, game.GC.floorLevel) = (dungeon, floorNumber - 1);
         game.GC.dungeonTime = 0.1f;
         game.UntilScene(SCENE.GAMEOVER);
         game.Click("gameOver/QuitButton");
