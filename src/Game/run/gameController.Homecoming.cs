@@ -100,7 +100,8 @@ public partial class gameController
         Save.dungeonTimes++;
         checkDefeatMonster();
         if (Save.townKind != 0) Save.nowTonwID = TownId.Shadow;
-        else if (dungeonID == DungeonId.Main && !nowDirectSD)
+        // The lesson is no run of the main dungeon, whatever dungeon the last run was in.
+        else if (dungeonID == DungeonId.Main && !nowDirectSD && dungeonStates != RunState.Tutorial)
         {
             Save.nowTonwID = NextTown.Choose(Save.lastFloor, bossdefeatedAndReturn);
             bossdefeatedAndReturn = false;

@@ -9,7 +9,9 @@ public class TutorialTests
     public void TheLessonCanBeFinishedByDoingAsTold()
     {
         using var game = TestGame.InTown();
-        int arrows = game.Save.itemArrow;
+        int arrows = game.Save.itemArrow, town = game.Save.nowTonwID;
+        // As after a run that ended deep in the main dungeon, whose last floor picks the town to come home to.
+        (game.GC.dungeonID, game.Save.lastFloor) = (DungeonId.Main, 60);
         new TownPlan(game).Visit(ActionCode.Story, StoryAction.Tutorial);
         game.Answer();
         game.Until(() => game.GC.dungeonStates == RunState.Tutorial);
@@ -55,7 +57,7 @@ public class TutorialTests
         game.Walk(UP, 2);
 
         game.Until(() => game.GC.dungeonStates == RunState.Town);
-        Assert.Equal((1, arrows), (game.Save.getConfig(SaveSlot.TutorialDone), game.Save.itemArrow));
+        Assert.Equal((1, arrows, town), (game.Save.getConfig(SaveSlot.TutorialDone), game.Save.itemArrow, game.Save.nowTonwID));
     }
 
     static void Read(GameDriver game)
