@@ -198,6 +198,7 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
         animatorBody.SetBool("wave", true);
         // The body rears far from a hero down in the south, so the path itself warns.
         smoulder = waveWarn.Spawn(WaveAt with { Y = 0 }, WaveTurn);
+        smoulder.Name = "waveWarning";
         later(Rng.Range(traits.WaveWindUp.Least, traits.WaveWindUp.Most), wavePre);
     }
 
