@@ -165,6 +165,22 @@ public class BossTests
         Assert.Equal(Cell.Position(boss.x, boss.y), boss.parentObj.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheKilnsWavePathGlowsThroughItsWindUpAndNoLonger(bool killed)
+    {
+        using var game = TestGame.AtTitle();
+        var kiln = (KilnBoss)game.EnterArena(BossRow.OldKiln);
+        game.PlaceHero(9, 14);
+        kiln.attackWave();
+        game.Wait(1.3f);
+        Assert.NotNull(Scene.Find("waveWarning"));
+        if (killed) Kill(game, kiln);
+        else game.Wait(2.5f);
+        Assert.Null(Scene.Find("waveWarning"));
+    }
+
     [Fact]
     public void TheLastBossAttacksNoMoreAfterItsLastWordsAndTheEndingFollows()
     {
@@ -175,7 +191,7 @@ public class BossTests
         Kill(game, boss);
         game.Wait(1.5f);
         Assert.Empty(Scene.All<fireball>());
-        Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active);
+        Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active || beam.patiObj.Active);
         game.DismissSpeech();
         game.Until(() => game.Front("ending").Active);
     }

@@ -21,7 +21,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
     public bool nowWarp, warapvisible, okwarp;
 
     float wtm;
-    Template rangeObj = null!, icewall = null!, meteoMagic = null!, magicParticle = null!;
+    Template rangeObj = null!, icewall = null!, meteoMagic = null!, magicParticle = null!, streak = null!, glint = null!;
 
     static Quaternion Upright => Rotations.Euler(-90, 0, 0);
 
@@ -32,6 +32,7 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
         (animatorBody, animatorArm) = (animatorOf("body"), animatorOf("body/arm"));
         (rangeObj, icewall) = (Template.Load("firemagic"), Template.Load("icewallenemy"));
         (meteoMagic, magicParticle) = (Template.Load("meteoMagic"), warmedUp("magicParticle"));
+        (streak, glint) = (Template.Load("thrustStreak"), Template.Load("bladeGlint"));
     }
 
     public override void innerUpdate()
@@ -114,8 +115,18 @@ public abstract class DuellingBoss(DuellingBoss.Traits traits) : bossController
     {
         if (!drawSword(Thrust)) return;
         announce("thrust");
+        markThrust(x, y, (int)p.X, (int)p.Y);
         occupy((int)p.X, (int)p.Y);
         travel = Tween.Move(parentObj, Cell.Position(x, y), 0.15f).OnComplete(tukiFinish);
+    }
+
+    /// <summary>The lunge is too quick to see, so the tiles that it crosses flash and the blade glints.</summary>
+    void markThrust(int fromX, int fromY, int toX, int toY)
+    {
+        glint.Spawn(Node.Child("body/arm"));
+        int tiles = Math.Max(Math.Abs(toX - fromX), Math.Abs(toY - fromY));
+        for (int k = 1; k <= tiles; k++)
+            streak.Spawn(Cell.Position(fromX + Math.Sign(toX - fromX) * k, fromY + Math.Sign(toY - fromY) * k));
     }
 
     void tukiFinish()

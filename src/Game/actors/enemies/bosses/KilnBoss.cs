@@ -9,6 +9,9 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
     const int Reach = 13, LargestBrood = 10, SummonOdds = 6;
     const string HeadPath = "body/neck1/neck2/neck3/head";
 
+    static readonly Vector3 WaveAt = new(10.72f, 1.2f, -7);
+    static Quaternion WaveTurn => Rotations.Yaw(Heading.Yaw(Heading.Down));
+
     /// <summary>The arena's events that it summons, each as often as it is likely.</summary>
     static readonly ushort[] monid = [19, 19, 19, 19, 19, 19, 19, 29, 29, 27, 27, 28];
 
@@ -31,9 +34,9 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
     /// <summary>It goes down at its next think; it is down.</summary>
     public bool downstart, nowdown;
 
-    Template fire = null!, bossSmokeEffect = null!, wave = null!;
+    Template fire = null!, bossSmokeEffect = null!, wave = null!, waveWarn = null!;
     Node head = null!;
-    Node? breath;
+    Node? breath, smoulder;
 
     public override void startBoss()
     {
@@ -44,6 +47,7 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
         (animatorRArm1, animatorLArm1) = (animatorOf("body/Rarm1"), animatorOf("body/Larm1"));
         (animatorHead, animatorJaw, head) = (animatorOf(HeadPath), animatorOf($"{HeadPath}/jaw"), Node.Child(HeadPath));
         (fire, bossSmokeEffect, wave) = (Template.Load("boss4Fire"), Template.Load("bossSmokeEffect"), Template.Load("wave"));
+        waveWarn = Template.Load("kilnWaveWarn");
     }
 
     public override void wakeBoss()
@@ -192,6 +196,9 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
         announce("wave");
         (countWave, nowAction) = (0, true);
         animatorBody.SetBool("wave", true);
+        // The body rears far from a hero down in the south, so the path itself warns.
+        smoulder = waveWarn.Spawn(WaveAt with { Y = 0 }, WaveTurn);
+        smoulder.Name = "waveWarning";
         later(Rng.Range(traits.WaveWindUp.Least, traits.WaveWindUp.Most), wavePre);
     }
 
@@ -204,8 +211,9 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
     void waveStart()
     {
         nowAction = false;
+        smoulder.Destroy();
         GC.playSE(Sfx.Wave);
-        wave.Spawn(new Vector3(10.72f, 1.2f, -7), Rotations.Yaw(Heading.Yaw(Heading.Down))).Name = "boss4wave";
+        wave.Spawn(WaveAt, WaveTurn).Name = "boss4wave";
     }
 
     protected override int rollContact()
@@ -260,6 +268,7 @@ public abstract class KilnBoss(KilnBoss.Traits traits) : bossController
     {
         base.deathAction();
         breath.Destroy();
+        smoulder.Destroy();
         foreach (var animator in Node.AllBelow<Animator>()) animator.Speed = 0;
         killAllMonsters();
     }

@@ -9,6 +9,9 @@ public partial class bosslastController : bossController
     const float BounceBelow = 0.25f, CoreDegreesPerSecond = 30;
     const int WarpsToALaser = 10, LineLength = 11;
 
+    /// <summary>The tiles that a beam's reach covers from the core.</summary>
+    const int BeamTiles = 12;
+
     /// <summary>The kinds of sweep.</summary>
     const int FullCircle = 0, Fan = 1;
 
@@ -30,14 +33,14 @@ public partial class bosslastController : bossController
 
     public int startX, startY;
 
-    Template thunder = null!, ballattackobj = null!;
+    Template thunder = null!, ballattackobj = null!, beamWarn = null!;
     Node CoreObj = null!;
     laser[] lasers = [];
 
     public override void startBoss()
     {
         Node.LocalPosition = Vector3.Zero;
-        (thunder, ballattackobj) = (warmedUp("thunder"), Template.Load("bossball"));
+        (thunder, ballattackobj, beamWarn) = (warmedUp("thunder"), Template.Load("bossball"), Template.Load("beamWarn"));
         flashWhenHit("body", "body/armL", "body/armR");
         (animatorArmL, animatorArmR, CoreObj) = (animatorOf("body/armL"), animatorOf("body/armR"), Node.Child("body/core"));
         lasers = [.. CoreObj.AllBelow<laser>()];
@@ -206,10 +209,27 @@ public partial class bosslastController : bossController
         announce("beams");
         nowAction = true;
         poseArms("prelaser", true);
+        warnOfBeams();
         later(1.2f, laserStart);
     }
 
-    void laserStart() => coreRotWithLaser();
+    /// <summary>Through the charge each muzzle sparks and the four lines that the beams start on light up.</summary>
+    void warnOfBeams()
+    {
+        foreach (var beam in lasers) beam.showPati();
+        for (int heading = 0; heading < 4; heading++)
+        {
+            var (stepX, stepY) = Heading.Step(heading);
+            for (int k = 1; k <= BeamTiles && floor.contains(x + stepX * k, y + stepY * k); k++)
+                beamWarn.Spawn(Cell.Position(x + stepX * k, y + stepY * k));
+        }
+    }
+
+    void laserStart()
+    {
+        foreach (var beam in lasers) beam.hidePati();
+        coreRotWithLaser();
+    }
 
     public void coreRotWithLaser()
     {
@@ -244,6 +264,7 @@ public partial class bosslastController : bossController
     {
         setHPbar();
         if (rotmode) laserEnd();
+        foreach (var beam in lasers) beam.hidePati();
         GC.mainController.mainDialog.viewNPC(_ => deadFunction(), GM.message[Msg.FinalBossLastWords], "");
     }
 
