@@ -134,10 +134,10 @@ public partial class gameController : Component
         if (Input.Released(InputAction.MINUS)) libraryPanel.showLibrary();
     }
 
-    /// <summary>Opens the backpack, or in town the storage.</summary>
+    /// <summary>Opens the backpack, or in town the storage. Its button answers only in play, as its key does.</summary>
     public void clickInventory()
     {
-        if (playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
+        if (!nowPlaying || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
         Input.UseEscape(); // or its release would close the window again
         if (dungeonStates == RunState.Town) inventoryPanel.showInventory_box();
         else inventoryPanel.showBackPack();
