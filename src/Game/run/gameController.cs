@@ -92,7 +92,7 @@ public partial class gameController : Component
 
     protected override void OnStep()
     {
-        if (!nowPlaying || GM.dialogON || bloodTransitPanel.nowShowing || GM.blackScreenON || playerScript.nowRessurect) return;
+        if (!playGoesOn) return;
         if (ClocksRun) drainBlood();
         if (GM.viewMode) return;
         checkMenuButtons();
@@ -104,6 +104,13 @@ public partial class gameController : Component
         }
         countComboTime();
     }
+
+    /// <summary>
+    /// Play runs: no window, dialog, curtain or transition holds it, and the hero is not rising. The menu buttons on screen
+    /// answer only then, as their keys do.
+    /// </summary>
+    public bool playGoesOn =>
+        nowPlaying && !GM.dialogON && !bloodTransitPanel.nowShowing && !GM.blackScreenON && !playerScript.nowRessurect;
 
     bool ClocksRun => playerStatus.hp >= 1 && newdungeon is { dungeonClear: false };
 
@@ -134,10 +141,10 @@ public partial class gameController : Component
         if (Input.Released(InputAction.MINUS)) libraryPanel.showLibrary();
     }
 
-    /// <summary>Opens the backpack, or in town the storage.</summary>
+    /// <summary>Opens the backpack, or in town the storage. Its button answers only in play, as its key does.</summary>
     public void clickInventory()
     {
-        if (playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
+        if (!playGoesOn || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
         Input.UseEscape(); // or its release would close the window again
         if (dungeonStates == RunState.Town) inventoryPanel.showInventory_box();
         else inventoryPanel.showBackPack();

@@ -160,7 +160,6 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
             Save.setConfig(SaveSlot.TownX, ReturnColumn);
             Save.setConfig(SaveSlot.TownY, ReturnRow);
         }
-        hide();
         mainController.menuPanel.Active = false;
         (GC.bossTempHp, GC.firstGenerate) = (0, true);
         int best = Save.bossFloorLevel[listid], level = Math.Max(1, Rng.Range(best - 5, best - 2));

@@ -22,9 +22,10 @@ public partial class library : QuestWindow
     /// <summary>A tab's list is being built.</summary>
     public bool clicktab;
 
+    /// <summary>Opens the window from play, unless it is open already: play may have been given back under it too early.</summary>
     public void showLibrary()
     {
-        if (!GC.nowPlaying || GM.startLock || GC.playerScript.nowFishing) return;
+        if (Node.Active || !GC.playGoesOn || GM.startLock || GC.playerScript.nowFishing) return;
         clickShow();
         savedLastScene = inputController.scene;
     }

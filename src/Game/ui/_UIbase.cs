@@ -87,7 +87,11 @@ public partial class _UIbase : Component
         if (beginClosing()) hideEnd();
     }
 
-    public void hide() => Node.FadeOut(CloseTime).OnComplete(hideEnd);
+    /// <summary>The fade-out. A window that already closed in its <see cref="hideStart"/> has none left, and must not end twice.</summary>
+    public void hide()
+    {
+        if (Node.Active) Node.FadeOut(CloseTime).OnComplete(hideEnd);
+    }
 
     public void hideEnd()
     {

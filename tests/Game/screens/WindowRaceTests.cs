@@ -1,0 +1,25 @@
+using Redglass.Content.Data;
+
+namespace Redglass.Tests;
+
+/// <summary>Presses that come while one window hands over to another must leave a way back to play.</summary>
+public class WindowRaceTests
+{
+    [Fact]
+    public void TheStorageButtonWaitsUntilTheDungeonMenuHasGivenPlayBack()
+    {
+        using var game = TestGame.InTown(save => save.defeatedMonterCount[1] = 1);
+        game.Main.enterBoosFloor(MapList.Bosses);
+        game.UntilScene(SCENE.DUNGEONMENU);
+        game.Tap(InputAction.B);
+        game.Click(game.Main.menuPanel.Child("statusPanel/inventryBox"));
+        Assert.False(game.GC.inventoryPanel.Node.Active);
+        game.UntilInControl();
+        game.Click(game.Main.menuPanel.Child("statusPanel/inventryBox"));
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(1); // past the end of the menu's fade, which once ended it a second time
+        Assert.False(game.GC.nowPlaying);
+        game.Tap(InputAction.B);
+        game.Until(() => game.InControl, seconds: 2);
+    }
+}
