@@ -124,7 +124,8 @@ public partial class gameController
     {
         string[] events = ea.Text(0).Split(',');
         int step = GM.MyData.getConfig(ea.Options[0], 0);
-        if (step < events.Length) chain(int.Parse(events[step]));
+        // A config that another event has set below 0 names no step.
+        if (step >= 0 && step < events.Length) chain(int.Parse(events[step]));
     }
 
     void branchOnEquipment(eventAction ea)

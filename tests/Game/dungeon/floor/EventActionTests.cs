@@ -140,6 +140,11 @@ public class EventActionTests
             game.Run(test.Action, test.Options, test.Text);
             Assert.Equal(test.Holds ? 1 : 2, game.Floor.dungeonFlag[1]);
         });
+
+        game.Floor.dungeonFlag[1] = 0;
+        game.Save.setConfig(30, -99);
+        game.Run(ActionCode.ConfigStep, [30], $"{no},{yes}");
+        Assert.Equal(0, game.Floor.dungeonFlag[1]);
     }
 
     [Fact]
