@@ -124,6 +124,7 @@ public sealed partial class Bot
         var boss = Boss!;
         float began = Seconds;
         fight = new BossFight(boss);
+        if (!Assisted) Say($"meets the boss with HP {GC.playerStatus.hp}/{GC.playerStatus.maxhp} and {Save.itemPotion} potions");
         try
         {
             // The last boss's last words take the hero out of play as soon as it falls.
@@ -134,6 +135,7 @@ public sealed partial class Bot
         finally
         {
             fight.Seconds = Seconds - began;
+            if (!Assisted) Say($"after {fight.Seconds:0} s: " + string.Join(", ", fight.Attacks.Select(pair => $"{pair.Key} {pair.Value.Seen}x {pair.Value.Damage}hp")));
             (LastFight, fight) = (fight, null);
         }
     }
@@ -151,6 +153,7 @@ public sealed partial class Bot
         int centre = Floor.cellAt(boss.x, boss.y);
         // A blow that knocks the hero onto the stairs that a broken wall has laid bare would end the fight.
         if (NearStairs(survey, survey.Hero)) Follow(survey, routes => routes.ToNearest(cell => !NearStairs(survey, cell)));
+        else if (!Assisted && boss is RollingBoss stone) Outwit(survey, stone, cells, centre);
         else if (boss.nowAttack && !Assisted) Follow(survey, routes => routes.ToNearest(cell => IsClearOf(centre, cell)));
         else if (Seconds % StandOffRound > StandOffRound - StandOffSeconds && boss is not KilnBoss) StandOff(survey, centre);
         else if (cells.Count > 0) Engage(survey, cells.MinBy(cell => routes.Beside(cell).Cost));
@@ -176,12 +179,56 @@ public sealed partial class Bot
     static bool NearStairs(Survey survey, int cell) => survey.Cells.Any(stairs =>
         survey.ActionAt(stairs)?.action == ActionCode.Stairs && survey.Distance(stairs, cell) <= 1);
 
-    /// <summary>Out of the reach of a boss's arms, and out of its way should it charge.</summary>
-    bool IsClearOf(int boss, int cell)
+    /// <summary>
+    /// A stone's blows cost an unaided hero too much to trade, so he strikes only while it lies down, moves or has just done
+    /// so, and before it decides again he stands where its choice cannot reach him: at a corner of it, which its rolls miss,
+    /// while it is whole enough to roll away from a hero so near; and further off once it would whirl or leap there instead.
+    /// </summary>
+    void Outwit(Survey survey, RollingBoss stone, List<int> cells, int centre)
     {
-        const int ArmsReach = 4, HalfWidth = 2;
+        // A blow takes about this long, and the hero must be out of the way by the time the stone looks at him again.
+        const float BlowSeconds = 0.4f, VolleyReach = 8;
+        var status = GC.playerStatus;
+        if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.55f)
+        {
+            Use(ItemSlot.Potion);
+            return;
+        }
+        int width = Floor.map.xsize;
+        // The whirl of its arms barely scratches: the hero strikes through it.
+        bool whirls = stone is { nowAttack: true, attackKind: RollingBoss.ArmAttack, nowballAttack: false };
+        if (stone.nowAttack && !whirls)
+        {
+            // A leap lands where the hero stood as it left the ground.
+            int danger = stone is { attackKind: RollingBoss.LeapAttack, noDamgeMode: true } ? Floor.cellAt(stone.jx, stone.jy) : centre;
+            int reach = stone.nowballAttack ? (int)VolleyReach : 4;
+            if (IsClearOf(danger, survey.Hero, reach) && !(stone.attackKind == RollingBoss.LeapAttack && !stone.noDamgeMode)) Step(2);
+            else Follow(survey, routes => routes.ToNearest(cell => cell != survey.Hero && IsClearOf(danger, cell, reach)));
+            return;
+        }
+        bool decides = !stone.nowAction && stone.nextInterval - stone.timer < BlowSeconds;
+        if ((whirls || !decides) && cells.Count > 0)
+        {
+            var routes = new Routes(survey);
+            Engage(survey, cells.MinBy(cell => routes.Beside(cell).Cost));
+            return;
+        }
+        bool Waiting(int cell)
+        {
+            int across = Math.Abs(cell % width - centre % width), along = Math.Abs(cell / width - centre / width);
+            int squared = across * across + along * along;
+            return squared >= 4 && squared < 9;
+        }
+        if (Waiting(survey.Hero)) Step();
+        else Follow(survey, routes => routes.ToNearest(Waiting));
+    }
+
+    /// <summary>Out of the reach of a boss's arms, and out of its way should it charge.</summary>
+    bool IsClearOf(int boss, int cell, int armsReach = 4)
+    {
+        const int HalfWidth = 2;
         int width = Floor.map.xsize, across = Math.Abs(cell % width - boss % width), along = Math.Abs(cell / width - boss / width);
-        return Math.Max(across, along) >= ArmsReach && Math.Min(across, along) >= HalfWidth;
+        return Math.Max(across, along) >= armsReach && Math.Min(across, along) >= HalfWidth;
     }
 
     /// <summary>
