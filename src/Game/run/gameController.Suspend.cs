@@ -41,17 +41,7 @@ public partial class gameController
             secreItemget = secreItemget,
             wantedPerson = wantedPerson,
             luckChance = luckChance,
-
-            itemArrow = Save.itemArrow,
-            itemBom = Save.itemBom,
-            itemPotion = Save.itemPotion,
-            itemBloodPotion = Save.itemBloodPotion,
-            itemBox = Save.itemBox,
-            potalStone = Save.potalStoneNum,
-            levelPoint = Save.levelPoint,
-            defeatedMonterCount = Save.defeatedMonterCount,
-            myQuest = Save.myQuest,
-        }.save();
+        }.withSaveState(Save).save();
     }
 
     int bossHpToResume() => newdungeon.OrNull()?.bosstemp.OrNull() is { } boss ? Math.Max(boss.Get<bossController>().hp, 0) : 0;

@@ -316,16 +316,7 @@ public sealed partial class Bot
             initTime = GM.MAXBLOODTIME,
             AdRessurectCount = 2,
             getItem = carried ? gear : [],
-            itemArrow = Save.itemArrow,
-            itemBom = Save.itemBom,
-            itemPotion = Save.itemPotion,
-            itemBloodPotion = Save.itemBloodPotion,
-            itemBox = Save.itemBox,
-            potalStone = Save.potalStoneNum,
-            levelPoint = Save.levelPoint,
-            defeatedMonterCount = Save.defeatedMonterCount,
-            myQuest = Save.myQuest,
-        }.save();
+        }.withSaveState(Save).save();
     }
 
     /// <summary>From the title, takes up the run that the save holds, and waits on its floor.</summary>

@@ -46,7 +46,10 @@ public sealed partial class Bot
     }
 
     /// <summary>Plays the run on until the hero stands on a floor. False if it ended first, and he is back in town.</summary>
-    public bool Descend(int floor)
+    public bool Descend(int floor) => Descend(floor, PlayFloor);
+
+    /// <summary>As <see cref="Descend(int)"/>, with each floor below the goal played by <paramref name="play"/>.</summary>
+    bool Descend(int floor, Action play)
     {
         while (!InTown)
         {
@@ -58,7 +61,7 @@ public sealed partial class Bot
             Deepest = Math.Max(Deepest, GC.FloorNumber);
             Say($"floor {GC.FloorNumber}: {Vitals}");
             if (GC.FloorNumber >= floor) return true;
-            PlayFloor();
+            play();
         }
         return false;
     }

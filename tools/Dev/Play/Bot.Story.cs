@@ -20,24 +20,12 @@ public sealed partial class Bot
 
     /// <summary>Plays the run on, floor by floor, until the hero stands on a floor; false if it ended first.</summary>
     /// <remarks>Unlike <see cref="Descend"/> it keeps room in the backpack, so that a late find is not lost.</remarks>
-    public bool DescendWithRoom(int floor)
+    public bool DescendWithRoom(int floor) => Descend(floor, () =>
     {
-        while (!InTown)
-        {
-            if (!Ready())
-            {
-                EndRun();
-                continue;
-            }
-            Deepest = Math.Max(Deepest, GC.FloorNumber);
-            Say($"floor {GC.FloorNumber}: {Vitals}");
-            if (GC.FloorNumber >= floor) return true;
-            MakeRoom();
-            if (Boss != null && GC.FloorNumber < floor) BeatBossAndGoOn();
-            else if (!FollowRecordedWay()) PlayFloor();
-        }
-        return false;
-    }
+        MakeRoom();
+        if (Boss != null) BeatBossAndGoOn();
+        else if (!FollowRecordedWay()) PlayFloor();
+    });
 
     /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.</summary>
     public (int Floor, bool Alive) PlayOut()

@@ -81,6 +81,19 @@ public class saveTemp
         }
     }
 
+    /// <summary>
+    /// Takes what a run changes of the save itself: its stocks, points, kills and quests. The save is not written during a
+    /// run, so the suspended run must carry them.
+    /// </summary>
+    public saveTemp withSaveState(savedata save)
+    {
+        (itemArrow, itemBom, itemPotion, itemBloodPotion, itemBox) =
+            (save.itemArrow, save.itemBom, save.itemPotion, save.itemBloodPotion, save.itemBox);
+        (potalStone, levelPoint, defeatedMonterCount, myQuest) =
+            (save.potalStoneNum, save.levelPoint, save.defeatedMonterCount, save.myQuest);
+        return this;
+    }
+
     public bool save()
     {
         try
