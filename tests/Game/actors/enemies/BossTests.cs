@@ -28,6 +28,9 @@ public class BossTests
         if (boss is bosslastController) game.DismissSpeech();
     }
 
+    /// <summary>The balls and bolts about.</summary>
+    static HashSet<Component> Thrown() => [.. Scene.All<fireball>(), .. Scene.All<thunder>()];
+
     static IEnumerable<int> MarkedCells(TestGame game) =>
         Enumerable.Range(0, game.Floor.map.monsterXY.Length)
             .Where(cell => game.Floor.map.monsterXY[cell] >= bossController.FirstMark);
@@ -181,16 +184,22 @@ public class BossTests
         Assert.Null(Scene.Find("waveWarning"));
     }
 
-    [Fact]
-    public void TheLastBossAttacksNoMoreAfterItsLastWordsAndTheEndingFollows()
+    /// <summary>Killed as it wakes, or when its sweep, beams and lines are each half done.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheLastBossAttacksNoMoreAfterItsLastWordsAndTheEndingFollows(float fought)
     {
         using var game = TestGame.AtTitle();
         var boss = (bosslastController)game.EnterArena(BossRow.LastSecond);
         boss.CheckHibernation();
         boss.laserAttack();
+        boss.thunderAttack();
+        game.Wait(fought);
+        var thrown = Thrown();
         Kill(game, boss);
-        game.Wait(1.5f);
-        Assert.Empty(Scene.All<fireball>());
+        Endure(game, 2, until: () => !thrown.IsSupersetOf(Thrown()));
+        Assert.Subset(thrown, Thrown());
         Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active || beam.patiObj.Active);
         game.DismissSpeech();
         game.Until(() => game.Front("ending").Active);
