@@ -62,8 +62,10 @@ public class BossTests
             Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active);
             return;
         }
+        var fallen = (boss.x, boss.y);
         Endure(game, 5);
 
+        Assert.Equal(fallen, (boss.x, boss.y));
         Assert.Equal(0, Endure(game, 8));
         Assert.Empty(MarkedCells(game));
         int exit = Array.IndexOf(game.Floor.map.events, (ushort)FixedEvent.ArenaExit);
@@ -108,6 +110,31 @@ public class BossTests
         game.Tap(InputAction.A);
         game.Wait(0.3f);
         Assert.InRange(boss.hp, 1, boss.monsterLib.maxhp - 1);
+    }
+
+    /// <summary>Killed in the middle of a roll, or in the pause after it has turned towards the hero.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABossKilledInARollStaysWhereItFellAndLeavesByThere(bool turned)
+    {
+        using var game = TestGame.AtTitle();
+        var boss = (RollingBoss)game.EnterArena(Millstone);
+        game.Stage(boss, BossAttack.All.First(attack => attack.Row == Millstone));
+        boss.hp = boss.monsterLib.maxhp / 3;
+        game.PlaceHero(boss.x + 4, boss.y + 3);
+        boss.rotateToPlayer();
+        bool midway() => turned ? boss is { changeCount: 1, nowAction: false } : boss.rollCount == 2;
+        Endure(game, 3, until: midway);
+        Assert.True(midway());
+
+        Kill(game, boss);
+        var fallen = (boss.x, boss.y);
+        Endure(game, 3);
+        Assert.Equal((fallen, false, false), ((boss.x, boss.y), boss.nowAttack, boss.animatorBody.GetBool("rotate")));
+        Assert.Equal(Cell.Position(boss.x, boss.y), boss.parentObj.Position);
+        Assert.Empty(MarkedCells(game));
+        Assert.Equal(game.Floor.cellAt(boss.x, boss.y), Array.IndexOf(game.Floor.map.events, (ushort)FixedEvent.ArenaExit));
     }
 
     [Theory]
