@@ -6,7 +6,18 @@ public class BossTests
 {
     const int Millstone = 42, LongAfternoon = 44, MadamDusk = 45;
 
-    public static TheoryData<string> Attacks => [.. BossAttack.All.Select(attack => $"{attack}")];
+    /// <summary>Each attack, with each moment of it that is worth a picture: its wind-up, and then its blow.</summary>
+    public static TheoryData<string, int> Attacks
+    {
+        get
+        {
+            var moments = new TheoryData<string, int>();
+            foreach (var attack in BossAttack.All)
+                for (int moment = 0; moment < attack.Frames.Length; moment++) moments.Add($"{attack}", moment);
+            return moments;
+        }
+    }
+
     public static TheoryData<int> Rows => [.. BossAttack.All.Select(attack => attack.Row).Distinct()];
 
     /// <summary>Plays on, healing the hero at once, and gives the HP that he lost.</summary>
@@ -36,7 +47,7 @@ public class BossTests
             .Where(cell => game.Floor.map.monsterXY[cell] >= bossController.FirstMark);
 
     [Theory, MemberData(nameof(Attacks))]
-    public void AnAttackHurtsAndLeavesNothingBehindIfTheBossFallsDuringIt(string name)
+    public void AnAttackHurtsAndLeavesNothingBehindIfTheBossFallsDuringIt(string name, int moment)
     {
         var attack = BossAttack.All.Single(attack => $"{attack}" == name);
         using var game = TestGame.AtTitle();
@@ -54,7 +65,7 @@ public class BossTests
 
         Endure(game, 12, until: () => !boss.nowAction);
         attack.Begin(boss);
-        Endure(game, attack.Frames[0]);
+        Endure(game, attack.Frames[moment]);
         Kill(game, boss);
         if (boss is bosslastController)
         {
@@ -66,6 +77,9 @@ public class BossTests
         Endure(game, 5);
 
         Assert.Equal(fallen, (boss.x, boss.y));
+        int hp = game.GC.playerStatus.hp;
+        boss.collisionPlayer();
+        Assert.Equal(hp, game.GC.playerStatus.hp);
         Assert.Equal(0, Endure(game, 8));
         Assert.Empty(MarkedCells(game));
         int exit = Array.IndexOf(game.Floor.map.events, (ushort)FixedEvent.ArenaExit);
