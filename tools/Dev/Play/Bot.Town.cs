@@ -25,8 +25,8 @@ public sealed partial class Bot
         WearTheBest();
         if (Assisted) return;
         // A full storage takes neither a purchase nor a find, and the pieces that he does not wear are worth only their price.
-        if (Save.getInventorySpace() < RoomKept && Save.items.Exists(held => held is { locked: false, equip: EquipSlot.None } && held.isEquipitem()))
-            SellAllSpares();
+        bool hasSpares = Save.items.Exists(held => held is { locked: false, equip: EquipSlot.None } && held.isEquipitem());
+        if (Save.getInventorySpace() < RoomKept && hasSpares) SellAllSpares();
         BuyGear();
         WearTheBest();
         if (Save.gold >= Shop.itemPrice[Provisions[0]]) BuyProvisions(ShopKind.Consumables);
