@@ -158,6 +158,25 @@ public class BossTests
     [InlineData(700, 0)]
     public void AQuickWinScoresMore(float seconds, int bonus) => Assert.Equal(bonus, bossController.TimeBonus(seconds));
 
+    /// <summary>The stone carries four hit boxes, and rolling or landing on the hero it used to strike him with each.</summary>
+    [Theory]
+    [InlineData("roll", 60)]
+    [InlineData("leap", 100 + 8)]
+    public void ABodyThatRollsOrLandsOnTheHeroHurtsHimOnce(string name, int most)
+    {
+        var attack = BossAttack.All.Single(attack => attack.Row == Millstone && attack.Name == name);
+        using var game = TestGame.AtTitle();
+        var boss = game.EnterArena(attack.Row);
+        game.Stage(boss, attack);
+        var hero = game.GC.playerStatus;
+        hero.maxhp = hero.hp = 10_000;
+        attack.Begin(boss);
+        game.Wait(0.1f);
+        for (int step = 0; step < 6 * Time.StepsPerSecond && boss.nowAttack; step++) game.Step();
+
+        Assert.InRange(10_000 - hero.hp, 1, most);
+    }
+
     [Fact]
     public void ABlastCountsOnceAndFlipsTheSerpentWhoseCorpseIsHarmless()
     {
