@@ -13,6 +13,18 @@ public class BotTests
         Assert.Equal((RunState.Generated, 5), (bot.GC.dungeonStates, bot.GC.FloorNumber));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_new_game_ends_in_town_in_the_first_body_not_in_bones(int seed)
+    {
+        using var bot = new Bot(seed);
+        bot.BeginNewGame();
+        Assert.True(bot.InTown);
+        Assert.NotEqual(bodyList.Skeleton, bot.Save.selectedBody);
+    }
+
     [Fact]
     public void A_full_backpack_leaves_its_poorest_spare_piece_behind_and_keeps_the_story_items()
     {
