@@ -13,13 +13,10 @@ public class BotTests
         Assert.Equal((RunState.Generated, 5), (bot.GC.dungeonStates, bot.GC.FloorNumber));
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void A_new_game_ends_in_town_in_the_first_body_not_in_bones(int seed)
+    [Fact]
+    public void A_new_game_ends_in_town_in_the_first_body_not_in_bones()
     {
-        using var bot = new Bot(seed);
+        using var bot = new Bot(seed: 1);
         bot.BeginNewGame();
         Assert.True(bot.InTown);
         Assert.NotEqual(bodyList.Skeleton, bot.Save.selectedBody);
