@@ -97,6 +97,8 @@ static unsafe class Gl
         (delegate* unmanaged<int, int, int, int, int, nint, void>)Find("VertexAttribPointer");
     public static readonly delegate* unmanaged<int, int, int, nint, void> DrawElements =
         (delegate* unmanaged<int, int, int, nint, void>)Find("DrawElements");
+    public static readonly delegate* unmanaged<int, int*, int, nint*, int, void> MultiDrawElements =
+        (delegate* unmanaged<int, int*, int, nint*, int, void>)Find("MultiDrawElements");
     public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
         (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("ReadPixels");
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>
