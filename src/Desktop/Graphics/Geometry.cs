@@ -91,6 +91,19 @@ sealed unsafe class Geometry : IDisposable
         Gl.DrawElements(Gl.Triangles, count, Gl.UnsignedInt, firstIndex * sizeof(int));
     }
 
+    /// <summary>Draws several runs of triangles in one call, which the driver checks its state for only once.</summary>
+    public void Draw(ReadOnlySpan<int> firstIndices, ReadOnlySpan<int> counts)
+    {
+        if (counts.Length == 0) return;
+        Span<nint> offsets = stackalloc nint[firstIndices.Length];
+        for (int i = 0; i < offsets.Length; i++)
+            offsets[i] = firstIndices[i] * sizeof(int);
+        Gl.BindVertexArray(layout);
+        fixed (int* count = counts)
+        fixed (nint* offset = offsets)
+            Gl.MultiDrawElements(Gl.Triangles, count, Gl.UnsignedInt, offset, counts.Length);
+    }
+
     public void Dispose()
     {
         Gl.Delete(Gl.DeleteVertexArrays, layout);

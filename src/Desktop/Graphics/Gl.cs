@@ -13,14 +13,14 @@ static unsafe class Gl
     public const int Zero = 0, One = 1, OneMinusSourceAlpha = 0x303;
     public const int CullFace = 0xB44, DepthTest = 0xB71, Blend = 0xBE2, ScissorTest = 0xC11, PolygonOffsetFill = 0x8037;
     public const int Clockwise = 0x900, CounterClockwise = 0x901, LessOrEqual = 0x203;
-    public const int DepthBit = 0x100, ColorBit = 0x4000;
+    public const int DepthBit = 0x100, StencilBit = 0x400, ColorBit = 0x4000;
     public const int ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const int Texture2D = 0xDE1, Texture0 = 0x84C0, UnpackAlignment = 0xCF5;
     public const int MagFilter = 0x2800, MinFilter = 0x2801, WrapS = 0x2802, WrapT = 0x2803, Repeat = 0x2901,
         ClampToEdge = 0x812F;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701, LinearMipmapLinear = 0x2703;
     public const int CompareMode = 0x884C, CompareToTexture = 0x884E;
-    public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6;
+    public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6, Depth32Float = 0x8CAC;
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment = 0x8CE0, DepthAttachment = 0x8D00, RendererName = 0x1F01;
 
@@ -30,6 +30,7 @@ static unsafe class Gl
     static Gl() { }
 
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("Flush");
+    public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("Finish");
     public static readonly delegate* unmanaged<int, sbyte*> GetString = (delegate* unmanaged<int, sbyte*>)Find("GetString");
 
     public static readonly delegate* unmanaged<int, void>
@@ -96,6 +97,8 @@ static unsafe class Gl
         (delegate* unmanaged<int, int, int, int, int, nint, void>)Find("VertexAttribPointer");
     public static readonly delegate* unmanaged<int, int, int, nint, void> DrawElements =
         (delegate* unmanaged<int, int, int, nint, void>)Find("DrawElements");
+    public static readonly delegate* unmanaged<int, int*, int, nint*, int, void> MultiDrawElements =
+        (delegate* unmanaged<int, int*, int, nint*, int, void>)Find("MultiDrawElements");
     public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
         (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("ReadPixels");
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>

@@ -60,11 +60,15 @@ static unsafe class GlState
     }
 
     /// <summary>Clears colour and depth, within the clip.</summary>
+    /// <remarks>
+    /// The window's stencil, unused, is cleared with its depth: they share each word, and clearing one alone would make the
+    /// software renderer mask every word instead of filling them.
+    /// </remarks>
     public static void Clear(Color color)
     {
         Gl.DepthMask(1);
         Gl.ClearColor(color.R, color.G, color.B, color.A);
-        Gl.Clear(Gl.ColorBit | Gl.DepthBit);
+        Gl.Clear(Gl.ColorBit | Gl.DepthBit | Gl.StencilBit);
     }
 
     public static void Bind(int unit, int texture, Sampling sampling)
@@ -86,7 +90,8 @@ static unsafe class GlState
     {
         int texture = Gl.Create(Gl.GenTextures);
         Bind(0, texture, Sampling.Exact);
-        var (stored, format, type) = depth ? (Gl.Depth24, Gl.Depth, Gl.UnsignedInt) : (Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
+        // Depth takes whole words, with no spare bits that a clear would have to step round.
+        var (stored, format, type) = depth ? (Gl.Depth32Float, Gl.Depth, Gl.Float) : (Gl.Rgba8, Gl.Rgba, Gl.UnsignedByte);
         fixed (byte* data = pixels)
             Gl.TexImage(Gl.Texture2D, 0, stored, width, height, 0, format, type, data);
         return texture;

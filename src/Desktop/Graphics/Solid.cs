@@ -55,14 +55,16 @@ sealed class Solid : IDisposable
     {
         if (!Matrix4x4.Invert(place, out var toLocal)) return;
         eye = Vector3.Transform(eye, toLocal);
-        int from = 0;
+        Span<int> firsts = stackalloc int[Sides], counts = stackalloc int[Sides];
+        int from = 0, runs = 0;
         for (int side = 0; side <= Sides; side++)
         {
             if (side < Sides && (side == Slanting || starts[side] == starts[side + 1] || Along(side, eye) > rearmost[side]))
                 continue;
-            if (starts[side] > from) geometry.Draw(from, starts[side] - from);
+            if (starts[side] > from) (firsts[runs], counts[runs++]) = (from, starts[side] - from);
             from = starts[Math.Min(side + 1, Sides)];
         }
+        geometry.Draw(firsts[..runs], counts[..runs]);
     }
 
     public void Dispose() => geometry.Dispose();

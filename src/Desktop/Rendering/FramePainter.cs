@@ -67,12 +67,20 @@ public sealed class FramePainter : IPictureTaker
             if (camera.Target is { IsFreed: false } target) DrawPortrait(camera, target);
 
         output.Bind();
-        GlState.Clear(Color.Black);
+        // A camera over the whole surface clears it anyway; a full clear costs the software renderer a pass of its own.
+        if (!IsCovered(output, area)) GlState.Clear(Color.Black);
         foreach (var camera in cameras)
             if (camera.Target == null) DrawOnScreen(camera, output, area);
         output.Bind(area);
         ui.DrawScreen(screenList, area, Screen.Size);
         uploads.EndFrame();
+    }
+
+    bool IsCovered(Surface output, PixelArea area)
+    {
+        foreach (var camera in cameras)
+            if (camera.Target == null && area.Part(camera.Viewport.Min, camera.Viewport.Max) == output.Whole) return true;
+        return false;
     }
 
     Surface DrawPortrait(Camera camera, Texture target)

@@ -3,8 +3,8 @@ using Redglass.Engine;
 namespace Redglass.Desktop;
 
 /// <summary>
-/// The sun's shadow map, fitted round the ground in view. At the lowest quality it holds only what rests, and so is redrawn only
-/// when that changes or the view leaves it.
+/// The sun's shadow map, fitted round the ground in view. What rests is kept in a map of its own, redrawn only when that changes
+/// or the view leaves it; at the lowest quality nothing else casts a shadow.
 /// </summary>
 sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
 {
@@ -15,10 +15,12 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
     const float Reach = 36;
 
     readonly Shader shader = new("depth");
-    Surface? map;
+
+    /// <summary>What rests, kept, and the same with the figures drawn over it.</summary>
+    Surface? still, moving, current;
     Vector3 center, direction;
     float radius;
-    (Matrix4x4, int Version, int LayerMask, bool WithLoose) drawn;
+    (Matrix4x4, int Version, int LayerMask) drawn;
 
     public Matrix4x4 Matrix { get; private set; }
 
@@ -27,39 +29,54 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
 
     static int Side => Gl.IsSoftware ? 1024 : 2048;
 
-    public void Bind() => GlState.Bind(1, map!.DepthPlane, Sampling.Shadow);
+    public void Bind() => GlState.Bind(1, current!.DepthPlane, Sampling.Shadow);
 
+    /// <param name="withLoose">Whether the parts drawn one by one cast shadows too; they are drawn anew each time.</param>
     public void Update(in View view, Vector3 sunDirection, bool withLoose)
     {
         Fit(view, sunDirection);
-        var wanted = (Matrix, scenery.ShadowVersion, view.Camera.LayerMask, withLoose);
-        if (!withLoose && wanted == drawn) return;
-        drawn = wanted;
+        var wanted = (Matrix, scenery.ShadowVersion, view.Camera.LayerMask);
+        if (wanted != drawn || still == null)
+        {
+            drawn = wanted;
+            Draw(Surface.Fit(ref still, Side, Side, Planes.Depth), view, loose: false);
+        }
+        current = still;
+        if (!withLoose) return;
+        // Copying what rests costs far less than drawing it again.
+        current = Surface.Fit(ref moving, Side, Side, Planes.Depth);
+        still!.ResolveTo(current);
+        Draw(current, view, loose: true);
+    }
 
-        var surface = Surface.Fit(ref map, Side, Side, Planes.Depth);
+    /// <param name="loose">Adds the parts drawn one by one to what the surface holds, instead of drawing what rests afresh.</param>
+    void Draw(Surface surface, in View view, bool loose)
+    {
         surface.Bind();
         GlState.Begin(Pass.Solid);
-        GlState.Clear(Color.Clear);
+        if (!loose) GlState.Clear(Color.Clear);
         // The rim stays clear, so that whatever lies beyond the map is sunlit.
         GlState.Clip(new PixelArea(2, 2, Side - 4, Side - 4));
         Gl.Enable(Gl.PolygonOffsetFill);
         Gl.PolygonOffset(1.5f, 4);
         shader.Use().Set(Uniform.ViewProjection, Matrix);
         var lit = new Frustum(Matrix);
-        foreach (var chunk in scenery.Chunks)
-            Cast(chunk, view, lit);
-        if (withLoose)
+        if (loose)
             foreach (var part in scenery.Loose)
-                Cast(part, view, lit);
+                Cast(part, view, lit, onlyInView: true);
+        else
+            foreach (var chunk in scenery.Chunks)
+                Cast(chunk, view, lit, onlyInView: false);
         Gl.Disable(Gl.PolygonOffsetFill);
     }
 
-    void Cast(Piece piece, in View view, in Frustum lit)
+    /// <param name="onlyInView">Leaves out what neither shows nor throws a shadow into view.</param>
+    void Cast(Piece piece, in View view, in Frustum lit, bool onlyInView)
     {
         if (!piece.CastsShadow || !view.Shows(piece.Look.Layer) || !lit.Sees(piece.Bounds)) return;
         var shadowEnd = direction * piece.Bounds.Max.Y / MathF.Max(-direction.Y, 0.2f);
         var withShadow = piece.Bounds.Including(new Bounds(piece.Bounds.Min + shadowEnd, piece.Bounds.Max + shadowEnd));
-        if (drawn.WithLoose && !view.Frustum.Sees(withShadow)) return;
+        if (onlyInView && !view.Frustum.Sees(withShadow)) return;
         shader.Set(Uniform.Model, piece.Place);
         // Tiles may lack their unseen faces, so all that they have is drawn.
         if (piece is Chunk) piece.Shape(uploads).Draw();
