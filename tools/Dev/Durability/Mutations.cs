@@ -1,0 +1,219 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Text;
+using Redglass.Game.AntiAddiction;
+using Redglass.Game.Framework;
+using Redglass.Game.Online;
+using Redglass.StandIns;
+
+namespace Redglass.Dev.Durability;
+
+/// <summary>
+/// Damages each kind of stored file and server reply at random, over and over, and hands it to the code that reads it. A
+/// reader may refuse the bytes in its own way; it may not throw anything else, log an error, take long or eat memory.
+/// </summary>
+public static class Mutations
+{
+    /// <summary>A read that takes longer or allocates more than this is a fault.</summary>
+    static readonly TimeSpan SlowestRead = TimeSpan.FromSeconds(2);
+
+    const long MostBytesARead = 64 << 20;
+
+    /// <summary>Lengths that claim far more than there is: arrays, maps, strings and binary of MessagePack, and a PNG chunk.</summary>
+    static readonly byte[][] HugeLengths =
+        [[0xdd, 0x7f, 0xff, 0xff, 0xff], [0xdf, 0xff, 0xff, 0xff, 0xff], [0xdb, 0x7f, 0xff, 0xff, 0xff], [0xc6, 0xff, 0xff, 0xff, 0xf0],
+         [0xdc, 0xff, 0xff], [0x00, 0x00, 0x20, 0x00], [0x7f, 0xff, 0xff, 0xff], [.. "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[["u8]];
+
+    /// <summary>One kind of input: a genuine sample, how to damage it beyond plain byte damage, and how it is read.</summary>
+    public sealed record Kind(string Name, Func<byte[]> Sample, Func<byte[], Random, byte[]>? Deeper, Action<byte[]> Read);
+
+    public static IReadOnlyList<Kind> Kinds { get; } =
+    [
+        Stored(savedata.FileName, () => Deflate.Pack(RichSave()), InsideDeflate, () => savedata.load()),
+        Stored(savedata.BackupName, () => Deflate.Pack(RichSave()), InsideDeflate, () => savedata.load(), damageMainToo: true),
+        Stored(saveTemp.FileName, () => Deflate.Pack(RichRun()), InsideDeflate, () => saveTemp.load()),
+        Stored("config.bin", () => new ObjectPacker().Pack(new configSetting { option = [1, 2], message = ["a"] }), null,
+            () => new configSetting().load()),
+        Stored(XPlayerPrefs.SaveFileName, PrefsImage, WithFreshCrc, () => new XPlayerPrefsSaveModel().LoadFromData(Storage.Folder, XPlayerPrefs.SaveFileName)),
+        Stored(SharedPreferences.SaveFileName, KitFile, Unscrambled, () => SharedPreferences.GetInt("a", 0)),
+        Stored("preferences.json", () => """{"a":1,"b":"two"}"""u8.ToArray(), null, () => Prefs.GetString("b")),
+        Reply("ranking", () => new ObjectPacker().Pack(new ranking { totalRank = new(3, "Ada", 12, 900) }),
+            bytes => WithReply(bytes, wwwWrapper.recordOf<ranking>)),
+        Reply("rankingList", () => new ObjectPacker().Pack(new rankingList { totalRankingList = [new(1, "Bo", 40, 5000), new(2, "Cy", 30, 400)] }),
+            bytes => WithReply(bytes, wwwWrapper.recordOf<rankingList>)),
+        Reply("presents", () => new ObjectPacker().Pack(new present[] { new(1, 2, 3, 4, 5, 6, 7), new(2, 1, 1, 1, 1, 1, 1, 4, 2) }),
+            bytes => WithReply(bytes, wwwWrapper.recordOf<present[]>)),
+        Reply("words", () => new ObjectPacker().Pack(new[] { "ada", "0123456789abcdef", "1", "Mind the bats" }),
+            bytes => WithReply(bytes, wwwWrapper.recordOf<string[]>)),
+        Reply("transfer", () => Deflate.Pack(RichSave()), bytes => savedata.fromTransfer(bytes), InsideDeflate),
+        Reply("picture", () => new Texture(5, 3, [.. Enumerable.Range(0, 60).Select(value => (byte)(value * 4))]).Encode(),
+            bytes => Texture.TryDecode(bytes), OtherSize),
+        Reply("ad settings", () => Encoding.UTF8.GetBytes("""{"AndroidBannerPlatform":"ZvADSDK","AdConfigureIDs":{"zvad.appid":"1"}}"""),
+            bytes => ScriptableZvADConfig.Decode("ad", bytes)),
+    ];
+
+    /// <summary>Runs <paramref name="rounds"/> damaged inputs of each kind, and gives the faults by kind.</summary>
+    public static Dictionary<string, List<string>> Run(int rounds, int seed, Action<string>? progress = null)
+    {
+        var faults = Kinds.ToDictionary(kind => kind.Name, _ => new List<string>());
+        var folder = Directory.CreateTempSubdirectory("redglass-mutations-");
+        string? logged = null;
+        void note(LogLevel level, string text) => logged ??= level == LogLevel.Error ? text : null;
+        Log.Written += note;
+        try
+        {
+            foreach (var kind in Kinds)
+            {
+                var random = new Random(HashCode.Combine(seed, kind.Name.Length, kind.Name[0]));
+                byte[] sample;
+                using (Fresh(folder.FullName, seed)) sample = kind.Sample();
+                for (int round = 0; round < rounds; round++)
+                {
+                    byte[] damaged = kind.Deeper is { } deeper && random.Next(2) == 0 ? deeper(sample, random) : Damage(sample, random);
+                    logged = null;
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    var clock = Stopwatch.StartNew();
+                    string? fault = null;
+                    using var world = Fresh(folder.FullName, seed);
+                    try { kind.Read(damaged); }
+                    catch (Exception error) { fault = $"{error.GetType().Name}: {error.Message}\n{error.StackTrace}"; }
+                    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                    fault ??= logged is not null ? $"an error was logged: {logged}"
+                        : clock.Elapsed > SlowestRead ? $"the read took {clock.Elapsed.TotalSeconds:0.0} s"
+                        : allocated > MostBytesARead ? $"the read allocated {allocated >> 20} MB"
+                        : null;
+                    if (fault is not null) faults[kind.Name].Add($"round {round}, bytes {Convert.ToHexString(damaged.AsSpan(0, Math.Min(64, damaged.Length)))}...: {fault}");
+                }
+                progress?.Invoke($"{kind.Name}: {rounds} mutations, {faults[kind.Name].Count} faults");
+            }
+        }
+        finally
+        {
+            Log.Written -= note;
+            folder.Delete(recursive: true);
+        }
+        return faults;
+    }
+
+    /// <summary>A world of its own for each read, since the stores keep what they have read.</summary>
+    static World Fresh(string folder, int seed)
+    {
+        foreach (string name in Directory.GetFiles(folder)) File.Delete(name);
+        return GameHost.EmptyWorld(new Ports { SaveFolder = folder, Seed = seed });
+    }
+
+    /// <summary>One to three of: flipped bits, a random byte, a cut, an insertion, a deletion, or a length that lies.</summary>
+    public static byte[] Damage(byte[] bytes, Random random)
+    {
+        var result = new List<byte>(bytes);
+        for (int times = random.Next(1, 4); times > 0; times--)
+        {
+            int at = random.Next(result.Count + 1);
+            switch (random.Next(6))
+            {
+                case 0 when result.Count > 0:
+                    result[Math.Min(at, result.Count - 1)] ^= (byte)(1 << random.Next(8));
+                    break;
+                case 1 when result.Count > 0:
+                    result[Math.Min(at, result.Count - 1)] = (byte)random.Next(256);
+                    break;
+                case 2:
+                    result.RemoveRange(at, result.Count - at);
+                    break;
+                case 3:
+                    result.InsertRange(at, Enumerable.Range(0, random.Next(1, 17)).Select(_ => (byte)random.Next(256)));
+                    break;
+                case 4:
+                    result.RemoveRange(at, Math.Min(random.Next(1, 33), result.Count - at));
+                    break;
+                default:
+                    result.InsertRange(at, HugeLengths[random.Next(HugeLengths.Length)]);
+                    break;
+            }
+        }
+        return [.. result];
+    }
+
+    static Kind Stored(string file, Func<byte[]> sample, Func<byte[], Random, byte[]>? deeper, Action load, bool damageMainToo = false) =>
+        new(file, sample, deeper, bytes =>
+        {
+            File.WriteAllBytes(Storage.PathOf(file), bytes);
+            if (damageMainToo) File.WriteAllBytes(Storage.PathOf(savedata.FileName), [.. bytes.Reverse()]);
+            load();
+        });
+
+    static Kind Reply(string name, Func<byte[]> sample, Action<byte[]> read, Func<byte[], Random, byte[]>? deeper = null) =>
+        new(name, sample, deeper, read);
+
+    static void WithReply<T>(byte[] bytes, Func<Routine, T?> read) where T : class
+    {
+        var routine = new Node("reply").Add<Listener>().Start(Answer(bytes));
+        World.Current.Step();
+        if (routine.Result is null) throw new InvalidOperationException("The reply was not delivered");
+        read(routine);
+
+        static IEnumerator<Wait> Answer(byte[] bytes)
+        {
+            yield return Wait.Result(bytes);
+        }
+    }
+
+    sealed class Listener : Component;
+
+    static byte[] InsideDeflate(byte[] sample, Random random) => Deflate.Compress(Damage(Deflate.Decompress(sample), random));
+
+    /// <summary>A picture whose header claims another size, up to the largest that is read.</summary>
+    static byte[] OtherSize(byte[] sample, Random random)
+    {
+        const int WidthAt = 16, HeightAt = 20;
+        byte[] picture = [.. sample];
+        BinaryPrimitives.WriteInt32BigEndian(picture.AsSpan(WidthAt), random.Next(1, 8193));
+        BinaryPrimitives.WriteInt32BigEndian(picture.AsSpan(HeightAt), random.Next(1, 8193));
+        return picture;
+    }
+
+    static byte[] PrefsImage()
+    {
+        var model = new XPlayerPrefsSaveModel();
+        model.SetInt("a", 1);
+        model.SetString("b", "two");
+        string folder = Storage.Folder;
+        model.Save(folder, XPlayerPrefs.SaveFileName, null);
+        return File.ReadAllBytes(Storage.PathOf(XPlayerPrefs.SaveFileName));
+    }
+
+    /// <summary>Damages the payload and gives it a header that fits, so that the JSON reader sees it.</summary>
+    static byte[] WithFreshCrc(byte[] sample, Random random)
+    {
+        const int HeaderSize = 16;
+        byte[] payload = Damage(sample[HeaderSize..], random);
+        byte[] image = [.. sample[..HeaderSize], .. payload];
+        BinaryPrimitives.WriteInt32LittleEndian(image.AsSpan(8), CRC32.GetCrc32(payload));
+        BinaryPrimitives.WriteInt32LittleEndian(image.AsSpan(12), random.Next(4) == 0 ? random.Next() : payload.Length);
+        return image;
+    }
+
+    static byte[] KitFile()
+    {
+        SharedPreferences.SaveSaveFile(false);
+        return File.ReadAllBytes(Storage.PathOf(SharedPreferences.SaveFileName));
+    }
+
+    static byte[] Unscrambled(byte[] sample, Random random)
+    {
+        byte[] plain = Encoding.UTF8.GetBytes(SharedPreferences.DataScrambler(Encoding.UTF8.GetString(sample)));
+        return Encoding.UTF8.GetBytes(SharedPreferences.DataScrambler(Encoding.UTF8.GetString(Damage(plain, random))));
+    }
+
+    static savedata RichSave() => new()
+    {
+        userName = "Ada", gold = 1234, items = [new item(ItemKind.Sword, 3), new item(ItemKind.Sword, 2)],
+        myQuest = [new(1, 2, 3)], clearedDungeonID = [new(1, 20, 99999)], presentList = [new(1, 2, 3, 4, 5, 6, 7)],
+    };
+
+    static saveTemp RichRun() => new saveTemp
+    {
+        dungeonID = DungeonId.Main, dungeonName = "Red", floorLevel = 4, score = 300, getItem = [new item(ItemKind.Sword, 3)],
+        playerStatus = new() { hp = 30, maxhp = 40 },
+    }.withSaveState(RichSave());
+}
