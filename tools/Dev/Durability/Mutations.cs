@@ -95,6 +95,96 @@ public static class Mutations
         return faults;
     }
 
+    /// <summary>The files that a start reads, with the damage that reaches past their wrapping.</summary>
+    static readonly (string File, Func<byte[], Random, byte[]>? Deeper)[] StartFiles =
+    [
+        (savedata.FileName, InsideDeflate), (saveTemp.FileName, InsideDeflate), ("config.bin", null),
+        (XPlayerPrefs.SaveFileName, WithFreshCrc), ("preferences.json", null),
+    ];
+
+    /// <summary>
+    /// Starts the game <paramref name="rounds"/> times on the files of a real town save and suspended run, one of them damaged,
+    /// and plays on from the title: into the town or the resumed run. Gives the faults by file.
+    /// </summary>
+    public static Dictionary<string, List<string>> Starts(int rounds, int seed, Action<string>? progress = null)
+    {
+        var faults = StartFiles.ToDictionary(kind => kind.File, _ => new List<string>());
+        var folder = Directory.CreateTempSubdirectory("redglass-starts-");
+        string? logged = null;
+        void note(LogLevel level, string text) => logged ??= level == LogLevel.Error ? text : null;
+        try
+        {
+            var genuine = RealFiles(folder.FullName, seed);
+            if (StartFiles.FirstOrDefault(kind => !genuine.ContainsKey(kind.File)).File is { } missing)
+                throw new InvalidOperationException($"The game wrote no {missing}");
+            Log.Written += note;
+            var random = new Random(seed);
+            var reached = new List<string>();
+            for (int round = 0; round < rounds; round++)
+            {
+                var (file, deeper) = StartFiles[round % StartFiles.Length];
+                foreach (string name in Directory.GetFiles(folder.FullName)) File.Delete(name);
+                foreach (var (name, bytes) in genuine) File.WriteAllBytes(Path.Combine(folder.FullName, name), bytes);
+                byte[] damaged = deeper is not null && random.Next(2) == 0 ? deeper(genuine[file], random) : Damage(genuine[file], random);
+                File.WriteAllBytes(Path.Combine(folder.FullName, file), damaged);
+                // Both copies of the save alike, so that the damaged one is what the game goes on with.
+                if (file == savedata.FileName) File.WriteAllBytes(Path.Combine(folder.FullName, savedata.BackupName), damaged);
+                logged = null;
+                string? fault = null;
+                try { reached.Add(PlayFromTitle(folder.FullName, seed + round)); }
+                catch (Exception error) { fault = $"{error.GetType().Name}: {error.Message}\n{error.StackTrace}"; }
+                fault ??= logged is not null ? $"an error was logged: {logged}" : null;
+                if (fault is not null) faults[file].Add($"round {round}, bytes {Convert.ToHexString(damaged.AsSpan(0, Math.Min(64, damaged.Length)))}...: {fault}");
+            }
+            progress?.Invoke("reached: " + string.Join(", ", reached.CountBy(place => place).Select(pair => $"{pair.Key} {pair.Value}")));
+            foreach (var (file, found) in faults) progress?.Invoke($"{file}: {(rounds + StartFiles.Length - 1 - Array.FindIndex(StartFiles, kind => kind.File == file)) / StartFiles.Length} starts, {found.Count} faults");
+        }
+        finally
+        {
+            Log.Written -= note;
+            folder.Delete(recursive: true);
+        }
+        return faults;
+    }
+
+    /// <summary>The files that the game leaves after a hero has been named, saved in town and set out on a run.</summary>
+    static Dictionary<string, byte[]> RealFiles(string folder, int seed)
+    {
+        using (GameHost.Start(new Ports { SaveFolder = folder, Seed = seed }, new LaunchOptions(Language.English)))
+        {
+            var game = new GameDriver();
+            game.SkipOpening();
+            game.Save.items.Add(new item(ItemKind.Sword, 3));
+            game.ToTown();
+            game.Main.saveMydata();
+            game.Main.saveConfigData();
+            game.StartRun();
+        }
+        return Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
+    }
+
+    /// <summary>From the title into play, saying yes to what is asked, and through the backpack; or as far as it goes.</summary>
+    static string PlayFromTitle(string folder, int seed)
+    {
+        using var world = GameHost.Start(new Ports { SaveFolder = folder, Seed = seed }, new LaunchOptions(Language.English));
+        var game = new GameDriver();
+        game.ToTitle();
+        game.Tap(InputAction.PLUS);
+        for (int second = 0; second < 20 && !game.InControl; second++)
+        {
+            if (game.Main.IC is { scene: SCENE.MAIN_DIALOG, lockInput: false }) game.Answer();
+            else game.Tap(InputAction.A);
+            game.Wait(1);
+        }
+        string reached = game.InControl ? $"play in state {game.GC.dungeonStates}" : $"input scene {game.Main.IC.scene}";
+        // The backpack or the storage shows every item that was read.
+        game.Tap(InputAction.PLUS);
+        game.Wait(2);
+        game.Tap(InputAction.B);
+        game.Wait(1);
+        return reached;
+    }
+
     /// <summary>A world of its own for each read, since the stores keep what they have read.</summary>
     static World Fresh(string folder, int seed)
     {
