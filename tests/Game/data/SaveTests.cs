@@ -70,12 +70,13 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteLeavesTheBackup()
+    public void AFailedWriteLeavesTheBackupAndNoTemporaryFile()
     {
         new savedata { gold = 1 }.save();
         File.Delete(Main);
         Directory.CreateDirectory(Main);
         Assert.False(new savedata { gold = 2 }.save());
+        Assert.Empty(Directory.GetFiles(Storage.Folder, "*.tmp"));
         Assert.Equal(1, savedata.load().gold);
     }
 
