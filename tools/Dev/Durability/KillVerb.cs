@@ -157,8 +157,8 @@ public sealed class KillVerb : IVerb
             // The save grows a little, so that the writes are not all of one length.
             if (round % 7 == 0 && save.items.Count < 200) save.items.Add(new item(ItemKind.Sword, 3));
             GM.bgmVolume = VolumeOf(round) / 100f;
-            bool written = game.Main.saveMydata() && game.Main.saveConfigData()
-                && new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }.withSaveState(save).save();
+            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }.withSaveState(save);
+            bool written = game.Main.saveMydata() && game.Main.saveConfigData() && run.save();
             Prefs.SetInt(Counter, (int)round);
             if (!written) return 1;
             Console.WriteLine(RoundLine + round);

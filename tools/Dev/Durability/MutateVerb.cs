@@ -9,7 +9,8 @@ public sealed class MutateVerb : IVerb
     public Command Describe()
     {
         var rounds = new Option<int>("--rounds") { Description = "Mutations of each kind", DefaultValueFactory = _ => 5000 };
-        var starts = new Option<int>("--starts") { Description = "Starts of the game on a damaged file", DefaultValueFactory = _ => 500 };
+        var starts =
+            new Option<int>("--starts") { Description = "Starts of the game on a damaged file", DefaultValueFactory = _ => 500 };
         var seed = new Option<int>("--seed") { Description = "Seed of the damage", DefaultValueFactory = _ => 1 };
         var command = new Command("mutate", "Damages every stored file and server reply; reading one may refuse it, never fail")
             { rounds, starts, seed };

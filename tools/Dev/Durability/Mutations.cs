@@ -19,10 +19,13 @@ public static class Mutations
 
     const long MostBytesARead = 64 << 20;
 
-    /// <summary>Lengths that claim far more than there is: arrays, maps, strings and binary of MessagePack, and a PNG chunk.</summary>
+    /// <summary>Lengths that claim far more than there is: of MessagePack, of a PNG chunk, and deep JSON.</summary>
     static readonly byte[][] HugeLengths =
-        [[0xdd, 0x7f, 0xff, 0xff, 0xff], [0xdf, 0xff, 0xff, 0xff, 0xff], [0xdb, 0x7f, 0xff, 0xff, 0xff], [0xc6, 0xff, 0xff, 0xff, 0xf0],
-         [0xdc, 0xff, 0xff], [0x00, 0x00, 0x20, 0x00], [0x7f, 0xff, 0xff, 0xff], [.. "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[["u8]];
+    [
+        [0xdd, 0x7f, 0xff, 0xff, 0xff], [0xdf, 0xff, 0xff, 0xff, 0xff], [0xdb, 0x7f, 0xff, 0xff, 0xff],
+        [0xc6, 0xff, 0xff, 0xff, 0xf0], [0xdc, 0xff, 0xff], [0x00, 0x00, 0x20, 0x00], [0x7f, 0xff, 0xff, 0xff],
+        [.. "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[["u8],
+    ];
 
     /// <summary>One kind of input: a genuine sample, how to damage it beyond plain byte damage, and how it is read.</summary>
     public sealed record Kind(string Name, Func<byte[]> Sample, Func<byte[], Random, byte[]>? Deeper, Action<byte[]> Read);
@@ -34,66 +37,27 @@ public static class Mutations
         Stored(saveTemp.FileName, () => Deflate.Pack(RichRun()), InsideDeflate, () => saveTemp.load()),
         Stored("config.bin", () => new ObjectPacker().Pack(new configSetting { option = [1, 2], message = ["a"] }), null,
             () => new configSetting().load()),
-        Stored(XPlayerPrefs.SaveFileName, PrefsImage, WithFreshCrc, () => new XPlayerPrefsSaveModel().LoadFromData(Storage.Folder, XPlayerPrefs.SaveFileName)),
+        Stored(XPlayerPrefs.SaveFileName, PrefsImage, WithFreshCrc,
+            () => new XPlayerPrefsSaveModel().LoadFromData(Storage.Folder, XPlayerPrefs.SaveFileName)),
         Stored(SharedPreferences.SaveFileName, KitFile, Unscrambled, () => SharedPreferences.GetInt("a", 0)),
         Stored("preferences.json", () => """{"a":1,"b":"two"}"""u8.ToArray(), null, () => Prefs.GetString("b")),
         Reply("ranking", () => new ObjectPacker().Pack(new ranking { totalRank = new(3, "Ada", 12, 900) }),
             bytes => WithReply(bytes, wwwWrapper.recordOf<ranking>)),
-        Reply("rankingList", () => new ObjectPacker().Pack(new rankingList { totalRankingList = [new(1, "Bo", 40, 5000), new(2, "Cy", 30, 400)] }),
+        Reply("rankingList",
+            () => new ObjectPacker().Pack(new rankingList { totalRankingList = [new(1, "Bo", 40, 5000), new(2, "Cy", 30, 400)] }),
             bytes => WithReply(bytes, wwwWrapper.recordOf<rankingList>)),
-        Reply("presents", () => new ObjectPacker().Pack(new present[] { new(1, 2, 3, 4, 5, 6, 7), new(2, 1, 1, 1, 1, 1, 1, 4, 2) }),
+        Reply("presents",
+            () => new ObjectPacker().Pack(new present[] { new(1, 2, 3, 4, 5, 6, 7), new(2, 1, 1, 1, 1, 1, 1, 4, 2) }),
             bytes => WithReply(bytes, wwwWrapper.recordOf<present[]>)),
         Reply("words", () => new ObjectPacker().Pack(new[] { "ada", "0123456789abcdef", "1", "Mind the bats" }),
             bytes => WithReply(bytes, wwwWrapper.recordOf<string[]>)),
         Reply("transfer", () => Deflate.Pack(RichSave()), bytes => savedata.fromTransfer(bytes), InsideDeflate),
         Reply("picture", () => new Texture(5, 3, [.. Enumerable.Range(0, 60).Select(value => (byte)(value * 4))]).Encode(),
             bytes => Texture.TryDecode(bytes), OtherSize),
-        Reply("ad settings", () => Encoding.UTF8.GetBytes("""{"AndroidBannerPlatform":"ZvADSDK","AdConfigureIDs":{"zvad.appid":"1"}}"""),
+        Reply("ad settings",
+            () => """{"AndroidBannerPlatform":"ZvADSDK","AdConfigureIDs":{"zvad.appid":"1"}}"""u8.ToArray(),
             bytes => ScriptableZvADConfig.Decode("ad", bytes)),
     ];
-
-    /// <summary>Runs <paramref name="rounds"/> damaged inputs of each kind, and gives the faults by kind.</summary>
-    public static Dictionary<string, List<string>> Run(int rounds, int seed, Action<string>? progress = null)
-    {
-        var faults = Kinds.ToDictionary(kind => kind.Name, _ => new List<string>());
-        var folder = Directory.CreateTempSubdirectory("redglass-mutations-");
-        string? logged = null;
-        void note(LogLevel level, string text) => logged ??= level == LogLevel.Error ? text : null;
-        Log.Written += note;
-        try
-        {
-            foreach (var kind in Kinds)
-            {
-                var random = new Random(HashCode.Combine(seed, kind.Name.Length, kind.Name[0]));
-                byte[] sample;
-                using (Fresh(folder.FullName, seed)) sample = kind.Sample();
-                for (int round = 0; round < rounds; round++)
-                {
-                    byte[] damaged = kind.Deeper is { } deeper && random.Next(2) == 0 ? deeper(sample, random) : Damage(sample, random);
-                    logged = null;
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    var clock = Stopwatch.StartNew();
-                    string? fault = null;
-                    using var world = Fresh(folder.FullName, seed);
-                    try { kind.Read(damaged); }
-                    catch (Exception error) { fault = $"{error.GetType().Name}: {error.Message}\n{error.StackTrace}"; }
-                    long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-                    fault ??= logged is not null ? $"an error was logged: {logged}"
-                        : clock.Elapsed > SlowestRead ? $"the read took {clock.Elapsed.TotalSeconds:0.0} s"
-                        : allocated > MostBytesARead ? $"the read allocated {allocated >> 20} MB"
-                        : null;
-                    if (fault is not null) faults[kind.Name].Add($"round {round}, bytes {Convert.ToHexString(damaged.AsSpan(0, Math.Min(64, damaged.Length)))}...: {fault}");
-                }
-                progress?.Invoke($"{kind.Name}: {rounds} mutations, {faults[kind.Name].Count} faults");
-            }
-        }
-        finally
-        {
-            Log.Written -= note;
-            folder.Delete(recursive: true);
-        }
-        return faults;
-    }
 
     /// <summary>The files that a start reads, with the damage that reaches past their wrapping.</summary>
     static readonly (string File, Func<byte[], Random, byte[]>? Deeper)[] StartFiles =
@@ -102,6 +66,28 @@ public static class Mutations
         (XPlayerPrefs.SaveFileName, WithFreshCrc), ("preferences.json", null),
     ];
 
+    /// <summary>Runs <paramref name="rounds"/> damaged inputs of each kind, and gives the faults by kind.</summary>
+    public static Dictionary<string, List<string>> Run(int rounds, int seed, Action<string>? progress = null)
+    {
+        var faults = Kinds.ToDictionary(kind => kind.Name, _ => new List<string>());
+        using var watch = new Watch("redglass-mutations-");
+        foreach (var kind in Kinds)
+        {
+            var random = new Random(HashCode.Combine(seed, kind.Name.Length, kind.Name[0]));
+            byte[] sample;
+            using (Fresh(watch.Folder, seed)) sample = kind.Sample();
+            for (int round = 0; round < rounds; round++)
+            {
+                byte[] damaged = DamageEither(sample, kind.Deeper, random);
+                using var world = Fresh(watch.Folder, seed);
+                if (watch.Attempt(() => kind.Read(damaged), bounded: true) is { } fault)
+                    faults[kind.Name].Add(Describe(round, damaged, fault));
+            }
+            progress?.Invoke($"{kind.Name}: {rounds} mutations, {faults[kind.Name].Count} faults");
+        }
+        return faults;
+    }
+
     /// <summary>
     /// Starts the game <paramref name="rounds"/> times on the files of a real town save and suspended run, one of them damaged,
     /// and plays on from the title: into the town or the resumed run. Gives the faults by file.
@@ -109,42 +95,75 @@ public static class Mutations
     public static Dictionary<string, List<string>> Starts(int rounds, int seed, Action<string>? progress = null)
     {
         var faults = StartFiles.ToDictionary(kind => kind.File, _ => new List<string>());
-        var folder = Directory.CreateTempSubdirectory("redglass-starts-");
-        string? logged = null;
-        void note(LogLevel level, string text) => logged ??= level == LogLevel.Error ? text : null;
-        try
+        using var watch = new Watch("redglass-starts-");
+        var genuine = RealFiles(watch.Folder, seed);
+        if (StartFiles.FirstOrDefault(kind => !genuine.ContainsKey(kind.File)).File is { } missing)
+            throw new InvalidOperationException($"The game wrote no {missing}");
+        var random = new Random(seed);
+        var reached = new List<string>();
+        for (int round = 0; round < rounds; round++)
         {
-            var genuine = RealFiles(folder.FullName, seed);
-            if (StartFiles.FirstOrDefault(kind => !genuine.ContainsKey(kind.File)).File is { } missing)
-                throw new InvalidOperationException($"The game wrote no {missing}");
-            Log.Written += note;
-            var random = new Random(seed);
-            var reached = new List<string>();
-            for (int round = 0; round < rounds; round++)
-            {
-                var (file, deeper) = StartFiles[round % StartFiles.Length];
-                foreach (string name in Directory.GetFiles(folder.FullName)) File.Delete(name);
-                foreach (var (name, bytes) in genuine) File.WriteAllBytes(Path.Combine(folder.FullName, name), bytes);
-                byte[] damaged = deeper is not null && random.Next(2) == 0 ? deeper(genuine[file], random) : Damage(genuine[file], random);
-                File.WriteAllBytes(Path.Combine(folder.FullName, file), damaged);
-                // Both copies of the save alike, so that the damaged one is what the game goes on with.
-                if (file == savedata.FileName) File.WriteAllBytes(Path.Combine(folder.FullName, savedata.BackupName), damaged);
-                logged = null;
-                string? fault = null;
-                try { reached.Add(PlayFromTitle(folder.FullName, seed + round)); }
-                catch (Exception error) { fault = $"{error.GetType().Name}: {error.Message}\n{error.StackTrace}"; }
-                fault ??= logged is not null ? $"an error was logged: {logged}" : null;
-                if (fault is not null) faults[file].Add($"round {round}, bytes {Convert.ToHexString(damaged.AsSpan(0, Math.Min(64, damaged.Length)))}...: {fault}");
-            }
-            progress?.Invoke("reached: " + string.Join(", ", reached.CountBy(place => place).Select(pair => $"{pair.Key} {pair.Value}")));
-            foreach (var (file, found) in faults) progress?.Invoke($"{file}: {(rounds + StartFiles.Length - 1 - Array.FindIndex(StartFiles, kind => kind.File == file)) / StartFiles.Length} starts, {found.Count} faults");
+            var (file, deeper) = StartFiles[round % StartFiles.Length];
+            byte[] damaged = DamageEither(genuine[file], deeper, random);
+            Lay(watch.Folder, genuine, file, damaged);
+            if (watch.Attempt(() => reached.Add(PlayFromTitle(watch.Folder, seed + round)), bounded: false) is { } fault)
+                faults[file].Add(Describe(round, damaged, fault));
         }
-        finally
+        var places = reached.CountBy(place => place).Select(pair => $"{pair.Key} x{pair.Value}");
+        progress?.Invoke("reached: " + string.Join(", ", places));
+        foreach (var (file, found) in faults) progress?.Invoke($"{file}: {found.Count} faults");
+        return faults;
+    }
+
+    /// <summary>Catches what goes wrong in an attempt: an exception, a logged error, and if bounded a slow or greedy read.</summary>
+    sealed class Watch : IDisposable
+    {
+        readonly DirectoryInfo folder;
+        string? logged;
+
+        public Watch(string prefix)
         {
-            Log.Written -= note;
+            folder = Directory.CreateTempSubdirectory(prefix);
+            Log.Written += Note;
+        }
+
+        public string Folder => folder.FullName;
+
+        public string? Attempt(Action attempt, bool bounded)
+        {
+            logged = null;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            try { attempt(); }
+            catch (Exception error) { return $"{error.GetType().Name}: {error.Message}\n{error.StackTrace}"; }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            return logged is not null ? $"an error was logged: {logged}"
+                : !bounded ? null
+                : clock.Elapsed > SlowestRead ? $"the read took {clock.Elapsed.TotalSeconds:0.0} s"
+                : allocated > MostBytesARead ? $"the read allocated {allocated >> 20} MB"
+                : null;
+        }
+
+        public void Dispose()
+        {
+            Log.Written -= Note;
             folder.Delete(recursive: true);
         }
-        return faults;
+
+        void Note(LogLevel level, string text) => logged ??= level == LogLevel.Error ? text : null;
+    }
+
+    static string Describe(int round, byte[] damaged, string fault) =>
+        $"round {round}, starting {Convert.ToHexString(damaged.AsSpan(0, Math.Min(64, damaged.Length)))}: {fault}";
+
+    /// <summary>Puts the genuine files in the folder, one of them damaged.</summary>
+    static void Lay(string folder, Dictionary<string, byte[]> genuine, string file, byte[] damaged)
+    {
+        foreach (string name in Directory.GetFiles(folder)) File.Delete(name);
+        foreach (var (name, bytes) in genuine) File.WriteAllBytes(Path.Combine(folder, name), bytes);
+        File.WriteAllBytes(Path.Combine(folder, file), damaged);
+        // Both copies of the save alike, so that the damaged one is what the game goes on with.
+        if (file == savedata.FileName) File.WriteAllBytes(Path.Combine(folder, savedata.BackupName), damaged);
     }
 
     /// <summary>The files that the game leaves after a hero has been named, saved in town and set out on a run.</summary>
@@ -192,6 +211,10 @@ public static class Mutations
         return GameHost.EmptyWorld(new Ports { SaveFolder = folder, Seed = seed });
     }
 
+    /// <summary>Half the time the damage of the kind, if it has one, else plain damage.</summary>
+    static byte[] DamageEither(byte[] sample, Func<byte[], Random, byte[]>? deeper, Random random) =>
+        deeper is not null && random.Next(2) == 0 ? deeper(sample, random) : Damage(sample, random);
+
     /// <summary>One to three of: flipped bits, a random byte, a cut, an insertion, a deletion, or a length that lies.</summary>
     public static byte[] Damage(byte[] bytes, Random random)
     {
@@ -224,7 +247,8 @@ public static class Mutations
         return [.. result];
     }
 
-    static Kind Stored(string file, Func<byte[]> sample, Func<byte[], Random, byte[]>? deeper, Action load, bool damageMainToo = false) =>
+    static Kind Stored(
+        string file, Func<byte[]> sample, Func<byte[], Random, byte[]>? deeper, Action load, bool damageMainToo = false) =>
         new(file, sample, deeper, bytes =>
         {
             File.WriteAllBytes(Storage.PathOf(file), bytes);
