@@ -87,4 +87,26 @@ public class SuspendedRunTests
         Assert.False(game.GC.clearPanel.Active);
         Assert.True(gameController.HasSuspendedRun);
     }
+
+    /// <summary>A kill between the two would otherwise resume a run whose gains the save already holds.</summary>
+    [Fact]
+    public void AtHomecomingTheRecordIsGoneBeforeTheSaveIsWritten()
+    {
+        using var game = TestGame.OnFloor();
+        game.GC.potalStonDone(stone: false);
+        game.Until(() => game.GC.clearPanel.Active);
+        var recordWhileSaving = new List<bool>();
+        void note(LogLevel level, string text)
+        {
+            if (text.StartsWith("Savedata save")) recordWhileSaving.Add(gameController.HasSuspendedRun);
+        }
+        Log.Written += note;
+        try
+        {
+            game.Click("clearPanel/QuitButton");
+            game.UntilInControl();
+        }
+        finally { Log.Written -= note; }
+        Assert.Equal([false], recordWhileSaving.Distinct());
+    }
 }

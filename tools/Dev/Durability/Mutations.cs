@@ -115,7 +115,7 @@ public static class Mutations
         return faults;
     }
 
-    /// <summary>Catches what goes wrong in an attempt: an exception, a logged error, and if bounded a slow or greedy read.</summary>
+    /// <summary>Catches what goes wrong in an attempt: an exception, a logged error, and if bounded a slow or big read.</summary>
     sealed class Watch : IDisposable
     {
         readonly DirectoryInfo folder;
