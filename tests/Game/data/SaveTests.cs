@@ -35,8 +35,12 @@ public sealed class SaveTests : IDisposable
     public void ADamagedSaveIsRestoredFromItsBackup()
     {
         new savedata { gold = 5 }.save();
+        byte[] onlyGold = Deflate.Compress(Convert.FromHexString("81a4676f6c6405")); // { gold: 5 } and none of the tables
         byte[][] damaged =
-            [[], File.ReadAllBytes(Main)[..200], [0xff, 0xff], Deflate.Compress([0xc0]), Deflate.Pack(new quest())];
+        [
+            [], File.ReadAllBytes(Main)[..200], [0xff, 0xff], Deflate.Compress([0xc0]), Deflate.Pack(new quest()), onlyGold,
+            Deflate.Pack(new savedata { gold = 5, eventFlag = [true] }), Deflate.Pack(new savedata { gold = 5, items = [null!] }),
+        ];
         foreach (byte[] bytes in damaged)
         {
             File.WriteAllBytes(Main, bytes);
