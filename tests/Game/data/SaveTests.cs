@@ -95,7 +95,7 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void ASuspendedRunComesBackOrIsMarked()
     {
-        Assert.True(new saveTemp { dungeonID = 2, score = 900 }.save());
+        Assert.True(new saveTemp { dungeonID = 2, score = 900, playerStatus = new() }.save());
         Assert.Equal(900, saveTemp.load().score);
         File.WriteAllBytes(saveTemp.FilePath, []);
         Assert.Equal(saveTemp.Unreadable, saveTemp.load().dungeonID);

@@ -65,11 +65,14 @@ public class SuspendedRunTests
         Assert.Equal(RunState.BossFloor, game.GC.dungeonStates);
     }
 
-    [Fact]
-    public void ADamagedRecordLeadsToTown()
+    [Theory]
+    [InlineData("6e6f7420612072756e")] // not a run
+    [InlineData("81a573636f72650a")] // { score: 10 }, which decodes to a run without a backpack or a hero
+    public void ADamagedRecordLeadsToTown(string stored)
     {
         using var first = TestGame.OnFloor();
-        File.WriteAllText(saveTemp.FilePath, "not a run");
+        byte[] bytes = Convert.FromHexString(stored);
+        File.WriteAllBytes(saveTemp.FilePath, bytes[0] == 0x81 ? Deflate.Compress(bytes) : bytes);
         using var game = KillAndResume(first);
         game.UntilInControl();
         Assert.Equal(RunState.Town, game.GC.dungeonStates);

@@ -60,16 +60,7 @@ public partial class savedata
     {
         savedata record = Deflate.Unpack<savedata>(bytes), fresh = new();
         if (record.eatenFood is null) (record.eatenFood, record.eatenCount) = (fresh.eatenFood, 0);
-        bool whole = typeof(savedata).GetFields().All(field => field.IsStatic || covers(field.GetValue(record), field.GetValue(fresh)));
-        return whole ? record : throw new PackException("The save lacks some of its parts.");
-
-        static bool covers(object? given, object? usual) => usual switch
-        {
-            null => true,
-            Array table => given is Array other && other.Length >= table.Length,
-            System.Collections.IList => given is System.Collections.IList list && !list.Cast<object?>().Contains(null),
-            _ => given is not null,
-        };
+        return record.HasThePartsOf(fresh) ? record : throw new PackException("The save lacks some of its parts.");
     }
 
     public bool save()
