@@ -26,6 +26,14 @@ public class RenderingTests
         Assert.All(Enumerable.Range(0, file.Length - 12), length => Assert.Null(Texture.TryDecode(file.AsSpan(0, length))));
         for (int i = 0; i < file.Length; i++)
             Texture.TryDecode([.. file[..i], (byte)~file[i], .. file[(i + 1)..]]);
+
+        // A few bytes that claim the largest picture are refused before room is made for it.
+        byte[] boastful = [.. file];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(boastful.AsSpan(16), 8192);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(boastful.AsSpan(20), 8192);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Texture.TryDecode(boastful));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 
     [Fact]

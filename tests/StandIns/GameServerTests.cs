@@ -77,6 +77,43 @@ public sealed class GameServerTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(rig.DatabaseFile));
     }
 
+    /// <summary>A server that cannot open its file does not start, and the game then plays offline; one that can answers.</summary>
+    [Fact]
+    public void ADamagedDatabaseFailsAtTheStartOrInItsRepliesAndNeverHangs()
+    {
+        foreach (var (player, floor) in new[] { ("a", 9), ("b", 5) }) Post(SaveResult, player, Run(floor, 10));
+        Post(SaveMessage, "a", Message("Mind the bats"));
+        rig.RestartServer();
+        byte[] sound = File.ReadAllBytes(rig.DatabaseFile);
+        var random = new Random(1);
+        for (int round = 0; round < 40; round++)
+        {
+            RestartWith(Redglass.Dev.Durability.Mutations.Damage(sound, random));
+            if (round % 2 == 0) continue;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            WebReply[] replies =
+            [
+                rig.Ask(new("/data/bin/rankingList/1_1_spTest")), Post("Ranking/get/1/1", "a"),
+                rig.Ask(new("/data/bin/death/English/1_0_sp")), Post(SaveResult, "c", Run(3, 3)),
+            ];
+            Assert.All(replies, reply => Assert.True(reply.Status is 200 or 500, $"round {round}: {reply.Status}"));
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"round {round} took {clock.Elapsed}");
+        }
+    }
+
+    /// <summary>Puts the file in place while no server holds it, then starts one, or none if it cannot open the file.</summary>
+    void RestartWith(byte[] database)
+    {
+        try
+        {
+            rig.RestartServer(() => File.WriteAllBytes(rig.DatabaseFile, database));
+        }
+        catch (Exception error) when (error is Microsoft.Data.Sqlite.SqliteException)
+        {
+            rig.RestartServer(() => File.WriteAllBytes(rig.DatabaseFile, []));
+        }
+    }
+
     [Theory]
     [InlineData("20120106", 23, 4, 0, 0)]
     [InlineData("20120107", 23, 3, 1, 3)]

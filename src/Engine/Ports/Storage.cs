@@ -23,12 +23,22 @@ public static class Storage
         File.Delete(temporary);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var file = new FileStream(temporary, options))
+        try
         {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            using (var file = new FileStream(temporary, options))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch (Exception error) when (IsFileError(error))
+        {
+            // What was written of it would only take the room that a full disk lacks.
+            try { File.Delete(temporary); }
+            catch (Exception leftover) when (IsFileError(leftover)) { }
+            throw;
+        }
     }
 
     public static void Delete(string name)

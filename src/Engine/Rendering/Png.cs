@@ -7,6 +7,9 @@ namespace Redglass.Engine;
 static class Png
 {
     const int MaxSide = 8192;
+
+    /// <summary>The most that DEFLATE can make of one byte.</summary>
+    const int MostInflation = 1032;
     const byte Grey = 0, Rgb = 2, Indexed = 3, GreyAlpha = 4, Rgba = 6;
     const byte FilterNone = 0, FilterLeft = 1, FilterUp = 2, FilterAverage = 3, FilterPaeth = 4;
 
@@ -42,9 +45,12 @@ static class Png
         int width = ReadInt32BigEndian(header), height = ReadInt32BigEndian(header.AsSpan(4));
         int channels = kind switch { Grey or Indexed => 1, GreyAlpha => 2, Rgb => 3, Rgba => 4, _ => 0 };
         if (width is < 1 or > MaxSide || height is < 1 or > MaxSide || channels == 0) return null;
+        byte[] packed = Gather(file, "IDAT"u8);
+        // A header may claim any size: believe only what the data could inflate to, before making room for it.
+        if ((long)(width * channels + 1) * height > (long)packed.Length * MostInflation) return null;
         try
         {
-            using var zip = new ZLibStream(new MemoryStream(Gather(file, "IDAT"u8)), CompressionMode.Decompress);
+            using var zip = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
             byte[] samples = Unfilter(zip, width * channels, height, channels);
             return new Texture(width, height, kind == Rgba ? samples : Expand(samples, kind, channels, file));
         }

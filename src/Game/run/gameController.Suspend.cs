@@ -5,11 +5,12 @@ public partial class gameController
 {
     public static bool HasSuspendedRun => Switch.IO.File.Exists(saveTemp.FilePath);
 
+    /// <summary>Writes the suspended run; if that fails, the player is told and the one written before stays.</summary>
     public void saveTempData()
     {
         if (!RunState.IsRanked(dungeonStates)) return;
         checkDefeatMonster();
-        new saveTemp
+        var record = new saveTemp
         {
             dungeonID = dungeonID,
             dungeonName = mainController.dungeonName,
@@ -41,7 +42,8 @@ public partial class gameController
             secreItemget = secreItemget,
             wantedPerson = wantedPerson,
             luckChance = luckChance,
-        }.withSaveState(Save).save();
+        }.withSaveState(Save);
+        if (!record.save()) mainController.saving.failed();
     }
 
     int bossHpToResume() => newdungeon.OrNull()?.bosstemp.OrNull() is { } boss ? Math.Max(boss.Get<bossController>().hp, 0) : 0;

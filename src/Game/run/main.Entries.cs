@@ -49,8 +49,9 @@ public partial class main
         Array.Clear(GM.MyData.drinkingParam);
         IsBackFromGame = true;
         GM.MyData.setConfig(SaveSlot.LuckCharm, 0);
+        // Before the save, and even if it fails: with both on disk the run would be paid twice at the next start.
+        GC.removeTempData();
         saveMydata();
-        GC.removeTempData(); // even if the save failed: after a later one it would pay the run twice
         loadTownDungeons();
         gameCanvas.Active = false;
         setStatus();

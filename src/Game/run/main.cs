@@ -188,12 +188,12 @@ public partial class main : Component
         {
             saving.show();
             bool written = gamedata ? GM.MyData.save() : configPanel.configData.save();
+            saving.hide();
             if (!written)
             {
                 Log.Warning(gamedata ? "The game was not saved." : "The settings were not saved.");
-                saving.Node.SetMessage("Text", Msg.SaveFailed);
+                saving.failed();
             }
-            saving.hide();
             return written;
         }
         finally { nowsaving = false; }

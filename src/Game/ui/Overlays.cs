@@ -40,7 +40,7 @@ public class mouselock : Component
 /// <summary>The badge that is shown for a second after each save.</summary>
 public class saving : Component
 {
-    const float Linger = 1;
+    const float Linger = 1, FailureLinger = 4;
     static readonly Vector2 corner = new(65, 56);
 
     public int nowSaving;
@@ -58,6 +58,14 @@ public class saving : Component
     {
         (hideStart, tm) = (true, 0);
         nowSaving--;
+    }
+
+    /// <summary>Says that a save failed, for longer than the badge usually stays.</summary>
+    public void failed()
+    {
+        Node.Active = true;
+        Node.Child("Text").Text = GM.message?[Msg.SaveFailed] ?? "";
+        (hideStart, tm) = (true, Linger - FailureLinger);
     }
 
     public void onlyShow()

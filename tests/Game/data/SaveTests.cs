@@ -35,8 +35,12 @@ public sealed class SaveTests : IDisposable
     public void ADamagedSaveIsRestoredFromItsBackup()
     {
         new savedata { gold = 5 }.save();
+        byte[] onlyGold = Deflate.Compress(Convert.FromHexString("81a4676f6c6405")); // { gold: 5 } and none of the tables
         byte[][] damaged =
-            [[], File.ReadAllBytes(Main)[..200], [0xff, 0xff], Deflate.Compress([0xc0]), Deflate.Pack(new quest())];
+        [
+            [], File.ReadAllBytes(Main)[..200], [0xff, 0xff], Deflate.Compress([0xc0]), Deflate.Pack(new quest()), onlyGold,
+            Deflate.Pack(new savedata { gold = 5, eventFlag = [true] }), Deflate.Pack(new savedata { gold = 5, items = [null!] }),
+        ];
         foreach (byte[] bytes in damaged)
         {
             File.WriteAllBytes(Main, bytes);
@@ -70,12 +74,13 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteLeavesTheBackup()
+    public void AFailedWriteLeavesTheBackupAndNoTemporaryFile()
     {
         new savedata { gold = 1 }.save();
         File.Delete(Main);
         Directory.CreateDirectory(Main);
         Assert.False(new savedata { gold = 2 }.save());
+        Assert.Empty(Directory.GetFiles(Storage.Folder, "*.tmp"));
         Assert.Equal(1, savedata.load().gold);
     }
 
@@ -90,7 +95,7 @@ public sealed class SaveTests : IDisposable
     [Fact]
     public void ASuspendedRunComesBackOrIsMarked()
     {
-        Assert.True(new saveTemp { dungeonID = 2, score = 900 }.save());
+        Assert.True(new saveTemp { dungeonID = 2, score = 900, playerStatus = new() }.save());
         Assert.Equal(900, saveTemp.load().score);
         File.WriteAllBytes(saveTemp.FilePath, []);
         Assert.Equal(saveTemp.Unreadable, saveTemp.load().dungeonID);

@@ -48,9 +48,11 @@ sealed class OnlineRig : TimeProvider, IWebPort, IDisposable
         return game;
     }
 
-    public void RestartServer()
+    /// <param name="whileDown">Done between the old server and the new one, such as a change to its file.</param>
+    public void RestartServer(Action? whileDown = null)
     {
         server.Dispose();
+        whileDown?.Invoke();
         server = Listen();
     }
 

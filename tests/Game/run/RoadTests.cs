@@ -90,13 +90,35 @@ public class RoadTests
         Assert.Equal(77, last.Save.gold);
     }
 
-    [Fact]
-    public void AFailedSaveIsShownAndReported()
+    /// <summary>The save in town, the settings, and the suspended run at a new floor, each written once before it fails.</summary>
+    [Theory]
+    [InlineData(savedata.FileName)]
+    [InlineData(configSetting.FileName)]
+    [InlineData(saveTemp.FileName)]
+    public void AFailedSaveIsShownForSomeSecondsAndLeavesTheFileBefore(string file)
     {
-        using var game = TestGame.InTown();
-        Directory.CreateDirectory(GM.getSavePath() + "savedata.bin.tmp");
-        Assert.False(game.Main.saveMydata());
-        Assert.Equal(GM.message[Msg.SaveFailed], game.Front("saving/Text").Text);
+        using var game = file == saveTemp.FileName ? TestGame.OnFloor() : TestGame.InTown();
+        Action write = file switch
+        {
+            savedata.FileName => () => Assert.False(game.Main.saveMydata()),
+            configSetting.FileName => () => Assert.False(game.Main.saveConfigData()),
+            _ => () =>
+            {
+                game.GC.nextFloorGenarateDungeon();
+                game.UntilInControl();
+            },
+        };
+        game.Main.saveMydata();
+        game.Main.saveConfigData();
+        byte[] before = File.ReadAllBytes(GM.getSavePath() + file);
+        Directory.CreateDirectory(GM.getSavePath() + file + ".tmp");
+
+        write();
+        Assert.Equal(before, File.ReadAllBytes(GM.getSavePath() + file));
+        game.Wait(2);
+        Assert.Equal((true, GM.message[Msg.SaveFailed]), (game.Front("saving").Active, game.Front("saving/Text").Text));
+        game.Wait(3);
+        Assert.False(game.Front("saving").Active);
     }
 
     [Theory]

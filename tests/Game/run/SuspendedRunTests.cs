@@ -65,11 +65,14 @@ public class SuspendedRunTests
         Assert.Equal(RunState.BossFloor, game.GC.dungeonStates);
     }
 
-    [Fact]
-    public void ADamagedRecordLeadsToTown()
+    [Theory]
+    [InlineData("6e6f7420612072756e")] // not a run
+    [InlineData("81a573636f72650a")] // { score: 10 }, which decodes to a run without a backpack or a hero
+    public void ADamagedRecordLeadsToTown(string stored)
     {
         using var first = TestGame.OnFloor();
-        File.WriteAllText(saveTemp.FilePath, "not a run");
+        byte[] bytes = Convert.FromHexString(stored);
+        File.WriteAllBytes(saveTemp.FilePath, bytes[0] == 0x81 ? Deflate.Compress(bytes) : bytes);
         using var game = KillAndResume(first);
         game.UntilInControl();
         Assert.Equal(RunState.Town, game.GC.dungeonStates);
@@ -86,5 +89,27 @@ public class SuspendedRunTests
         game.Click("clearPanel/QuitButton");
         Assert.False(game.GC.clearPanel.Active);
         Assert.True(gameController.HasSuspendedRun);
+    }
+
+    /// <summary>A kill between the two would otherwise resume a run whose gains the save already holds.</summary>
+    [Fact]
+    public void AtHomecomingTheRecordIsGoneBeforeTheSaveIsWritten()
+    {
+        using var game = TestGame.OnFloor();
+        game.GC.potalStonDone(stone: false);
+        game.Until(() => game.GC.clearPanel.Active);
+        var recordWhileSaving = new List<bool>();
+        void note(LogLevel level, string text)
+        {
+            if (text.StartsWith("Savedata save")) recordWhileSaving.Add(gameController.HasSuspendedRun);
+        }
+        Log.Written += note;
+        try
+        {
+            game.Click("clearPanel/QuitButton");
+            game.UntilInControl();
+        }
+        finally { Log.Written -= note; }
+        Assert.Equal([false], recordWhileSaving.Distinct());
     }
 }

@@ -58,6 +58,9 @@ public class saveTemp
 
     public static string FilePath => GM.getSavePath() + FileName;
 
+    /// <summary>What a record that was read must have at least: the parts of a new one, and the hero.</summary>
+    static saveTemp Complete => new() { playerStatus = new() };
+
     public static byte[] Compress(byte[] inputData) => Deflate.Compress(inputData);
 
     public static byte[] Decompress(byte[] inputData) => Deflate.Decompress(inputData);
@@ -71,6 +74,7 @@ public class saveTemp
         try
         {
             var record = Deflate.Unpack<saveTemp>(File.ReadAllBytes(FilePath));
+            if (!record.HasThePartsOf(Complete)) throw new PackException("The run lacks some of its parts.");
             Log.Trace($"<color=yellow>{FileName}</color>{record.score}");
             return record;
         }

@@ -23,13 +23,7 @@ public partial class savedata
     {
         Log.Trace("savedata Start load data-- ~~~");
         Unread.Clear();
-        var record = ReadMain() ?? recoveryFromBackup();
-        if (record.eatenFood is null)
-        {
-            Log.Trace("<color=yellow>******make eatenFood ******</color>");
-            (record.eatenFood, record.eatenCount) = (new int[MealSlots], 0);
-        }
-        return record;
+        return ReadMain() ?? recoveryFromBackup();
     }
 
     public static savedata recoveryFromBackup()
@@ -38,7 +32,7 @@ public partial class savedata
         savedata? record = null;
         try
         {
-            record = Deflate.Unpack<savedata>(File.ReadAllBytes(BackupPath));
+            record = unpackWhole(File.ReadAllBytes(BackupPath));
             SetAsideUnread();
             File.Copy(BackupPath, MainPath, true);
             Log.Warning("<color=yellow>recoverted from bak File </color>");
@@ -53,20 +47,20 @@ public partial class savedata
     /// <summary>A save that came over the network, or none unless it is whole and has an identity.</summary>
     public static savedata? fromTransfer(byte[] bytes)
     {
-        savedata record, fresh = new();
-        try { record = Deflate.Unpack<savedata>(bytes); }
+        try { return unpackWhole(bytes) is { APITOKEN: not "" } record ? record : null; }
         catch (PackException) { return null; }
-        if (record.eatenFood is null) (record.eatenFood, record.eatenCount) = (fresh.eatenFood, 0);
-        bool whole = typeof(savedata).GetFields().All(field => field.IsStatic || covers(field.GetValue(record), field.GetValue(fresh)));
-        return whole && record.APITOKEN != "" ? record : null;
+    }
 
-        static bool covers(object? given, object? usual) => usual switch
-        {
-            null => true,
-            Array table => given is Array other && other.Length >= table.Length,
-            System.Collections.IList => given is System.Collections.IList list && !list.Cast<object?>().Contains(null),
-            _ => given is not null,
-        };
+    /// <summary>
+    /// A record only if it has every part that a new one has: tables at least as long, lists without holes. An older save
+    /// gains its meal slots.
+    /// </summary>
+    /// <exception cref="PackException">The bytes are damaged, or decode to a record that lacks some of its parts.</exception>
+    static savedata unpackWhole(byte[] bytes)
+    {
+        savedata record = Deflate.Unpack<savedata>(bytes), fresh = new();
+        if (record.eatenFood is null) (record.eatenFood, record.eatenCount) = (fresh.eatenFood, 0);
+        return record.HasThePartsOf(fresh) ? record : throw new PackException("The save lacks some of its parts.");
     }
 
     public bool save()
@@ -101,7 +95,7 @@ public partial class savedata
         {
             byte[] bytes = File.ReadAllBytes(MainPath);
             Log.Trace("readdata Length  ~~~: " + bytes.Length);
-            var record = Deflate.Unpack<savedata>(bytes);
+            var record = unpackWhole(bytes);
             Log.Trace("Savedata Load OK ~~~");
             return record;
         }
