@@ -171,6 +171,7 @@ public sealed partial class Bot
             Say($"town {Save.nowTonwID} has no boss list, so a short run takes the hero elsewhere");
             if (Save.potalStoneNum == 0) StockUp();
             EnterDungeon(DungeonId.Main);
+            Until(() => OnMap && Ready(), seconds: 60);
             if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
             PlayOut();
         }
@@ -276,14 +277,23 @@ public sealed partial class Bot
         if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
         var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && !Keeps.Contains(thing.kind)).ToList();
         if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
+        // A thing is dropped beside the hero, and not where finds lie all round him, as they do where a boss fell.
+        if (!HasRoomToDrop(Here) && !StepAsideToDrop()) return;
         var before = FindsOnFloor();
         OpenInventory();
         Choose(GC.inventoryPanel.cellAt(GC.getItem.IndexOf(poorest))!);
         UntilScene(SCENE.INVENTORY_DETAILWIN);
         Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
         Reply();
-        Until(() => !GC.getItem.Contains(poorest), seconds: 10);
+        Until(() => !GC.getItem.Contains(poorest) || PopupIsOpen, seconds: 10);
+        bool refused = GC.getItem.Contains(poorest);
+        if (refused) Reply();
         CloseWindows();
+        if (refused)
+        {
+            Say($"finds no room to leave {poorest.getName()} on {(Hero.x, Hero.y)}");
+            return;
+        }
         if (!ReferenceEquals(leftBehindOn, Floor))
         {
             leftBehindOn = Floor;
@@ -291,6 +301,21 @@ public sealed partial class Bot
         }
         leftBehind.UnionWith(FindsOnFloor().Except(before));
         Say($"leaves {poorest.getName()} behind for room");
+    }
+
+    const int DropReach = 10;
+
+    bool HasRoomToDrop(int cell) =>
+        GC.checkDropXY(cell % Floor.map.xsize, cell / Floor.map.xsize, DropReach) != Cell.None;
+
+    /// <summary>Walks to the nearest cell that has room beside it to leave something; false if there is none in reach.</summary>
+    bool StepAsideToDrop()
+    {
+        var survey = Look();
+        int aside = survey.Cells.Where(cell => Floor.map.walkable[cell] && !Floor.map.pitfall[cell] && Floor.map.events[cell] == 0
+                && !survey.Deadly[cell] && HasRoomToDrop(cell))
+            .DefaultIfEmpty(Cell.None).MinBy(cell => cell == Cell.None ? int.MaxValue : survey.Distance(Here, cell));
+        return aside != Cell.None && WalkTo(aside, seconds: 20) && HasRoomToDrop(Here);
     }
 
     /// <summary>In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole.</summary>
