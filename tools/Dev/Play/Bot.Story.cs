@@ -119,7 +119,12 @@ public sealed partial class Bot
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber}");
+                var map = Floor.map;
+                var seen = Look();
+                string Around(int cell) => $"w{(map.walkable[cell] ? 1 : 0)}p{(map.pitfall[cell] ? 1 : 0)}e{map.events[cell]}m{map.monsterXY[cell]}d{(seen.Deadly[cell] ? 1 : 0)}t{seen.Tolls[cell]}";
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}: "
+                    + $"it {Around(question)}, sides {string.Join(" ", Enumerable.Range(0, 4).Select(side => seen.Board.Next(question, side)).Where(cell => cell != Cell.None).Select(Around))}, "
+                    + $"beside {new Routes(seen).Beside(question).Exists}");
                 if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return;
             }
         }
@@ -201,6 +206,20 @@ public sealed partial class Bot
         var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
         if (piece.equip == EquipSlot.None) UseFromStorage(piece);
         if (piece.equip == EquipSlot.None) throw new PlayFailure($"{piece.getName()} could not be worn.");
+    }
+
+    /// <summary>Locks a piece in storage with its padlock, so that neither a sale of all spares nor a sale for room takes it.</summary>
+    public void Lock(Func<item, bool> wanted)
+    {
+        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
+        if (piece.locked) return;
+        OpenInventory();
+        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(piece))!);
+        UntilScene(SCENE.INVENTORY_DETAILWIN);
+        Choose(GC.inventoryPanel.dialoguePanel.Child("eq/lockBtn1"));
+        Until(() => piece.locked, seconds: 5);
+        CloseWindows();
+        Say($"locks {piece.getName()}");
     }
 
     /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>

@@ -31,6 +31,8 @@ public sealed class EndingsGoal : IGoal
         if (bot.Save.nowTonwID != TownId.Shadow) bot.GoThroughGate();
         Expect(bot.Save.nowTonwID == TownId.Shadow, "The gate did not lead to the shadow town.");
         Expect(bot.TradeWithCollector(IsStoryNecklace), "The collector would not trade the necklace.");
+        // Worn in the shadow well it could be lost with a death, and left loose in storage it goes with the spares.
+        bot.Lock(IsStoryNecklace);
         Down(bot, DungeonId.Shadow, Ending.Shadow);
 
         bot.GoThroughGate();
