@@ -216,7 +216,8 @@ public sealed partial class Bot
         OpenInventory();
         Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(piece))!);
         UntilScene(SCENE.INVENTORY_DETAILWIN);
-        Choose(GC.inventoryPanel.dialoguePanel.Child("eq/lockBtn1"));
+        // The padlock answers its own key.
+        TapKey(InputAction.X);
         Until(() => piece.locked, seconds: 5);
         CloseWindows();
         Say($"locks {piece.getName()}");
