@@ -113,6 +113,8 @@ public sealed partial class Bot
             // Where the question cannot be reached, the floor is played to its exit as usual.
             for (int tries = 0; !PopupIsOpen && tries < 5; tries++)
             {
+                // A boss that falls against the hero opens the way under his feet, and only a step onto it asks.
+                if (Here == question) StepOff();
                 Touch(question);
                 for (int left = 3 * Time.StepsPerSecond; !PopupIsOpen && left > 0; left--) Step();
             }
@@ -132,6 +134,17 @@ public sealed partial class Bot
         if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
         AgreesToAll = false;
         Say($"leaves floor {GC.FloorNumber} by its {(home ? "portal" : "stairs")}");
+    }
+
+    /// <summary>Steps onto the nearest cell beside the hero where he can stand.</summary>
+    void StepOff()
+    {
+        var survey = Look();
+        var routes = new Routes(survey);
+        int from = Here;
+        if (Enumerable.Range(0, RoomSide.Count).Select(side => survey.Board.Next(from, side))
+            .Where(cell => cell != Cell.None && routes.To(cell).Exists && !survey.Deadly[cell] && survey.ActionAt(cell) is null)
+            .DefaultIfEmpty(Cell.None).First() is var aside and not Cell.None) WalkTo(aside, seconds: 10);
     }
 
     /// <summary>Steps through a town's gate to the other side of the world.</summary>
