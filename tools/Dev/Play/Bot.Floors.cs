@@ -40,7 +40,9 @@ public sealed partial class Bot
             if (NextMove(survey, exit) is not { } move) AwaitAWay(++setbacks);
             else if (Make(move)) setbacks = 0;
             else if (survey.Board.Grounds[survey.Hero] != Ground.Lane) setbacks++;
-            if (setbacks >= MostSetbacks && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
+            // Going round in circles, on a raft or after monsters that never come, is a dead end too.
+            bool stalled = Seconds - progressAt > LongestStall * 3 / 4;
+            if ((setbacks >= MostSetbacks || stalled) && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
             Step();
         }
     }

@@ -88,6 +88,12 @@ public sealed partial class Bot
             if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return;
             if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
             EndRun();
+            // On the way down, a run that the hero could not pay to go on with is begun again by the caller.
+            if (InTown && !home)
+            {
+                Say($"lost to the boss of floor {GC.FloorNumber}, and the run is over");
+                return;
+            }
             if (InTown || !Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
         }
         MakeRoom();
