@@ -74,27 +74,28 @@ public sealed partial class Bot
     object? walkedFloor;
 
     /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
-    public void BeatBossAndGoHome() => BeatBoss(home: true);
+    /// <returns>False if the boss won, and the hero could not pay to go on.</returns>
+    public bool BeatBossAndGoHome() => BeatBoss(home: true);
 
     /// <summary>Beats this floor's boss, picks up what it left, and takes the way on.</summary>
-    public void BeatBossAndGoOn() => BeatBoss(home: false);
+    public bool BeatBossAndGoOn() => BeatBoss(home: false);
 
-    void BeatBoss(bool home)
+    bool BeatBoss(bool home)
     {
         // A helped hero may still fall to a burst of blows; he pays to try again.
         var arena = Floor;
         for (int tries = 0; Boss != null && !FightBoss(); tries++)
         {
-            if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return;
+            if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return true;
             if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
             EndRun();
-            // On the way down, a run that the hero could not pay to go on with is begun again by the caller.
-            if (InTown && !home)
+            // A run that the hero could not pay to go on with is begun again by the caller.
+            if (InTown)
             {
                 Say($"lost to the boss of floor {GC.FloorNumber}, and the run is over");
-                return;
+                return false;
             }
-            if (InTown || !Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
+            if (!Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
         }
         MakeRoom();
         static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
@@ -133,13 +134,14 @@ public sealed partial class Bot
                 Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}: "
                     + $"it {Around(question)}, sides {string.Join(" ", Enumerable.Range(0, 4).Select(side => seen.Board.Next(question, side)).Where(cell => cell != Cell.None).Select(Around))}, "
                     + $"beside {new Routes(seen).Beside(question).Exists}");
-                if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return;
+                if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return true;
             }
         }
         AgreesToAll = true;
         if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
         AgreesToAll = false;
         Say($"leaves floor {GC.FloorNumber} by its {(home ? "portal" : "stairs")}");
+        return true;
     }
 
     /// <summary>Steps onto the nearest cell beside the hero where he can stand.</summary>
@@ -243,12 +245,12 @@ public sealed partial class Bot
     }
 
     /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>
-    /// <returns>The ending that was new, or -1.</returns>
-    public int SeeEnding(Action deed)
+    /// <returns>The ending that was new, or -1; -1 at once if the deed failed.</returns>
+    public int SeeEnding(Func<bool> deed)
     {
         const float Longest = 300;
         bool[] seen = [.. Save.ending];
-        deed();
+        if (!deed()) return -1;
         for (float until = Seconds + Longest; !GC.clearPanel.Active && !InTown;)
         {
             if (Seconds > until) throw new PlayFailure($"No ending came in {Longest} s.");

@@ -17,6 +17,8 @@ public sealed class EndingsGoal : IGoal
     {
         if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
         bot.HoursAllowed = 12;
+        // The story runs over hundreds of floors, so more of them may be given up than on the way to a first boss.
+        bot.DeadEndsAllowed = 12;
         bot.BeginNewGame();
         bot.Keeps.UnionWith([ItemKind.Message, ItemKind.Oscillator, .. Materials.Select(material => material.Kind)]);
 
@@ -42,9 +44,8 @@ public sealed class EndingsGoal : IGoal
             bot.Outfit();
             bot.Wear(IsStoryNecklace);
             bot.EnterArena(LastFloor - ArenaGap);
-            if (bot.DescendWithRoom(LastFloor)) break;
+            if (bot.DescendWithRoom(LastFloor) && See(bot, Ending.Siphon, bot.BeatBossAndGoHome)) break;
         }
-        See(bot, Ending.Siphon, bot.BeatBossAndGoHome);
 
         bot.WarpWith(ItemKind.Oscillator);
         Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
@@ -52,7 +53,11 @@ public sealed class EndingsGoal : IGoal
         bot.EnterDungeon(DungeonId.Hidden);
         Expect(bot.DescendWithRoom(LastFloor), "The clock's dungeon ended before floor 100.");
         bot.PlayFloor();
-        See(bot, Ending.Last, () => Expect(bot.Ready() && bot.FightBoss(), "The last boss won."));
+        See(bot, Ending.Last, () =>
+        {
+            Expect(bot.Ready() && bot.FightBoss(), "The last boss won.");
+            return true;
+        });
         Expect(bot.Save.ending.All(seen => seen), "Not every ending was seen.");
         bot.Say("has seen every ending");
     }
@@ -67,9 +72,8 @@ public sealed class EndingsGoal : IGoal
             Expect(tries < 3, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
             GetReady(bot);
             bot.EnterDungeon(dungeon);
-            if (bot.DescendWithRoom(LastFloor)) break;
+            if (bot.DescendWithRoom(LastFloor) && See(bot, ending, bot.BeatBossAndGoHome)) break;
         }
-        See(bot, ending, bot.BeatBossAndGoHome);
     }
 
     /// <summary>
@@ -88,19 +92,26 @@ public sealed class EndingsGoal : IGoal
             if (arena == 0) bot.EnterDungeon(DungeonId.Main);
             else bot.EnterArena(arena);
             if (!bot.DescendWithRoom(arena + ArenaGap)) continue;
-            if (arena + ArenaGap == LastFloor) break;
-            bot.BeatBossAndGoHome();
-            bot.PlayOut();
-            (arena, tries) = (arena + ArenaGap, 0);
+            if (arena + ArenaGap == LastFloor)
+            {
+                if (See(bot, ending, bot.BeatBossAndGoHome)) break;
+            }
+            else if (bot.BeatBossAndGoHome())
+            {
+                bot.PlayOut();
+                (arena, tries) = (arena + ArenaGap, 0);
+            }
         }
-        See(bot, ending, bot.BeatBossAndGoHome);
     }
 
-    static void See(Bot bot, int ending, Action deed)
+    /// <summary>False if the deed failed and the run is over without an ending; it is to be tried again.</summary>
+    static bool See(Bot bot, int ending, Func<bool> deed)
     {
         int seen = bot.SeeEnding(deed);
+        if (seen < 0 && bot.InTown) return false;
         Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
         bot.PlayOut();
+        return true;
     }
 
     /// <summary>A run of a dungeon that ends in a portal of its own, to its last floor.</summary>
