@@ -116,9 +116,9 @@ public sealed partial class Bot
     }
 
     /// <summary>One turn along a route: a step, a blow at what stands in the way, or a moment's wait.</summary>
-    public void Follow(Survey survey, Func<Routes, Route> choose)
+    public void Follow(Survey survey, Func<Routes, Route> choose, bool fleeing = false)
     {
-        var routes = new Routes(survey);
+        var routes = new Routes(survey, fleeing);
         int side = choose(routes).FirstStep;
         if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
         {

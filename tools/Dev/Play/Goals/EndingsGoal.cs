@@ -16,7 +16,7 @@ public sealed class EndingsGoal : IGoal
     public void Pursue(Bot bot, string argument)
     {
         if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
-        bot.HoursAllowed = 12;
+        bot.HoursAllowed = 20;
         // The story runs over hundreds of floors, so more of them may be given up than on the way to a first boss.
         bot.DeadEndsAllowed = 12;
         bot.BeginNewGame();
@@ -67,9 +67,12 @@ public sealed class EndingsGoal : IGoal
     /// <summary>Down a dungeon to floor 100, past its boss, and home by the portal to an ending.</summary>
     static void Down(Bot bot, int dungeon, int ending)
     {
+        // The shadow well keeps what is worn by a hero who dies there, and a try costs six hundred gold a floor, so a run
+        // that ends early is no rarity.
+        const int MostTries = 5;
         for (int tries = 0; ; tries++)
         {
-            Expect(tries < 3, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
+            Expect(tries < MostTries, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
             GetReady(bot);
             bot.EnterDungeon(dungeon);
             if (bot.DescendWithRoom(LastFloor) && See(bot, ending, bot.BeatBossAndGoHome)) break;
