@@ -73,7 +73,12 @@ public sealed partial class Bot : GameDriver, IDisposable
 
     public string Figures =>
         $"deepest={Deepest} runs={Runs} deaths={Deaths} deadEnds={DeadEnds} firstDeath={FirstDeath} bosses={BossesBeaten} "
-        + $"gameMinutes={Seconds / 60:0.0}";
+        + $"endings={Endings} gameMinutes={Seconds / 60:0.0}";
+
+    /// <summary>The endings that the save has seen, by their number, or "none".</summary>
+    string Endings => GM.MyData?.ending is { } seen && seen.Any(ending => ending)
+        ? string.Join(",", Enumerable.Range(0, seen.Length).Where(ending => seen[ending]))
+        : "none";
 
     bossController? Boss => Floor.OrNull()?.bosstemp.OrNull()?.Find<bossController>();
 

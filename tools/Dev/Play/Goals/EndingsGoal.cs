@@ -47,11 +47,16 @@ public sealed class EndingsGoal : IGoal
             if (bot.DescendWithRoom(LastFloor) && See(bot, Ending.Siphon, bot.BeatBossAndGoHome)) break;
         }
 
-        bot.WarpWith(ItemKind.Oscillator);
-        Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
-        GetReady(bot);
-        bot.EnterDungeon(DungeonId.Hidden);
-        Expect(bot.DescendWithRoom(LastFloor), "The clock's dungeon ended before floor 100.");
+        for (int tries = 0; ; tries++)
+        {
+            Expect(tries < 3, "Every run of the clock's dungeon ended before floor 100.");
+            // A run that ends early comes home elsewhere, and the oscillator leads back.
+            if (bot.Save.nowTonwID != TownId.Hidden) bot.WarpWith(ItemKind.Oscillator);
+            Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
+            GetReady(bot);
+            bot.EnterDungeon(DungeonId.Hidden);
+            if (bot.DescendWithRoom(LastFloor)) break;
+        }
         bot.PlayFloor();
         See(bot, Ending.Last, () =>
         {
