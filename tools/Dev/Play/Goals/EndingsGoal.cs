@@ -57,7 +57,6 @@ public sealed class EndingsGoal : IGoal
             bot.EnterDungeon(DungeonId.Hidden);
             if (bot.DescendWithRoom(LastFloor)) break;
         }
-        bot.PlayFloor();
         See(bot, Ending.Last, () =>
         {
             Expect(bot.Ready() && bot.FightBoss(), "The last boss won.");
