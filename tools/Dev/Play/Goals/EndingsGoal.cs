@@ -62,7 +62,7 @@ public sealed class EndingsGoal : IGoal
             Expect(bot.Ready() && bot.FightBoss(), "The last boss won.");
             return true;
         });
-        Expect(bot.Save.ending.All(seen => seen), "Not every ending was seen.");
+        Expect(bot.Save.ending.Take(Ending.Count).All(seen => seen), "Not every ending was seen.");
         bot.Say("has seen every ending");
     }
 
@@ -162,6 +162,6 @@ public sealed class EndingsGoal : IGoal
     /// <summary>The patterns of the ending window.</summary>
     static class Ending
     {
-        public const int Siphon = 0, Regent = 1, Last = 2, Shadow = 3;
+        public const int Siphon = 0, Regent = 1, Last = 2, Shadow = 3, Count = 4;
     }
 }
