@@ -119,6 +119,8 @@ public sealed partial class Bot
     public void Follow(Survey survey, Func<Routes, Route> choose, bool fleeing = false)
     {
         var routes = new Routes(survey, fleeing);
+        // Hemmed in by monsters, a hero in flight cuts his way through after all.
+        if (fleeing && !choose(routes).Exists) routes = new Routes(survey);
         int side = choose(routes).FirstStep;
         if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
         {
