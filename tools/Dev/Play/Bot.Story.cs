@@ -128,12 +128,7 @@ public sealed partial class Bot
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                var map = Floor.map;
-                var seen = Look();
-                string Around(int cell) => $"w{(map.walkable[cell] ? 1 : 0)}p{(map.pitfall[cell] ? 1 : 0)}e{map.events[cell]}m{map.monsterXY[cell]}d{(seen.Deadly[cell] ? 1 : 0)}t{seen.Tolls[cell]}";
-                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}: "
-                    + $"it {Around(question)}, sides {string.Join(" ", Enumerable.Range(0, 4).Select(side => seen.Board.Next(question, side)).Where(cell => cell != Cell.None).Select(Around))}, "
-                    + $"beside {new Routes(seen).Beside(question).Exists}");
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
                 if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return true;
             }
         }
