@@ -143,6 +143,8 @@ public sealed partial class Bot
             return survey.Rafts.Exists(raft => Vector3.Distance(raft.Node.Position, landing) < RaftSlack);
         }
         if (Floor.map.pitfall[cell]) return false;
+        // A slab that gives way or a spike costs less than what the hero flees.
+        if (survey.Deadly[survey.Hero]) return true;
         if (DeviceAt<fallFloor>(cell) is { active: true } slab) return slab.interval - slab.timer > StepMargin;
         // Standing on one trap is no place to wait for the next.
         if (DeviceAt<SpikeTrap>(survey.Hero) is not null || DeviceAt<SpikeTrap>(cell) is not { } spikes) return true;

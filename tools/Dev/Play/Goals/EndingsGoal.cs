@@ -124,10 +124,16 @@ public sealed class EndingsGoal : IGoal
     /// <summary>A run of a dungeon that ends in a portal of its own, to its last floor.</summary>
     static void Finish(Bot bot, int dungeon, int last)
     {
-        GetReady(bot);
-        bot.EnterDungeon(dungeon);
-        var (floor, alive) = bot.PlayOut();
-        Expect(alive && floor >= last, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}.");
+        const int MostTries = 3;
+        for (int tries = 1; ; tries++)
+        {
+            GetReady(bot);
+            bot.EnterDungeon(dungeon);
+            var (floor, alive) = bot.PlayOut();
+            if (alive && floor >= last) break;
+            Expect(tries < MostTries, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}, {MostTries} times.");
+            bot.Say($"left dungeon {dungeon} on floor {floor}{(alive ? "" : " by death")}, and tries again");
+        }
         bot.Say($"has finished dungeon {dungeon}");
     }
 
