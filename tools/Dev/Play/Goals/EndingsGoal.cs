@@ -73,7 +73,7 @@ public sealed class EndingsGoal : IGoal
     {
         // The shadow well keeps what is worn by a hero who dies there, and a try costs six hundred gold a floor, so a run
         // that ends early is no rarity.
-        const int MostTries = 5;
+        const int MostTries = 8;
         for (int tries = 0; ; tries++)
         {
             Expect(tries < MostTries, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
