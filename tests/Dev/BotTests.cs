@@ -51,6 +51,26 @@ public class BotTests
     }
 
     [Fact]
+    public void A_boss_that_falls_against_the_hero_opens_the_way_under_his_feet_and_the_bot_still_takes_it()
+    {
+        // Its arena, unlike the first four of the main well, hides no stairs for those who would rather not fight.
+        const int LongerNight = 49;
+        using var bot = new Bot(seed: 1, assisted: true);
+        bot.SkipOpening();
+        var boss = BossDriving.EnterArena(bot, LongerNight);
+        int floor = bot.GC.FloorNumber;
+        bot.PlaceHero(boss.x, boss.y + 1);
+        // Halfway through a step towards the hero, its holder is nearer his cell than its own.
+        boss.parentObj.Position = Cell.Position(bot.Hero.x, bot.Hero.y);
+        boss.attackedFromPlayer(int.MaxValue);
+        bot.Wait(2.5f);
+        Assert.Equal(FixedEvent.ArenaExit, bot.Floor.map.events[bot.Here]);
+
+        Assert.True(bot.BeatBossAndGoOn());
+        Assert.Equal(floor + 1, bot.GC.FloorNumber);
+    }
+
+    [Fact]
     public void A_bot_that_gets_nowhere_fails_and_shows_where_it_stands()
     {
         using var bot = new Bot(seed: 1, assisted: true);

@@ -52,7 +52,7 @@ public sealed partial class Bot
     {
         if (InTown) return false;
         var status = GC.playerStatus;
-        if (survey.Deadly[survey.Hero]) Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)));
+        if (survey.Deadly[survey.Hero]) Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)), fleeing: true);
         else if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.4f && status.maxhp - status.hp >= PotionHp) Use(ItemSlot.Potion);
         else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
         else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);

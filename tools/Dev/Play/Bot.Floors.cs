@@ -16,6 +16,9 @@ public sealed partial class Bot
     /// <summary>No side trips with less blood than this, nor after this long on a floor.</summary>
     const float HurryBlood = 45, HurrySeconds = 150;
 
+    /// <summary>How many floors may be given up before the bot fails; a long goal allows more.</summary>
+    public int DeadEndsAllowed { get; set; } = MostDeadEnds;
+
     /// <summary>Cells and monsters of this floor that have had their turn.</summary>
     readonly HashSet<object> triedErrands = [];
 
@@ -40,7 +43,9 @@ public sealed partial class Bot
             if (NextMove(survey, exit) is not { } move) AwaitAWay(++setbacks);
             else if (Make(move)) setbacks = 0;
             else if (survey.Board.Grounds[survey.Hero] != Ground.Lane) setbacks++;
-            if (setbacks >= MostSetbacks && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
+            // Going round in circles, on a raft or after monsters that never come, is a dead end too.
+            bool stalled = Seconds - progressAt > LongestStall * 3 / 4;
+            if ((setbacks >= MostSetbacks || stalled) && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
             Step();
         }
     }
@@ -141,7 +146,7 @@ public sealed partial class Bot
     /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>
     void GiveUp()
     {
-        if (++DeadEnds > MostDeadEnds) throw new PlayFailure("There is no way on.");
+        if (++DeadEnds > DeadEndsAllowed) throw new PlayFailure("There is no way on.");
         Say($"is stuck and gives up: {Whereabouts()}");
         OpenInventory();
         Tap(InputAction.MINUS);

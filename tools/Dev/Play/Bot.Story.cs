@@ -74,21 +74,28 @@ public sealed partial class Bot
     object? walkedFloor;
 
     /// <summary>Beats this floor's boss, picks up what it left, and goes home by its portal.</summary>
-    public void BeatBossAndGoHome() => BeatBoss(home: true);
+    /// <returns>False if the boss won, and the hero could not pay to go on.</returns>
+    public bool BeatBossAndGoHome() => BeatBoss(home: true);
 
     /// <summary>Beats this floor's boss, picks up what it left, and takes the way on.</summary>
-    public void BeatBossAndGoOn() => BeatBoss(home: false);
+    public bool BeatBossAndGoOn() => BeatBoss(home: false);
 
-    void BeatBoss(bool home)
+    bool BeatBoss(bool home)
     {
         // A helped hero may still fall to a burst of blows; he pays to try again.
         var arena = Floor;
         for (int tries = 0; Boss != null && !FightBoss(); tries++)
         {
-            if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return;
+            if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return true;
             if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
             EndRun();
-            if (InTown || !Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
+            // A run that the hero could not pay to go on with is begun again by the caller.
+            if (InTown)
+            {
+                Say($"lost to the boss of floor {GC.FloorNumber}, and the run is over");
+                return false;
+            }
+            if (!Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
         }
         MakeRoom();
         static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
@@ -113,20 +120,34 @@ public sealed partial class Bot
             // Where the question cannot be reached, the floor is played to its exit as usual.
             for (int tries = 0; !PopupIsOpen && tries < 5; tries++)
             {
+                // A boss that falls against the hero opens the way under his feet, and only a step onto it asks.
+                if (Here == question) StepOff();
                 Touch(question);
                 for (int left = 3 * Time.StepsPerSecond; !PopupIsOpen && left > 0; left--) Step();
             }
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber}");
-                if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return;
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
+                if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return true;
             }
         }
         AgreesToAll = true;
         if (ReferenceEquals(floor, Floor)) LeaveFloor(exit);
         AgreesToAll = false;
         Say($"leaves floor {GC.FloorNumber} by its {(home ? "portal" : "stairs")}");
+        return true;
+    }
+
+    /// <summary>Steps onto the nearest cell beside the hero where he can stand.</summary>
+    void StepOff()
+    {
+        var survey = Look();
+        var routes = new Routes(survey);
+        int from = Here;
+        if (Enumerable.Range(0, RoomSide.Count).Select(side => survey.Board.Next(from, side))
+            .Where(cell => cell != Cell.None && routes.To(cell).Exists && !survey.Deadly[cell] && survey.ActionAt(cell) is null)
+            .DefaultIfEmpty(Cell.None).First() is var aside and not Cell.None) WalkTo(aside, seconds: 10);
     }
 
     /// <summary>Steps through a town's gate to the other side of the world.</summary>
@@ -171,6 +192,7 @@ public sealed partial class Bot
             Say($"town {Save.nowTonwID} has no boss list, so a short run takes the hero elsewhere");
             if (Save.potalStoneNum == 0) StockUp();
             EnterDungeon(DungeonId.Main);
+            Until(() => OnMap && Ready(), seconds: 60);
             if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
             PlayOut();
         }
@@ -202,13 +224,28 @@ public sealed partial class Bot
         if (piece.equip == EquipSlot.None) throw new PlayFailure($"{piece.getName()} could not be worn.");
     }
 
+    /// <summary>Locks a piece in storage with its padlock, so that neither a sale of all spares nor a sale for room takes it.</summary>
+    public void Lock(Func<item, bool> wanted)
+    {
+        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
+        if (piece.locked) return;
+        OpenInventory();
+        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(piece))!);
+        UntilScene(SCENE.INVENTORY_DETAILWIN);
+        // The padlock answers its own key.
+        TapKey(InputAction.X);
+        Until(() => piece.locked, seconds: 5);
+        CloseWindows();
+        Say($"locks {piece.getName()}");
+    }
+
     /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>
-    /// <returns>The ending that was new, or -1.</returns>
-    public int SeeEnding(Action deed)
+    /// <returns>The ending that was new, or -1; -1 at once if the deed failed.</returns>
+    public int SeeEnding(Func<bool> deed)
     {
         const float Longest = 300;
         bool[] seen = [.. Save.ending];
-        deed();
+        if (!deed()) return -1;
         for (float until = Seconds + Longest; !GC.clearPanel.Active && !InTown;)
         {
             if (Seconds > until) throw new PlayFailure($"No ending came in {Longest} s.");
@@ -276,14 +313,23 @@ public sealed partial class Bot
         if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
         var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && !Keeps.Contains(thing.kind)).ToList();
         if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
+        // A thing is dropped beside the hero, and not where finds lie all round him, as they do where a boss fell.
+        if (!HasRoomToDrop(Here) && !StepAsideToDrop()) return;
         var before = FindsOnFloor();
         OpenInventory();
         Choose(GC.inventoryPanel.cellAt(GC.getItem.IndexOf(poorest))!);
         UntilScene(SCENE.INVENTORY_DETAILWIN);
         Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
         Reply();
-        Until(() => !GC.getItem.Contains(poorest), seconds: 10);
+        Until(() => !GC.getItem.Contains(poorest) || PopupIsOpen, seconds: 10);
+        bool refused = GC.getItem.Contains(poorest);
+        if (refused) Reply();
         CloseWindows();
+        if (refused)
+        {
+            Say($"finds no room to leave {poorest.getName()} on {(Hero.x, Hero.y)}");
+            return;
+        }
         if (!ReferenceEquals(leftBehindOn, Floor))
         {
             leftBehindOn = Floor;
@@ -291,6 +337,21 @@ public sealed partial class Bot
         }
         leftBehind.UnionWith(FindsOnFloor().Except(before));
         Say($"leaves {poorest.getName()} behind for room");
+    }
+
+    const int DropReach = 10;
+
+    bool HasRoomToDrop(int cell) =>
+        GC.checkDropXY(cell % Floor.map.xsize, cell / Floor.map.xsize, DropReach) != Cell.None;
+
+    /// <summary>Walks to the nearest cell that has room beside it to leave something; false if there is none in reach.</summary>
+    bool StepAsideToDrop()
+    {
+        var survey = Look();
+        int aside = survey.Cells.Where(cell => Floor.map.walkable[cell] && !Floor.map.pitfall[cell] && Floor.map.events[cell] == 0
+                && !survey.Deadly[cell] && HasRoomToDrop(cell))
+            .DefaultIfEmpty(Cell.None).MinBy(cell => cell == Cell.None ? int.MaxValue : survey.Distance(Here, cell));
+        return aside != Cell.None && WalkTo(aside, seconds: 20) && HasRoomToDrop(Here);
     }
 
     /// <summary>In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole.</summary>

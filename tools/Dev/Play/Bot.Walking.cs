@@ -116,9 +116,11 @@ public sealed partial class Bot
     }
 
     /// <summary>One turn along a route: a step, a blow at what stands in the way, or a moment's wait.</summary>
-    public void Follow(Survey survey, Func<Routes, Route> choose)
+    public void Follow(Survey survey, Func<Routes, Route> choose, bool fleeing = false)
     {
-        var routes = new Routes(survey);
+        var routes = new Routes(survey, fleeing);
+        // Hemmed in by monsters, a hero in flight cuts his way through after all.
+        if (fleeing && !choose(routes).Exists) routes = new Routes(survey);
         int side = choose(routes).FirstStep;
         if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
         {
@@ -141,6 +143,8 @@ public sealed partial class Bot
             return survey.Rafts.Exists(raft => Vector3.Distance(raft.Node.Position, landing) < RaftSlack);
         }
         if (Floor.map.pitfall[cell]) return false;
+        // A slab that gives way or a spike costs less than what the hero flees.
+        if (survey.Deadly[survey.Hero]) return true;
         if (DeviceAt<fallFloor>(cell) is { active: true } slab) return slab.interval - slab.timer > StepMargin;
         // Standing on one trap is no place to wait for the next.
         if (DeviceAt<SpikeTrap>(survey.Hero) is not null || DeviceAt<SpikeTrap>(cell) is not { } spikes) return true;

@@ -73,7 +73,12 @@ public sealed partial class Bot : GameDriver, IDisposable
 
     public string Figures =>
         $"deepest={Deepest} runs={Runs} deaths={Deaths} deadEnds={DeadEnds} firstDeath={FirstDeath} bosses={BossesBeaten} "
-        + $"gameMinutes={Seconds / 60:0.0}";
+        + $"endings={Endings} gameMinutes={Seconds / 60:0.0}";
+
+    /// <summary>The endings that the save has seen, by their number, or "none".</summary>
+    string Endings => GM.MyData?.ending is { } seen && seen.Any(ending => ending)
+        ? string.Join(",", Enumerable.Range(0, seen.Length).Where(ending => seen[ending]))
+        : "none";
 
     bossController? Boss => Floor.OrNull()?.bosstemp.OrNull()?.Find<bossController>();
 
@@ -88,7 +93,9 @@ public sealed partial class Bot : GameDriver, IDisposable
             if (error is not null) throw new PlayFailure($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
             fight?.Watch(this);
+            NoteBlow();
             if (Assisted) TopUp();
+            hpBefore = GC.playerStatus?.hp ?? 0;
             fight?.Rest(this);
             Watch();
         }
@@ -115,6 +122,24 @@ public sealed partial class Bot : GameDriver, IDisposable
 
     string Vitals => $"level {GC.level}, HP {GC.playerStatus.hp}/{GC.playerStatus.maxhp}, blood {GC.dungeonTime:0}, "
         + $"attack {GC.attackPoint}, armour {GC.equip_deffence}, gold {Save.gold}";
+
+    /// <summary>The last loss of HP, what it took and what was near, for the diary of a death.</summary>
+    string lastBlow = "";
+
+    int hpBefore;
+
+    void NoteBlow()
+    {
+        if (!GC.nowPlaying && GC.playerStatus.hp > 0 || InTown || !OnMap) return;
+        int hp = GC.playerStatus.hp;
+        if (hp < hpBefore)
+        {
+            var near = Floor.monster.Where(monster => monster != null && monster.hp > 0
+                && Math.Abs(monster.x - Hero.x) + Math.Abs(monster.y - Hero.y) <= 3).Select(monster => $"row {monster.monsterLib.id}");
+            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
+                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}, near {string.Join(" ", near.DefaultIfEmpty("nothing"))}";
+        }
+    }
 
     void TopUp()
     {

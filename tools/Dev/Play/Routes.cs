@@ -23,9 +23,12 @@ public sealed class Routes
     readonly Route[] stands, touches;
     readonly PriorityQueue<int, float> open = new();
 
-    public Routes(Survey survey)
+    /// <summary>A hero in flight goes round monsters rather than through them, as a blow would keep him where he is.</summary>
+    readonly bool fleeing;
+
+    public Routes(Survey survey, bool fleeing = false)
     {
-        (this.survey, board) = (survey, survey.Board);
+        (this.survey, board, this.fleeing) = (survey, survey.Board, fleeing);
         stands = [.. Enumerable.Repeat(Route.None, board.Size)];
         touches = [.. stands];
         Stand(board.Hero, new Route(0, RoomSide.None));
@@ -78,7 +81,7 @@ public sealed class Routes
         }
     }
 
-    bool CanEnter(int cell) => board.CanEnter(cell) && survey.MonsterAt(cell) is not { NPC: true };
+    bool CanEnter(int cell) => board.CanEnter(cell) && survey.MonsterAt(cell) is not { NPC: true } && !(fleeing && survey.MonsterAt(cell) is { vanishing: false });
 
     float Toll(int from, int cell, int side)
     {

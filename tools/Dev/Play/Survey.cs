@@ -136,7 +136,12 @@ public sealed class Survey
     void ReadDangers()
     {
         foreach (int bomb in game.bomXY) MarkBlast(bomb);
-        foreach (var monster in floor.monster.Where(monster => monster != null && monster.bomdead)) MarkBlast(CellOf(monster));
+        // The blast goes off where the body is, which may be half a step short of its cell.
+        foreach (var monster in floor.monster.Where(monster => monster != null && monster.bomdead))
+        {
+            MarkBlast(CellOf(monster));
+            MarkBlast(CellUnder(monster.Node));
+        }
         foreach (int cell in Cells)
             if (ActionAt(cell) is { action: ActionCode.MeteorPoint } point && point.eventObj.OrNull()?.Get<meteoPoint>().active == true)
                 MarkBlast(cell);

@@ -16,7 +16,9 @@ public sealed class EndingsGoal : IGoal
     public void Pursue(Bot bot, string argument)
     {
         if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
-        bot.HoursAllowed = 12;
+        bot.HoursAllowed = 20;
+        // The story runs over hundreds of floors, so more of them may be given up than on the way to a first boss.
+        bot.DeadEndsAllowed = 12;
         bot.BeginNewGame();
         bot.Keeps.UnionWith([ItemKind.Message, ItemKind.Oscillator, .. Materials.Select(material => material.Kind)]);
 
@@ -31,6 +33,8 @@ public sealed class EndingsGoal : IGoal
         if (bot.Save.nowTonwID != TownId.Shadow) bot.GoThroughGate();
         Expect(bot.Save.nowTonwID == TownId.Shadow, "The gate did not lead to the shadow town.");
         Expect(bot.TradeWithCollector(IsStoryNecklace), "The collector would not trade the necklace.");
+        // Worn in the shadow well it could be lost with a death, and left loose in storage it goes with the spares.
+        bot.Lock(IsStoryNecklace);
         Down(bot, DungeonId.Shadow, Ending.Shadow);
 
         bot.GoThroughGate();
@@ -40,18 +44,25 @@ public sealed class EndingsGoal : IGoal
             bot.Outfit();
             bot.Wear(IsStoryNecklace);
             bot.EnterArena(LastFloor - ArenaGap);
+            if (bot.DescendWithRoom(LastFloor) && See(bot, Ending.Siphon, bot.BeatBossAndGoHome)) break;
+        }
+
+        for (int tries = 0; ; tries++)
+        {
+            Expect(tries < 3, "Every run of the clock's dungeon ended before floor 100.");
+            // A run that ends early comes home elsewhere, and the oscillator leads back.
+            if (bot.Save.nowTonwID != TownId.Hidden) bot.WarpWith(ItemKind.Oscillator);
+            Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
+            GetReady(bot);
+            bot.EnterDungeon(DungeonId.Hidden);
             if (bot.DescendWithRoom(LastFloor)) break;
         }
-        See(bot, Ending.Siphon, bot.BeatBossAndGoHome);
-
-        bot.WarpWith(ItemKind.Oscillator);
-        Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
-        GetReady(bot);
-        bot.EnterDungeon(DungeonId.Hidden);
-        Expect(bot.DescendWithRoom(LastFloor), "The clock's dungeon ended before floor 100.");
-        bot.PlayFloor();
-        See(bot, Ending.Last, () => Expect(bot.Ready() && bot.FightBoss(), "The last boss won."));
-        Expect(bot.Save.ending.All(seen => seen), "Not every ending was seen.");
+        See(bot, Ending.Last, () =>
+        {
+            Expect(bot.Ready() && bot.FightBoss(), "The last boss won.");
+            return true;
+        });
+        Expect(bot.Save.ending.Take(Ending.Count).All(seen => seen), "Not every ending was seen.");
         bot.Say("has seen every ending");
     }
 
@@ -60,14 +71,16 @@ public sealed class EndingsGoal : IGoal
     /// <summary>Down a dungeon to floor 100, past its boss, and home by the portal to an ending.</summary>
     static void Down(Bot bot, int dungeon, int ending)
     {
+        // The shadow well keeps what is worn by a hero who dies there, and a try costs six hundred gold a floor, so a run
+        // that ends early is no rarity.
+        const int MostTries = 8;
         for (int tries = 0; ; tries++)
         {
-            Expect(tries < 3, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
+            Expect(tries < MostTries, $"Every run of dungeon {dungeon} ended before floor {LastFloor}.");
             GetReady(bot);
             bot.EnterDungeon(dungeon);
-            if (bot.DescendWithRoom(LastFloor)) break;
+            if (bot.DescendWithRoom(LastFloor) && See(bot, ending, bot.BeatBossAndGoHome)) break;
         }
-        See(bot, ending, bot.BeatBossAndGoHome);
     }
 
     /// <summary>
@@ -86,28 +99,41 @@ public sealed class EndingsGoal : IGoal
             if (arena == 0) bot.EnterDungeon(DungeonId.Main);
             else bot.EnterArena(arena);
             if (!bot.DescendWithRoom(arena + ArenaGap)) continue;
-            if (arena + ArenaGap == LastFloor) break;
-            bot.BeatBossAndGoHome();
-            bot.PlayOut();
-            (arena, tries) = (arena + ArenaGap, 0);
+            if (arena + ArenaGap == LastFloor)
+            {
+                if (See(bot, ending, bot.BeatBossAndGoHome)) break;
+            }
+            else if (bot.BeatBossAndGoHome())
+            {
+                bot.PlayOut();
+                (arena, tries) = (arena + ArenaGap, 0);
+            }
         }
-        See(bot, ending, bot.BeatBossAndGoHome);
     }
 
-    static void See(Bot bot, int ending, Action deed)
+    /// <summary>False if the deed failed and the run is over without an ending; it is to be tried again.</summary>
+    static bool See(Bot bot, int ending, Func<bool> deed)
     {
         int seen = bot.SeeEnding(deed);
+        if (seen < 0 && bot.InTown) return false;
         Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
         bot.PlayOut();
+        return true;
     }
 
     /// <summary>A run of a dungeon that ends in a portal of its own, to its last floor.</summary>
     static void Finish(Bot bot, int dungeon, int last)
     {
-        GetReady(bot);
-        bot.EnterDungeon(dungeon);
-        var (floor, alive) = bot.PlayOut();
-        Expect(alive && floor >= last, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}.");
+        const int MostTries = 3;
+        for (int tries = 1; ; tries++)
+        {
+            GetReady(bot);
+            bot.EnterDungeon(dungeon);
+            var (floor, alive) = bot.PlayOut();
+            if (alive && floor >= last) break;
+            Expect(tries < MostTries, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}, {MostTries} times.");
+            bot.Say($"left dungeon {dungeon} on floor {floor}{(alive ? "" : " by death")}, and tries again");
+        }
         bot.Say($"has finished dungeon {dungeon}");
     }
 
@@ -142,6 +168,6 @@ public sealed class EndingsGoal : IGoal
     /// <summary>The patterns of the ending window.</summary>
     static class Ending
     {
-        public const int Siphon = 0, Regent = 1, Last = 2, Shadow = 3;
+        public const int Siphon = 0, Regent = 1, Last = 2, Shadow = 3, Count = 4;
     }
 }
