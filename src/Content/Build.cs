@@ -24,12 +24,15 @@ public sealed record Job(string Name, string Fingerprint, Action<Emit> Run)
 {
     /// <summary>For a file so cheap to make that its bytes are its fingerprint.</summary>
     public static Job Of(string name, string path, byte[] bytes) =>
-        new(name, Convert.ToHexString(SHA256.HashData(bytes), 0, 12), emit => emit(path, bytes));
+        new(name, Build.Fingerprint(bytes), emit => emit(path, bytes));
 }
 
 /// <summary>Compiles what changed under content/ and removes what no source yields any more.</summary>
 public sealed class Build(string root, string output)
 {
+    /// <summary>Enough of a digest to tell two versions of a source apart.</summary>
+    const int FingerprintBytes = 12;
+
     sealed record Done(string Fingerprint, List<string> Files);
 
     readonly ConcurrentDictionary<string, Done> done = new();
@@ -53,7 +56,9 @@ public sealed class Build(string root, string output)
     public static string Fingerprint(IEnumerable<string> files) =>
         Fingerprint(string.Concat(files.Select(file => Path.GetFileName(file) + File.ReadAllText(file))));
 
-    public static string Fingerprint(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 12);
+    public static string Fingerprint(string text) => Fingerprint(Encoding.UTF8.GetBytes(text));
+
+    public static string Fingerprint(byte[] bytes) => Convert.ToHexString(SHA256.HashData(bytes), 0, FingerprintBytes);
 
     /// <summary>Runs the stages and returns their errors, each as "file(line): error: text".</summary>
     public IReadOnlyList<string> Run(IEnumerable<IStage> stages)

@@ -18,7 +18,7 @@ public class MaroqRec : Component, AntiAddictionKit.IAntiAddictionCallback
         get
         {
             _rec = _rec.OrNull() ?? Scene.Find<MaroqRec>();
-            if (_rec is null) Log.Error(nameof(MaroqRec) + "is nothing");
+            if (_rec is null) Log.Error(nameof(MaroqRec) + " is nothing");
             return _rec;
         }
     }

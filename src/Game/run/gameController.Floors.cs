@@ -10,7 +10,7 @@ public partial class gameController
     const int EnergyBallEvent = 69, DropMessageEvent = 53;
 
     /// <summary>A preset names entry n of a list as n + 1, and adds this if that map is a boss floor.</summary>
-    const int BossPresetMark = 10000;
+    const int BossPresetMark = floorPreset.LastFixedMap;
 
     const string ShortMessageMask = "container/shortMessageMask";
 

@@ -6,6 +6,12 @@ public partial class generateMap
     const int SecondRiftFloor = 64;
     const int SmallestStartRoomWithMonsters = 51;
     const int TalksPerDungeon = 12;
+    const int LastTaleFloorLevel = 100;
+    const int GiftEvery = 5;
+
+    /// <summary>A room of more cells than this is a hall, and its light hangs higher and reaches further.</summary>
+    const int HallCells = 100;
+    const int HallLightRange = 105, HallLightHeight = 47;
 
     static readonly int[] RiftFloors =
         [2, 3, 5, 7, 11, 13, 17, 19, 23, 29, 31, 37, 41, 43, 47, 53, 59, 61, 67, 71, 73, 79, 83, 89, 97];
@@ -15,7 +21,7 @@ public partial class generateMap
     int lyingEquipment, lights;
 
     /// <summary>Past the end of the tale the dungeons go on for ever, and are less kind.</summary>
-    public bool IsEndless => floorLevel > 100;
+    public bool IsEndless => floorLevel > LastTaleFloorLevel;
 
     bool IsTaleDungeon => dungeonID is DungeonId.Main or DungeonId.Shadow;
 
@@ -24,7 +30,7 @@ public partial class generateMap
         PutFloorEvents();
         PutLostBelongings();
         if (BossIsNext) PutIfFound(getRandomCorner2(goalRegion), BaseEvent.Clerk);
-        if (FloorNumber % 5 == 0 && Rng.OneIn(2) && !IsEndless) PutIfFound(getRandomCorner2(AnyRoom()), BaseEvent.Gift);
+        if (FloorNumber % GiftEvery == 0 && Rng.OneIn(2) && !IsEndless) PutIfFound(getRandomCorner2(AnyRoom()), BaseEvent.Gift);
         PutRifts();
         PutBloodPools();
         PutDyingMessages();
@@ -42,7 +48,7 @@ public partial class generateMap
     public ushort spotLight(int roomSquare)
     {
         string colour = Rng.Range(0, 10) switch { 0 => "#0052FF", 1 or 2 => "#FF984D", _ => "" };
-        var (range, height) = roomSquare > 100 ? (105, 47) : (0, 0);
+        var (range, height) = roomSquare > HallCells ? (HallLightRange, HallLightHeight) : (0, 0);
         return makeEvent(new eventAction(ActionCode.SubLight, [range, 0, height, 0, 0, 0], [colour]));
     }
 
