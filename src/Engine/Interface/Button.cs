@@ -28,6 +28,9 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
 {
     const float HoverLift = 2, PressLift = -3;
 
+    /// <summary>How far inside the button's edge its glow begins.</summary>
+    const float GlowInset = 3;
+
     static readonly Color pressedShade = new(0.8f, 0.8f, 0.8f), unusableShade = new(0.5f, 0.52f, 0.56f);
     static readonly Color glowColor = new(1, 1, 1, 0.13f);
 
@@ -64,6 +67,6 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
 
     internal void DrawGlow(in DrawContext context)
     {
-        if (IsLit && !IsHeld) Image.DrawSlices(context, Glow!.Texture, Glow.Border, glowColor, Box.Area.Grown(-3), Box.Area);
+        if (IsLit && !IsHeld) Image.DrawSlices(context, Glow!.Texture, Glow.Border, glowColor, Box.Area.Grown(-GlowInset), Box.Area);
     }
 }

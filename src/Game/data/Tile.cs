@@ -16,6 +16,8 @@ public static class Tile
     public const ushort Bush = 22;
     public const ushort CursedWater = 23;
     public const ushort Lava = 26;
+    public const ushort CogWall = 29;
+    public const ushort PipeWall = 30;
     public const ushort Ice = 31;
     public const ushort PoisonWater = 38;
 }

@@ -11,6 +11,9 @@ namespace Redglass.StandIns.Server;
 /// <summary>One request to the game server. Reading a value that is missing or out of bounds refuses it.</summary>
 sealed class Call(HttpRequest request)
 {
+    /// <summary>The most that a multipart boundary may be, by the standard for such bodies.</summary>
+    const int LongestBoundary = 70;
+
     readonly Dictionary<string, byte[]> sections = [];
 
     public static void Require([DoesNotReturnIf(false)] bool sound, int status = StatusCodes.Status400BadRequest)
@@ -29,7 +32,7 @@ sealed class Call(HttpRequest request)
     public async Task ReadSections()
     {
         string? boundary = HeaderUtilities.RemoveQuotes(request.GetTypedHeaders().ContentType?.Boundary ?? "").Value;
-        Require(boundary is { Length: > 0 and <= 70 });
+        Require(boundary is { Length: > 0 and <= LongestBoundary });
         try
         {
             var reader = new MultipartReader(boundary, request.Body);

@@ -5,6 +5,7 @@ namespace Redglass.StandIns.Server;
 // Results and the rankings made of them. A week is a number, counted from Monday to Monday in UTC.
 sealed partial class GameService
 {
+    const int DaysPerWeek = 7;
     const int ListLength = 100, LongestName = 32, MostDungeons = 999, MostFloors = 9999, MostLooks = 999;
 
     static readonly string[] unrankedNumbers =
@@ -22,7 +23,7 @@ sealed partial class GameService
     readonly record struct Table(int Season, int Dungeon, int FirstWeek, int LastWeek);
 
     // The first day of the calendar is a Monday.
-    int ThisWeek => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime).DayNumber / 7;
+    int ThisWeek => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime).DayNumber / DaysPerWeek;
 
     static void RequireAppType(Call call) => call.OneOf("type", "sp", "spTest");
 

@@ -48,7 +48,7 @@ public partial class generateMap : Component
     /// <summary>The tile of the doorways and roads being drawn.</summary>
     public ushort floorChip;
 
-    public static readonly ushort[] randomWall = [Tile.Wall, Tile.Bush, 30, 29];
+    public static readonly ushort[] randomWall = [Tile.Wall, Tile.Bush, Tile.PipeWall, Tile.CogWall];
     public List<int> checkedID = [];
     public int MAXLOOP = 30;
 
