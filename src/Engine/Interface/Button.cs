@@ -67,6 +67,7 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
 
     internal void DrawGlow(in DrawContext context)
     {
-        if (IsLit && !IsHeld) Image.DrawSlices(context, Glow!.Texture, Glow.Border, glowColor, Box.Area.Grown(-GlowInset), Box.Area);
+        if (IsLit && !IsHeld)
+            Image.DrawSlices(context, Glow!.Texture, Glow.Border, glowColor, Box.Area.Grown(-GlowInset), Box.Area);
     }
 }

@@ -5,6 +5,9 @@ public partial class generateMap
 {
     static readonly int[] PortalFloors = [5, 10, 30, 50, 70, 90];
 
+    /// <summary>Past these floor levels a doorway may hold a panel that stops or confuses the hero.</summary>
+    const int MainPanelsPast = 300, ShadowPanelsPast = 100;
+
     /// <summary>The rooms behind those side locks and boulders that cannot be walked round.</summary>
     readonly List<int> sideEntries = [];
 
@@ -145,7 +148,9 @@ public partial class generateMap
 
     void MaybePutPanel(int doorway)
     {
-        bool deepEnough = dungeonID == DungeonId.Main ? floorLevel > 300 : dungeonID == DungeonId.Shadow && floorLevel > 100;
+        bool deepEnough = dungeonID == DungeonId.Main
+            ? floorLevel > MainPanelsPast
+            : dungeonID == DungeonId.Shadow && floorLevel > ShadowPanelsPast;
         if (deepEnough && Rng.OneIn(30) && map.mapchip[doorway] != Tile.Ice)
             map.events[doorway] = NewEvent(Rng.OneIn(2) ? ActionCode.StopPanel : ActionCode.ConfusePanel, 0);
     }
