@@ -22,9 +22,6 @@ sealed unsafe class Uploads
     readonly Texture nothing = new(1, 1);
     int frame;
 
-    /// <summary>Where pixels are premultiplied on their way to the driver, kept for the next upload.</summary>
-    byte[] staging = [];
-
     public Solid Of(Mesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var copy)) meshes[mesh] = copy = new(new Solid());
@@ -73,11 +70,9 @@ sealed unsafe class Uploads
             if (texture.IsFreed && targets.Remove(texture)) surface.Dispose();
     }
 
-    ReadOnlySpan<byte> Premultiplied(byte[] straight)
+    static byte[] Premultiplied(byte[] straight)
     {
-        if (staging.Length < straight.Length) staging = new byte[straight.Length];
-        var pixels = staging.AsSpan(0, straight.Length);
-        straight.CopyTo(pixels);
+        byte[] pixels = [.. straight];
         for (int i = 0; i < pixels.Length; i += 4)
             for (int channel = 0; channel < 3; channel++)
                 pixels[i + channel] = (byte)((pixels[i + channel] * pixels[i + 3] + 127) / 255);
