@@ -28,7 +28,7 @@ public static class NodeInterface
     }
 }
 
-public sealed partial class Tween
+public abstract partial class Tween
 {
     public static Tween MoveAnchored(Node node, Vector2 to, float seconds) =>
         Blend(node, () => node.Box.Position, to, seconds, at => node.Box.Position = at, static (a, b, t) => a + (b - a) * t);

@@ -101,8 +101,9 @@ public sealed partial class Node : SceneObject
 
     public T? Find<T>() where T : class
     {
-        foreach (var component in components)
-            if (component is T match && (IsDoomed || !component.IsDoomed)) return match;
+        // Looked up many times a step, so without an enumerator.
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T match && (IsDoomed || !components[i].IsDoomed)) return match;
         return null;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Redglass.Engine;
 
 /// <summary>Look-ups over the whole scene. They find active nodes only, and the oldest match wins.</summary>
@@ -59,23 +61,63 @@ public static class Scene
     static Node? Older(Node? a, Node? b) => a is null || b?.Id < a.Id ? b : a;
 }
 
-sealed class Index<TKey, TValue> where TKey : notnull
+/// <summary>The members of each key. Most keys name a single member, which is kept without a set of its own.</summary>
+sealed class Index<TKey, TValue> where TKey : notnull where TValue : class
 {
-    static readonly HashSet<TValue> none = [];
-    readonly Dictionary<TKey, HashSet<TValue>> sets = [];
+    readonly Dictionary<TKey, object> entries = [];
 
-    public IEnumerable<TKey> Keys => sets.Keys;
+    public IEnumerable<TKey> Keys => entries.Keys;
 
-    public HashSet<TValue> this[TKey key] => sets.GetValueOrDefault(key, none);
+    public Members this[TKey key] => new(entries.GetValueOrDefault(key));
 
     public void Add(TKey key, TValue value)
     {
-        if (!sets.TryGetValue(key, out var set)) sets[key] = set = [];
-        set.Add(value);
+        ref object? entry = ref CollectionsMarshal.GetValueRefOrAddDefault(entries, key, out bool found);
+        if (!found) entry = value;
+        else if (entry is HashSet<TValue> set) set.Add(value);
+        else if (entry != value) entry = new HashSet<TValue> { (TValue)entry!, value };
     }
 
     public void Remove(TKey key, TValue value)
     {
-        if (sets.TryGetValue(key, out var set) && set.Remove(value) && set.Count == 0) sets.Remove(key);
+        if (!entries.TryGetValue(key, out object? entry)) return;
+        if (entry is HashSet<TValue> set ? set.Remove(value) && set.Count == 0 : entry == value) entries.Remove(key);
+    }
+
+    /// <summary>One key's members, to walk without allocating.</summary>
+    public readonly struct Members(object? entry) : IEnumerable<TValue>
+    {
+        public Enumerator GetEnumerator() => new(entry);
+
+        IEnumerator<TValue> IEnumerable<TValue>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
+    public struct Enumerator(object? entry) : IEnumerator<TValue>
+    {
+        HashSet<TValue>.Enumerator set = entry is HashSet<TValue> members ? members.GetEnumerator() : default;
+        object? single = entry is HashSet<TValue> ? null : entry;
+
+        public TValue Current { get; private set; } = null!;
+
+        readonly object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (entry is HashSet<TValue>)
+            {
+                bool more = set.MoveNext();
+                Current = set.Current;
+                return more;
+            }
+            if (single is null) return false;
+            (Current, single) = ((TValue)single, null);
+            return true;
+        }
+
+        public readonly void Reset() => throw new NotSupportedException();
+
+        public readonly void Dispose() { }
     }
 }

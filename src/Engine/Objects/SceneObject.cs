@@ -29,7 +29,7 @@ public abstract class SceneObject
 
     public sealed override bool Equals([NotNullWhen(true)] object? other) => ReferenceEquals(this, other);
 
-    public sealed override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
+    public sealed override int GetHashCode() => Id.GetHashCode();
 
     static SceneObject? Present(SceneObject? target) => target is { IsRemoved: false } ? target : null;
 }

@@ -32,7 +32,8 @@ abstract class Swarm<T>(Schedule schedule) where T : struct
 
     protected void Add(in T member)
     {
-        if (Count == members.Length) Array.Resize(ref members, Math.Max(Count * 2, 16));
+        // A burst comes at once, so its room is made at once.
+        if (Count == members.Length) Array.Resize(ref members, Math.Max(Count * 2, Math.Max(16, schedule.Burst)));
         members[Count++] = member;
     }
 

@@ -18,6 +18,9 @@ public abstract class Collider : Component
     internal List<Collider>? Touching { get; set; }
     internal bool IsStale { get; set; }
     internal bool NeedsContactTest { get; set; }
+
+    /// <summary>The shape and kind that its contacts were last found for, if they were.</summary>
+    internal (Shape Shape, bool IsTrigger)? LastTest { get; set; }
     internal long QueryMark { get; set; }
 
     internal Shape Measure()

@@ -30,6 +30,7 @@ sealed class ColliderGrid
     public void Remove(Collider collider)
     {
         File(collider, null);
+        collider.LastTest = null;
         if (collider.Touching is not { } touching) return;
         foreach (var other in touching) other.Touching!.Remove(collider);
         touching.Clear();
@@ -54,7 +55,7 @@ sealed class ColliderGrid
         foreach (var collider in changed)
         {
             collider.NeedsContactTest = false;
-            if (collider.IsLive) UpdateTouching(collider);
+            if (collider.IsLive && !StandsAsTested(collider)) UpdateTouching(collider);
         }
         changed.Clear();
         begun.Sort(byAge);
@@ -74,6 +75,17 @@ sealed class ColliderGrid
                 && Vector3.LessThanOrEqualAll(min, collider.Shape.Max) && Vector3.LessThanOrEqualAll(collider.Shape.Min, max))
                 nearby.Add(collider);
         }
+    }
+
+    /// <summary>
+    /// Moved with its node but still where it was, as under a part that turns in place. It can meet nothing new: whatever
+    /// came onto it has changed and is tested itself.
+    /// </summary>
+    static bool StandsAsTested(Collider collider)
+    {
+        if (collider.LastTest is { } last && last.IsTrigger == collider.IsTrigger && last.Shape.SameAs(collider.Shape)) return true;
+        collider.LastTest = (collider.Shape, collider.IsTrigger);
+        return false;
     }
 
     void UpdateTouching(Collider collider)

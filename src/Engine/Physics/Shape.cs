@@ -32,6 +32,10 @@ readonly struct Shape
     }
 
     /// <summary>Shapes that merely touch do not overlap.</summary>
+    /// <summary>The very same volume, placed the same way.</summary>
+    public bool SameAs(in Shape other) => centre == other.centre && half == other.half && radius == other.radius
+        && axisX == other.axisX && axisY == other.axisY && axisZ == other.axisZ;
+
     public bool Overlaps(in Shape other)
     {
         if (!Vector3.LessThanAll(Min, other.Max) || !Vector3.LessThanAll(other.Min, Max)) return false;

@@ -49,8 +49,17 @@ sealed class FieldSetter
 
     static object? Get(MemberInfo member, object owner) => member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
 
-    /// <summary>The member of that very name, else a public one that differs only in case or by a leading "Is".</summary>
+    /// <summary>Members already found, as every template that names a field asks again.</summary>
+    static readonly Dictionary<(Type, string), MemberInfo> found = [];
+
     static MemberInfo Member(Type type, string name)
+    {
+        if (!found.TryGetValue((type, name), out var member)) found[(type, name)] = member = Search(type, name);
+        return member;
+    }
+
+    /// <summary>The member of that very name, else a public one that differs only in case or by a leading "Is".</summary>
+    static MemberInfo Search(Type type, string name)
     {
         var members = new List<MemberInfo>();
         for (var level = type; level is not null; level = level.BaseType)

@@ -3,22 +3,21 @@ namespace Redglass.Engine;
 /// <summary>
 /// A change over time, as in <c>Tween.Move(Node, target, 0.3f).Eased(Ease.OutQuad).OnComplete(landed)</c>.
 /// It first runs in the next tween pass, goes on while its node is inactive, and ends silently when that is doomed.
+/// Each kind is one object that holds its own start and end, so that starting a tween costs a single allocation.
 /// </summary>
-public sealed partial class Tween
+public abstract partial class Tween
 {
     readonly float duration;
-    readonly Func<Action<float>> begin;
-    Action<float>? write, updated;
+    Action<float>? updated;
     Action? completed, cancelled;
     Ease ease;
     float delay;
     double elapsed;
-    bool realTime, ended;
+    bool realTime, begun, ended;
 
-    /// <param name="begin">Reads the start value, and returns what writes the value for a progress from 0 to 1.</param>
-    public Tween(Node? owner, float seconds, Func<Action<float>> begin)
+    private protected Tween(Node? owner, float seconds)
     {
-        (Owner, duration, this.begin) = (owner, seconds, begin);
+        (Owner, duration) = (owner, seconds);
         World.Current.Tweens.Running.Add(this);
     }
 
@@ -71,7 +70,12 @@ public sealed partial class Tween
         float progress = last ? 1 : ease.Apply((float)(elapsed - delay) / duration);
         try
         {
-            (write ??= begin())(progress);
+            if (!begun)
+            {
+                begun = true;
+                Begin();
+            }
+            Write(progress);
             updated?.Invoke(progress);
             if (!last || !IsRunning) return;
             ended = true;
@@ -83,6 +87,12 @@ public sealed partial class Tween
             Log.Error($"Tween of {Owner}: {error}");
         }
     }
+
+    /// <summary>Reads the start value, in the tween's first pass.</summary>
+    private protected virtual void Begin() { }
+
+    /// <summary>Writes the value for an eased progress from 0 to 1.</summary>
+    private protected abstract void Write(float progress);
 
     Tween With<T>(T _) => this;
 }

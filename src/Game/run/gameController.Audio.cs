@@ -35,6 +35,9 @@ public partial class gameController
     /// <summary>The counted effects that are still sounding.</summary>
     public int countSE;
 
+    /// <summary>Counts one effect out when it ends; made once, as effects sound many times a second.</summary>
+    Action? soundEnded;
+
     public AudioClip? setemp;
     public int nowPlayBGM = Music.None, nextBGM;
 
@@ -53,7 +56,7 @@ public partial class gameController
         }
         countSE++;
         audioSource.PlayOnce(setemp = seAsset.Find(SE[id]));
-        After(setemp?.Length ?? 0, () => countSE--);
+        After(setemp?.Length ?? 0, soundEnded ??= () => countSE--);
     }
 
     public void playSE(string soundname) => playSE(Array.IndexOf(SE, soundname));

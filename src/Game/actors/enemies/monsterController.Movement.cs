@@ -5,6 +5,9 @@ public partial class monsterController
 {
     const float HopHeight = 0.8f;
 
+    /// <summary>Degrees within which it already faces a heading.</summary>
+    const float SameAngle = 0.01f;
+
     /// <summary>Added to a row's safe distance when it holds only at low HP.</summary>
     const int OnlyWhenHurt = 1000;
 
@@ -27,6 +30,12 @@ public partial class monsterController
 
     int lastDiff, safeDis;
     readonly Vector3[] path = new Vector3[4];
+
+    /// <summary>Made once, as every step of the monster ends with it.</summary>
+    Action? movedThere;
+
+    /// <summary>The last turn, which may still be under way.</summary>
+    Tween? turning;
 
     bool isFleeing => runFromPlayer != NotFleeing;
     (int X, int Y) toHero => (player.x - x, player.y - y);
@@ -55,7 +64,9 @@ public partial class monsterController
     void turnTo(int dir, float seconds)
     {
         direction = dir;
-        Tween.Rotate(parentObj, Axis.Y, dir * 90, seconds);
+        // Most steps go the way that it faces, and a turn from there to there would only write the same angle again.
+        if (turning is not { IsRunning: true } && MathF.Abs(MathF.IEEERemainder(parentObj.Euler.Y - dir * 90, 360)) < SameAngle) return;
+        turning = Tween.Rotate(parentObj, Axis.Y, dir * 90, seconds);
     }
 
     void faceHero()
@@ -207,10 +218,10 @@ public partial class monsterController
                 path[0] = parentObj.Position;
                 path[1] = path[2] = target + Cell.Position(diffX, diffY) / 2 + new Vector3(0, HopHeight, 0);
                 path[3] = target;
-                Tween.Path(parentObj, path, monsterLibmoveSpeed).Eased(Ease.InOutQuad).OnComplete(moveFinish);
+                Tween.Path(parentObj, path, monsterLibmoveSpeed).Eased(Ease.InOutQuad).OnComplete(movedThere ??= moveFinish);
                 break;
             case Gait.Slide:
-                Tween.Move(parentObj, target, monsterLibmoveSpeed).OnComplete(moveFinish);
+                Tween.Move(parentObj, target, monsterLibmoveSpeed).OnComplete(movedThere ??= moveFinish);
                 break;
         }
     }

@@ -145,11 +145,15 @@ public partial class playerController
     }
 
     // These two belong to the hero and not to the figure, so that a step survives a change of clothes halfway.
-    Tween liftModel(float height, float seconds) =>
-        Tween.To(Node, () => player.LocalPosition, new Vector3(0, height, 0), seconds, at => player.LocalPosition = at);
+    // Every hop uses both twice, so what reads and writes the figure is made once.
+    Func<Vector3>? figurePlace, figureSize;
+    Action<Vector3>? placeFigure, sizeFigure;
 
-    Tween scaleModel(float width, float height, float seconds) =>
-        Tween.To(Node, () => player.LocalScale, new Vector3(width, height, width), seconds, size => player.LocalScale = size);
+    Tween liftModel(float height, float seconds) => Tween.To(Node, figurePlace ??= () => player.LocalPosition,
+        new Vector3(0, height, 0), seconds, placeFigure ??= at => player.LocalPosition = at);
+
+    Tween scaleModel(float width, float height, float seconds) => Tween.To(Node, figureSize ??= () => player.LocalScale,
+        new Vector3(width, height, width), seconds, sizeFigure ??= size => player.LocalScale = size);
 
     void flashRed()
     {

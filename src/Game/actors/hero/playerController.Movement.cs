@@ -63,6 +63,9 @@ public partial class playerController
     float landingDue;
     float? nextStepAt;
 
+    /// <summary>The ends of a hop's parts, made once.</summary>
+    Action? landing, landed, armsDown;
+
     int cell => floor.cellAt(x, y);
     Vector3 tilePosition => Cell.Position(x, y);
 
@@ -130,7 +133,7 @@ public partial class playerController
             scaleModel(1, 1.2f, stepTime / 2);
             swingArms();
         }
-        liftModel(sliding ? 0 : HopHeight, riseTime).OnComplete(JumpHighPosition);
+        liftModel(sliding ? 0 : HopHeight, riseTime).OnComplete(landing ??= JumpHighPosition);
     }
 
     /// <summary>Queues a forced step for the landing of this hop.</summary>
@@ -162,7 +165,7 @@ public partial class playerController
     void swingArms()
     {
         var (fit, lift) = (player.Get<bodyData>(), new Vector3(0, 0.1f, 0));
-        Tween.MoveLocal(rightArm, fit.offsetRightArm + lift, 0.1f).OnComplete(armEnd);
+        Tween.MoveLocal(rightArm, fit.offsetRightArm + lift, 0.1f).OnComplete(armsDown ??= armEnd);
         Tween.MoveLocal(leftArm, fit.offsetLeftArm + lift, 0.1f);
     }
 
@@ -181,7 +184,7 @@ public partial class playerController
         else
         {
             if (!nowSkipJump) nowMoving = false;
-            liftModel(0, stepTime / 4).OnComplete(jumpEnd);
+            liftModel(0, stepTime / 4).OnComplete(landed ??= jumpEnd);
         }
         GC.playSE(Sfx.Footstep);
 
