@@ -225,6 +225,27 @@ public class TownWindowTests
         Assert.True(game.InControl);
     }
 
+    [Theory]
+    [InlineData(InputAction.MINUS, "library", SCENE.LIBRARY)]
+    [InlineData(InputAction.PLUS, "inventory", SCENE.INVENTORY)]
+    public void NoWindowOpensOverTheHelpWhoseClosingWouldLockIt(InputAction key, string window, int scene)
+    {
+        using var game = TestGame.InTown();
+        var help = game.Front("helpPanel");
+        help.Get<helpPanel>().clickShow();
+        game.Wait(1);
+        game.Tap(key);
+        game.Wait(1);
+        Assert.False(game.Front(window).Active);
+        game.Tap(InputAction.A);
+        game.Until(() => !help.Active, seconds: 2);
+        game.Tap(key);
+        game.UntilScene(scene);
+        game.Wait(1);
+        game.Tap(InputAction.B);
+        game.Until(() => game.InControl, seconds: 2);
+    }
+
     static void Tap(TestGame game, InputAction action)
     {
         game.Tap(action);

@@ -49,7 +49,7 @@ public sealed record Place(string Name, Action<Bot> Prepare)
             bot.Wait(1);
             bot.Click("clearPanel/QuitButton");
         }),
-        .. ArenaRows.Select(row => new Place($"arena-{row}", bot => { bot.SkipOpening(); bot.EnterArena(row); })),
+        .. ArenaRows.Select(row => new Place($"arena-{row}", bot => { bot.SkipOpening(); BossDriving.EnterArena(bot, row); })),
     ];
 
     public override string ToString() => Name;
