@@ -246,6 +246,24 @@ public class TownWindowTests
         game.Until(() => game.InControl, seconds: 2);
     }
 
+    [Fact]
+    public void TheHelpThatIsOnItsWayWaitsForAWindowOpenedMeanwhile()
+    {
+        using var game = TestGame.InTown();
+        var help = game.Front("helpPanel");
+        game.GC.Start(game.GC.helpTimer());
+        game.Wait(0.9f);
+        game.Tap(InputAction.PLUS); // the storage fades in as the second runs out
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(2);
+        Assert.False(help.Active);
+        game.Tap(InputAction.B);
+        game.Until(() => help.Active, seconds: 3);
+        game.Wait(1);
+        game.Tap(InputAction.A);
+        game.Until(() => game.InControl && !help.Active, seconds: 2);
+    }
+
     static void Tap(TestGame game, InputAction action)
     {
         game.Tap(action);
