@@ -1,4 +1,5 @@
 using Redglass.Content.Data;
+using Redglass.Dev;
 using Redglass.StandIns;
 
 namespace Redglass.Tests;
@@ -262,6 +263,23 @@ public class TownWindowTests
         game.Wait(1);
         game.Tap(InputAction.A);
         game.Until(() => game.InControl && !help.Active, seconds: 2);
+    }
+
+    [Fact]
+    public void AWordThatIsDueWaitsForAWindowOpenedAsItFellDue()
+    {
+        const int Welcome = 132, Slowmill = 1;
+        using var game = TestGame.InTown(save => TownPlan.MoveTo(save, Slowmill));
+        game.GC.Start(game.GC.lateEvent(0.3f, game.Floor.actionOf(Welcome)));
+        game.Wait(0.15f);
+        game.Tap(InputAction.PLUS); // the storage is still fading in when the welcome falls due
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(2);
+        Assert.False(GM.dialogON);
+        game.Tap(InputAction.B);
+        game.Until(() => GM.dialogON, seconds: 3);
+        while (GM.dialogON) game.Answer();
+        game.Until(() => game.InControl, seconds: 2);
     }
 
     static void Tap(TestGame game, InputAction action)
