@@ -41,6 +41,7 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         InTown("jukebox", StoryAction.Jukebox),
         InTown("entrance", action => action.action == ActionCode.CampaignEntrance),
         InTown("ranking", action => action.action == ActionCode.RankingSign),
+        InTown("bosslist", action => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] }),
         new("floor-1", bot => { bot.SkipOpening(); bot.StartRun(); }),
         new("floor-deep", bot => { bot.SkipOpening(); MakeLate(bot.Save, TownId.Ninth); bot.StartRun(LateFloor, LateLevel); }),
         new("floor-shadow", bot =>
