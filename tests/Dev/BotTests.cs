@@ -14,6 +14,15 @@ public class BotTests
     }
 
     [Fact]
+    public void A_new_game_ends_in_town_in_the_first_body_not_in_bones()
+    {
+        using var bot = new Bot(seed: 1);
+        bot.BeginNewGame();
+        Assert.True(bot.InTown);
+        Assert.NotEqual(bodyList.Skeleton, bot.Save.selectedBody);
+    }
+
+    [Fact]
     public void A_full_backpack_leaves_its_poorest_spare_piece_behind_and_keeps_the_story_items()
     {
         using var bot = new Bot(seed: 1, assisted: true);

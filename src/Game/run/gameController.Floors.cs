@@ -262,7 +262,8 @@ public partial class gameController
 
     public void showFloorNumber() => makeBanner().setPosition(FloorNumber);
 
-    floorTX makeBanner() => floorTx.Spawn(screenFront).Get<floorTX>();
+    // Under the windows, so that a backpack opened on arrival covers the banner instead of wearing it.
+    floorTX makeBanner() => floorTx.Spawn(mainController.frontCanvas.Child("UIevents")).Get<floorTX>();
 
     public void showLoading()
     {

@@ -42,6 +42,20 @@ public class RunRulesTests
     }
 
     [Fact]
+    public void TheRetryKeyPaysForAnotherTryThoughTheCursorRestsOnTheWayHome()
+    {
+        using var game = TestGame.OnFloor(2, save => save.gold = 5000, DungeonId.Shadow);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        game.Until(() => game.Main.IC.nowSelectedBtn?.Node.Name == "QuitButton");
+        int price = game.GC.retryGold;
+
+        game.Tap(InputAction.X);
+        game.UntilInControl();
+        Assert.Equal((2, 5000 - price), (game.GC.FloorNumber, game.Save.gold));
+    }
+
+    [Fact]
     public void ALargeKillClimbsSeveralLevelsAndItsBloodWaits()
     {
         using var game = TestGame.OnMap(Room);

@@ -29,6 +29,20 @@ public class InventoryTests
     }
 
     [Fact]
+    public void ABackpackOpenedOnArrivalCoversTheFloorBanner()
+    {
+        using var game = TestGame.OnFloor();
+        game.Until(() => Scene.All<floorTX>() is [_]);
+        var banner = Scene.All<floorTX>()[0].Node;
+        game.Tap(PLUS);
+        game.Until(() => game.Front("inventory").Active);
+
+        Assert.False(banner.IsDoomed);
+        var drawn = game.Main.frontCanvas.Tree().ToList();
+        Assert.InRange(drawn.IndexOf(banner), 0, drawn.IndexOf(game.Front("inventory")) - 1);
+    }
+
+    [Fact]
     public void DoubleClicksSellEachPieceOnce()
     {
         item sword = Gear(ItemKind.Sword), gems = Gems(1, 3);

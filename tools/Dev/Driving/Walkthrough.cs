@@ -10,7 +10,9 @@ public sealed partial record Walkthrough(int Map, int Level, bool HasTorch, IRea
 {
     public static IReadOnlyList<Walkthrough> All { get; } = [.. Recorded().Select(Read).OrderBy(solution => solution.Map)];
 
-    public static Walkthrough Of(int map) => All.Single(solution => solution.Map == map);
+    /// <summary>The map's recorded solution; none yet is a fresh hero of level 1 with no moves.</summary>
+    public static Walkthrough Of(int map) =>
+        All.SingleOrDefault(solution => solution.Map == map) ?? new Walkthrough(map, 1, false, []);
 
     /// <summary>Makes the moves through the input port, from the map's start, and reports each when it is done.</summary>
     public void Play(GameDriver game, Action<string>? done = null)

@@ -181,8 +181,7 @@ public sealed partial class Bot
 
     /// <summary>
     /// A stone's blows cost an unaided hero too much to trade, so he strikes only while it lies down, moves or has just done
-    /// so, and before it decides again he stands where its choice cannot reach him: at a corner of it, which its rolls miss,
-    /// while it is whole enough to roll away from a hero so near; and further off once it would whirl or leap there instead.
+    /// so, and before it decides again he stands where its choice cannot reach him. Its whirl he waits out beyond its arms.
     /// </summary>
     void Outwit(Survey survey, RollingBoss stone, List<int> cells, int centre)
     {
@@ -195,9 +194,23 @@ public sealed partial class Bot
             return;
         }
         int width = Floor.map.xsize;
-        // The whirl of its arms barely scratches: the hero strikes through it.
-        bool whirls = stone is { nowAttack: true, attackKind: RollingBoss.ArmAttack, nowballAttack: false };
-        if (stone.nowAttack && !whirls)
+        int SquaredDistance(int cell)
+        {
+            int across = cell % width - centre % width, along = cell / width - centre / width;
+            return across * across + along * along;
+        }
+        // Its whirling arms sweep two cells round it.
+        bool OutOfArmsReach(int cell) => SquaredDistance(cell) >= 9;
+        // Where he waits for its next choice: three cells off, from where it only comes nearer. Beside it, it may roll over
+        // him, even from a corner; two cells off it whirls.
+        bool Waiting(int cell) => SquaredDistance(cell) is >= 9 and < 13;
+        if (stone is { nowAttack: true, attackKind: RollingBoss.ArmAttack, nowballAttack: false })
+        {
+            if (OutOfArmsReach(survey.Hero)) Step();
+            else Follow(survey, routes => routes.ToNearest(OutOfArmsReach));
+            return;
+        }
+        if (stone.nowAttack)
         {
             // A leap lands where the hero stood as it left the ground.
             int danger = stone is { attackKind: RollingBoss.LeapAttack, noDamgeMode: true } ? Floor.cellAt(stone.jx, stone.jy) : centre;
@@ -206,18 +219,14 @@ public sealed partial class Bot
             else Follow(survey, routes => routes.ToNearest(cell => cell != survey.Hero && IsClearOf(danger, cell, reach)));
             return;
         }
-        bool decides = !stone.nowAction && stone.nextInterval - stone.timer < BlowSeconds;
-        if ((whirls || !decides) && cells.Count > 0)
+        // The hero must be in his place by the time the stone looks at him again: a blow, and the steps to get there.
+        float lead = BlowSeconds + 2 * GC.playerStatus.moveSpeed;
+        bool decides = !stone.nowAction && stone.nextInterval - stone.timer < lead;
+        if (!decides && cells.Count > 0)
         {
             var routes = new Routes(survey);
             Engage(survey, cells.MinBy(cell => routes.Beside(cell).Cost));
             return;
-        }
-        bool Waiting(int cell)
-        {
-            int across = Math.Abs(cell % width - centre % width), along = Math.Abs(cell / width - centre / width);
-            int squared = across * across + along * along;
-            return squared >= 4 && squared < 9;
         }
         if (Waiting(survey.Hero)) Step();
         else Follow(survey, routes => routes.ToNearest(Waiting));

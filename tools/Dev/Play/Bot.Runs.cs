@@ -146,11 +146,18 @@ public sealed partial class Bot
     void FetchFirstBody()
     {
         AgreesToAll = true;
-        while (Save.selectedBody == bodyList.Skeleton && Find(action => action.pid == FixedEvent.FirstBody) is var cell and not Cell.None)
+        // Event numbers count from 1, the ids of their actions from 0.
+        int scene = Floor.actionOf(FixedEvent.FirstBody).pid;
+        while (Save.selectedBody == bodyList.Skeleton && Find(action => action.pid == scene) is var cell and not Cell.None)
         {
             Touch(cell);
-            Ready();
-            Step();
+            // The body is offered only after the lender has lain down, a while after the talk.
+            do
+            {
+                Ready();
+                Step();
+            }
+            while (Hero.nowRessurect);
         }
         AgreesToAll = false;
     }

@@ -12,6 +12,9 @@ public sealed partial class Bot
     /// <summary>Kept back from the armourer for the provisioner.</summary>
     const int ProvisionsBudget = 190;
 
+    /// <summary>The free places in storage below which the spare pieces are sold before shopping.</summary>
+    const int RoomKept = 8;
+
     public itemShop Shop => Cursor.shopPanel;
 
     public void GetReadyInTown()
@@ -21,6 +24,9 @@ public sealed partial class Bot
         if (Save.selectedBody == bodyList.Skeleton && Save.ownedBody is [.., var body]) WearBody(body);
         WearTheBest();
         if (Assisted) return;
+        // A full storage takes neither a purchase nor a find, and the pieces that he does not wear are worth only their price.
+        bool hasSpares = Save.items.Exists(held => held is { locked: false, equip: EquipSlot.None } && held.isEquipitem());
+        if (Save.getInventorySpace() < RoomKept && hasSpares) SellAllSpares();
         BuyGear();
         WearTheBest();
         if (Save.gold >= Shop.itemPrice[Provisions[0]]) BuyProvisions(ShopKind.Consumables);

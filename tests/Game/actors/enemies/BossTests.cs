@@ -6,7 +6,18 @@ public class BossTests
 {
     const int Millstone = 42, LongAfternoon = 44, MadamDusk = 45;
 
-    public static TheoryData<string> Attacks => [.. BossAttack.All.Select(attack => $"{attack}")];
+    /// <summary>Each attack, with each moment of it that is worth a picture: its wind-up, and then its blow.</summary>
+    public static TheoryData<string, int> Attacks
+    {
+        get
+        {
+            var moments = new TheoryData<string, int>();
+            foreach (var attack in BossAttack.All)
+                for (int moment = 0; moment < attack.Frames.Length; moment++) moments.Add($"{attack}", moment);
+            return moments;
+        }
+    }
+
     public static TheoryData<int> Rows => [.. BossAttack.All.Select(attack => attack.Row).Distinct()];
 
     /// <summary>Plays on, healing the hero at once, and gives the HP that he lost.</summary>
@@ -28,12 +39,15 @@ public class BossTests
         if (boss is bosslastController) game.DismissSpeech();
     }
 
+    /// <summary>The balls and bolts about.</summary>
+    static HashSet<Component> Thrown() => [.. Scene.All<fireball>(), .. Scene.All<thunder>()];
+
     static IEnumerable<int> MarkedCells(TestGame game) =>
         Enumerable.Range(0, game.Floor.map.monsterXY.Length)
             .Where(cell => game.Floor.map.monsterXY[cell] >= bossController.FirstMark);
 
     [Theory, MemberData(nameof(Attacks))]
-    public void AnAttackHurtsAndLeavesNothingBehindIfTheBossFallsDuringIt(string name)
+    public void AnAttackHurtsAndLeavesNothingBehindIfTheBossFallsDuringIt(string name, int moment)
     {
         var attack = BossAttack.All.Single(attack => $"{attack}" == name);
         using var game = TestGame.AtTitle();
@@ -51,7 +65,7 @@ public class BossTests
 
         Endure(game, 12, until: () => !boss.nowAction);
         attack.Begin(boss);
-        Endure(game, attack.Frames[0]);
+        Endure(game, attack.Frames[moment]);
         Kill(game, boss);
         if (boss is bosslastController)
         {
@@ -59,8 +73,13 @@ public class BossTests
             Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active);
             return;
         }
+        var fallen = (boss.x, boss.y);
         Endure(game, 5);
 
+        Assert.Equal(fallen, (boss.x, boss.y));
+        int hp = game.GC.playerStatus.hp;
+        boss.collisionPlayer();
+        Assert.Equal(hp, game.GC.playerStatus.hp);
         Assert.Equal(0, Endure(game, 8));
         Assert.Empty(MarkedCells(game));
         int exit = Array.IndexOf(game.Floor.map.events, (ushort)FixedEvent.ArenaExit);
@@ -107,12 +126,56 @@ public class BossTests
         Assert.InRange(boss.hp, 1, boss.monsterLib.maxhp - 1);
     }
 
+    /// <summary>Killed in the middle of a roll, or in the pause after it has turned towards the hero.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABossKilledInARollStaysWhereItFellAndLeavesByThere(bool turned)
+    {
+        using var game = TestGame.AtTitle();
+        var boss = (RollingBoss)game.EnterArena(Millstone);
+        game.Stage(boss, BossAttack.All.First(attack => attack.Row == Millstone));
+        boss.hp = boss.monsterLib.maxhp / 3;
+        game.PlaceHero(boss.x + 4, boss.y + 3);
+        boss.rotateToPlayer();
+        bool midway() => turned ? boss is { changeCount: 1, nowAction: false } : boss.rollCount == 2;
+        Endure(game, 3, until: midway);
+        Assert.True(midway());
+
+        Kill(game, boss);
+        var fallen = (boss.x, boss.y);
+        Endure(game, 3);
+        Assert.Equal((fallen, false, false), ((boss.x, boss.y), boss.nowAttack, boss.animatorBody.GetBool("rotate")));
+        Assert.Equal(Cell.Position(boss.x, boss.y), boss.parentObj.Position);
+        Assert.Empty(MarkedCells(game));
+        Assert.Equal(game.Floor.cellAt(boss.x, boss.y), Array.IndexOf(game.Floor.map.events, (ushort)FixedEvent.ArenaExit));
+    }
+
     [Theory]
     [InlineData(29, 5000)]
     [InlineData(31, 2850)]
     [InlineData(599, 150)]
     [InlineData(700, 0)]
     public void AQuickWinScoresMore(float seconds, int bonus) => Assert.Equal(bonus, bossController.TimeBonus(seconds));
+
+    /// <summary>The stone carries four hit boxes, and rolling or landing on the hero it used to strike him with each.</summary>
+    [Theory]
+    [InlineData("roll", 60)]
+    [InlineData("leap", 100 + 8)]
+    public void ABodyThatRollsOrLandsOnTheHeroHurtsHimOnce(string name, int most)
+    {
+        var attack = BossAttack.All.Single(attack => attack.Row == Millstone && attack.Name == name);
+        using var game = TestGame.AtTitle();
+        var boss = game.EnterArena(attack.Row);
+        game.Stage(boss, attack);
+        var hero = game.GC.playerStatus;
+        hero.maxhp = hero.hp = 10_000;
+        attack.Begin(boss);
+        game.Wait(0.1f);
+        for (int step = 0; step < 6 * Time.StepsPerSecond && boss.nowAttack; step++) game.Step();
+
+        Assert.InRange(10_000 - hero.hp, 1, most);
+    }
 
     [Fact]
     public void ABlastCountsOnceAndFlipsTheSerpentWhoseCorpseIsHarmless()
@@ -181,16 +244,22 @@ public class BossTests
         Assert.Null(Scene.Find("waveWarning"));
     }
 
-    [Fact]
-    public void TheLastBossAttacksNoMoreAfterItsLastWordsAndTheEndingFollows()
+    /// <summary>Killed as it wakes, or when its sweep, beams and lines are each half done.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void TheLastBossAttacksNoMoreAfterItsLastWordsAndTheEndingFollows(float fought)
     {
         using var game = TestGame.AtTitle();
         var boss = (bosslastController)game.EnterArena(BossRow.LastSecond);
         boss.CheckHibernation();
         boss.laserAttack();
+        boss.thunderAttack();
+        game.Wait(fought);
+        var thrown = Thrown();
         Kill(game, boss);
-        game.Wait(1.5f);
-        Assert.Empty(Scene.All<fireball>());
+        Endure(game, 2, until: () => !thrown.IsSupersetOf(Thrown()));
+        Assert.Subset(thrown, Thrown());
         Assert.DoesNotContain(boss.Node.AllBelow<laser>(), beam => beam.active || beam.patiObj.Active);
         game.DismissSpeech();
         game.Until(() => game.Front("ending").Active);

@@ -125,9 +125,18 @@ public partial class bossController : Component
 
     public virtual void jumpFinishAfter() { }
 
+    /// <summary>
+    /// Hit boxes of one boss that reach the hero within this long of each other are one touch, which hurts once: a roll over
+    /// him is one blow, not one for each limb that it carries.
+    /// </summary>
+    public const float TouchSeconds = 0.4f;
+
+    float touchedAt = float.NegativeInfinity;
+
     public virtual void collisionPlayer()
     {
-        if (!nowAttack || hp <= 0) return;
+        if (!nowAttack || hp <= 0 || Time.Now - touchedAt < TouchSeconds) return;
+        touchedAt = Time.Now;
         attackDmg = rollContact();
         player.attackedFromMonster(softenContact(attackDmg), direction * 90);
     }
