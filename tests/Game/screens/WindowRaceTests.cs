@@ -41,4 +41,20 @@ public class WindowRaceTests
         game.Click("dyingView/waku/sendGroup/OK");
         game.UntilInControl();
     }
+
+    [Fact]
+    public void AWindowThatADialogCoversAsItFadesInTakesTheFocusOnlyAfterTheDialog()
+    {
+        using var game = TestGame.InTown();
+        game.Tap(InputAction.PLUS);
+        game.Step(3);
+        game.Main.mainDialog.view(null, "Note");
+        game.Wait(1);
+        game.Click("inventory/close");
+        game.Click("mainDialog/waku/OK");
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(1);
+        game.Tap(InputAction.B);
+        game.Until(() => game.InControl, seconds: 2);
+    }
 }
