@@ -39,8 +39,13 @@ public partial class gameController
 
     public void clearDyingMessage() => LastWords.Value = "";
 
+    /// <summary>
+    /// Opens the keyboard, once the frame has come up and taken the focus: a keyboard opened before would give the focus back
+    /// to the game-over screen, which is gone.
+    /// </summary>
     public void dyingInputFocus()
     {
+        if (IC.scene != SCENE.DYINGVIEW || IC.lockInput) return;
         mainController.Keyboard.showKeyboard(LastWords, LastWordsLimit, LastWordsKeyboardY);
         IC.moveCursor();
     }

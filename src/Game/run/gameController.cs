@@ -141,10 +141,13 @@ public partial class gameController : Component
         if (Input.Released(InputAction.MINUS)) libraryPanel.showLibrary();
     }
 
-    /// <summary>Opens the backpack, or in town the storage. Its button answers only in play, as its key does.</summary>
+    /// <summary>
+    /// Opens the backpack, or in town the storage. Its button answers only in play, as its key does, and not over the help,
+    /// which lets play go on under it but would lock the window's keys as it closes.
+    /// </summary>
     public void clickInventory()
     {
-        if (!playGoesOn || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
+        if (!playGoesOn || GM.OPEN_UIBASE || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
         Input.UseEscape(); // or its release would close the window again
         if (dungeonStates == RunState.Town) inventoryPanel.showInventory_box();
         else inventoryPanel.showBackPack();

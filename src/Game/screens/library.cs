@@ -22,10 +22,13 @@ public partial class library : QuestWindow
     /// <summary>A tab's list is being built.</summary>
     public bool clicktab;
 
-    /// <summary>Opens the window from play, unless it is open already: play may have been given back under it too early.</summary>
+    /// <summary>
+    /// Opens the window from play, unless it is open already (play may have been given back under it too early) or another
+    /// window is, as the help may be while play goes on.
+    /// </summary>
     public void showLibrary()
     {
-        if (Node.Active || !GC.playGoesOn || GM.startLock || GC.playerScript.nowFishing) return;
+        if (Node.Active || GM.OPEN_UIBASE || !GC.playGoesOn || GM.startLock || GC.playerScript.nowFishing) return;
         clickShow();
         savedLastScene = inputController.scene;
     }

@@ -59,12 +59,29 @@ public partial class _UIbase : Component
         setClickable(false);
         var fade = Node.FadeIn(OpenTime);
         inputController.moveScene(SCENE.LOCKED);
+        bool overDialog = GM.dialogON; // as the keyboard of a dialog's text is
         fade.OnComplete(() =>
         {
-            transitLock = false;
-            setClickable(true);
-            showDone();
+            if (GM.dialogON && !overDialog) Start(showWhenDialogCloses());
+            else finishShowing();
         });
+    }
+
+    /// <summary>
+    /// A dialog that came up while the window faded in keeps the focus until it closes, and then gives it back to the scene it
+    /// found; only then does the window take it, or the dialog would hand it back to a window that had closed under it.
+    /// </summary>
+    IEnumerator<Wait> showWhenDialogCloses()
+    {
+        yield return Wait.While(() => GM.dialogON);
+        finishShowing();
+    }
+
+    void finishShowing()
+    {
+        transitLock = false;
+        setClickable(true);
+        showDone();
     }
 
     public void clickHide()

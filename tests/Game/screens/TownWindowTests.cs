@@ -1,4 +1,5 @@
 using Redglass.Content.Data;
+using Redglass.Dev;
 using Redglass.StandIns;
 
 namespace Redglass.Tests;
@@ -223,6 +224,62 @@ public class TownWindowTests
         }
         game.Wait(1);
         Assert.True(game.InControl);
+    }
+
+    [Theory]
+    [InlineData(InputAction.MINUS, "library", SCENE.LIBRARY)]
+    [InlineData(InputAction.PLUS, "inventory", SCENE.INVENTORY)]
+    public void NoWindowOpensOverTheHelpWhoseClosingWouldLockIt(InputAction key, string window, int scene)
+    {
+        using var game = TestGame.InTown();
+        var help = game.Front("helpPanel");
+        help.Get<helpPanel>().clickShow();
+        game.Wait(1);
+        game.Tap(key);
+        game.Wait(1);
+        Assert.False(game.Front(window).Active);
+        game.Tap(InputAction.A);
+        game.Until(() => !help.Active, seconds: 2);
+        game.Tap(key);
+        game.UntilScene(scene);
+        game.Wait(1);
+        game.Tap(InputAction.B);
+        game.Until(() => game.InControl, seconds: 2);
+    }
+
+    [Fact]
+    public void TheHelpThatIsOnItsWayWaitsForAWindowOpenedMeanwhile()
+    {
+        using var game = TestGame.InTown();
+        var help = game.Front("helpPanel");
+        game.GC.Start(game.GC.helpTimer());
+        game.Wait(0.9f);
+        game.Tap(InputAction.PLUS); // the storage fades in as the second runs out
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(2);
+        Assert.False(help.Active);
+        game.Tap(InputAction.B);
+        game.Until(() => help.Active, seconds: 3);
+        game.Wait(1);
+        game.Tap(InputAction.A);
+        game.Until(() => game.InControl && !help.Active, seconds: 2);
+    }
+
+    [Fact]
+    public void AWordThatIsDueWaitsForAWindowOpenedAsItFellDue()
+    {
+        const int Welcome = 132, Slowmill = 1;
+        using var game = TestGame.InTown(save => TownPlan.MoveTo(save, Slowmill));
+        game.GC.Start(game.GC.lateEvent(0.3f, game.Floor.actionOf(Welcome)));
+        game.Wait(0.15f);
+        game.Tap(InputAction.PLUS); // the storage is still fading in when the welcome falls due
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(2);
+        Assert.False(GM.dialogON);
+        game.Tap(InputAction.B);
+        game.Until(() => GM.dialogON, seconds: 3);
+        while (GM.dialogON) game.Answer();
+        game.Until(() => game.InControl, seconds: 2);
     }
 
     static void Tap(TestGame game, InputAction action)

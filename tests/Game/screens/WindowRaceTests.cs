@@ -22,4 +22,39 @@ public class WindowRaceTests
         game.Tap(InputAction.B);
         game.Until(() => game.InControl, seconds: 2);
     }
+
+    [Fact]
+    public void TheLastWordsTakeNoTypingBeforeTheirFrameHasComeUp()
+    {
+        using var game = TestGame.OnFloor();
+        game.GC.dungeonTime = 0.1f;
+        game.UntilScene(SCENE.GAMEOVER);
+        game.Click("gameOver/QuitButton");
+        game.Click("dyingView/waku/sendGroup/InputField"); // the frame is still on its way up
+        game.UntilScene(SCENE.DYINGVIEW);
+        game.Wait(1);
+        Assert.False(game.Front("keyboard").Active);
+        game.Click("dyingView/waku/sendGroup/InputField");
+        game.UntilScene(SCENE.KEYBOAD);
+        game.Tap(InputAction.B);
+        game.UntilScene(SCENE.DYINGVIEW);
+        game.Click("dyingView/waku/sendGroup/OK");
+        game.UntilInControl();
+    }
+
+    [Fact]
+    public void AWindowThatADialogCoversAsItFadesInTakesTheFocusOnlyAfterTheDialog()
+    {
+        using var game = TestGame.InTown();
+        game.Tap(InputAction.PLUS);
+        game.Step(3);
+        game.Main.mainDialog.view(null, "Note");
+        game.Wait(1);
+        game.Click("inventory/close");
+        game.Click("mainDialog/waku/OK");
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(1);
+        game.Tap(InputAction.B);
+        game.Until(() => game.InControl, seconds: 2);
+    }
 }

@@ -17,6 +17,9 @@ sealed class Monkey
     const int BackPresses = 40, WanderingPresses = 400, DiaryLength = 40;
     const float WayBackGap = 0.4f;
 
+    /// <summary>The first time, an ending cannot be skipped; it takes some minutes, and the presses would run out under it.</summary>
+    const float LongestEnding = 600;
+
     static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => !key.IsMouse())];
     static readonly InputAxis[] Axes = Enum.GetValues<InputAxis>();
 
@@ -48,6 +51,8 @@ sealed class Monkey
     /// <summary>The hero takes orders, or the title waits for a press.</summary>
     public bool AtPlayOrTitle => Closed || game.InControl
         || game.Main is { startOK: true, topPanel.Node.Active: true, IC: { scene: SCENE.TOP, lockInput: false } };
+
+    bool EndingRolls => game.Front("ending").Active && !GM.dialogON;
 
     /// <summary>One random move, and a few steps for the game to answer it.</summary>
     public void Act()
@@ -81,10 +86,12 @@ sealed class Monkey
 
     bool WanderBack()
     {
-        for (int press = 0; press < BackPresses + WanderingPresses; press++)
+        for (int press = 0, watched = 0; press < BackPresses + WanderingPresses; press++)
         {
             if (AtPlayOrTitle) return true;
-            if (press >= BackPresses && chance.Next(4) == 0) ClickButton();
+            // An ending is watched, not pressed through.
+            if (EndingRolls && watched++ < LongestEnding / WayBackGap) press--;
+            else if (press >= BackPresses && chance.Next(4) == 0) ClickButton();
             else Tap(press < BackPresses ? WayBackKeys[press % WayBackKeys.Length] : WanderingKeys[chance.Next(WanderingKeys.Length)]);
             Step(Maths.Round(WayBackGap * Time.StepsPerSecond));
         }

@@ -14,6 +14,9 @@ public sealed class MonkeyVerb : IVerb
     /// <summary>The game seconds of a round, at least and at most, and how often the way back is tried within one.</summary>
     const float ShortestRound = 60, LongestRound = 240, WayBackEvery = 30;
 
+    /// <summary>Spreads the seeds of the rounds of one run from those of the next run.</summary>
+    const int RoundSeedFactor = 1_000_003;
+
     public Command Describe()
     {
         var minutes = new Option<double>("--minutes") { Description = "Wall-clock minutes to play", DefaultValueFactory = _ => 2 };
@@ -61,7 +64,8 @@ public sealed class MonkeyVerb : IVerb
 
     static Outcome PlayRound(int seed, int round, Place place, Dictionary<int, long> screens, Dictionary<int, long> actions)
     {
-        var chance = new Random(HashCode.Combine(seed, round));
+        // Not HashCode.Combine, which is salted anew in each process: a round must play the same again.
+        var chance = new Random(unchecked(seed * RoundSeedFactor + round));
         string? logged = null;
         void Note(LogLevel level, string text)
         {

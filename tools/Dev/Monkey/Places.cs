@@ -10,6 +10,9 @@ public sealed record Place(string Name, Action<Bot> Prepare)
 {
     const int LateFloor = 70, LateLevel = 45, LateGold = 40000, LateStock = 3;
 
+    /// <summary>A late hero has beaten most kinds of monster, each so many times: one kind in this many is still unknown.</summary>
+    const int LateKills = 12, UnmetEvery = 4;
+
     /// <summary>Bodies that a hero who has come far owns besides the first.</summary>
     static readonly int[] LateBodies = [1, 2, 3, 4];
 
@@ -25,12 +28,20 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         new("town-late", bot => { bot.SkipOpening(); MakeLate(bot.Save, TownId.AfterEnding); bot.ToTown(); }),
         new("town-shadow", bot => { bot.SkipOpening(); MakeLate(bot.Save, TownId.Shadow); bot.ToTown(); }),
         new("library", bot => { bot.SkipOpening(); bot.ToTown(); bot.Tap(InputAction.MINUS); }),
+        new("library-late", bot =>
+        {
+            bot.SkipOpening();
+            MakeLate(bot.Save, TownId.First);
+            bot.ToTown();
+            bot.Tap(InputAction.MINUS);
+        }),
         InTown("shop", StoryAction.ItemShop),
         InTown("blacksmith", StoryAction.Blacksmith),
         InTown("questboard", StoryAction.QuestBoard),
         InTown("jukebox", StoryAction.Jukebox),
         InTown("entrance", action => action.action == ActionCode.CampaignEntrance),
         InTown("ranking", action => action.action == ActionCode.RankingSign),
+        InTown("bosslist", action => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] }),
         new("floor-1", bot => { bot.SkipOpening(); bot.StartRun(); }),
         new("floor-deep", bot => { bot.SkipOpening(); MakeLate(bot.Save, TownId.Ninth); bot.StartRun(LateFloor, LateLevel); }),
         new("floor-shadow", bot =>
@@ -49,7 +60,7 @@ public sealed record Place(string Name, Action<Bot> Prepare)
             bot.Wait(1);
             bot.Click("clearPanel/QuitButton");
         }),
-        .. ArenaRows.Select(row => new Place($"arena-{row}", bot => { bot.SkipOpening(); bot.EnterArena(row); })),
+        .. ArenaRows.Select(row => new Place($"arena-{row}", bot => { bot.SkipOpening(); BossDriving.EnterArena(bot, row); })),
     ];
 
     public override string ToString() => Name;
@@ -65,7 +76,7 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         if (!bot.Visit(wanted)) throw new PlayFailure($"Nothing in town leads to the {name}.");
     });
 
-    /// <summary>Far on: deep floors reached, bosses beaten, gold, bodies and supplies, and every town seen.</summary>
+    /// <summary>Far on: deep floors reached, bosses and monsters beaten, gold, bodies and supplies, and every town seen.</summary>
     static void MakeLate(savedata save, int town)
     {
         TownPlan.MoveTo(save, town);
@@ -78,6 +89,8 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         (save.itemPotion, save.itemBloodPotion, save.itemArrow, save.itemBom, save.itemBox) =
             (LateStock, LateStock, LateStock, LateStock, LateStock);
         save.potalStoneNum = save.maxPotalStoneNum;
+        for (int row = 0; row < save.defeatedMonterCount.Length; row++)
+            if (row % UnmetEvery != 0) save.defeatedMonterCount[row] = Math.Max(save.defeatedMonterCount[row], LateKills);
         save.magicScroll = LateStock;
     }
 }

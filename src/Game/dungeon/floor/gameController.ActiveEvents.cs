@@ -166,9 +166,14 @@ public partial class gameController
         if (eventNumber != 0) startInRing(lateEvent(seconds, newdungeon.actionOf(eventNumber)));
     }
 
+    /// <summary>
+    /// Runs an action after a while, and not while a window is open, as one may be that the player opened in that while:
+    /// a dialog that came up as the window faded in would hand the focus back to the window after it had closed.
+    /// </summary>
     public IEnumerator<Wait> lateEvent(float time, eventAction ea)
     {
         yield return Wait.Seconds(time);
+        yield return Wait.While(() => GM.OPEN_UIBASE);
         actionEvent(ea);
     }
 

@@ -191,9 +191,14 @@ public partial class gameController
         else popup(Msg.CrackedWall);
     }
 
+    /// <summary>
+    /// Shows the help a second after it was asked for, once play goes on with no window open: the help lets play go on under
+    /// it, and as it closes it would lock the keys of a window that the player opened in that second.
+    /// </summary>
     public IEnumerator<Wait> helpTimer()
     {
         yield return Wait.Seconds(1);
+        yield return Wait.Until(() => playGoesOn && !GM.OPEN_UIBASE);
         frontWindow<_UIbase>("helpPanel").clickShow();
     }
 }
