@@ -18,8 +18,15 @@ public sealed partial class Bot
     /// <summary>Turns to one side and swings.</summary>
     public void Strike(int side)
     {
-        var board = Look().Board;
+        var survey = Look();
+        var board = survey.Board;
         int target = board.Next(board.Hero, side);
+        if (!MayStrike(survey, target))
+        {
+            Note($"backs away from {side}");
+            Follow(survey, routes => routes.ToNearest(cell => !Survey.InBlast(board, target, cell)), fleeing: true);
+            return;
+        }
         // A step towards a flier that has just moved on would be a step into the pit.
         if (target == Cell.None || Floor.map.pitfall[target] || Floor.map.ice[target]) Face(side);
         if (Hero.direction_code != side)
@@ -27,9 +34,25 @@ public sealed partial class Bot
             Hop(side);
             if (Here != board.Hero) return;
         }
+        Note($"strikes {side}");
         Tap(InputAction.A);
         for (int left = Time.StepsPerSecond; left > 0 && Hero.attack && InControl; left--) Step();
         Wait(ReactionSeconds);
+    }
+
+    /// <summary>
+    /// A monster that bursts when it falls is struck only where the hero can be out of the blast before the fuse has burnt
+    /// down. Hemmed in, he backs away and lets it come after him; with no way back at all he strikes after all.
+    /// </summary>
+    bool MayStrike(Survey survey, int target)
+    {
+        const float BlowSeconds = 0.4f, MinimumStep = 0.1f;
+        float fuse = survey.MonsterAt(target) is { } monster ? MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds : 0;
+        if (fuse <= 0) return true;
+        var escape = new Routes(survey, fleeing: true).ToNearest(cell => !Survey.InBlast(survey.Board, target, cell));
+        float steps = (fuse - BlowSeconds - ReactionSeconds) / Math.Max(GC.playerStatus.moveSpeed, MinimumStep);
+        // With no way out of the blast at all, backing away is no help either.
+        return escape.Cost <= steps || !escape.Exists;
     }
 
     /// <summary>Uses an <see cref="ItemSlot"/> of the item bar.</summary>
@@ -52,7 +75,11 @@ public sealed partial class Bot
     {
         if (InTown) return false;
         var status = GC.playerStatus;
-        if (survey.Deadly[survey.Hero]) Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)), fleeing: true);
+        if (survey.Deadly[survey.Hero])
+        {
+            Note("flees");
+            Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)), fleeing: true);
+        }
         else if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.4f && status.maxhp - status.hp >= PotionHp) Use(ItemSlot.Potion);
         else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
         else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);

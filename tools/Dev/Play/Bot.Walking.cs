@@ -108,6 +108,7 @@ public sealed partial class Bot
     /// <summary>One press of a direction, up to the top of the hop.</summary>
     public void Hop(int side)
     {
+        Note($"hop {side}");
         Press(Directions[side]);
         Step();
         Release(Directions[side]);
@@ -118,20 +119,39 @@ public sealed partial class Bot
     /// <summary>One turn along a route: a step, a blow at what stands in the way, or a moment's wait.</summary>
     public void Follow(Survey survey, Func<Routes, Route> choose, bool fleeing = false)
     {
-        var routes = new Routes(survey, fleeing);
-        // Hemmed in by monsters, a hero in flight cuts his way through after all.
-        if (fleeing && !choose(routes).Exists) routes = new Routes(survey);
+        if (!ReferenceEquals(barredOn, Floor)) (barredOn, barred) = (Floor, []);
+        var routes = new Routes(survey, fleeing, fleeing ? barred : null, dry: fleeing);
+        // A hero in flight takes a raft only if he must, and hemmed in by monsters he cuts his way through after all.
+        if (fleeing && !choose(routes).Exists) routes = new Routes(survey, fleeing, barred);
+        if (fleeing && !choose(routes).Exists) routes = new Routes(survey, barred: barred);
         int side = choose(routes).FirstStep;
         if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
         {
+            if (fleeing) Note("finds no way out");
             Step(2);
             return;
         }
         int next = survey.Board.Next(survey.Hero, side);
         if (survey.MonsterAt(next) is { vanishing: false }) Strike(side);
-        else if (IsSafeNow(survey, next, side)) Hop(side);
-        else Step(2);
+        else if (IsSafeNow(survey, next, side))
+        {
+            Hop(side);
+            // Only a hero in flight heeds it; on his way a box that was pushed or a monster that stepped in is no wall.
+            if (!fleeing) return;
+            for (int left = Time.StepsPerSecond / 2; left > 0 && !HeroIsIdle && InControl; left--) Step();
+            if (Here == survey.Hero && HeroIsIdle) barred.Add((survey.Hero, side));
+        }
+        else
+        {
+            if (fleeing) Note($"waits to flee {side}");
+            Step(2);
+        }
     }
+
+    /// <summary>The steps of this floor that went nowhere while the hero fled.</summary>
+    HashSet<(int, int)> barred = [];
+
+    object? barredOn;
 
     bool IsSafeNow(Survey survey, int cell, int side)
     {
