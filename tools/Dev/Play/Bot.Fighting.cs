@@ -42,17 +42,40 @@ public sealed partial class Bot
 
     /// <summary>
     /// A monster that bursts when it falls is struck only where the hero can be out of the blast before the fuse has burnt
-    /// down. Hemmed in, he backs away and lets it come after him; with no way back at all he strikes after all.
+    /// down. Hemmed in, he backs away and lets it come after him, a few times; then, or with no way out at all, he strikes.
     /// </summary>
     bool MayStrike(Survey survey, int target)
     {
         const float BlowSeconds = 0.4f, MinimumStep = 0.1f;
-        float fuse = survey.MonsterAt(target) is { } monster ? MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds : 0;
-        if (fuse <= 0) return true;
-        var escape = new Routes(survey, fleeing: true).ToNearest(cell => !Survey.InBlast(survey.Board, target, cell));
-        float steps = (fuse - BlowSeconds - ReactionSeconds) / Math.Max(GC.playerStatus.moveSpeed, MinimumStep);
-        // With no way out of the blast at all, backing away is no help either.
-        return escape.Cost <= steps || !escape.Exists;
+        const int MostRetreats = 4;
+        if (survey.MonsterAt(target) is not { } monster || MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds is var fuse && fuse <= 0)
+            return true;
+        if (retreats.GetValueOrDefault(monster) >= MostRetreats) return true;
+        var board = survey.Board;
+        // A raft takes the hero where it goes, not out of the blast.
+        bool safe = board.Grounds[survey.Hero] != Ground.Lane
+            && StepsOutOf(survey, target, (int)((fuse - BlowSeconds - ReactionSeconds) / Math.Max(GC.playerStatus.moveSpeed, MinimumStep)));
+        if (!safe) retreats[monster] = retreats.GetValueOrDefault(monster) + 1;
+        return safe;
+    }
+
+    /// <summary>The times that the hero has backed away from each monster that bursts.</summary>
+    readonly Dictionary<monsterController, int> retreats = [];
+
+    /// <summary>Whether the hero can walk out of a blast on a cell within so many steps, round monsters and off the water.</summary>
+    static bool StepsOutOf(Survey survey, int centre, int steps)
+    {
+        var board = survey.Board;
+        var reached = new HashSet<int> { survey.Hero };
+        var edge = new List<int> { survey.Hero };
+        for (int step = 0; step < steps && edge.Count > 0; step++)
+        {
+            edge = [.. edge.SelectMany(cell => Enumerable.Range(0, Heading.Count).Select(side => board.Next(cell, side)))
+                .Where(next => board.CanEnter(next) && board.Grounds[next] is not (Ground.Lane or Ground.Pit)
+                    && survey.MonsterAt(next) is null && reached.Add(next))];
+            if (edge.Exists(cell => !Survey.InBlast(board, centre, cell))) return true;
+        }
+        return false;
     }
 
     /// <summary>Uses an <see cref="ItemSlot"/> of the item bar.</summary>

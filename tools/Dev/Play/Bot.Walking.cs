@@ -17,7 +17,27 @@ public sealed partial class Bot
     bool HeroIsIdle => InControl && !GC.bloodTransitPanel.nowShowing
         && Hero is { nowMoving: false, virtualPadMove: false, attack: false, nowWarp: false, pitfall: false, onIce: Ice.None };
 
-    public Survey Look() => new(GC);
+    /// <summary>
+    /// The map as it is, and deadly where a boulder was on its way a moment ago: one that stops for a while comes on all the
+    /// same, and the hero who has stepped aside does not step back into its way too soon.
+    /// </summary>
+    public Survey Look()
+    {
+        const float RollMemory = 6;
+        var survey = new Survey(GC);
+        if (!ReferenceEquals(rollsOn, Floor)) (rollsOn, rolls) = (Floor, []);
+        foreach (int cell in survey.Cells)
+        {
+            if (survey.InWayOfBoulder[cell]) rolls[cell] = Seconds;
+            else if (rolls.TryGetValue(cell, out float seen) && Seconds - seen < RollMemory) survey.Deadly[cell] = true;
+        }
+        return survey;
+    }
+
+    /// <summary>When each cell of this floor was last in the way of a boulder.</summary>
+    Dictionary<int, float> rolls = [];
+
+    object? rollsOn;
 
     /// <summary>Waits until the hero takes orders, and turns down what is asked meanwhile. False if he is dead, or a window is open.</summary>
     public bool Ready()
@@ -156,7 +176,7 @@ public sealed partial class Bot
     bool IsSafeNow(Survey survey, int cell, int side)
     {
         const float RaftSlack = 0.5f, StepMargin = 0.45f;
-        if (survey.Deadly[cell] && !survey.Deadly[survey.Hero]) return false;
+        if (!survey.Deadly[survey.Hero] && SlideOver(survey, cell, side).Any(over => survey.Deadly[over])) return false;
         if (survey.Board.Grounds[cell] == Ground.Lane)
         {
             var landing = Hero.Node.Position + Heading.Vector(side) * Cell.Pitch;
@@ -169,6 +189,18 @@ public sealed partial class Bot
         // Standing on one trap is no place to wait for the next.
         if (DeviceAt<SpikeTrap>(survey.Hero) is not null || DeviceAt<SpikeTrap>(cell) is not { } spikes) return true;
         return !spikes.nowon && spikes.timer > StepMargin / 2 && spikes.interval - spikes.timer > StepMargin;
+    }
+
+    /// <summary>The cell stepped onto and, if it is ice, those that the hero slides over after it.</summary>
+    static IEnumerable<int> SlideOver(Survey survey, int cell, int side)
+    {
+        var board = survey.Board;
+        yield return cell;
+        while (board.Grounds[cell] == Ground.Ice && board.CanEnter(board.Next(cell, side)))
+        {
+            cell = board.Next(cell, side);
+            yield return cell;
+        }
     }
 
     T? DeviceAt<T>(int cell) where T : Component => Floor.actionAt(cell)?.eventObj.OrNull()?.AllBelow<T>().FirstOrDefault();

@@ -18,7 +18,7 @@ public sealed class Survey
     {
         (this.game, floor, map) = (game, game.newdungeon, game.newdungeon.map);
         Board = new Board(map.xsize, map.events.Length) { Hero = floor.cellAt(game.playerScript.x, game.playerScript.y) };
-        (Tolls, Deadly) = (new float[Board.Size], new bool[Board.Size]);
+        (Tolls, Deadly, InWayOfBoulder) = (new float[Board.Size], new bool[Board.Size], new bool[Board.Size]);
         for (int cell = 0; cell < Board.Size; cell++) ReadCell(cell);
         ReadMovers();
         ReadDangers();
@@ -34,6 +34,9 @@ public sealed class Survey
 
     /// <summary>Something is about to roll over the cell or blow up there.</summary>
     public bool[] Deadly { get; }
+
+    /// <summary>A boulder is rolling, or waiting to roll on, towards the cell.</summary>
+    public bool[] InWayOfBoulder { get; }
 
     public List<raft> Rafts { get; } = [];
 
@@ -154,7 +157,8 @@ public sealed class Survey
             int cell = floor.cellAt(boulder.x, boulder.y);
             bool held = action is { action: ActionCode.HeldBoulder, active: true };
             Put(cell, held ? FloorRules.PieceOf(action) : new Piece(Role.Obstacle));
-            if (boulder.active) MarkRoll(cell, boulder.direction);
+            // One that waits out a stop panel rolls on where it was going.
+            if (boulder.active || boulder.pauseCheck || boulder.stopCount > 0) MarkRoll(cell, boulder.direction);
             // A boulder that waits at the end of a road comes down it once its hidden plate is trodden on.
             else if (held)
                 ForLine(cell, boulder.direction, ahead =>
@@ -198,8 +202,8 @@ public sealed class Survey
 
     void MarkRoll(int from, int side)
     {
-        Deadly[from] = true;
-        ForLine(from, side, cell => Deadly[cell] = true);
+        Deadly[from] = InWayOfBoulder[from] = true;
+        ForLine(from, side, cell => Deadly[cell] = InWayOfBoulder[cell] = true);
     }
 
     /// <summary>The cells that a boulder would roll over, up to the first that stops it or that <paramref name="mark"/> is false for.</summary>

@@ -115,6 +115,8 @@ public sealed class EndingsGoal : IGoal
     static bool See(Bot bot, int ending, Func<bool> deed)
     {
         int seen = bot.SeeEnding(deed);
+        // A hero who could not reach the way to the ending may have gone home by another.
+        if (seen < 0 && bot.GC.clearPanel.Active) bot.EndRun();
         if (seen < 0 && bot.InTown) return false;
         Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
         bot.PlayOut();
