@@ -23,6 +23,7 @@ public sealed class EndingsGoal : IGoal
         bot.Keeps.UnionWith([ItemKind.Message, ItemKind.Oscillator, .. Materials.Select(material => material.Kind)]);
 
         DownTheWell(bot, Ending.Regent);
+        MeetTheRegentForTheLetter(bot);
         Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, $"The letter did not come home to town 10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with {bot.Save.getInventorySpace()} free: {string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
         bot.Trade(StoryAction.Trade);
         Expect(bot.Holds(ItemKind.Oscillator), "The trader kept the oscillator.");
@@ -108,6 +109,23 @@ public sealed class EndingsGoal : IGoal
                 bot.PlayOut();
                 (arena, tries) = (arena + ArenaGap, 0);
             }
+        }
+    }
+
+    /// <summary>
+    /// The Regent leaves the letter only where there is room beside its fall, and a full backpack leaves it lying, so while it
+    /// has not come home the hero goes down from the last arena and beats the Regent again.
+    /// </summary>
+    static void MeetTheRegentForTheLetter(Bot bot)
+    {
+        const int MostTries = 3;
+        for (int tries = 0; !bot.Holds(ItemKind.Message) && tries < MostTries; tries++)
+        {
+            bot.Say("comes home without the letter, and meets the Regent again");
+            bot.Outfit();
+            bot.EnterArena(LastFloor - ArenaGap);
+            if (bot.DescendWithRoom(LastFloor)) bot.SeeEnding(bot.BeatBossAndGoHome);
+            if (!bot.InTown) bot.PlayOut();
         }
     }
 
