@@ -18,8 +18,15 @@ public sealed partial class Bot
     /// <summary>Turns to one side and swings.</summary>
     public void Strike(int side)
     {
-        var board = Look().Board;
+        var survey = Look();
+        var board = survey.Board;
         int target = board.Next(board.Hero, side);
+        if (!MayStrike(survey, target))
+        {
+            Note($"backs away from {side}");
+            Follow(survey, routes => routes.ToNearest(cell => !Survey.InBlast(board, target, cell)), fleeing: true);
+            return;
+        }
         // A step towards a flier that has just moved on would be a step into the pit.
         if (target == Cell.None || Floor.map.pitfall[target] || Floor.map.ice[target]) Face(side);
         if (Hero.direction_code != side)
@@ -27,9 +34,48 @@ public sealed partial class Bot
             Hop(side);
             if (Here != board.Hero) return;
         }
+        Note($"strikes {side}");
         Tap(InputAction.A);
         for (int left = Time.StepsPerSecond; left > 0 && Hero.attack && InControl; left--) Step();
         Wait(ReactionSeconds);
+    }
+
+    /// <summary>
+    /// A monster that bursts when it falls is struck only where the hero can be out of the blast before the fuse has burnt
+    /// down. Hemmed in, he backs away and lets it come after him, a few times; then, or with no way out at all, he strikes.
+    /// </summary>
+    bool MayStrike(Survey survey, int target)
+    {
+        const float BlowSeconds = 0.4f, MinimumStep = 0.1f;
+        const int MostRetreats = 4;
+        if (survey.MonsterAt(target) is not { } monster || MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds is var fuse && fuse <= 0)
+            return true;
+        if (retreats.GetValueOrDefault(monster) >= MostRetreats) return true;
+        var board = survey.Board;
+        // A raft takes the hero where it goes, not out of the blast.
+        bool safe = board.Grounds[survey.Hero] != Ground.Lane
+            && StepsOutOf(survey, target, (int)((fuse - BlowSeconds - ReactionSeconds) / Math.Max(GC.playerStatus.moveSpeed, MinimumStep)));
+        if (!safe) retreats[monster] = retreats.GetValueOrDefault(monster) + 1;
+        return safe;
+    }
+
+    /// <summary>The times that the hero has backed away from each monster that bursts.</summary>
+    readonly Dictionary<monsterController, int> retreats = [];
+
+    /// <summary>Whether the hero can walk out of a blast on a cell within so many steps, round monsters and off the water.</summary>
+    static bool StepsOutOf(Survey survey, int centre, int steps)
+    {
+        var board = survey.Board;
+        var reached = new HashSet<int> { survey.Hero };
+        var edge = new List<int> { survey.Hero };
+        for (int step = 0; step < steps && edge.Count > 0; step++)
+        {
+            edge = [.. edge.SelectMany(cell => Enumerable.Range(0, Heading.Count).Select(side => board.Next(cell, side)))
+                .Where(next => board.CanEnter(next) && board.Grounds[next] is not (Ground.Lane or Ground.Pit)
+                    && survey.MonsterAt(next) is null && reached.Add(next))];
+            if (edge.Exists(cell => !Survey.InBlast(board, centre, cell))) return true;
+        }
+        return false;
     }
 
     /// <summary>Uses an <see cref="ItemSlot"/> of the item bar.</summary>
@@ -52,7 +98,11 @@ public sealed partial class Bot
     {
         if (InTown) return false;
         var status = GC.playerStatus;
-        if (survey.Deadly[survey.Hero]) Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)), fleeing: true);
+        if (survey.Deadly[survey.Hero])
+        {
+            Note("flees");
+            Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)), fleeing: true);
+        }
         else if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.4f && status.maxhp - status.hp >= PotionHp) Use(ItemSlot.Potion);
         else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
         else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);

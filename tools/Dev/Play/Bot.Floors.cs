@@ -129,6 +129,7 @@ public sealed partial class Bot
         if (Solver.Solve(board) is not { } plan) return null;
         var routes = new Routes(survey);
         var moves = plan.Where(move => move.Deed != Deed.Visit || (CanTake(survey, move.Target) && !IsLeftBehind(move.Target))).ToList();
+        if (moves.Count == 0) return null;
         var free = moves.TakeWhile(move => move.Deed is Deed.Visit or Deed.Bump)
             .Where(move => Approach(survey, routes, move.Target).Exists).ToList();
         return free.Count == 0 ? moves[0] : free.MinBy(move => Approach(survey, routes, move.Target).Cost);

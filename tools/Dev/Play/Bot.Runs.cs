@@ -112,14 +112,19 @@ public sealed partial class Bot
     public bool GoHomeByStone()
     {
         const int Reach = 7, Tries = 10;
+        const float StoneFightSeconds = 20;
         var floor = Floor;
+        var fought = new HashSet<monsterController>();
         for (int tries = 0; tries < Tries && ReferenceEquals(floor, Floor) && !GC.clearPanel.Active; tries++)
         {
             var survey = Look();
+            var routes = new Routes(survey);
             int DistanceTo(monsterController monster) => survey.Distance(survey.Hero, survey.CellOf(monster));
-            if (Floor.monster.Where(monster => monster != null && IsPrey(monster) && DistanceTo(monster) < Reach).MinBy(DistanceTo) is { } near)
+            // One over a pit out of reach, or one that a while of fighting does not fell, is let be.
+            if (Floor.monster.Where(monster => monster != null && IsPrey(monster) && DistanceTo(monster) < Reach
+                && routes.Beside(survey.CellOf(monster)).Exists && !fought.Contains(monster)).MinBy(DistanceTo) is { } near)
             {
-                Fight(near);
+                if (!Fight(near, StoneFightSeconds)) fought.Add(near);
                 continue;
             }
             if (Save.potalStoneNum <= 0) return false;

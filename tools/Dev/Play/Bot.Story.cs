@@ -110,9 +110,14 @@ public sealed partial class Bot
         var floor = Floor;
         if (Find(exit) == Cell.None && question != Cell.None)
         {
-            // What the boss left is picked up first.
+            // What the boss left is picked up first, what the hero has none of yet before what he has, as the backpack may fill.
             var survey = Look();
-            foreach (int find in survey.Cells.Where(cell => KeptItemAt(survey, cell)).ToList())
+            int Owned(int cell)
+            {
+                int kind = Floor.map.dropItem[survey.ActionAt(cell)!.option[0] - 1].kind;
+                return Save.checkItemNum(kind) + GC.getItem.Count(thing => thing.kind == kind);
+            }
+            foreach (int find in survey.Cells.Where(cell => KeptItemAt(survey, cell)).OrderBy(Owned).ToList())
             {
                 MakeRoom();
                 Collect(Look(), find);

@@ -17,7 +17,27 @@ public sealed partial class Bot
     bool HeroIsIdle => InControl && !GC.bloodTransitPanel.nowShowing
         && Hero is { nowMoving: false, virtualPadMove: false, attack: false, nowWarp: false, pitfall: false, onIce: Ice.None };
 
-    public Survey Look() => new(GC);
+    /// <summary>
+    /// The map as it is, and deadly where a boulder was on its way a moment ago: one that stops for a while comes on all the
+    /// same, and the hero who has stepped aside does not step back into its way too soon.
+    /// </summary>
+    public Survey Look()
+    {
+        const float RollMemory = 6;
+        var survey = new Survey(GC);
+        if (!ReferenceEquals(rollsOn, Floor)) (rollsOn, rolls) = (Floor, []);
+        foreach (int cell in survey.Cells)
+        {
+            if (survey.InWayOfBoulder[cell]) rolls[cell] = Seconds;
+            else if (rolls.TryGetValue(cell, out float seen) && Seconds - seen < RollMemory) survey.Deadly[cell] = true;
+        }
+        return survey;
+    }
+
+    /// <summary>When each cell of this floor was last in the way of a boulder.</summary>
+    Dictionary<int, float> rolls = [];
+
+    object? rollsOn;
 
     /// <summary>Waits until the hero takes orders, and turns down what is asked meanwhile. False if he is dead, or a window is open.</summary>
     public bool Ready()
@@ -108,6 +128,7 @@ public sealed partial class Bot
     /// <summary>One press of a direction, up to the top of the hop.</summary>
     public void Hop(int side)
     {
+        Note($"hop {side}");
         Press(Directions[side]);
         Step();
         Release(Directions[side]);
@@ -118,25 +139,44 @@ public sealed partial class Bot
     /// <summary>One turn along a route: a step, a blow at what stands in the way, or a moment's wait.</summary>
     public void Follow(Survey survey, Func<Routes, Route> choose, bool fleeing = false)
     {
-        var routes = new Routes(survey, fleeing);
-        // Hemmed in by monsters, a hero in flight cuts his way through after all.
-        if (fleeing && !choose(routes).Exists) routes = new Routes(survey);
+        if (!ReferenceEquals(barredOn, Floor)) (barredOn, barred) = (Floor, []);
+        var routes = new Routes(survey, fleeing, fleeing ? barred : null, dry: fleeing);
+        // A hero in flight takes a raft only if he must, and hemmed in by monsters he cuts his way through after all.
+        if (fleeing && !choose(routes).Exists) routes = new Routes(survey, fleeing, barred);
+        if (fleeing && !choose(routes).Exists) routes = new Routes(survey, barred: barred);
         int side = choose(routes).FirstStep;
         if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
         {
+            if (fleeing) Note("finds no way out");
             Step(2);
             return;
         }
         int next = survey.Board.Next(survey.Hero, side);
         if (survey.MonsterAt(next) is { vanishing: false }) Strike(side);
-        else if (IsSafeNow(survey, next, side)) Hop(side);
-        else Step(2);
+        else if (IsSafeNow(survey, next, side))
+        {
+            Hop(side);
+            // Only a hero in flight heeds it; on his way a box that was pushed or a monster that stepped in is no wall.
+            if (!fleeing) return;
+            for (int left = Time.StepsPerSecond / 2; left > 0 && !HeroIsIdle && InControl; left--) Step();
+            if (Here == survey.Hero && HeroIsIdle) barred.Add((survey.Hero, side));
+        }
+        else
+        {
+            if (fleeing) Note($"waits to flee {side}");
+            Step(2);
+        }
     }
+
+    /// <summary>The steps of this floor that went nowhere while the hero fled.</summary>
+    HashSet<(int, int)> barred = [];
+
+    object? barredOn;
 
     bool IsSafeNow(Survey survey, int cell, int side)
     {
         const float RaftSlack = 0.5f, StepMargin = 0.45f;
-        if (survey.Deadly[cell] && !survey.Deadly[survey.Hero]) return false;
+        if (!survey.Deadly[survey.Hero] && SlideOver(survey, cell, side).Any(over => survey.Deadly[over])) return false;
         if (survey.Board.Grounds[cell] == Ground.Lane)
         {
             var landing = Hero.Node.Position + Heading.Vector(side) * Cell.Pitch;
@@ -149,6 +189,18 @@ public sealed partial class Bot
         // Standing on one trap is no place to wait for the next.
         if (DeviceAt<SpikeTrap>(survey.Hero) is not null || DeviceAt<SpikeTrap>(cell) is not { } spikes) return true;
         return !spikes.nowon && spikes.timer > StepMargin / 2 && spikes.interval - spikes.timer > StepMargin;
+    }
+
+    /// <summary>The cell stepped onto and, if it is ice, those that the hero slides over after it.</summary>
+    static IEnumerable<int> SlideOver(Survey survey, int cell, int side)
+    {
+        var board = survey.Board;
+        yield return cell;
+        while (board.Grounds[cell] == Ground.Ice && board.CanEnter(board.Next(cell, side)))
+        {
+            cell = board.Next(cell, side);
+            yield return cell;
+        }
     }
 
     T? DeviceAt<T>(int cell) where T : Component => Floor.actionAt(cell)?.eventObj.OrNull()?.AllBelow<T>().FirstOrDefault();

@@ -134,11 +134,36 @@ public sealed partial class Bot : GameDriver, IDisposable
         int hp = GC.playerStatus.hp;
         if (hp < hpBefore)
         {
-            var near = Floor.monster.Where(monster => monster != null && monster.hp > 0
-                && Math.Abs(monster.x - Hero.x) + Math.Abs(monster.y - Hero.y) <= 3).Select(monster => $"row {monster.monsterLib.id}");
+            var near = Floor.monster.Where(monster => monster != null && (monster.hp > 0 || monster.bomdead)
+                && Math.Abs(monster.x - Hero.x) + Math.Abs(monster.y - Hero.y) <= 3)
+                .Select(monster => $"row {monster.monsterLib.id}{(monster.bomdead ? " (fuse)" : "")}");
             lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
-                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}, near {string.Join(" ", near.DefaultIfEmpty("nothing"))}";
+                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
+                + $"; before it: {string.Join(", ", trail)}";
         }
+    }
+
+    /// <summary>The hero's last few moves, with the time and the cell that each began on, for the diary of a death.</summary>
+    readonly Queue<string> trail = new();
+
+    void Note(string move)
+    {
+        const int Kept = 8;
+        if (!OnMap) return;
+        if (trail.Count == Kept) trail.Dequeue();
+        trail.Enqueue($"{Seconds % 100:0.00} {move} {(Hero.x, Hero.y)}");
+    }
+
+    /// <summary>What in the field may have dealt the blow: a blast, a boulder or a fall.</summary>
+    string Cause()
+    {
+        const float Near = 2.5f * Cell.Pitch;
+        bool Close(Node node) => Vector3.Distance(node.Position with { Y = 0 }, Hero.Node.Position with { Y = 0 }) < Near;
+        var causes = new List<string>();
+        if (Scene.All<itemBomCollision>().Exists(blast => blast.Node.ActiveInScene && Close(blast.Node))) causes.Add("a blast");
+        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true } && Close(boulder.Node))) causes.Add("a boulder");
+        if (Hero.pitfall) causes.Add("a fall");
+        return causes.Count == 0 ? "" : $", by {string.Join(" or ", causes)}";
     }
 
     void TopUp()

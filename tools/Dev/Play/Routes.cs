@@ -26,9 +26,15 @@ public sealed class Routes
     /// <summary>A hero in flight goes round monsters rather than through them, as a blow would keep him where he is.</summary>
     readonly bool fleeing;
 
-    public Routes(Survey survey, bool fleeing = false)
+    /// <summary>Steps, by cell and side, that met something the map does not show, such as the body of a boss.</summary>
+    readonly IReadOnlySet<(int Cell, int Side)> barred;
+
+    /// <summary>Lanes are kept off as well, for a hero in flight who may not wait for a raft.</summary>
+    readonly bool dry;
+
+    public Routes(Survey survey, bool fleeing = false, IReadOnlySet<(int, int)>? barred = null, bool dry = false)
     {
-        (this.survey, board, this.fleeing) = (survey, survey.Board, fleeing);
+        (this.survey, board, this.fleeing, this.barred, this.dry) = (survey, survey.Board, fleeing, barred ?? new HashSet<(int, int)>(), dry);
         stands = [.. Enumerable.Repeat(Route.None, board.Size)];
         touches = [.. stands];
         Stand(board.Hero, new Route(0, RoomSide.None));
@@ -66,6 +72,7 @@ public sealed class Routes
     void Step(int from, int side)
     {
         var route = from == board.Hero ? new Route(0, side) : stands[from];
+        if (barred.Contains((from, side))) return;
         for (int cell = board.Next(from, side); CanEnter(cell); cell = board.Next(cell, side))
         {
             route = route with { Cost = route.Cost + Toll(from, cell, side) };
@@ -81,7 +88,8 @@ public sealed class Routes
         }
     }
 
-    bool CanEnter(int cell) => board.CanEnter(cell) && survey.MonsterAt(cell) is not { NPC: true } && !(fleeing && survey.MonsterAt(cell) is { vanishing: false });
+    bool CanEnter(int cell) => board.CanEnter(cell) && survey.MonsterAt(cell) is not { NPC: true }
+        && !(fleeing && survey.MonsterAt(cell) is { vanishing: false }) && !(dry && board.Grounds[cell] == Ground.Lane);
 
     float Toll(int from, int cell, int side)
     {

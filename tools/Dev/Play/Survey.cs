@@ -7,6 +7,9 @@ public sealed class Survey
 {
     const float SlabToll = 1, NeedleToll = 5, MonsterToll = 4, BarrelToll = 3, PlateToll = 6, MeteorToll = 6, SleeperToll = 40;
 
+    /// <summary>What each cell in the way of a boulder that a hidden plate lets go costs, so that another way is taken if there is one.</summary>
+    const float TrapToll = 20;
+
     readonly gameController game;
     readonly dungeonController floor;
     readonly mapData map;
@@ -15,7 +18,7 @@ public sealed class Survey
     {
         (this.game, floor, map) = (game, game.newdungeon, game.newdungeon.map);
         Board = new Board(map.xsize, map.events.Length) { Hero = floor.cellAt(game.playerScript.x, game.playerScript.y) };
-        (Tolls, Deadly) = (new float[Board.Size], new bool[Board.Size]);
+        (Tolls, Deadly, InWayOfBoulder) = (new float[Board.Size], new bool[Board.Size], new bool[Board.Size]);
         for (int cell = 0; cell < Board.Size; cell++) ReadCell(cell);
         ReadMovers();
         ReadDangers();
@@ -31,6 +34,9 @@ public sealed class Survey
 
     /// <summary>Something is about to roll over the cell or blow up there.</summary>
     public bool[] Deadly { get; }
+
+    /// <summary>A boulder is rolling, or waiting to roll on, towards the cell.</summary>
+    public bool[] InWayOfBoulder { get; }
 
     public List<raft> Rafts { get; } = [];
 
@@ -151,16 +157,64 @@ public sealed class Survey
             int cell = floor.cellAt(boulder.x, boulder.y);
             bool held = action is { action: ActionCode.HeldBoulder, active: true };
             Put(cell, held ? FloorRules.PieceOf(action) : new Piece(Role.Obstacle));
-            if (boulder.active) MarkRoll(cell, boulder.direction);
+            // One that waits out a stop panel rolls on where it was going.
+            if (boulder.active || boulder.pauseCheck || boulder.stopCount > 0) MarkRoll(cell, boulder.direction);
+            // A boulder that waits at the end of a road comes down it once its hidden plate is trodden on.
+            else if (held)
+                ForLine(cell, boulder.direction, ahead =>
+                {
+                    Tolls[ahead] += TrapToll;
+                    return ActionAt(ahead)?.action != ActionCode.FloorSwitch;
+                });
+        }
+        ReadShells();
+    }
+
+    /// <summary>
+    /// A shell bursts on the first thing in its way, the hero too, so its line is deadly while it flies and a moment before a
+    /// cannon fires.
+    /// </summary>
+    void ReadShells()
+    {
+        const float Warning = 0.7f;
+        foreach (var shot in Scene.All<shell>().Where(shot => shot.Node.ActiveInScene))
+            MarkShot(CellUnder(shot.Node), Enumerable.Range(0, Heading.Count).MaxBy(side => Vector3.Dot(Heading.Vector(side), shot.moveDiff)));
+        foreach (var cannon in Scene.All<shooter>())
+            if (cannon.active && cannon.ea.Options[5] != 0 && cannon.interval - cannon.timer < Warning
+                && Heading.OfYaw(cannon.dir) is var side and >= 0)
+                MarkShot(CellUnder(cannon.Node), side);
+    }
+
+    void MarkShot(int from, int side)
+    {
+        for (int cell = from, next; cell != Cell.None; cell = next)
+        {
+            Deadly[cell] = true;
+            next = Board.Next(cell, side);
+            if (next == Cell.None || !map.walkable[next] || MonsterAt(next) is not null)
+            {
+                MarkBlast(cell);
+                if (next != Cell.None) MarkBlast(next);
+                return;
+            }
         }
     }
 
     void MarkRoll(int from, int side)
     {
-        Deadly[from] = true;
-        for (int cell = Board.Next(from, side); cell != Cell.None && map.walkable[cell]; cell = Board.Next(cell, side))
-            Deadly[cell] = true;
+        Deadly[from] = InWayOfBoulder[from] = true;
+        ForLine(from, side, cell => Deadly[cell] = InWayOfBoulder[cell] = true);
     }
+
+    /// <summary>The cells that a boulder would roll over, up to the first that stops it or that <paramref name="mark"/> is false for.</summary>
+    void ForLine(int from, int side, Func<int, bool> mark)
+    {
+        for (int cell = Board.Next(from, side); cell != Cell.None && map.walkable[cell] && mark(cell); cell = Board.Next(cell, side)) { }
+    }
+
+    /// <summary>Whether a blast on one cell reaches another: it covers its own and the eight around it.</summary>
+    public static bool InBlast(Board board, int centre, int cell) =>
+        Math.Abs(centre % board.Width - cell % board.Width) <= 1 && Math.Abs(centre / board.Width - cell / board.Width) <= 1;
 
     void MarkBlast(int centre)
     {

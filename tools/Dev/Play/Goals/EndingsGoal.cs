@@ -23,6 +23,7 @@ public sealed class EndingsGoal : IGoal
         bot.Keeps.UnionWith([ItemKind.Message, ItemKind.Oscillator, .. Materials.Select(material => material.Kind)]);
 
         DownTheWell(bot, Ending.Regent);
+        MeetTheRegentForTheLetter(bot);
         Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, $"The letter did not come home to town 10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with {bot.Save.getInventorySpace()} free: {string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
         bot.Trade(StoryAction.Trade);
         Expect(bot.Holds(ItemKind.Oscillator), "The trader kept the oscillator.");
@@ -111,10 +112,29 @@ public sealed class EndingsGoal : IGoal
         }
     }
 
+    /// <summary>
+    /// The Regent leaves the letter only where there is room beside its fall, and a full backpack leaves it lying, so while it
+    /// has not come home the hero goes down from the last arena and beats the Regent again.
+    /// </summary>
+    static void MeetTheRegentForTheLetter(Bot bot)
+    {
+        const int MostTries = 3;
+        for (int tries = 0; !bot.Holds(ItemKind.Message) && tries < MostTries; tries++)
+        {
+            bot.Say("comes home without the letter, and meets the Regent again");
+            bot.Outfit();
+            bot.EnterArena(LastFloor - ArenaGap);
+            if (bot.DescendWithRoom(LastFloor)) bot.SeeEnding(bot.BeatBossAndGoHome);
+            if (!bot.InTown) bot.PlayOut();
+        }
+    }
+
     /// <summary>False if the deed failed and the run is over without an ending; it is to be tried again.</summary>
     static bool See(Bot bot, int ending, Func<bool> deed)
     {
         int seen = bot.SeeEnding(deed);
+        // A hero who could not reach the way to the ending may have gone home by another.
+        if (seen < 0 && bot.GC.clearPanel.Active) bot.EndRun();
         if (seen < 0 && bot.InTown) return false;
         Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
         bot.PlayOut();
