@@ -186,9 +186,30 @@ public sealed partial class Bot
         return place >= 0;
     }
 
+    /// <summary>
+    /// A death drops the gold of the run, so a hero who cannot pay the boss list sells his spares, and then goes down the well
+    /// from the top until he can, and home alive: by a portal stone if he has one by then, else past the first boss.
+    /// </summary>
+    void EarnTheFare(int fare, int firstArena)
+    {
+        const int MostRuns = 4, FloorsARun = 8;
+        if (Save.gold < fare) SellAllSpares();
+        for (int runs = 0; Save.gold < fare; runs++)
+        {
+            if (runs == MostRuns) throw new PlayFailure($"The hero could not earn the boss list's {fare} gold.");
+            Say($"has {Save.gold} of the {fare} gold that the boss list asks, so a run from the top earns it");
+            if (Save.potalStoneNum == 0) StockUp();
+            EnterDungeon(DungeonId.Main);
+            if (Descend(FloorsARun) && !(Save.potalStoneNum > 0 && GoHomeByStone()) && DescendWithRoom(firstArena))
+                BeatBossAndGoHome();
+            PlayOut();
+        }
+    }
+
     /// <summary>Pays the boss list for a fresh run that begins in the arena of that floor.</summary>
     public void EnterArena(int floor)
     {
+        const int ArenasApart = 20;
         static bool IsBossList(eventAction action) => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
         // A town off the beaten track has no boss list; a short run, cut off at once, leads home to the first town.
         for (int tries = 0; Find(action => EventLinks.Outcomes(action, Floor).Exists(IsBossList)) == Cell.None; tries++)
@@ -201,11 +222,12 @@ public sealed partial class Bot
             if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
             PlayOut();
         }
+        EarnTheFare((GC.isNight() ? 50 : 100) * (floor / ArenasApart), ArenasApart);
         if (!Visit(IsBossList))
             throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
         UntilScene(SCENE.DUNGEONMENU);
         var cell = Cursor.dungeonMenuPanel.Node.AllBelow<dungeonListButton>()
-            .FirstOrDefault(button => button.Node.Name == $"dbtn{floor / 20 - 1}")
+            .FirstOrDefault(button => button.Node.Name == $"dbtn{floor / ArenasApart - 1}")
             ?? throw new PlayFailure($"The boss list has no arena on floor {floor}.");
         Choose(cell.Node);
         Reply();

@@ -50,19 +50,14 @@ public sealed class EndingsGoal : IGoal
 
         for (int tries = 0; ; tries++)
         {
-            Expect(tries < 3, "Every run of the clock's dungeon ended before floor 100.");
+            Expect(tries < 3, "Every run of the clock's dungeon ended before its last boss fell.");
             // A run that ends early comes home elsewhere, and the oscillator leads back.
             if (bot.Save.nowTonwID != TownId.Hidden) bot.WarpWith(ItemKind.Oscillator);
             Expect(bot.Save.nowTonwID == TownId.Hidden, "The oscillator did not lead to town 17.");
             GetReady(bot);
             bot.EnterDungeon(DungeonId.Hidden);
-            if (bot.DescendWithRoom(LastFloor)) break;
+            if (bot.DescendWithRoom(LastFloor) && See(bot, Ending.Last, () => bot.Ready() && bot.FightBoss())) break;
         }
-        See(bot, Ending.Last, () =>
-        {
-            Expect(bot.Ready() && bot.FightBoss(), "The last boss won.");
-            return true;
-        });
         Expect(bot.Save.ending.Take(Ending.Count).All(seen => seen), "Not every ending was seen.");
         bot.Say("has seen every ending");
     }
@@ -132,10 +127,16 @@ public sealed class EndingsGoal : IGoal
     /// <summary>False if the deed failed and the run is over without an ending; it is to be tried again.</summary>
     static bool See(Bot bot, int ending, Func<bool> deed)
     {
+        bool seenBefore = bot.Save.ending[ending];
         int seen = bot.SeeEnding(deed);
-        // A hero who could not reach the way to the ending may have gone home by another.
+        // A hero who lost the fight, or could not reach the way to the ending, plays the run out, and the caller tries again.
         if (seen < 0 && bot.GC.clearPanel.Active) bot.EndRun();
-        if (seen < 0 && bot.InTown) return false;
+        if (seen < 0)
+        {
+            if (!bot.InTown) bot.PlayOut();
+            // A fight that the bot took for lost may still have brought the ending, on the way home.
+            return !seenBefore && bot.Save.ending[ending];
+        }
         Expect(seen == ending, $"Ending {seen} played where ending {ending} was due.");
         bot.PlayOut();
         return true;
