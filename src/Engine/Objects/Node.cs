@@ -3,6 +3,8 @@ namespace Redglass.Engine;
 /// <summary>An object of the scene: a name, a place, children and components.</summary>
 public sealed partial class Node : SceneObject
 {
+    [ThreadStatic] static Stack<List<Component>>? spares;
+
     readonly List<Node> children = [];
     readonly List<Component> components = [];
     string name, tag = "";
@@ -23,6 +25,8 @@ public sealed partial class Node : SceneObject
 
     /// <summary>Not in the scene: still being built, or the specimen of a template.</summary>
     internal bool IsDormant { get; private set; }
+
+    static Stack<List<Component>> SpareLists => spares ??= new();
 
     public string Name
     {
@@ -228,10 +232,19 @@ public sealed partial class Node : SceneObject
     void RefreshActivity()
     {
         if (IsDormant || IsRemoved || ActiveInScene == (active && Parent is not { ActiveInScene: false })) return;
-        var changed = new List<Component>();
-        SetActiveInScene(!ActiveInScene, changed);
-        if (ActiveInScene) changed.Sort(Component.CallOrder);
-        foreach (var component in changed) component.RefreshActivity();
+        // A callback may switch other nodes, so each change in progress holds a list of its own.
+        var changed = SpareLists.Count > 0 ? SpareLists.Pop() : [];
+        try
+        {
+            SetActiveInScene(!ActiveInScene, changed);
+            if (ActiveInScene) changed.Sort(Component.CallOrder);
+            foreach (var component in changed) component.RefreshActivity();
+        }
+        finally
+        {
+            changed.Clear();
+            SpareLists.Push(changed);
+        }
     }
 
     void SetActiveInScene(bool value, List<Component> changed)
