@@ -89,6 +89,7 @@ public sealed partial class Node : SceneObject
             if (Parent?.children is not { } siblings) return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Pointer.TreeChanged();
         }
     }
 
@@ -151,6 +152,7 @@ public sealed partial class Node : SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Pointer.TreeChanged();
         Moved();
         if (keepWorld)
         {
@@ -183,7 +185,11 @@ public sealed partial class Node : SceneObject
         RefreshActivity();
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        components.Remove(component);
+        Pointer.TreeChanged();
+    }
 
     internal override void Doom()
     {
