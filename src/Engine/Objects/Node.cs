@@ -3,8 +3,6 @@ namespace Redglass.Engine;
 /// <summary>An object of the scene: a name, a place, children and components.</summary>
 public sealed partial class Node : SceneObject
 {
-    [ThreadStatic] static Stack<List<Component>>? spares;
-
     readonly List<Node> children = [];
     readonly List<Component> components = [];
     string name, tag = "";
@@ -26,7 +24,6 @@ public sealed partial class Node : SceneObject
     /// <summary>Not in the scene: still being built, or the specimen of a template.</summary>
     internal bool IsDormant { get; private set; }
 
-    static Stack<List<Component>> SpareLists => spares ??= new();
 
     public string Name
     {
@@ -239,18 +236,14 @@ public sealed partial class Node : SceneObject
     {
         if (IsDormant || IsRemoved || ActiveInScene == (active && Parent is not { ActiveInScene: false })) return;
         // A callback may switch other nodes, so each change in progress holds a list of its own.
-        var changed = SpareLists.Count > 0 ? SpareLists.Pop() : [];
+        var changed = SpareLists<Component>.Take();
         try
         {
             SetActiveInScene(!ActiveInScene, changed);
             if (ActiveInScene) changed.Sort(Component.CallOrder);
             foreach (var component in changed) component.RefreshActivity();
         }
-        finally
-        {
-            changed.Clear();
-            SpareLists.Push(changed);
-        }
+        finally { SpareLists<Component>.Give(changed); }
     }
 
     void SetActiveInScene(bool value, List<Component> changed)
