@@ -74,6 +74,27 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
+    public void Bursts_that_have_ended_lend_their_room_to_later_ones_without_mixing_particles()
+    {
+        var (first, second) = (Emit("soft burst=40 life=0.2 speed=1"), Emit("soft burst=40 life=0.2 speed=1"));
+        world.Step(30);
+        (long Bytes, int First, int Second, bool Ended) Replay()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            first.Play();
+            world.World.Step();
+            second.Play();
+            world.World.Step();
+            var (inFirst, inSecond) = (first.Particles.Length, second.Particles.Length);
+            for (int step = 0; step < 30; step++) world.World.Step();
+            return (GC.GetAllocatedBytesForCurrentThread() - before, inFirst, inSecond, !first.IsAlive && !second.IsAlive);
+        }
+        Replay();
+        // Each keeps its own particles while both are in the air, though they are drawn through one room.
+        Assert.Equal((0, 40, 40, true), Replay());
+    }
+
+    [Fact]
     public void Each_hit_particle_ends_at_the_first_collider_beyond_its_shooter()
     {
         var (shooter, near, far) = (Wall(0), Wall(3), Wall(5));

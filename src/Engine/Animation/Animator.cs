@@ -24,6 +24,7 @@ public sealed class Animator : Component
 
     Playing[] poses = [];
     AnimatedProperty[]? properties;
+    bool atRest;
 
     public Animation? Animation
     {
@@ -71,14 +72,19 @@ public sealed class Animator : Component
     {
         properties ??= Bind();
         float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed;
+        bool still = true;
         foreach (var playing in poses)
         {
             if (playing.IsOn) playing.Time += delta;
             float seconds = MathF.Max(playing.IsOn ? playing.Pose.Blend : playing.Pose.Release, 1e-4f);
             playing.Weight = Maths.Clamp01(playing.Weight + (playing.IsOn ? delta : -delta) / seconds);
+            still &= playing.Weight <= 0;
         }
+        // Once every property is back at rest, a pass with no pose in play would leave them all alone.
+        if (still && atRest) return;
         foreach (var property in properties)
             Apply(property);
+        atRest = still;
     }
 
     void Apply(AnimatedProperty property)

@@ -15,6 +15,16 @@ class Roster<T> where T : Component
 
     protected void Run(Action<T> work)
     {
+        int kept = Prune();
+        for (int i = 0; i < kept; i++)
+            if (members[i] is { IsLive: true, IsDoomed: false } member)
+                member.Call(static (component, call) => call((T)component), work);
+    }
+
+    /// <summary>Forgets those that are no longer live.</summary>
+    /// <returns>How many are left.</returns>
+    protected int Prune()
+    {
         int kept = 0;
         for (int i = 0; i < members.Count; i++)
         {
@@ -22,8 +32,6 @@ class Roster<T> where T : Component
             else known.Remove(members[i]);
         }
         members.RemoveRange(kept, members.Count - kept);
-        for (int i = 0; i < kept; i++)
-            if (members[i] is { IsLive: true, IsDoomed: false } member)
-                member.Call(static (component, call) => call((T)component), work);
+        return kept;
     }
 }

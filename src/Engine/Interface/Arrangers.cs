@@ -6,6 +6,8 @@ public abstract class Arranger : BoxComponent
     /// <summary>Can be called to have the places at once.</summary>
     public abstract void Arrange();
 
+    protected override void OnEnable() => World.Current.Service<Ui.Arrangers>().Add(this);
+
     protected static Box? Placeable(Node child) => child.Active && !child.IsDoomed ? child.Find<Box>() : null;
 
     /// <summary>Puts a box's top left corner this far right of and below its parent's.</summary>

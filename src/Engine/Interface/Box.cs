@@ -127,6 +127,7 @@ public sealed class Box : Component
     {
         if (slot == value) return;
         slot = value;
+        if (Pointer.MayHitWithin(Node)) Pointer.TreeChanged();
         Follow(resized: true);
     }
 }

@@ -18,6 +18,7 @@ public class Canvas : BoxComponent
         {
             field = value;
             if (stack.Remove(this)) Enter();
+            Pointer.TreeChanged();
         }
     }
 
@@ -76,7 +77,15 @@ public sealed class Group : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>Off, the pointer passes through everything below.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            Pointer.TreeChanged();
+        }
+    } = true;
 
     internal static bool AllInteractable(Node? node) =>
         node is null || node.Find<Group>() is not { Interactable: false } && AllInteractable(node.Parent);

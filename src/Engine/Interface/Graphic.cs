@@ -45,7 +45,15 @@ public abstract class Graphic : BoxComponent, ITinted
     }
 
     /// <summary>Whether the pointer stops here, however transparent it is.</summary>
-    public bool TakesPointer { get; set; }
+    public bool TakesPointer
+    {
+        get;
+        set
+        {
+            field = value;
+            Pointer.TreeChanged();
+        }
+    }
 
     public abstract void Draw(in DrawContext context);
 }

@@ -34,9 +34,12 @@ public static class Pointer
 {
     const int DefaultDragThreshold = 10;
 
-    static Node? pressed, clickable, draggable;
+    static Node? pressed, clickable, draggable, lastHit;
     static Vector2 pressPoint, lastPoint;
     static bool dragging;
+
+    // What lies under the pointer is found again only when the pointer or something that could be hit has changed.
+    static int changes, changesSeen = -1;
 
     /// <summary>How many screen pixels a press must travel to become a drag.</summary>
     public static int DragThreshold { get; set; } = DefaultDragThreshold;
@@ -47,8 +50,9 @@ public static class Pointer
     [ResetWithWorld]
     static void Reset()
     {
-        pressed = clickable = draggable = Hovered = null;
+        pressed = clickable = draggable = Hovered = lastHit = null;
         dragging = false;
+        changesSeen = changes - 1;
         DragThreshold = DefaultDragThreshold;
     }
 
@@ -65,9 +69,31 @@ public static class Pointer
 
     internal static bool IsHolding(Node node) => clickable == node && Hovered == node;
 
+    /// <summary>Something that decides what the pointer hits has changed: a place, a size, a switch or the tree.</summary>
+    internal static void TreeChanged() => changes++;
+
+    /// <summary>Whether a component's coming or going can change what the pointer hits.</summary>
+    internal static bool Concerns(Component component) =>
+        component is Box or BoxComponent or Group or IPressHandler or IClickHandler or IDragHandler or IWheelHandler;
+
+    /// <summary>Whether a change to this box can move something that the pointer may hit: itself or a box hung in it.</summary>
+    internal static bool MayHitWithin(Node node)
+    {
+        if (!node.Active) return false;
+        if (node.Find<Graphic>() is { TakesPointer: true } || node.Find<Mask>() is not null) return true;
+        foreach (var child in node.ChildSpan)
+            if (MayHitWithin(child)) return true;
+        return false;
+    }
+
     internal static void Route(Vector2 point, bool wentDown, bool wentUp, float wheel)
     {
-        var hit = At(point);
+        if (changesSeen != changes || point != lastPoint || wentDown || wentUp || wheel != 0)
+        {
+            changesSeen = changes;
+            lastHit = At(point);
+        }
+        var hit = lastHit;
         Hovered = dragging ? null : Handler<IClickHandler>(hit);
         if (wheel != 0) Tell<IWheelHandler, float>(Handler<IWheelHandler>(hit), wheel,
             static (to, notches) => to.OnWheel(notches));

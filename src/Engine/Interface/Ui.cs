@@ -27,10 +27,11 @@ public static class Ui
                 static (Graphic graphic, in DrawContext context) => graphic.Draw(context));
     }
 
-    /// <summary>Brings every grid and list up to date. A step ends with this.</summary>
+    /// <summary>Brings every grid and list up to date, the innermost first. A step ends with this.</summary>
     public static void Arrange()
     {
-        foreach (var canvas in Canvas.Stack) Arrange(canvas.Node);
+        var due = World.Current.Service<Arrangers>().Due();
+        for (int i = 0; i < due.Count; i++) due[i].Arranger.Arrange();
     }
 
     /// <summary>Visits what a canvas shows, back to front.</summary>
@@ -69,11 +70,56 @@ public static class Ui
         if (TextField.Focused is { } field && field.Label.Node == node) field.DrawCaret(context);
     }
 
-    static void Arrange(Node node)
+    /// <summary>
+    /// The live arrangers. Most of an interface has none, so they are kept apart rather than looked for in every node.
+    /// </summary>
+    internal sealed class Arrangers : Roster<Arranger>
     {
-        if (!node.Active) return;
-        foreach (var child in node.ChildSpan)
-            if (child.Find<Canvas>() is null) Arrange(child);
-        if (node.Find<Arranger>() is { Enabled: true } arranger) arranger.Arrange();
+        readonly List<(int Canvas, Arranger Arranger)> due = [];
+
+        /// <summary>
+        /// Those in switched-on branches of the canvases, canvas by canvas, each after all below it and after the
+        /// siblings before it: the order of a walk down every tree.
+        /// </summary>
+        public List<(int Canvas, Arranger Arranger)> Due()
+        {
+            due.Clear();
+            for (int i = 0, count = Prune(); i < count; i++)
+                if (CanvasOf(Members[i].Node) is int canvas and >= 0)
+                    due.Add((canvas, Members[i]));
+            due.Sort(static (a, b) => a.Canvas != b.Canvas ? a.Canvas - b.Canvas : WalkOrder(a.Arranger.Node, b.Arranger.Node));
+            return due;
+        }
+
+        /// <returns>The place in the stack of the canvas that the node is laid out with, or -1 if none is.</returns>
+        static int CanvasOf(Node node)
+        {
+            for (Node? above = node; above is not null; above = above.Parent)
+            {
+                if (!above.Active) return -1;
+                if (above.Find<Canvas>() is { } canvas) return Canvas.Stack.IndexOf(canvas);
+            }
+            return -1;
+        }
+
+        static int WalkOrder(Node a, Node b)
+        {
+            if (a == b) return 0;
+            var (depthA, depthB) = (Depth(a), Depth(b));
+            var (x, y) = (a, b);
+            for (int depth = depthA; depth > depthB; depth--) x = x.Parent!;
+            for (int depth = depthB; depth > depthA; depth--) y = y.Parent!;
+            // One holds the other: the one below comes first.
+            if (x == y) return depthA > depthB ? -1 : 1;
+            while (x.Parent != y.Parent) (x, y) = (x.Parent!, y.Parent!);
+            return x.SiblingIndex.CompareTo(y.SiblingIndex);
+        }
+
+        static int Depth(Node node)
+        {
+            int depth = 0;
+            for (var above = node.Parent; above is not null; above = above.Parent) depth++;
+            return depth;
+        }
     }
 }

@@ -125,11 +125,16 @@ public abstract class Component : SceneObject
         bool live = Node.ActiveInScene && enabled && created;
         if (live == IsLive || (live && IsDoomed)) return;
         IsLive = live;
+        if (Pointer.Concerns(this)) Pointer.TreeChanged();
         if (live && !HadFirstFrame) World.Current.AwaitFirstFrame(this);
         Call(live ? static component => component.OnEnable() : static component => component.OnDisable());
     }
 
-    internal override void Doom() => IsDoomed = true;
+    internal override void Doom()
+    {
+        IsDoomed = true;
+        if (Pointer.Concerns(this)) Pointer.TreeChanged();
+    }
 
     internal override void Remove()
     {

@@ -95,7 +95,11 @@ public sealed partial class Node
         if (stale) return;
         stale = true;
         foreach (var child in children) child.Moved();
-        foreach (var component in components) component.OnMoved();
+        foreach (var component in components)
+        {
+            if (component is Graphic { TakesPointer: true } or Mask) Pointer.TreeChanged();
+            component.OnMoved();
+        }
     }
 
     void Recompute()

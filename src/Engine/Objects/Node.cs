@@ -24,6 +24,7 @@ public sealed partial class Node : SceneObject
     /// <summary>Not in the scene: still being built, or the specimen of a template.</summary>
     internal bool IsDormant { get; private set; }
 
+
     public string Name
     {
         get => name;
@@ -85,6 +86,7 @@ public sealed partial class Node : SceneObject
             if (Parent?.children is not { } siblings) return;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Pointer.TreeChanged();
         }
     }
 
@@ -147,6 +149,7 @@ public sealed partial class Node : SceneObject
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Pointer.TreeChanged();
         Moved();
         if (keepWorld)
         {
@@ -179,7 +182,11 @@ public sealed partial class Node : SceneObject
         RefreshActivity();
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        components.Remove(component);
+        Pointer.TreeChanged();
+    }
 
     internal override void Doom()
     {
@@ -228,10 +235,15 @@ public sealed partial class Node : SceneObject
     void RefreshActivity()
     {
         if (IsDormant || IsRemoved || ActiveInScene == (active && Parent is not { ActiveInScene: false })) return;
-        var changed = new List<Component>();
-        SetActiveInScene(!ActiveInScene, changed);
-        if (ActiveInScene) changed.Sort(Component.CallOrder);
-        foreach (var component in changed) component.RefreshActivity();
+        // A callback may switch other nodes, so each change in progress holds a list of its own.
+        var changed = SpareLists<Component>.Take();
+        try
+        {
+            SetActiveInScene(!ActiveInScene, changed);
+            if (ActiveInScene) changed.Sort(Component.CallOrder);
+            foreach (var component in changed) component.RefreshActivity();
+        }
+        finally { SpareLists<Component>.Give(changed); }
     }
 
     void SetActiveInScene(bool value, List<Component> changed)

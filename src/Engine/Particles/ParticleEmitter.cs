@@ -13,11 +13,13 @@ public sealed class ParticleEmitter : Component
 
         /// <summary>Looks must never use up the game's random numbers.</summary>
         public Random Random { get; } = new(1);
+
+        /// <summary>One room for the particles of whichever emitter is being drawn, rather than one per emitter.</summary>
+        public Particle[] Drawn { get; set; } = [];
     }
 
     SprayState[] sprays = [];
     VolleyState? hits;
-    Particle[] drawn = [];
 
     /// <summary>The emitters that may have something to draw.</summary>
     public static IReadOnlyList<ParticleEmitter> Live => World.Current.Service<Service>().Members;
@@ -54,14 +56,16 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    /// <summary>The visible particles as they are now. The span is good until it is asked for again.</summary>
+    /// <summary>The visible particles as they are now. The span is good until any emitter's are asked for again.</summary>
     public ReadOnlySpan<Particle> Particles
     {
         get
         {
             int count = 0;
             foreach (var spray in sprays) count += spray.Count;
-            if (drawn.Length < count) drawn = new Particle[count * 2];
+            var service = World.Current.Service<Service>();
+            if (service.Drawn.Length < count) service.Drawn = new Particle[count * 2];
+            var drawn = service.Drawn;
             count = 0;
             foreach (var spray in sprays) count += spray.Draw(drawn.AsSpan(count), Node, Tint);
             return drawn.AsSpan(0, count);

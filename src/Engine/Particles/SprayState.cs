@@ -29,6 +29,7 @@ sealed class SprayState(Spray spray) : Swarm<Mote>(spray.Schedule)
         }
         for (var (next, end) = Due(delta); next < end; next++)
             Add(Launch(emitter, centre, random));
+        GiveBackWhenSpent();
     }
 
     /// <returns>How many it wrote.</returns>

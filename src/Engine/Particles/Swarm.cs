@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Redglass.Engine;
 
 /// <summary>The particles of one line of an effect, and how far its schedule has got.</summary>
@@ -19,6 +21,7 @@ abstract class Swarm<T>(Schedule schedule) where T : struct
     {
         isReleasing = false;
         if (clear) Count = 0;
+        GiveBackWhenSpent();
     }
 
     /// <summary>Moves the schedule on, and gives the serial numbers of the particles that are now due.</summary>
@@ -33,9 +36,25 @@ abstract class Swarm<T>(Schedule schedule) where T : struct
     protected void Add(in T member)
     {
         // A burst comes at once, so its room is made at once.
-        if (Count == members.Length) Array.Resize(ref members, Math.Max(Count * 2, Math.Max(16, schedule.Burst)));
+        if (Count == members.Length)
+        {
+            var larger = ArrayPool<T>.Shared.Rent(Math.Max(Count * 2, Math.Max(16, schedule.Burst)));
+            Members.CopyTo(larger);
+            if (members.Length > 0) ArrayPool<T>.Shared.Return(members);
+            members = larger;
+        }
         members[Count++] = member;
     }
 
     protected void RemoveAt(int index) => members[index] = members[--Count];
+
+    /// <summary>
+    /// Every hit sprays a new effect, so a swarm that has nothing left to show lends its room to the next one.
+    /// </summary>
+    protected void GiveBackWhenSpent()
+    {
+        if (IsAlive || members.Length == 0) return;
+        ArrayPool<T>.Shared.Return(members);
+        members = [];
+    }
 }

@@ -24,6 +24,7 @@ sealed class VolleyState(Volley volley) : Swarm<HitParticle>(volley.Schedule)
             if (met is not null || particle.Age >= volley.Life) RemoveAt(i);
             if (met is not null) Physics.ReportParticleHit(met, emitter);
         }
+        GiveBackWhenSpent();
     }
 
     HitParticle Launch(Node emitter, int serial)

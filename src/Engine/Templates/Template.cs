@@ -49,11 +49,15 @@ public sealed class Template(NodeDef root) : IAsset<Template>
     /// <summary>Makes the whole tree first, so that references can point anywhere in it.</summary>
     internal Node Build(Node? parent)
     {
-        var made = new List<(Component Component, FieldSetter[] Setters)>();
-        var copy = Make(Root, parent, made);
-        foreach (var (component, setters) in made)
-            foreach (var setter in setters) setter.Apply(component, copy);
-        return copy;
+        var made = SpareLists<(Component, FieldSetter[])>.Take();
+        try
+        {
+            var copy = Make(Root, parent, made);
+            foreach (var (component, setters) in made)
+                foreach (var setter in setters) setter.Apply(component, copy);
+            return copy;
+        }
+        finally { SpareLists<(Component, FieldSetter[])>.Give(made); }
     }
 
     internal static Type? ComponentType(string name) => ComponentAssemblies.SelectMany(ComponentsOf.Get).FirstOrDefault(type => type.Name == name);

@@ -137,7 +137,28 @@ public partial class gameController
     public void makeComboNumber(Node tgt, string tx, Color c) =>
         comboTextObj.Spawn(damagePanel).Get<UInumber>().setPositionITEM(new Vector3(0, 100, 0), tx, c);
 
-    UInumber floatingNumber(bool outline) => (outline ? damageW : damageN).Spawn(damagePanel).Get<UInumber>();
+    /// <summary>Floating numbers that have gone, hidden until the next: a fight shows several a second.</summary>
+    readonly Stack<UInumber> spareNumbers = [], spareOutlinedNumbers = [];
+
+    UInumber floatingNumber(bool outline)
+    {
+        var spares = outline ? spareOutlinedNumbers : spareNumbers;
+        while (spares.TryPop(out var spare))
+        {
+            if (spare.Node.IsDoomed) continue;
+            spare.Node.Active = true;
+            spare.Node.MoveToFront();
+            return spare;
+        }
+        var number = (outline ? damageW : damageN).Spawn(damagePanel).Get<UInumber>();
+        number.Recycle = () =>
+        {
+            if (!number.Node.Active) return;
+            number.Node.Active = false;
+            spares.Push(number);
+        };
+        return number;
+    }
 
     /// <summary>Makes one of each common effect out of sight, so that the first real one costs no loading.</summary>
     public void makeObjectPool()

@@ -20,7 +20,14 @@ public abstract class FloatingText : Component
 
     protected Tween moveTo(float height, float seconds) => Tween.MoveLocal(Node, Axis.Y, localPos.Y + height, seconds);
 
-    protected void vanish() => Node.Destroy();
+    /// <summary>Instead of removing itself, it hands itself back to whoever keeps it for another use.</summary>
+    public Action? Recycle { get; set; }
+
+    protected void vanish()
+    {
+        if (Recycle is { } handBack) handBack();
+        else Node.Destroy();
+    }
 }
 
 /// <summary>Damage, cures and words such as "MISS".</summary>

@@ -21,6 +21,38 @@ public class PointerTests
         Assert.Equal(expected, clicks);
     }
 
+    /// <summary>The pointer rests; what lies under it changes, and the hover must follow.</summary>
+    [Theory]
+    [InlineData("button b\nblocker over", "hide the blocker", "b")]
+    [InlineData("button b\nblocker over", "let the pointer through the blocker", "b")]
+    [InlineData("button b\nblocker over", "put the blocker behind", "b")]
+    [InlineData("button b", "move the button", null)]
+    [InlineData("rect holder size=600\n  button b", "move what holds the button", null)]
+    [InlineData("button b", "hang the button from another point", null)]
+    [InlineData("button b", "destroy the button", null)]
+    public void TheHoverFollowsChangesUnderAStillPointer(string layout, string change, string? hovered)
+    {
+        using var screen = new Screenful(layout);
+        var button = screen.Root.FindChild("b") ?? screen["holder/b"];
+        screen.Input.MovePointer(button.Box.ScreenArea.Center);
+        screen.Step();
+        Assert.Equal(hovered is null ? "b" : null, Pointer.Hovered?.Name);
+        switch (change)
+        {
+            case "hide the blocker": screen["over"].Active = false; break;
+            case "let the pointer through the blocker":
+                (screen["over"].Find<Group>() ?? screen["over"].Add<Group>()).BlocksPointer = false;
+                break;
+            case "put the blocker behind": screen["over"].SiblingIndex = 0; break;
+            case "move the button": button.Box.X += 2000; break;
+            case "move what holds the button": screen["holder"].Box.X += 2000; break;
+            case "hang the button from another point": button.Box.Pivot = new Vector2(2); break;
+            case "destroy the button": button.Destroy(); break;
+        }
+        screen.Step();
+        Assert.Equal(hovered, Pointer.Hovered?.Name);
+    }
+
     [Theory]
     [InlineData(8, 1, 0)]
     [InlineData(36, 0, 46)]
