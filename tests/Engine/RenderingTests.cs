@@ -67,7 +67,8 @@ public class RenderingTests
     {
         using var world = new TestWorld();
         var holder = new Node("holder");
-        var renderer = new Node("cube", holder).Add(new MeshRenderer { Mesh = new Mesh().AddBox(Vector3.Zero, Vector3.One, Color.White) });
+        var cube = new Mesh().AddBox(Vector3.Zero, Vector3.One, Color.White);
+        var renderer = new Node("cube", holder).Add(new MeshRenderer { Mesh = cube });
         var other = new Node("other").Add(new MeshRenderer());
         var changes = new List<(MeshRenderer, RendererChange)>();
         RendererChange Taken(MeshRenderer of)
@@ -93,7 +94,8 @@ public class RenderingTests
             (() => renderer.Node.Layer = 3, RendererChange.Look),
             (() => renderer.Color = Color.Red, RendererChange.None),
             (() => { renderer.Node.Position += Vector3.UnitX; renderer.Node.Position += Vector3.UnitX; }, RendererChange.Moved),
-            (() => { other.Node.Position = Vector3.UnitZ; renderer.Emission = Color.Blue; }, RendererChange.Moved | RendererChange.Look),
+            (() => { other.Node.Position = Vector3.UnitZ; renderer.Emission = Color.Blue; },
+                RendererChange.Moved | RendererChange.Look),
             (() => renderer.Node.Active = false, RendererChange.Presence),
             (() => renderer.Node.Position = Vector3.Zero, RendererChange.None),
             (() => renderer.Node.Active = true, RendererChange.Presence),
