@@ -64,6 +64,21 @@ public class ModelTests
     }
 
     [Fact]
+    public void A_packed_mesh_stores_each_shared_corner_once_and_keeps_its_triangles()
+    {
+        var files = new Dictionary<string, byte[]>();
+        var model = Make("model m\n box 6 leaf\n carve box 2,9,2\n paint all sea");
+        ModelStage.Pack(model, files.Add);
+        var made = model.Meshes.Values.Single();
+        var packed = Mesh.Decode("", files.Single(file => file.Key.StartsWith(Mesh.Folder)).Value);
+
+        Assert.Equal(packed.Vertices.Length, packed.Vertices.ToArray().Distinct().Count());
+        Assert.InRange(packed.Vertices.Length, 1, made.Vertices.Length - 8);
+        uint[] CornerColours(Mesh mesh) => [.. mesh.Indices.ToArray().Select(index => mesh.Vertices[index].Color.ToRgba())];
+        Assert.Equal(CornerColours(made), CornerColours(packed));
+    }
+
+    [Fact]
     public void An_edit_changes_the_fingerprints_of_just_the_models_that_it_touches()
     {
         const string Source = "piece dot\n box 2 sea\nmodel a\n use dot\nmodel b\n box 4 leaf";

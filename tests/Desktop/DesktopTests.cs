@@ -83,6 +83,11 @@ public class DesktopTests
         scenery.Update();
         Assert.Equal(settled, scenery.ShadowVersion);
 
+        // A mesh that all of them share changes in place, which no renderer hears of.
+        cube.AddBox(Vector3.UnitY * 2, Vector3.One, Color.White);
+        scenery.Update();
+        Assert.Equal(tiles.Count, scenery.Loose.Count);
+
         tiles.ForEach(tile => tile.Node.Active = false);
         scenery.Update();
         Assert.Empty(scenery.Chunks);

@@ -61,4 +61,52 @@ public class RenderingTests
             new Camera { FieldOfView = 90, Orthographic = orthographic });
         Assert.InRange(Vector3.Distance(new Vector3(screenX, screenY, 10), camera.WorldToScreen(new Vector3(x, y, 0))), 0, 0.01f);
     }
+
+    [Fact]
+    public void MeshRenderersGiveNoticeOfWhatChangedEachOnce()
+    {
+        using var world = new TestWorld();
+        var holder = new Node("holder");
+        var cube = new Mesh().AddBox(Vector3.Zero, Vector3.One, Color.White);
+        var renderer = new Node("cube", holder).Add(new MeshRenderer { Mesh = cube });
+        var other = new Node("other").Add(new MeshRenderer());
+        var changes = new List<(MeshRenderer, RendererChange)>();
+        RendererChange Taken(MeshRenderer of)
+        {
+            changes.Clear();
+            MeshRenderer.TakeChanges(changes);
+            Assert.Equal(changes.Count, changes.Select(change => change.Item1).Distinct().Count());
+            return changes.Where(change => change.Item1 == of).Select(change => change.Item2).SingleOrDefault();
+        }
+
+        Assert.Equal(RendererChange.Presence, Taken(renderer));
+        Assert.Equal(RendererChange.None, Taken(renderer));
+
+        var steps = new (Action Change, RendererChange Expected)[]
+        {
+            (() => holder.Position = Vector3.One, RendererChange.Moved),
+            (() => renderer.Node.LocalScale = new Vector3(2), RendererChange.Moved),
+            (() => renderer.Node.SetParent(other.Node), RendererChange.Moved | RendererChange.Parent),
+            (() => renderer.Color = Color.Red, RendererChange.Look),
+            (() => renderer.Flash = 0.5f, RendererChange.Look),
+            (() => renderer.Material = new Material(), RendererChange.Look),
+            (() => renderer.Mesh = new Mesh(), RendererChange.Look),
+            (() => renderer.Node.Layer = 3, RendererChange.Look),
+            (() => renderer.Color = Color.Red, RendererChange.None),
+            (() => { renderer.Node.Position += Vector3.UnitX; renderer.Node.Position += Vector3.UnitX; }, RendererChange.Moved),
+            (() => { other.Node.Position = Vector3.UnitZ; renderer.Emission = Color.Blue; },
+                RendererChange.Moved | RendererChange.Look),
+            (() => renderer.Node.Active = false, RendererChange.Presence),
+            (() => renderer.Node.Position = Vector3.Zero, RendererChange.None),
+            (() => renderer.Node.Active = true, RendererChange.Presence),
+            (() => { renderer.Node.Destroy(); world.Step(); }, RendererChange.Presence),
+        };
+        foreach (var (change, expected) in steps)
+        {
+            _ = renderer.Node.WorldMatrix;
+            change();
+            Assert.Equal(expected, Taken(renderer));
+        }
+        Assert.False(renderer.IsLive);
+    }
 }

@@ -13,13 +13,22 @@ static class Polygons
             mesh.AddTriangle(first, first + i + flip, first + i + 1 - flip);
     }
 
+    /// <summary>
+    /// The mesh under a transform, with each corner that its quads have in common stored once: without a graphics card every
+    /// stored corner that is drawn is shaded on the calling thread.
+    /// </summary>
     public static Mesh Transform(Mesh mesh, in Matrix4x4 transform)
     {
         var result = new Mesh(mesh.Name);
-        foreach (var vertex in mesh.Vertices)
-            result.AddVertex(Transform(vertex, transform));
+        var shared = new Dictionary<Vertex, int>();
+        var indexOf = new int[mesh.Vertices.Length];
+        for (int i = 0; i < indexOf.Length; i++)
+        {
+            var vertex = Transform(mesh.Vertices[i], transform);
+            if (!shared.TryGetValue(vertex, out indexOf[i])) shared[vertex] = indexOf[i] = result.AddVertex(vertex);
+        }
         for (int i = 0; i < mesh.Indices.Length; i += 3)
-            result.AddTriangle(mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
+            result.AddTriangle(indexOf[mesh.Indices[i]], indexOf[mesh.Indices[i + 1]], indexOf[mesh.Indices[i + 2]]);
         return result;
     }
 

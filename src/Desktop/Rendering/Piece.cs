@@ -42,6 +42,8 @@ sealed class Part : Piece
     bool mayCastShadow;
 
     public Mesh Mesh = null!;
+    public Material? Material;
+    public MeshRenderer Renderer = null!;
 
     /// <summary>The animated model that this is a limb of, if any.</summary>
     public Node? Figure;
@@ -49,7 +51,10 @@ sealed class Part : Piece
     /// <summary>Set while it is drawn as part of a chunk.</summary>
     public Chunk? Chunk;
 
-    public int LastSeen, RestsAt;
+    public int RestsAt;
+
+    /// <summary>Its index among the loose parts, or -1.</summary>
+    public int LooseAt = -1;
 
     /// <returns>Whether anything changed.</returns>
     public bool Follow(MeshRenderer renderer, Mesh mesh)
@@ -57,9 +62,10 @@ sealed class Part : Piece
         var look = Look.Of(renderer);
         var place = renderer.Node.WorldMatrix;
         if (mesh == Mesh && mesh.Version == meshVersion && place == Place && look == Look
-            && renderer.CastsShadow == mayCastShadow)
+            && renderer.CastsShadow == mayCastShadow && renderer.Material == Material)
             return false;
         (Mesh, meshVersion, Place, Look, mayCastShadow) = (mesh, mesh.Version, place, look, renderer.CastsShadow);
+        (Renderer, Material) = (renderer, renderer.Material);
         Bounds = mesh.Bounds.Transformed(place);
         CastsShadow =
             mayCastShadow && look is { Blend: Blend.Opaque, Unlit: false, Effect: not Effect.Flame } && Bounds.Max.Y > GroundTop;

@@ -3,8 +3,8 @@ using Redglass.Engine;
 namespace Redglass.Desktop;
 
 /// <summary>
-/// Follows the engine's mesh renderers. Nothing has to be marked as fixed: what has rested for a moment is merged into chunks,
-/// and taken out again when it moves, changes or goes.
+/// Follows the engine's mesh renderers by their change notices, so that what rests costs nothing a frame. Nothing has to be
+/// marked as fixed: what has rested for a moment is merged into chunks, and taken out again when it moves, changes or goes.
 /// </summary>
 sealed class Scenery
 {
@@ -15,7 +15,11 @@ sealed class Scenery
 
     readonly Dictionary<MeshRenderer, Part> parts = [];
     readonly Dictionary<(int, int, Look, bool), Chunk> chunks = [];
+    readonly List<(MeshRenderer Renderer, RendererChange Change)> changes = [];
     readonly List<Part> newcomers = [];
+    readonly Shared<Mesh> meshes = new(static mesh => mesh.Version);
+    readonly Shared<Material> materials = new(static material => material.Version);
+    World? world;
     int update;
 
     /// <summary>The parts that are drawn one by one.</summary>
@@ -29,45 +33,93 @@ sealed class Scenery
     public void Update()
     {
         update++;
-        Loose.Clear();
-        int seen = 0;
-        foreach (var renderer in MeshRenderer.Live)
-        {
-            if (renderer.Mesh is not { Bounds.IsEmpty: false } mesh) continue;
-            seen++;
-            Follow(renderer, mesh);
-        }
+        if (world != World.Current) Restart();
+        changes.Clear();
+        MeshRenderer.TakeChanges(changes);
+        meshes.AddChanged(changes);
+        materials.AddChanged(changes);
+        foreach (var (renderer, change) in changes)
+            Visit(renderer, change);
         foreach (var part in newcomers)
             Place(part, resting: newcomers.Count >= Crowd && part.Figure == null);
         newcomers.Clear();
-        if (seen < parts.Count) DropUnseen();
+        Settle();
     }
 
-    void Follow(MeshRenderer renderer, Mesh mesh)
+    /// <summary>A new world: forget the old one's parts and take in all of this one's.</summary>
+    void Restart()
     {
-        bool isNew = !parts.TryGetValue(renderer, out var part);
-        part ??= parts[renderer] = new Part { Figure = FigureOf(renderer.Node) };
-        part.LastSeen = update;
-        if (part.Follow(renderer, mesh))
+        world = World.Current;
+        foreach (var chunk in Chunks) chunk.Dispose();
+        parts.Clear();
+        chunks.Clear();
+        Chunks.Clear();
+        Loose.Clear();
+        meshes.Clear();
+        materials.Clear();
+        ShadowVersion++;
+        foreach (var renderer in MeshRenderer.Live) changes.Add((renderer, RendererChange.Presence));
+        foreach (var (renderer, change) in changes) Visit(renderer, change);
+    }
+
+    void Visit(MeshRenderer renderer, RendererChange change)
+    {
+        if (!renderer.IsLive || renderer.Mesh is not { } mesh)
         {
-            Unmerge(part);
-            // A limb that has moved once will again; a building that merely has a weathervane may settle.
-            part.RestsAt = part.Figure != null && !isNew ? int.MaxValue : update + RestFrames;
+            if (parts.Remove(renderer, out var gone)) Drop(gone);
+            return;
         }
-        if (isNew)
-            newcomers.Add(part);
-        else if (part.Chunk == null)
-            Place(part, resting: update >= part.RestsAt);
+        bool isNew = !parts.TryGetValue(renderer, out var part);
+        if (part == null) parts[renderer] = part = new Part();
+        if (isNew || change.HasFlag(RendererChange.Parent)) part.Figure = FigureOf(renderer.Node);
+        var (oldMesh, oldMaterial) = (part.Mesh, part.Material);
+        if (!part.Follow(renderer, mesh)) return;
+        meshes.Move(part, oldMesh, mesh);
+        materials.Move(part, oldMaterial, part.Material);
+        Unmerge(part);
+        // A limb that has moved once will again; a building that merely has a weathervane may settle.
+        part.RestsAt = part.Figure != null && !isNew ? int.MaxValue : update + RestFrames;
+        if (mesh.Bounds.IsEmpty) Unloose(part);
+        else if (isNew) newcomers.Add(part);
+        else if (part.LooseAt < 0) Loosen(part);
+    }
+
+    void Drop(Part part)
+    {
+        meshes.Move(part, part.Mesh, null);
+        materials.Move(part, part.Material, null);
+        Unmerge(part);
+        Unloose(part);
+        newcomers.Remove(part);
     }
 
     void Place(Part part, bool resting)
     {
-        var tint = part.Look.Tint;
-        if (!resting || MathF.Max(tint.R, MathF.Max(tint.G, tint.B)) > 1)
+        if (part.Chunk != null || part.LooseAt >= 0 || part.Mesh.Bounds.IsEmpty) return;
+        if (!resting || !Merges(part))
         {
-            Loose.Add(part);
+            Loosen(part);
             return;
         }
+        Merge(part);
+    }
+
+    /// <summary>Merges the loose parts that have rested long enough.</summary>
+    void Settle()
+    {
+        for (int i = Loose.Count - 1; i >= 0; i--)
+        {
+            var part = Loose[i];
+            if (update < part.RestsAt || !Merges(part)) continue;
+            Unloose(part);
+            Merge(part);
+        }
+    }
+
+    static bool Merges(Part part) => MathF.Max(part.Look.Tint.R, MathF.Max(part.Look.Tint.G, part.Look.Tint.B)) <= 1;
+
+    void Merge(Part part)
+    {
         var key = Chunk.KeyOf(part);
         if (!chunks.TryGetValue(key, out var chunk)) Chunks.Add(chunks[key] = chunk = new Chunk(key));
         chunk.Add(part);
@@ -85,10 +137,19 @@ sealed class Scenery
         chunk.Dispose();
     }
 
-    void DropUnseen()
+    void Loosen(Part part)
     {
-        foreach (var (renderer, part) in parts)
-            if (part.LastSeen != update && parts.Remove(renderer)) Unmerge(part);
+        part.LooseAt = Loose.Count;
+        Loose.Add(part);
+    }
+
+    void Unloose(Part part)
+    {
+        if (part.LooseAt < 0) return;
+        var last = Loose[part.LooseAt] = Loose[^1];
+        last.LooseAt = part.LooseAt;
+        Loose.RemoveAt(Loose.Count - 1);
+        part.LooseAt = -1;
     }
 
     static Node? FigureOf(Node? node)
@@ -97,5 +158,40 @@ sealed class Scenery
         for (; node != null; node = node.Parent)
             if (node.Find<Animator>() != null) figure = node;
         return figure;
+    }
+
+    /// <summary>
+    /// Meshes and materials that many renderers share may change in place, which no renderer is told of; their versions
+    /// are watched, and a change revisits every part that uses them.
+    /// </summary>
+    sealed class Shared<T>(Func<T, int> versionOf) where T : class
+    {
+        readonly Dictionary<T, (int Version, HashSet<Part> Users)> watched = [];
+        readonly List<T> stale = [];
+
+        public void Move(Part part, T? from, T? to)
+        {
+            if (ReferenceEquals(from, to)) return;
+            if (from != null && watched.TryGetValue(from, out var old) && old.Users.Remove(part) && old.Users.Count == 0)
+                watched.Remove(from);
+            if (to == null) return;
+            if (!watched.TryGetValue(to, out var use)) watched[to] = use = (versionOf(to), []);
+            use.Users.Add(part);
+        }
+
+        public void AddChanged(List<(MeshRenderer, RendererChange)> changes)
+        {
+            foreach (var (thing, use) in watched)
+                if (versionOf(thing) != use.Version) stale.Add(thing);
+            foreach (var thing in stale)
+            {
+                var users = watched[thing].Users;
+                watched[thing] = (versionOf(thing), users);
+                foreach (var part in users) changes.Add((part.Renderer, RendererChange.Look));
+            }
+            stale.Clear();
+        }
+
+        public void Clear() => watched.Clear();
     }
 }

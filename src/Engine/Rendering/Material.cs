@@ -16,19 +16,62 @@ public sealed class Material : IAsset<Material>
     sealed record Stored(Color Color, Color Emission, string? Texture, Vector2 TextureOffset, Blend Blend, Effect Effect,
         bool Unlit);
 
+    Color color = Color.White, emission = Color.Black;
+    Texture? texture;
+    Vector2 textureOffset;
+    Blend blend;
+    Effect effect;
+    bool unlit;
+
     public static string Folder => "materials";
 
     public string Name { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
+
+    public Color Color
+    {
+        get => color;
+        set => Change(ref color, value);
+    }
 
     /// <summary>Added after lighting.</summary>
-    public Color Emission { get; set; } = Color.Black;
+    public Color Emission
+    {
+        get => emission;
+        set => Change(ref emission, value);
+    }
 
-    public Texture? Texture { get; set; }
-    public Vector2 TextureOffset { get; set; }
-    public Blend Blend { get; set; }
-    public Effect Effect { get; set; }
-    public bool Unlit { get; set; }
+    public Texture? Texture
+    {
+        get => texture;
+        set => Change(ref texture, value);
+    }
+
+    public Vector2 TextureOffset
+    {
+        get => textureOffset;
+        set => Change(ref textureOffset, value);
+    }
+
+    public Blend Blend
+    {
+        get => blend;
+        set => Change(ref blend, value);
+    }
+
+    public Effect Effect
+    {
+        get => effect;
+        set => Change(ref effect, value);
+    }
+
+    public bool Unlit
+    {
+        get => unlit;
+        set => Change(ref unlit, value);
+    }
+
+    /// <summary>Changes with the material, so that a renderer knows when what it made of it is stale.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The texture is stored by its name.</summary>
     public byte[] Encode() => PackedJson.Encode(new Stored(Color, Emission, Texture?.Name, TextureOffset, Blend, Effect, Unlit));
@@ -47,5 +90,12 @@ public sealed class Material : IAsset<Material>
             Effect = stored.Effect,
             Unlit = stored.Unlit,
         };
+    }
+
+    void Change<T>(ref T slot, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(slot, value)) return;
+        slot = value;
+        Version++;
     }
 }
