@@ -68,9 +68,16 @@ public class RenderingTests
         using var world = new TestWorld();
         var holder = new Node("holder");
         var cube = new Mesh().AddBox(Vector3.Zero, Vector3.One, Color.White);
+        // A world that nothing draws keeps no notices: whoever follows first starts from the live list.
+        var unfollowed = new Node("unfollowed").Add(new MeshRenderer { Mesh = cube });
+        unfollowed.Node.Position = Vector3.One;
+        Assert.Equal(RendererChange.None, unfollowed.Pending);
+        var changes = new List<(MeshRenderer, RendererChange)>();
+        MeshRenderer.TakeChanges(changes);
+        Assert.Empty(changes);
+
         var renderer = new Node("cube", holder).Add(new MeshRenderer { Mesh = cube });
         var other = new Node("other").Add(new MeshRenderer());
-        var changes = new List<(MeshRenderer, RendererChange)>();
         RendererChange Taken(MeshRenderer of)
         {
             changes.Clear();

@@ -99,7 +99,9 @@ public sealed class MeshRenderer : Renderer
     /// </summary>
     public static void TakeChanges(List<(MeshRenderer Renderer, RendererChange Change)> into)
     {
-        var pending = World.Current.Service<PendingChanges>().Renderers;
+        var changes = World.Current.Service<PendingChanges>();
+        changes.Followed = true;
+        var pending = changes.Renderers;
         foreach (var renderer in pending)
         {
             into.Add((renderer, renderer.Pending));
@@ -128,17 +130,21 @@ public sealed class MeshRenderer : Renderer
 
     private protected override void OnLookChanged() => Note(RendererChange.Look);
 
-    // What is not live is not drawn, and going live is a notice of its own.
+    // What is not live is not drawn, and going live is a notice of its own. Until something follows the changes nothing is
+    // kept, so that a world that is stepped but never drawn does not hoard them; the first follower starts from the live list.
     void Note(RendererChange change)
     {
         if (!IsLive && change != RendererChange.Presence) return;
-        if (Pending == RendererChange.None) World.Current.Service<PendingChanges>().Renderers.Add(this);
+        var changes = World.Current.Service<PendingChanges>();
+        if (!changes.Followed) return;
+        if (Pending == RendererChange.None) changes.Renderers.Add(this);
         Pending |= change;
     }
 
     sealed class PendingChanges
     {
         public readonly List<MeshRenderer> Renderers = [];
+        public bool Followed;
     }
 }
 
