@@ -104,7 +104,10 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
 
     public void clickSD(int listid) => askToPay(GC.isNight() ? 30 : 50, () => leave(() => enterSuperDimension(listid)));
 
-    public void clickBoss(int listid) => askToPay((GC.isNight() ? 50 : 100) * (listid + 1), () =>
+    /// <summary>What entering the arena of a list entry costs: a hundred gold a boss by day, half by night.</summary>
+    public int bossFare(int listid) => (GC.isNight() ? 50 : 100) * (listid + 1);
+
+    public void clickBoss(int listid) => askToPay(bossFare(listid), () =>
     {
         hideStart();
         leave(() => enterBossArea(listid));

@@ -222,7 +222,7 @@ public sealed partial class Bot
             if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
             PlayOut();
         }
-        EarnTheFare((GC.isNight() ? 50 : 100) * (floor / ArenasApart), ArenasApart);
+        EarnTheFare(Cursor.dungeonMenuPanel.bossFare(floor / ArenasApart - 1), ArenasApart);
         if (!Visit(IsBossList))
             throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
         UntilScene(SCENE.DUNGEONMENU);
