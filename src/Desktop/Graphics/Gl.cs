@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
@@ -20,7 +21,7 @@ static unsafe class Gl
         ClampToEdge = 0x812F;
     public const int Nearest = 0x2600, Linear = 0x2601, LinearMipmapNearest = 0x2701, LinearMipmapLinear = 0x2703;
     public const int CompareMode = 0x884C, CompareToTexture = 0x884E;
-    public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth24 = 0x81A6, Depth32Float = 0x8CAC;
+    public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth32Float = 0x8CAC;
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment = 0x8CE0, DepthAttachment = 0x8D00, RendererName = 0x1F01;
 
@@ -32,6 +33,15 @@ static unsafe class Gl
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("Flush");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("Finish");
     public static readonly delegate* unmanaged<int, sbyte*> GetString = (delegate* unmanaged<int, sbyte*>)Find("GetString");
+    static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("GetError");
+    static readonly HashSet<int> Refusals = [];
+
+    /// <summary>A call that the driver refuses draws nothing and says nothing; each kind of refusal is logged once.</summary>
+    public static void ReportRefusals()
+    {
+        for (int error = GetError(); error != 0; error = GetError())
+            if (Refusals.Add(error)) Log.Error($"The graphics driver refused a call (error 0x{error:X}).");
+    }
 
     public static readonly delegate* unmanaged<int, void>
         Enable = (delegate* unmanaged<int, void>)Find("Enable"),

@@ -94,7 +94,7 @@ sealed unsafe class Surface : IDisposable
         }
         int buffer = Gl.Create(Gl.GenRenderbuffers);
         Gl.BindRenderbuffer(Gl.Renderbuffer, buffer);
-        Gl.RenderbufferStorage(Gl.Renderbuffer, Samples, depth ? Gl.Depth24 : Gl.Rgba8, Width, Height);
+        Gl.RenderbufferStorage(Gl.Renderbuffer, Samples, depth ? Gl.Depth32Float : Gl.Rgba8, Width, Height);
         Gl.FramebufferRenderbuffer(Gl.Framebuffer, attachment, Gl.Renderbuffer, buffer);
         return buffer;
     }

@@ -74,6 +74,7 @@ public sealed class FramePainter : IPictureTaker
         output.Bind(area);
         ui.DrawScreen(screenList, area, Screen.Size);
         uploads.EndFrame();
+        Gl.ReportRefusals();
     }
 
     bool IsCovered(Surface output, PixelArea area)
