@@ -63,7 +63,7 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
         return outline;
     }
 
-    static void Stamp(Span<byte> from, Span<byte> to, int shift, int strength)
+    static void Stamp(ReadOnlySpan<byte> from, Span<byte> to, int shift, int strength)
     {
         for (int i = Math.Max(0, -shift), end = from.Length - Math.Max(0, shift); i < end; i++)
             to[i + shift] = Math.Max(to[i + shift], (byte)(from[i] * strength >> 8));
