@@ -22,6 +22,8 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
     readonly Dictionary<(int Rune, FontFace Face, float Size, float Spread), Glyph> glyphs = [];
     readonly int texture = GlState.NewTexture(Side, Side);
     int shelfX, shelfY, shelfHeight;
+    byte[] drawn = [], grown = [];
+    uint[] upload = [];
 
     public TextureUse Texture => new(texture, Sampling.Smooth);
 
@@ -36,7 +38,7 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
 
         int stretch = size <= ExactUpTo ? Oversampling : 1, margin = (int)MathF.Ceiling(key.Spread) + 1;
         var em = new Vector2(size * stretch, size);
-        var bitmap = fonts.For(rune, face).Draw(rune, em, margin * stretch, margin);
+        var bitmap = fonts.For(rune, face).Draw(rune, em, margin * stretch, margin, ref drawn);
         var corner = Store(key.Spread > 0 ? Grown(bitmap, key.Spread, stretch) : bitmap);
         glyph = new Glyph(
             new Vector2(bitmap.Left, -bitmap.Top - bitmap.Height) / em, new Vector2(bitmap.Left + bitmap.Width, -bitmap.Top) / em,
@@ -45,9 +47,10 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
     }
 
     /// <summary>Stamps the shape round two rings, which fill the outline as well as a whole disc would.</summary>
-    static GlyphBitmap Grown(GlyphBitmap shape, float radius, int stretch)
+    GlyphBitmap Grown(GlyphBitmap shape, float radius, int stretch)
     {
-        var grown = new byte[shape.Coverage.Length];
+        var outline = shape with { Buffer = Scratch.Fit(ref grown, shape.Coverage.Length) };
+        outline.Coverage.Clear();
         int reach = (int)MathF.Ceiling(radius);
         for (int dy = -reach; dy <= reach; dy++)
             for (int dx = -reach * stretch; dx <= reach * stretch; dx++)
@@ -55,12 +58,12 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
                 float distance = new Vector2((float)dx / stretch, dy).Length();
                 int strength = (int)(Math.Clamp(radius + 1 - distance, 0, 1) * 256);
                 bool onRing = distance > radius - 1.5f || MathF.Abs(distance - radius / 2) < 0.6f || distance == 0;
-                if (strength > 0 && onRing) Stamp(shape.Coverage, grown, dy * shape.Width + dx, strength);
+                if (strength > 0 && onRing) Stamp(shape.Coverage, outline.Coverage, dy * shape.Width + dx, strength);
             }
-        return shape with { Coverage = grown };
+        return outline;
     }
 
-    static void Stamp(byte[] from, byte[] to, int shift, int strength)
+    static void Stamp(ReadOnlySpan<byte> from, Span<byte> to, int shift, int strength)
     {
         for (int i = Math.Max(0, -shift), end = from.Length - Math.Max(0, shift); i < end; i++)
             to[i + shift] = Math.Max(to[i + shift], (byte)(from[i] * strength >> 8));
@@ -75,7 +78,9 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
             glyphs.Clear();
             (shelfX, shelfY, shelfHeight) = (0, 0, 0);
         }
-        uint[] white = Array.ConvertAll(bitmap.Coverage, coverage => Weight[coverage] * 0x01010101u);
+        var coverage = bitmap.Coverage;
+        var white = Scratch.Fit(ref upload, coverage.Length);
+        for (int i = 0; i < coverage.Length; i++) white[i] = Weight[coverage[i]] * 0x01010101u;
         Texture.Bind();
         fixed (uint* data = white)
             Gl.TexSubImage(Gl.Texture2D, 0, shelfX, shelfY, bitmap.Width, bitmap.Height, Gl.Rgba, Gl.UnsignedByte, data);

@@ -3,8 +3,14 @@ using static StbTrueTypeSharp.StbTrueType;
 
 namespace Redglass.Desktop;
 
-/// <summary>A glyph's coverage, row by row from the top. Left and top are its offset from the pen, y down.</summary>
-readonly record struct GlyphBitmap(byte[] Coverage, int Width, int Height, int Left, int Top);
+/// <summary>
+/// A glyph's coverage, row by row from the top, in the first <c>Width * Height</c> bytes of a buffer that is used again for
+/// the next glyph. Left and top are its offset from the pen, y down.
+/// </summary>
+readonly record struct GlyphBitmap(byte[] Buffer, int Width, int Height, int Left, int Top)
+{
+    public Span<byte> Coverage => Buffer.AsSpan(0, Width * Height);
+}
 
 /// <summary>One font file. It is mapped rather than read, since a game shows a few hundred of its 60,000 glyphs.</summary>
 sealed unsafe class Typeface
@@ -48,15 +54,28 @@ sealed unsafe class Typeface
     }
 
     /// <summary>Draws a glyph with so many pixels to the em each way, and a clear margin round it.</summary>
-    public GlyphBitmap Draw(int rune, Vector2 em, int marginX, int marginY)
+    /// <param name="scratch">Where the coverage goes; it is replaced by a larger one when the glyph does not fit.</param>
+    public GlyphBitmap Draw(int rune, Vector2 em, int marginX, int marginY, ref byte[] scratch)
     {
         var scale = em * stbtt_ScaleForMappingEmToPixels(info, 1);
         int left, top, right, bottom;
         stbtt_GetCodepointBitmapBox(info, rune, scale.X, scale.Y, &left, &top, &right, &bottom);
         int width = right - left + 2 * marginX, height = bottom - top + 2 * marginY;
-        var coverage = new byte[width * height];
-        fixed (byte* corner = &coverage[marginY * width + marginX])
+        var bitmap = new GlyphBitmap(Scratch.Fit(ref scratch, width * height), width, height, left - marginX, top - marginY);
+        bitmap.Coverage.Clear();
+        fixed (byte* corner = &bitmap.Buffer[marginY * width + marginX])
             stbtt_MakeCodepointBitmap(info, corner, right - left, bottom - top, width, scale.X, scale.Y, rune);
-        return new GlyphBitmap(coverage, width, height, left - marginX, top - marginY);
+        return bitmap;
+    }
+}
+
+/// <summary>Buffers kept from glyph to glyph, since a fight's numbers keep bringing new sizes and letters.</summary>
+static class Scratch
+{
+    /// <returns>The buffer, first replaced by one of at least this length if it is shorter.</returns>
+    public static T[] Fit<T>(ref T[] buffer, int length)
+    {
+        if (buffer.Length < length) buffer = new T[Math.Max(length, buffer.Length * 2)];
+        return buffer;
     }
 }

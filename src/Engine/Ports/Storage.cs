@@ -3,7 +3,10 @@ using System.Text.Json.Nodes;
 
 namespace Redglass.Engine;
 
-/// <summary>Files of the save folder; a full path is taken as it is. The calls are synchronous and pass errors on.</summary>
+/// <summary>
+/// Files of the save folder; a full path is taken as it is. The calls are synchronous and pass errors on, but for
+/// <see cref="WriteBehind"/>, which the others wait for.
+/// </summary>
 public static class Storage
 {
     public static string Folder => World.Current.Ports.SaveFolder is { Length: > 0 } folder
@@ -11,14 +14,42 @@ public static class Storage
 
     public static string PathOf(string name) => Path.IsPathRooted(name) ? name : Path.Combine(Folder, name);
 
-    public static bool Exists(string name) => File.Exists(PathOf(name));
+    public static bool Exists(string name)
+    {
+        Settle();
+        return File.Exists(PathOf(name));
+    }
 
-    public static byte[] Read(string name) => File.ReadAllBytes(PathOf(name));
+    public static byte[] Read(string name)
+    {
+        Settle();
+        return File.ReadAllBytes(PathOf(name));
+    }
 
     /// <summary>Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.</summary>
     public static void Write(string name, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
     {
-        string path = PathOf(name), temporary = path + temporarySuffix;
+        Settle();
+        WriteNow(PathOf(name), bytes, temporarySuffix);
+    }
+
+    /// <summary>
+    /// Writes as <see cref="Write"/> does, but on another thread, so that a frame does not wait while the disk makes the
+    /// file safe. Such writes go out one at a time in the order given.
+    /// </summary>
+    /// <param name="failed">Called in a step of this world with the error, if the file was not written.</param>
+    public static void WriteBehind(string name, byte[] bytes, Action<Exception> failed)
+    {
+        var world = World.Current;
+        world.Service<WritesBehind>().Add(PathOf(name), bytes, error => world.Post(() => failed(error)));
+    }
+
+    /// <summary>Waits for the writes behind, so that what is read or replaced next is never older than they are.</summary>
+    public static void Settle() => World.Current?.Service<WritesBehind>().Settle();
+
+    static void WriteNow(string path, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
+    {
+        string temporary = path + temporarySuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(temporary);
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
@@ -48,6 +79,33 @@ public static class Storage
 
     /// <summary>Whether the error is the file system's doing rather than ours.</summary>
     public static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    /// <summary>The writes behind of one world, in a chain. Its end waits for the last of them.</summary>
+    sealed class WritesBehind : IDisposable
+    {
+        readonly Lock chain = new();
+        Task last = Task.CompletedTask;
+
+        public void Add(string path, byte[] bytes, Action<Exception> failed)
+        {
+            lock (chain)
+                last = last.ContinueWith(_ =>
+                {
+                    // Any error is handed back, since one thrown here would be lost.
+                    try { WriteNow(path, bytes); }
+                    catch (Exception error) { failed(error); }
+                }, TaskScheduler.Default);
+        }
+
+        public void Settle()
+        {
+            Task waited;
+            lock (chain) waited = last;
+            waited.Wait();
+        }
+
+        public void Dispose() => Settle();
+    }
 }
 
 /// <summary>Small named values, written at every change. If that fails they last as long as the process.</summary>

@@ -43,7 +43,7 @@ public partial class gameController
             wantedPerson = wantedPerson,
             luckChance = luckChance,
         }.withSaveState(Save);
-        if (!record.save()) mainController.saving.failed();
+        record.saveBehind(mainController.saving.failed);
     }
 
     int bossHpToResume() => newdungeon.OrNull()?.bosstemp.OrNull() is { } boss ? Math.Max(boss.Get<bossController>().hp, 0) : 0;

@@ -30,11 +30,28 @@ public abstract class FloatingText : Component
     }
 }
 
-/// <summary>Damage, cures and words such as "MISS".</summary>
+/// <summary>
+/// Damage, cures and words such as "MISS". It moves itself, leg by leg, rather than by tweens and timers: a fight shows
+/// several a second, and the kept numbers come back again and again.
+/// </summary>
 public class UInumber : FloatingText
 {
     const float RiseTime = 0.5f, Rise = 50, HopTime = 0.05f, HopEnd = 10;
     static readonly Vector2 overPoint = new(10, 120), overItem = new(10, 50), overActor = new(10, 170);
+
+    /// <summary>A stretch of the way: to so much of the whole climb, over so long, on a curve.</summary>
+    readonly record struct Leg(float Share, float Seconds, Ease Curve);
+
+    /// <summary>Allowance for rounding, so that a leg of three steps takes three steps.</summary>
+    const float Slack = 1e-5f;
+
+    static readonly Leg[] rising = [new(1, RiseTime, Ease.Linear)],
+        hopping = [new(1, HopTime, Ease.OutQuad), new(HopEnd / Rise, HopTime, Ease.InQuad), new(HopEnd / Rise, HopTime, Ease.Linear)];
+
+    Leg[] legs = [];
+    int leg;
+    float elapsed, startY, climb;
+    bool anchored;
 
     public void setPosition(Vector3 tgt, string tx, Color c) => riseFrom(tgt.XY() + overPoint, tx, c);
 
@@ -44,26 +61,46 @@ public class UInumber : FloatingText
     {
         write(tx, c);
         Node.Box.Position = tgt.XY();
-        Tween.MoveAnchored(Node, Axis.Y, tgt.Y + upy, RiseTime).OnComplete(vanish);
+        go(rising, upy, anchoredToBox: true);
     }
 
     public void setPosition(Node tgt, string tx, Color c)
     {
         write(tx, c);
         placeOver(tgt, overActor);
-        moveTo(Rise, HopTime).Eased(Ease.OutQuad).OnComplete(() => moveTo(HopEnd, HopTime).Eased(Ease.InQuad).OnComplete(landed));
+        go(hopping, Rise);
     }
 
     void riseFrom(Vector2 start, string tx, Color c)
     {
         write(tx, c);
         placeAt(start);
-        moveTo(Rise, RiseTime).OnComplete(vanish);
+        go(rising, Rise);
     }
 
-    void landed()
+    void go(Leg[] way, float height, bool anchoredToBox = false)
     {
-        if (Node.ActiveInScene) After(HopTime, vanish);
+        (legs, leg, elapsed, climb, anchored) = (way, 0, 0, height, anchoredToBox);
+        startY = anchored ? Node.Box.Position.Y : localPos.Y;
+    }
+
+    protected override void OnStep()
+    {
+        if (leg == legs.Length) return;
+        elapsed += Time.Delta;
+        var (share, seconds, curve) = legs[leg];
+        float from = leg == 0 ? 0 : legs[leg - 1].Share;
+        bool done = elapsed >= seconds - Slack;
+        lift(startY + climb * (from + (share - from) * (done ? 1 : curve.Apply(elapsed / seconds))));
+        if (!done) return;
+        elapsed -= seconds;
+        if (++leg == legs.Length) vanish();
+    }
+
+    void lift(float y)
+    {
+        if (anchored) Node.Box.Position = Node.Box.Position with { Y = y };
+        else Node.LocalPosition = Node.LocalPosition with { Y = y };
     }
 }
 

@@ -5,17 +5,24 @@ public static class File
 {
     public static bool Exists(string path)
     {
-        bool exists = System.IO.File.Exists(path);
+        bool exists = Storage.Exists(path);
         Log.Trace($"sysyte, IO {path} : {exists}");
         return exists;
     }
 
-    public static byte[] ReadAllBytes(string path) => System.IO.File.ReadAllBytes(path);
+    public static byte[] ReadAllBytes(string path) => Storage.Read(path);
 
     /// <summary>Replaces the file in one step, readable by its owner only.</summary>
     public static void WriteAllBytes(string path, byte[] data) => Storage.Write(path, data);
 
-    public static void Delete(string path) => System.IO.File.Delete(path);
+    /// <summary>Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.</summary>
+    public static void WriteBehind(string path, byte[] data, Action<Exception> failed) => Storage.WriteBehind(path, data, failed);
+
+    public static void Delete(string path)
+    {
+        Storage.Settle();
+        System.IO.File.Delete(path);
+    }
 
     /// <summary>An existing destination is replaced only when <paramref name="option"/> is set.</summary>
     public static void Copy(string sourcePath, string destFileName, bool option)
@@ -27,7 +34,7 @@ public static class File
     /// <summary>Keeps a file from being overwritten by moving it to an unused name.</summary>
     public static void SetAside(string path)
     {
-        if (!System.IO.File.Exists(path)) return;
+        if (!Storage.Exists(path)) return;
         string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name => !Path.Exists(name));
         System.IO.File.Move(path, unused);
     }

@@ -98,6 +98,18 @@ public class saveTemp
         return this;
     }
 
+    /// <summary>
+    /// Writes the record on another thread, so that the floor that follows need not wait on the disk. The file is replaced
+    /// whole, as by <see cref="save"/>, and whatever reads it next waits for the write.
+    /// </summary>
+    /// <param name="failed">Called in a later step if the record could not be written; the one before then stays.</param>
+    public void saveBehind(Action failed) => File.WriteBehind(FilePath, Deflate.Pack(this), error =>
+    {
+        if (File.IsFailure(error)) Log.Warning($"The run could not be saved: {error.Message}");
+        else Log.Error($"The run could not be saved: {error}");
+        failed();
+    });
+
     public bool save()
     {
         try
