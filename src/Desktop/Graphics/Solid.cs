@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
@@ -6,6 +7,10 @@ namespace Redglass.Desktop;
 /// Triangles sorted by the way they face. Nearly all of ours face along an axis, so about half of them can be left out of a draw
 /// before any vertex is shaded; without a graphics card, that work is done by one thread and sets the frame rate.
 /// </summary>
+/// <remarks>
+/// A solid may also be cut into squares of ground, so that a draw leaves out the squares that are out of sight, in the same one
+/// call: a merged chunk reaches past the edge of the picture far more often than into it.
+/// </remarks>
 sealed class Solid : IDisposable
 {
     /// <summary>Sides 0 to 2 face along +x, +y and +z, sides 3 to 5 against them, and the last holds whatever slants.</summary>
@@ -17,54 +22,90 @@ sealed class Solid : IDisposable
     /// <summary>A triangle by its side and the box round it, which it shares with the other half of its rectangle.</summary>
     readonly record struct Face(int Side, Vector3 Min, Vector3 Max);
 
+    /// <summary>The triangles of one side in one square, and how far along the side's direction the rearmost of them lies.</summary>
+    readonly record struct Stretch(int Side, int First, int Count, float Rearmost, Bounds Bounds);
+
     static readonly List<Face> Faces = [];
     static readonly Dictionary<Face, int> Halves = [];
     static readonly List<int> Unsorted = [];
+    static readonly List<(int Side, int Row, int Column, int Face)> Order = [];
+    static int[] firsts = new int[64], counts = new int[64];
 
     readonly Geometry geometry = new();
-    readonly int[] starts = new int[Sides + 1];
+    readonly List<Stretch> stretches = [];
+    bool cut;
 
-    /// <summary>For each side, how far along its direction its rearmost face lies.</summary>
-    readonly float[] rearmost = new float[Sides];
+    public int IndexCount { get; private set; }
 
     /// <param name="dropBuried">Leaves out rectangles that lie back to back, like the sides of neighbouring tiles.</param>
-    public void Fill(GeometryBuilder source, bool dropBuried)
+    /// <param name="square">
+    /// The side of the squares of ground that are drawn only when in sight, for a solid that is already in its place in the
+    /// world; 0 keeps each side whole.
+    /// </param>
+    public void Fill(GeometryBuilder source, bool dropBuried, float square = 0)
     {
         Classify(source, dropBuried);
+        Sort(dropBuried, square);
         Unsorted.Clear();
         Unsorted.AddRange(source.Indices);
         source.Indices.Clear();
-        for (int side = 0; side < Sides; side++)
+        stretches.Clear();
+        for (int i = 0; i < Order.Count; i++)
         {
-            rearmost[side] = float.MaxValue;
-            for (int i = 0; i < Faces.Count; i++)
+            var (side, row, column, face) = Order[i];
+            if (i == 0 || Order[i - 1] is var before && (before.Side, before.Row, before.Column) != (side, row, column))
+                stretches.Add(new Stretch(side, source.Indices.Count, 0, float.MaxValue, Bounds.Empty));
+            var corners = new Bounds(Faces[face].Min / Grain, Faces[face].Max / Grain);
+            var last = stretches[^1];
+            stretches[^1] = last with
             {
-                if (Faces[i].Side != side || (dropBuried && IsBuried(Faces[i]))) continue;
-                source.Indices.AddRange(CollectionsMarshal.AsSpan(Unsorted).Slice(i * 3, 3));
-                rearmost[side] = MathF.Min(rearmost[side], Along(side, Faces[i].Min / Grain));
-            }
-            starts[side + 1] = source.Indices.Count;
+                Count = last.Count + 3, Rearmost = MathF.Min(last.Rearmost, Along(side, corners.Min)),
+                Bounds = last.Bounds.Including(corners),
+            };
+            source.Indices.AddRange(CollectionsMarshal.AsSpan(Unsorted).Slice(face * 3, 3));
         }
+        cut = square > 0;
+        IndexCount = source.Indices.Count;
         geometry.Fill(source);
     }
 
-    public void Draw() => geometry.Draw(0, starts[Sides]);
+    /// <summary>Puts the faces that are kept in order of side, then of row and column of their square.</summary>
+    static void Sort(bool dropBuried, float square)
+    {
+        Order.Clear();
+        for (int i = 0; i < Faces.Count; i++)
+        {
+            var face = Faces[i];
+            if (dropBuried && IsBuried(face)) continue;
+            var middle = (face.Min + face.Max) / (2 * Grain);
+            var (row, column) = square > 0 ? ((int)MathF.Floor(middle.Z / square), (int)MathF.Floor(middle.X / square)) : (0, 0);
+            Order.Add((face.Side, row, column, i));
+        }
+        Order.Sort();
+    }
 
-    /// <summary>Draws the sides that can be seen from a point of the world.</summary>
-    public void DrawFacing(Vector3 eye, in Matrix4x4 place)
+    public void Draw() => geometry.Draw(0, IndexCount);
+
+    /// <summary>Draws the sides that can be seen from a point of the world, and of a cut solid only the squares in sight.</summary>
+    public void DrawFacing(Vector3 eye, in Matrix4x4 place, in Frustum? sight = null)
     {
         if (!Matrix4x4.Invert(place, out var toLocal)) return;
         eye = Vector3.Transform(eye, toLocal);
-        Span<int> firsts = stackalloc int[Sides], counts = stackalloc int[Sides];
-        int from = 0, runs = 0;
-        for (int side = 0; side <= Sides; side++)
+        if (firsts.Length < stretches.Count) (firsts, counts) = (new int[stretches.Count * 2], new int[stretches.Count * 2]);
+        int runs = 0, from = 0, end = 0;
+        foreach (var stretch in stretches)
         {
-            if (side < Sides && (side == Slanting || starts[side] == starts[side + 1] || Along(side, eye) > rearmost[side]))
-                continue;
-            if (starts[side] > from) (firsts[runs], counts[runs++]) = (from, starts[side] - from);
-            from = starts[Math.Min(side + 1, Sides)];
+            if (stretch.Side != Slanting && Along(stretch.Side, eye) <= stretch.Rearmost) continue;
+            if (cut && sight is { } frustum && !frustum.Sees(stretch.Bounds)) continue;
+            if (stretch.First != end)
+            {
+                if (end > from) (firsts[runs], counts[runs++]) = (from, end - from);
+                from = stretch.First;
+            }
+            end = stretch.First + stretch.Count;
         }
-        geometry.Draw(firsts[..runs], counts[..runs]);
+        if (end > from) (firsts[runs], counts[runs++]) = (from, end - from);
+        geometry.Draw(firsts.AsSpan(0, runs), counts.AsSpan(0, runs));
     }
 
     public void Dispose() => geometry.Dispose();
