@@ -7,17 +7,52 @@ namespace Redglass.Desktop;
 /// Triangles sorted by the way they face. Nearly all of ours face along an axis, so about half of them can be left out of a draw
 /// before any vertex is shaded; without a graphics card, that work is done by one thread and sets the frame rate.
 /// </summary>
-/// <remarks>
-/// A solid may also be cut into squares of ground, so that a draw leaves out the squares that are out of sight, in the same one
-/// call: a merged chunk reaches past the edge of the picture far more often than into it.
-/// </remarks>
 sealed class Solid : IDisposable
 {
-    /// <summary>Sides 0 to 2 face along +x, +y and +z, sides 3 to 5 against them, and the last holds whatever slants.</summary>
-    const int Sides = 7, Slanting = 6;
+    static int[] firsts = new int[64], counts = new int[64];
+
+    readonly Geometry geometry = new();
+    readonly FaceOrder order = new();
+
+    /// <param name="dropBuried">Leaves out rectangles that lie back to back, like the sides of neighbouring tiles.</param>
+    /// <param name="square">
+    /// The side of the squares of ground that are drawn only when in sight, for a solid that is already in its place in the
+    /// world; 0 keeps each side whole.
+    /// </param>
+    public void Fill(GeometryBuilder source, bool dropBuried, float square = 0)
+    {
+        order.Sort(source, dropBuried, square);
+        geometry.Fill(source);
+    }
+
+    public void Draw() => geometry.Draw(0, order.IndexCount);
+
+    /// <summary>Draws the sides that can be seen from a point of the world, and of a cut solid only the squares in sight.</summary>
+    public void DrawFacing(Vector3 eye, in Matrix4x4 place, in Frustum? sight = null)
+    {
+        if (!Matrix4x4.Invert(place, out var toLocal)) return;
+        if (firsts.Length < order.MostRuns) (firsts, counts) = (new int[order.MostRuns], new int[order.MostRuns]);
+        int runs = order.Runs(Vector3.Transform(eye, toLocal), sight, firsts, counts);
+        geometry.Draw(firsts.AsSpan(0, runs), counts.AsSpan(0, runs));
+    }
+
+    public void Dispose() => geometry.Dispose();
+}
+
+/// <summary>
+/// The order of a solid's triangles: by side, and within a side by square of ground, so that what cannot be seen is left out
+/// in whole stretches. A merged chunk reaches past the edge of the picture far more often than into it.
+/// </summary>
+sealed class FaceOrder
+{
+    /// <summary>Sides 0 to 2 face along +x, +y and +z, sides 3 to 5 against them, and side 6 holds whatever slants.</summary>
+    const int Slanting = 6;
 
     /// <summary>Corners nearer than one part in this are the same corner.</summary>
     const float Grain = 256;
+
+    /// <summary>Squares begin this share of a side before their multiples, so that no tile's middle or edge lies on a border.</summary>
+    const float Nudge = 0.12f;
 
     /// <summary>A triangle by its side and the box round it, which it shares with the other half of its rectangle.</summary>
     readonly record struct Face(int Side, Vector3 Min, Vector3 Max);
@@ -29,23 +64,20 @@ sealed class Solid : IDisposable
     static readonly Dictionary<Face, int> Halves = [];
     static readonly List<int> Unsorted = [];
     static readonly List<(int Side, int Row, int Column, int Face)> Order = [];
-    static int[] firsts = new int[64], counts = new int[64];
 
-    readonly Geometry geometry = new();
     readonly List<Stretch> stretches = [];
     bool cut;
 
     public int IndexCount { get; private set; }
 
-    /// <param name="dropBuried">Leaves out rectangles that lie back to back, like the sides of neighbouring tiles.</param>
-    /// <param name="square">
-    /// The side of the squares of ground that are drawn only when in sight, for a solid that is already in its place in the
-    /// world; 0 keeps each side whole.
-    /// </param>
-    public void Fill(GeometryBuilder source, bool dropBuried, float square = 0)
+    /// <summary>The most runs of triangles that a draw can take.</summary>
+    public int MostRuns => stretches.Count;
+
+    /// <summary>Puts the indices of the source in order, leaving out the buried ones if asked.</summary>
+    public void Sort(GeometryBuilder source, bool dropBuried, float square)
     {
         Classify(source, dropBuried);
-        Sort(dropBuried, square);
+        Arrange(dropBuried, square);
         Unsorted.Clear();
         Unsorted.AddRange(source.Indices);
         source.Indices.Clear();
@@ -66,32 +98,12 @@ sealed class Solid : IDisposable
         }
         cut = square > 0;
         IndexCount = source.Indices.Count;
-        geometry.Fill(source);
     }
 
-    /// <summary>Puts the faces that are kept in order of side, then of row and column of their square.</summary>
-    static void Sort(bool dropBuried, float square)
+    /// <summary>The runs of indices that face a point, given in the solid's own space; of a cut solid, only those in sight.</summary>
+    /// <returns>How many runs there are.</returns>
+    public int Runs(Vector3 eye, in Frustum? sight, Span<int> firsts, Span<int> counts)
     {
-        Order.Clear();
-        for (int i = 0; i < Faces.Count; i++)
-        {
-            var face = Faces[i];
-            if (dropBuried && IsBuried(face)) continue;
-            var middle = (face.Min + face.Max) / (2 * Grain);
-            var (row, column) = square > 0 ? ((int)MathF.Floor(middle.Z / square), (int)MathF.Floor(middle.X / square)) : (0, 0);
-            Order.Add((face.Side, row, column, i));
-        }
-        Order.Sort();
-    }
-
-    public void Draw() => geometry.Draw(0, IndexCount);
-
-    /// <summary>Draws the sides that can be seen from a point of the world, and of a cut solid only the squares in sight.</summary>
-    public void DrawFacing(Vector3 eye, in Matrix4x4 place, in Frustum? sight = null)
-    {
-        if (!Matrix4x4.Invert(place, out var toLocal)) return;
-        eye = Vector3.Transform(eye, toLocal);
-        if (firsts.Length < stretches.Count) (firsts, counts) = (new int[stretches.Count * 2], new int[stretches.Count * 2]);
         int runs = 0, from = 0, end = 0;
         foreach (var stretch in stretches)
         {
@@ -105,12 +117,12 @@ sealed class Solid : IDisposable
             end = stretch.First + stretch.Count;
         }
         if (end > from) (firsts[runs], counts[runs++]) = (from, end - from);
-        geometry.Draw(firsts.AsSpan(0, runs), counts.AsSpan(0, runs));
+        return runs;
     }
 
-    public void Dispose() => geometry.Dispose();
-
     static float Along(int side, Vector3 point) => side < 3 ? point[side] : -point[side % 3];
+
+    static int SquareOf(float along, float square) => (int)MathF.Floor(along / square + Nudge);
 
     static bool IsBuried(Face face) =>
         face.Side != Slanting && Halves.GetValueOrDefault(face with { Side = (face.Side + 3) % 6 }) >= 2;
@@ -129,5 +141,20 @@ sealed class Solid : IDisposable
             Faces.Add(face);
             if (countHalves) CollectionsMarshal.GetValueRefOrAddDefault(Halves, face, out _)++;
         }
+    }
+
+    /// <summary>Lists the faces that are kept by side, then by the row and column of their square.</summary>
+    static void Arrange(bool dropBuried, float square)
+    {
+        Order.Clear();
+        for (int i = 0; i < Faces.Count; i++)
+        {
+            var face = Faces[i];
+            if (dropBuried && IsBuried(face)) continue;
+            var middle = (face.Min + face.Max) / (2 * Grain);
+            var (row, column) = square > 0 ? (SquareOf(middle.Z, square), SquareOf(middle.X, square)) : (0, 0);
+            Order.Add((face.Side, row, column, i));
+        }
+        Order.Sort();
     }
 }
