@@ -98,7 +98,7 @@ public class DesktopTests
     [InlineData(3.2f, 50, true, 4 * 6)]
     [InlineData(3.2f, -50, true, 4 * 6)]
     [InlineData(0, 50, true, 144 * 6)]
-    public void AFloorDrawsOnlyWhatFacesTheEyeAndOfACutOneOnlyTheSquaresInSight(float square, float eyeHeight, bool narrow, int drawn)
+    public void AFloorDrawsOnlyWhatFacesTheEyeAndOfACutOneOnlyThePatchesInSight(float patch, float eyeHeight, bool narrow, int drawn)
     {
         const int Tiles = 12;
         var tile = new Mesh().AddBox(Vector3.UnitY * -0.1f, new Vector3(Cell.Pitch, 0.2f, Cell.Pitch), Color.White);
@@ -107,7 +107,7 @@ public class DesktopTests
             for (int z = 0; z < Tiles; z++)
                 builder.Add(tile, Matrix4x4.CreateTranslation(x * Cell.Pitch, 0, z * Cell.Pitch), Color.White);
         var order = new FaceOrder();
-        order.Sort(builder, dropBuried: true, square);
+        order.Sort(builder, dropBuried: true, patch);
         // The sides between neighbours are gone: tops, bottoms and the rim are left.
         Assert.Equal((Tiles * Tiles * 2 + Tiles * 4) * 6, order.IndexCount);
 

@@ -15,19 +15,19 @@ sealed class Solid : IDisposable
     readonly FaceOrder order = new();
 
     /// <param name="dropBuried">Leaves out rectangles that lie back to back, like the sides of neighbouring tiles.</param>
-    /// <param name="square">
-    /// The side of the squares of ground that are drawn only when in sight, for a solid that is already in its place in the
+    /// <param name="patch">
+    /// The side of the patches of ground that are drawn only when in sight, for a solid that is already in its place in the
     /// world; 0 keeps each side whole.
     /// </param>
-    public void Fill(GeometryBuilder source, bool dropBuried, float square = 0)
+    public void Fill(GeometryBuilder source, bool dropBuried, float patch = 0)
     {
-        order.Sort(source, dropBuried, square);
+        order.Sort(source, dropBuried, patch);
         geometry.Fill(source);
     }
 
     public void Draw() => geometry.Draw(0, order.IndexCount);
 
-    /// <summary>Draws the sides that can be seen from a point of the world, and of a cut solid only the squares in sight.</summary>
+    /// <summary>Draws the sides that can be seen from a point of the world, and of a cut solid only the patches in sight.</summary>
     public void DrawFacing(Vector3 eye, in Matrix4x4 place, in Frustum? sight = null)
     {
         if (!Matrix4x4.Invert(place, out var toLocal)) return;
@@ -40,7 +40,7 @@ sealed class Solid : IDisposable
 }
 
 /// <summary>
-/// The order of a solid's triangles: by side, and within a side by square of ground, so that what cannot be seen is left out
+/// The order of a solid's triangles: by side, and within a side by patch of ground, so that what cannot be seen is left out
 /// in whole stretches. A merged chunk reaches past the edge of the picture far more often than into it.
 /// </summary>
 sealed class FaceOrder
@@ -51,13 +51,13 @@ sealed class FaceOrder
     /// <summary>Corners nearer than one part in this are the same corner.</summary>
     const float Grain = 256;
 
-    /// <summary>Squares begin this share of a side before their multiples, so that no tile's middle or edge lies on a border.</summary>
+    /// <summary>Patches begin this share of a side before their multiples, so that no tile's middle or edge lies on a border.</summary>
     const float Nudge = 0.12f;
 
     /// <summary>A triangle by its side and the box round it, which it shares with the other half of its rectangle.</summary>
     readonly record struct Face(int Side, Vector3 Min, Vector3 Max);
 
-    /// <summary>The triangles of one side in one square, and how far along the side's direction the rearmost of them lies.</summary>
+    /// <summary>The triangles of one side in one patch, and how far along the side's direction the rearmost of them lies.</summary>
     readonly record struct Stretch(int Side, int First, int Count, float Rearmost, Bounds Bounds);
 
     static readonly List<Face> Faces = [];
@@ -74,10 +74,10 @@ sealed class FaceOrder
     public int MostRuns => stretches.Count;
 
     /// <summary>Puts the indices of the source in order, leaving out the buried ones if asked.</summary>
-    public void Sort(GeometryBuilder source, bool dropBuried, float square)
+    public void Sort(GeometryBuilder source, bool dropBuried, float patch)
     {
         Classify(source, dropBuried);
-        Arrange(dropBuried, square);
+        Arrange(dropBuried, patch);
         Unsorted.Clear();
         Unsorted.AddRange(source.Indices);
         source.Indices.Clear();
@@ -96,7 +96,7 @@ sealed class FaceOrder
             };
             source.Indices.AddRange(CollectionsMarshal.AsSpan(Unsorted).Slice(face * 3, 3));
         }
-        cut = square > 0;
+        cut = patch > 0;
         IndexCount = source.Indices.Count;
     }
 
@@ -122,7 +122,7 @@ sealed class FaceOrder
 
     static float Along(int side, Vector3 point) => side < 3 ? point[side] : -point[side % 3];
 
-    static int SquareOf(float along, float square) => (int)MathF.Floor(along / square + Nudge);
+    static int PatchOf(float along, float patch) => (int)MathF.Floor(along / patch + Nudge);
 
     static bool IsBuried(Face face) =>
         face.Side != Slanting && Halves.GetValueOrDefault(face with { Side = (face.Side + 3) % 6 }) >= 2;
@@ -143,8 +143,8 @@ sealed class FaceOrder
         }
     }
 
-    /// <summary>Lists the faces that are kept by side, then by the row and column of their square.</summary>
-    static void Arrange(bool dropBuried, float square)
+    /// <summary>Lists the faces that are kept by side, then by the row and column of their patch.</summary>
+    static void Arrange(bool dropBuried, float patch)
     {
         Order.Clear();
         for (int i = 0; i < Faces.Count; i++)
@@ -152,7 +152,7 @@ sealed class FaceOrder
             var face = Faces[i];
             if (dropBuried && IsBuried(face)) continue;
             var middle = (face.Min + face.Max) / (2 * Grain);
-            var (row, column) = square > 0 ? (SquareOf(middle.Z, square), SquareOf(middle.X, square)) : (0, 0);
+            var (row, column) = patch > 0 ? (PatchOf(middle.Z, patch), PatchOf(middle.X, patch)) : (0, 0);
             Order.Add((face.Side, row, column, i));
         }
         Order.Sort();
