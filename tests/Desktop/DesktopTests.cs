@@ -94,6 +94,35 @@ public class DesktopTests
     }
 
     [Theory]
+    [InlineData(3.2f, 50, false, 144 * 6)]
+    [InlineData(3.2f, 50, true, 4 * 6)]
+    [InlineData(3.2f, -50, true, 4 * 6)]
+    [InlineData(0, 50, true, 144 * 6)]
+    public void AFloorDrawsOnlyWhatFacesTheEyeAndOfACutOneOnlyThePatchesInSight(float patch, float eyeHeight, bool narrow, int drawn)
+    {
+        const int Tiles = 12;
+        var tile = new Mesh().AddBox(Vector3.UnitY * -0.1f, new Vector3(Cell.Pitch, 0.2f, Cell.Pitch), Color.White);
+        var builder = new GeometryBuilder();
+        for (int x = 0; x < Tiles; x++)
+            for (int z = 0; z < Tiles; z++)
+                builder.Add(tile, Matrix4x4.CreateTranslation(x * Cell.Pitch, 0, z * Cell.Pitch), Color.White);
+        var order = new FaceOrder();
+        order.Sort(builder, dropBuried: true, patch);
+        // The sides between neighbours are gone: tops, bottoms and the rim are left.
+        Assert.Equal((Tiles * Tiles * 2 + Tiles * 4) * 6, order.IndexCount);
+
+        // From straight above or below, a narrow sight takes in the middle of the first tile only.
+        var eye = new Vector3(0.5f, eyeHeight, 0.5f);
+        var look = Matrix4x4.CreateLookAt(eye, eye with { Y = 0 }, Vector3.UnitZ);
+        var sight = new Frustum(look * Matrix4x4.CreateOrthographicOffCenter(-0.4f, 0.4f, -0.4f, 0.4f, 1, 100) * View.ToGlDepth);
+        Span<int> firsts = stackalloc int[order.MostRuns], counts = stackalloc int[order.MostRuns];
+        int runs = order.Runs(eye, narrow ? sight : null, firsts, counts);
+        int sum = 0;
+        for (int run = 0; run < runs; run++) sum += counts[run];
+        Assert.Equal(drawn, sum);
+    }
+
+    [Theory]
     [InlineData("--colour", "--help")]
     [InlineData("--language Elvish", "English")]
     [InlineData("--server ftp://nowhere", "http")]

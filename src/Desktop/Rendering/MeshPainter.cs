@@ -52,7 +52,7 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
         shader.Set(Uniform.Coverage, new Vector4(look.Blend == Blend.Additive ? 0 : 1, alphaIsGlow ? 0 : 1, 0, 0));
         if (look.Texture != null) uploads.Of(look.Texture, Sampling.Tiled).Bind();
         Gl.FrontFace(piece.Place.GetDeterminant() < 0 == view.IsPortrait ? Gl.Clockwise : Gl.CounterClockwise);
-        piece.Shape(uploads).DrawFacing(view.Origin, piece.Place);
+        piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
     }
 
     /// <summary>

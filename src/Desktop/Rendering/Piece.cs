@@ -82,6 +82,9 @@ sealed class Chunk : Piece, IDisposable
 {
     const float Side = 9.6f;
 
+    /// <summary>Along each side of a chunk, so many patches are each left out of a draw when out of sight.</summary>
+    const int Patches = 3;
+
     static readonly GeometryBuilder Builder = new();
 
     readonly List<Part> parts = [];
@@ -121,7 +124,7 @@ sealed class Chunk : Piece, IDisposable
         Builder.Clear();
         foreach (var part in parts)
             Builder.Add(part.Mesh, part.Place, part.Look.Tint);
-        shape.Fill(Builder, dropBuried: Look is { Texture: not null, Effect: Effect.None });
+        shape.Fill(Builder, dropBuried: Look is { Texture: not null, Effect: Effect.None }, patch: Side / Patches);
         return shape;
     }
 
