@@ -9,13 +9,18 @@ public sealed class Animator : Component
     /// <summary>The length of a cell in a model of the usual scale.</summary>
     public const float UsualCell = 0.08f;
 
-    sealed class Playing(Pose pose)
+    /// <summary>Kept side by side in one array, as every live animator walks them every step.</summary>
+    struct Playing(Pose pose)
     {
         public readonly Pose Pose = pose;
+        public readonly float Blend = MathF.Max(pose.Blend, ShortestFade), Release = MathF.Max(pose.Release, ShortestFade);
         public bool IsOn = pose.Parameter is null;
         public float Weight = pose.Parameter is null ? 1 : 0;
         public float Time;
     }
+
+    /// <summary>Seconds; a fade of 0 is as good as instant without dividing by nothing.</summary>
+    const float ShortestFade = 1e-4f;
 
     sealed class Service : Roster<Animator>
     {
@@ -47,25 +52,30 @@ public sealed class Animator : Component
     /// <summary>Setting it again does not restart its pose, and an unknown parameter is ignored.</summary>
     public void SetBool(string parameter, bool value)
     {
-        if (Find(parameter) is not { } playing || playing.IsOn == value) return;
+        int index = Find(parameter);
+        if (index < 0 || poses[index].IsOn == value) return;
+        ref var playing = ref poses[index];
         playing.IsOn = value;
         if (value) playing.Time = 0;
     }
 
     /// <summary>Starts a pose's time again, for one that plays once and is never switched off.</summary>
-    public void Replay(string parameter) => Find(parameter)?.Time = 0;
+    public void Replay(string parameter)
+    {
+        if (Find(parameter) is var index and >= 0) poses[index].Time = 0;
+    }
 
-    public bool GetBool(string parameter) => Find(parameter)?.IsOn ?? false;
+    public bool GetBool(string parameter) => Find(parameter) is var index and >= 0 && poses[index].IsOn;
 
-    public bool HasParameter(string parameter) => Find(parameter) is not null;
+    public bool HasParameter(string parameter) => Find(parameter) >= 0;
 
     protected override void OnEnable() => World.Current.Service<Service>().Add(this);
 
-    Playing? Find(string parameter)
+    int Find(string parameter)
     {
-        foreach (var playing in poses)
-            if (playing.Pose.Parameter == parameter) return playing;
-        return null;
+        for (int i = 0; i < poses.Length; i++)
+            if (poses[i].Pose.Parameter == parameter) return i;
+        return -1;
     }
 
     void Advance()
@@ -73,10 +83,11 @@ public sealed class Animator : Component
         properties ??= Bind();
         float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed;
         bool still = true;
-        foreach (var playing in poses)
+        for (int i = 0; i < poses.Length; i++)
         {
+            ref var playing = ref poses[i];
             if (playing.IsOn) playing.Time += delta;
-            float seconds = MathF.Max(playing.IsOn ? playing.Pose.Blend : playing.Pose.Release, 1e-4f);
+            float seconds = playing.IsOn ? playing.Blend : playing.Release;
             playing.Weight = Maths.Clamp01(playing.Weight + (playing.IsOn ? delta : -delta) / seconds);
             still &= playing.Weight <= 0;
         }
@@ -92,7 +103,8 @@ public sealed class Animator : Component
         Vector3? offset = null;
         foreach (var (index, tracks) in property.Tracks)
         {
-            if (poses[index] is not { Weight: > 0 } playing) continue;
+            ref readonly var playing = ref poses[index];
+            if (playing.Weight <= 0) continue;
             Vector3 sum = default;
             foreach (var track in tracks) sum += track.Sample(playing.Time);
             offset = Vector3.Lerp(offset ?? default, sum, Track.Ease(playing.Weight));
@@ -104,8 +116,9 @@ public sealed class Animator : Component
     AnimatedProperty[] Bind()
     {
         if (Animation is { InStep: false })
-            foreach (var playing in poses.Where(playing => playing.Pose.Parameter is null))
-                playing.Time = MathF.Abs(Node.Position.X * 0.731f + Node.Position.Z * 1.379f) % 8;
+            for (int i = 0; i < poses.Length; i++)
+                if (poses[i].Pose.Parameter is null)
+                    poses[i].Time = MathF.Abs(Node.Position.X * 0.731f + Node.Position.Z * 1.379f) % 8;
         var named = poses.SelectMany((playing, index) => playing.Pose.Tracks.Select(track => (Index: index, Track: track)))
             .GroupBy(use => (use.Track.Target, use.Track.Channel));
         var bound = new List<AnimatedProperty>();
