@@ -61,6 +61,19 @@ sealed class GameBench(Booth booth)
         FourTimesFloor = OnOpenFloor(2 * OpenSide);
     }
 
+    /// <returns>Milliseconds of the logic step of each frame of a fight at LOW on the busiest deep floor.</returns>
+    public List<double> Fight(int frames, int? floor = null)
+    {
+        (Floor, Monsters) = floor is { } chosen ? (chosen, 0)
+            : DeepFloors.Select(floor => (floor, CountMonsters(floor))).MaxBy(pair => pair.Item2);
+        var game = Enter(() => StartRun(Floor));
+        SetQuality(game, QualityLevel.Low);
+        Play(game, SettlingFrames, []);
+        var steps = new List<double>(frames);
+        Play(game, frames, [], steps);
+        return steps;
+    }
+
     int CountMonsters(int floor)
     {
         var game = Enter(() => StartRun(floor));
