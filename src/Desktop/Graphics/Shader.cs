@@ -10,7 +10,7 @@ enum Uniform
     ViewProjection, Model, Tint, Emission, Offset, Coverage, Clock, Eye, EdgeShade,
     Ambient, SunDirection, SunColor, ShadowMatrix, ShadowTexel, LightCount, LightPlace, LightColor, LightCone,
     Step, Lens, Vignette, Lift, Gamma, Gain,
-    Picture, Second,
+    Picture, Second, Third,
 }
 
 /// <summary>A program made of one file of Shaders/, which holds both stages, with some switches defined.</summary>
@@ -35,6 +35,7 @@ sealed unsafe class Shader
         locations = [.. Enum.GetNames<Uniform>().Select(Locate)];
         Use();
         Set(Uniform.Second, 1);
+        Set(Uniform.Third, 2);
     }
 
     public Shader Use()

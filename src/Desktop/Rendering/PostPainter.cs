@@ -4,19 +4,22 @@ namespace Redglass.Desktop;
 
 /// <summary>
 /// Depth of field, glow, vignette, grading and tone mapping. Blur, glow and vignette are worked out on small pictures and joined
-/// into one veil, so the only pass at full size reads two textures.
+/// into one veil, so the only pass at full size reads two textures. Each pass waits for the one before it to be finished,
+/// which on the software renderer costs more than the pass itself, so they are few.
 /// </summary>
 sealed class PostPainter
 {
     const int GlowHeight = 108;
-    const float GlowStrength = 0.85f, FocusPastAim = 1.06f;
+    const float GlowTexel = 1f / GlowHeight, GlowStrength = 0.85f, FocusPastAim = 1.06f;
+
+    /// <summary>How far the veil's taps stand from its pixel, in its own pixels: enough to soften what is out of focus.</summary>
+    const float SoftSpread = 0.65f;
 
     static int SoftHeight => Gl.IsSoftware ? 216 : 270;
 
-    readonly Shader shrink = new("post", "SHRINK"), shine = new("post", "SHINE"), blur = new("post", "BLUR");
-    readonly Shader veil = new("post", "VEIL"), filter = new("post", "FILTER");
+    readonly Shader shine = new("post", "SHINE"), veil = new("post", "VEIL"), filter = new("post", "FILTER");
     readonly Dictionary<(bool, bool, bool), Shader> finishes = [];
-    Surface? softPicture, veilPicture, glowPicture, glowHalfway, unfiltered;
+    Surface? veilPicture, glowPicture, unfiltered;
 
     /// <summary>Whether the camera's picture must pass through here on its way to the screen.</summary>
     public static bool IsNeeded(Camera camera, PostProcessing? post) =>
@@ -47,20 +50,14 @@ sealed class PostPainter
 
     Surface MakeVeil(Surface scene, Camera camera, PostProcessing? post)
     {
-        Surface soft = Small(ref softPicture, scene, SoftHeight), result = Small(ref veilPicture, scene, SoftHeight);
-        Surface glow = Small(ref glowPicture, scene, GlowHeight), halfway = Small(ref glowHalfway, scene, GlowHeight);
+        Surface result = Small(ref veilPicture, scene, SoftHeight), glow = Small(ref glowPicture, scene, GlowHeight);
+        Run(shine, scene, glow, Vector2.UnitX);
 
-        Run(shine, scene, glow, new Vector2(0.25f));
-        Run(blur, glow, halfway, Vector2.UnitX);
-        Run(blur, halfway, glow, Vector2.UnitY);
-
-        shrink.Use().Set(Uniform.Lens, Lens(camera, post));
+        veil.Use().Set(Uniform.Lens, Lens(camera, post));
+        veil.Set(Uniform.Vignette, post is { Vignette: true } ? post.VignetteColor : Color.Clear);
         GlState.Bind(1, scene.DepthPlane, Sampling.Exact);
-        Run(shrink, scene, soft, new Vector2(0.3f));
-
-        veil.Use().Set(Uniform.Vignette, post is { Vignette: true } ? post.VignetteColor : Color.Clear);
-        GlState.Bind(1, glow.ColorPlane, Sampling.Smooth);
-        Run(veil, soft, result, new Vector2(0.5f));
+        GlState.Bind(2, glow.ColorPlane, Sampling.Smooth);
+        Run(veil, scene, result, new Vector2(SoftSpread));
         return result;
     }
 
@@ -100,7 +97,7 @@ sealed class PostPainter
     static void Run(Shader shader, Surface source, Surface result, Vector2 step)
     {
         result.Bind();
-        shader.Use().Set(Uniform.Step, new Vector4(step.X / result.Width, step.Y / result.Height, GlowStrength, 0));
+        shader.Use().Set(Uniform.Step, new Vector4(step.X / result.Width, step.Y / result.Height, GlowStrength, GlowTexel));
         GlState.Bind(0, source.ColorPlane, Sampling.Smooth);
         GlState.FillViewport();
     }
