@@ -42,13 +42,20 @@ public partial class floorPreset
         yield return (1, MakePlan(0, endless, MainGroups));
         yield return (2, MakePlan(0, endless, ShadowGroups));
         yield return (3, MakePlan(25, [8, 0, 0, 0, 4, 1, 1, 2, 0, 1, 2, 5, 2, 3, 3, 2, 6, 3, 3, 7],
-            [[0], [1], [2], [3], [-2], [-3], [-4], [-10005], [-1]]));
-        yield return (4, MakePlan(28, [0, 1, 1, 2, 3, 3, 4, 5, 6, 7], [[-1], [0], [-2], [1], [-3], [2], [3], [-4]]));
+            [[0], [1], [2], [3], [Fixed(2)], [Fixed(3)], [Fixed(4)], [BossFloor(4)], [Fixed(1)]]));
+        yield return (4, MakePlan(28, [0, 1, 1, 2, 3, 3, 4, 5, 6, 7],
+            [[Fixed(1)], [0], [Fixed(2)], [1], [Fixed(3)], [2], [3], [Fixed(4)]]));
         yield return (5, MakePlan(29, [0, 1, 1, 2, 3, 3, 4, 5, 6, 7, 8, 9], FixedMaps(10)));
         yield return (5, MakePlan(31, [0, 1, 2, 3], FixedMaps(4)));
     }
 
-    static int[][] FixedMaps(int count) => [.. Enumerable.Range(1, count).Select(map => new[] { -map })];
+    /// <summary>A preset below zero names an entry of the plan's map list, counted from 1, instead of a generated layout.</summary>
+    static int Fixed(int entry) => -entry;
+
+    /// <summary>The entry that stands for the boss floor of that number.</summary>
+    static int BossFloor(int boss) => Fixed(LastFixedMap + 1 + boss);
+
+    static int[][] FixedMaps(int count) => [.. Enumerable.Range(1, count).Select(map => new[] { Fixed(map) })];
 
     static dungeonFile MakePlan(int mapList, int[] floors, int[][] groups) => new()
     {
