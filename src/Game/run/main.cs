@@ -5,6 +5,9 @@ public partial class main : Component
 {
     const float IdentitySeconds = 1.5f, RestOfSplashSeconds = 2.5f;
     public const int MonsterHpFactor = 10;
+
+    /// <summary>How long after a window closes play comes back, so that the press that closed it does not act in play.</summary>
+    public const float PlayResumeDelay = 0.3f;
     const float TabletAspect = 1.6f, WideAspect = 1.78f;
     static readonly Vector2 NarrowFloorLabelPlace = new(-322, -323);
 
@@ -173,7 +176,7 @@ public partial class main : Component
     /// <param name="cl">Makes the change a moment later, so that the press that closed a window does not act in play.</param>
     public void nowPlayingChange(bool sw, bool cl)
     {
-        if (cl) nowPlayingChange(sw, 0.3f);
+        if (cl) nowPlayingChange(sw, PlayResumeDelay);
         else GC.nowPlaying = sw;
     }
 

@@ -18,7 +18,7 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
     static readonly ListShape BossList = new(1600, 1, new(1600, 180), new(0, 10));
 
     public bloodTransit bladTransitPanel = null!;
-    public int dungeonGroupID, nowListKind;
+    public int dungeonGroupID, nowListKind, savedLastScene;
     public bool nowPlaingTmp, nowButtonPressed;
 
     public void showDungeonMenu(int groupID, int kind)
@@ -26,6 +26,7 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
         (nowPlaingTmp, GC.nowPlaying) = (GC.nowPlaying, false);
         (dungeonGroupID, nowListKind) = (groupID, kind);
         clickShow();
+        savedLastScene = inputController.scene;
     }
 
     public override void showBefore()
@@ -55,7 +56,16 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
         hideEnd();
     }
 
-    public override void hideDone() => mainController.nowPlayingChange(true, true);
+    /// <summary>
+    /// Play comes back a moment after the window has gone, and until then the window counts as open: a message that falls
+    /// due meanwhile waits for play, rather than take stopped play and a closed window as what to hand back once read.
+    /// </summary>
+    public override void hideDone()
+    {
+        inputController.moveScene(savedLastScene);
+        GM.OPEN_UIBASE = true;
+        mainController.After(main.PlayResumeDelay, () => (GC.nowPlaying, GM.OPEN_UIBASE) = (true, false));
+    }
 
     public void clearDungeonList() => deleteList();
 

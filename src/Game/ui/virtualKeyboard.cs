@@ -99,10 +99,13 @@ public partial class virtualKeyboard : _UIbase
     {
         linkEnter();
         setGrid("board", "board/keys");
-        string cell = lastSelectedBtn switch { "" => "keys/key0", "ENTER" => "ENTER", var name => "keys/" + name };
         inputController.moveScene(SCENE.KEYBOAD);
-        inputController.moveCursor(Node.Child<controllerButton>("board/" + cell));
+        inputController.moveCursor(restingKey);
     }
+
+    /// <summary>Where the cursor goes once the keys are wired: back to the key it was last on, or to the first.</summary>
+    controllerButton restingKey =>
+        Node.Child<controllerButton>("board/" + lastSelectedBtn switch { "" => "keys/key0", "ENTER" => "ENTER", var name => "keys/" + name });
 
     /// <summary>What came from a real keyboard in this step: typed letters, or what Control and V paste.</summary>
     static string fromKeys => Input.KeyHeld(Key.Control) && Input.KeyPressed(Key.V) ? App.Platform.Clipboard.Trim() : Input.Typed;
@@ -169,6 +172,9 @@ public partial class virtualKeyboard : _UIbase
         if (keyType == KanaType || next == KanaType) lastSelectedBtn = "";
         keyType = next;
         makeKeys();
+        // The cursor leaves the old keys at once: a press before the new ones are wired would otherwise walk the old
+        // keys' links, and have the window remember one that this page may not have.
+        inputController.moveCursor(restingKey);
         setKey();
     }
 

@@ -1,4 +1,5 @@
 using Redglass.Content.Data;
+using Redglass.Dev;
 
 namespace Redglass.Tests;
 
@@ -21,6 +22,27 @@ public class WindowRaceTests
         Assert.False(game.GC.nowPlaying);
         game.Tap(InputAction.B);
         game.Until(() => game.InControl, seconds: 2);
+    }
+
+    [Fact]
+    public void AWordThatFallsDueInTheDungeonMenuWaitsUntilPlayIsBack()
+    {
+        const int Welcome = 132, Slowmill = 1;
+        using var game = TestGame.InTown(save =>
+        {
+            TownPlan.MoveTo(save, Slowmill);
+            save.defeatedMonterCount[1] = 1;
+        });
+        int town = game.Main.IC.scene;
+        game.Main.enterBoosFloor(MapList.Bosses);
+        game.UntilScene(SCENE.DUNGEONMENU);
+        game.GC.Start(game.GC.lateEvent(0, game.Floor.actionOf(Welcome)));
+        game.Wait(0.5f);
+        game.Tap(InputAction.B);
+        game.Until(() => GM.dialogON, seconds: 2);
+        while (GM.dialogON) game.Answer();
+        game.Until(() => game.InControl, seconds: 2);
+        Assert.Equal((town, false), (game.Main.IC.scene, game.Main.IC.lockInput));
     }
 
     [Fact]

@@ -214,6 +214,27 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void AStepTakenAsThePageTurnsLandsOnTheNewKeys()
+    {
+        Dialog.viewInput(answers.Add, "Code?", 0);
+        UntilAsked();
+        game.Click("mainDialog/waku/input");
+        game.UntilScene(SCENE.KEYBOAD);
+        var (keyboard, cursor) = (game.Main.Keyboard, game.Main.IC);
+        keyboard.clickMode1();
+        game.Wait(0.5f);
+        cursor.showCursor();
+        // The kana page has keys beyond the last of the letters' page.
+        cursor.moveCursor(game.Front("keyboard/board/keys/key50").Get<controllerButton>());
+        keyboard.clickMode2();
+        Keys(LEFT, RIGHT, A);
+        game.Click("keyboard/board/ENTER");
+        game.Answer(false);
+
+        Assert.Equal(["1"], answers);
+    }
+
+    [Fact]
     public void ASecondQuestionTakesOverWithoutLeavingTimeStopped()
     {
         Dialog.view(_ => answers.Add("first"), "First?");

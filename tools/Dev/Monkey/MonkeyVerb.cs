@@ -73,12 +73,13 @@ public sealed class MonkeyVerb : IVerb
         }
         Log.Written += Note;
         string where = "setting out";
+        Monkey? monkeyRef = null;
         try
         {
             using var bot = new Bot(chance.Next()) { HoursAllowed = float.MaxValue };
             place.Prepare(bot);
             where = "playing";
-            var monkey = new Monkey(bot, chance, screens, actions);
+            var monkey = monkeyRef = new Monkey(bot, chance, screens, actions);
             float length = ShortestRound + chance.NextSingle() * (LongestRound - ShortestRound);
             for (float wayBackAt = bot.Seconds + WayBackEvery, end = bot.Seconds + length; bot.Seconds < end && !Monkey.Closed;)
             {
@@ -96,7 +97,7 @@ public sealed class MonkeyVerb : IVerb
         catch (Exception failure) when (logged is not null || failure is PlayFailure or TimeoutException)
         {
             string cause = logged is null ? $"{failure.Message}\n{failure.StackTrace}" : $"The game logged an error: {logged}";
-            return new("failed", $"FAILED from {place}, {where}: {cause}");
+            return new("failed", $"FAILED from {place}, {where}: {cause}\n{monkeyRef?.Diary}");
         }
         finally { Log.Written -= Note; }
     }
