@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Reflection;
-using static Redglass.Game.Framework.TEventLayer.LayerEnum;
+using static Redglass.Game.Framework.Core.TEventLayer.LayerEnum;
 
 namespace Redglass.Tests;
 

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Text;
 using Redglass.Game.AntiAddiction;
-using Redglass.Game.Framework;
 using Redglass.Game.Online;
 using Redglass.StandIns;
 

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Ads;
 
 /// <summary>The ad policy: whether ads run at all, how often, and what is reported of them.</summary>
 public class GameAdManager : SingletonMono<GameAdManager>

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Ads;
 
 /// <summary>Picks a plugin for each ad format. Formats that pick the same kind share one component.</summary>
 public class LumarinAdMgr : SingletonMono<LumarinAdMgr>

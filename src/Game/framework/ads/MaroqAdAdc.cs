@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Ads;
 
 /// <summary>The client of the publisher's ad-configuration service. Nothing is retried.</summary>
 public static class MaroqAdAdc

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json.Serialization;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Ads;
 
 [JsonConverter(typeof(JsonStringEnumConverter))]
 public enum E_AndroidAdPlatform { NONE = 0, ZvADSDK = 1 }

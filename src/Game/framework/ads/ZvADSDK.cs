@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Ads;
 
 public interface IZvADSDKBannerCallback
 {

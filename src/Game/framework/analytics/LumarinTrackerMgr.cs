@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Analytics;
 
 public enum ADAnalyticsType { BANNER, INST, VIDEO }
 

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Analytics;
 
 /// <summary>The add-on that reports to the platform's analytics service.</summary>
 public class LumarinTrackerTD : LumarinTrackerTemplate

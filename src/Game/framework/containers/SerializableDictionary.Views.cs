@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Containers;
 
 public partial class SerializableDictionary<TKey, TValue>
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Containers;
 
 /// <summary>
 /// A dictionary whose fields can be stored as they are. It enumerates by slot, and reuses the last freed slot first.

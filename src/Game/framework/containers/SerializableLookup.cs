@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Containers;
 
 /// <summary>
 /// A multi-map whose fields can be stored as they are. A key's elements come back in the order they were added.

@@ -1,6 +1,6 @@
-using static Redglass.Game.Framework.TupleItems;
+using static Redglass.Game.Framework.Containers.TupleItems;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Containers;
 
 [Serializable]
 public abstract class SerializableTuple<T1, T2>(T1 item1, T2 item2) : IEquatable<SerializableTuple<T1, T2>>

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Containers;
 
 /// <summary>
 /// A hash table of parallel arrays, the base of both serialisable containers. Its fields are its whole stored form, hashes

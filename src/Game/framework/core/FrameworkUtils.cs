@@ -5,7 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 public static class FrameworkUtils
 {

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 /// <summary>A listener. Its key is that of the list: the layer and the event number in one.</summary>
 public delegate void OnEvent(int key, params object?[] param);

@@ -1,6 +1,6 @@
-using static Redglass.Game.Framework.TEventLayer;
+using static Redglass.Game.Framework.Core.TEventLayer;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 /// <summary>The framework's start and its game pause.</summary>
 public static class LumarinSystem

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 /// <summary>Starts the publisher's framework with the scene, and the anti-addiction kit a little later.</summary>
 public class MaroqRec : Component, AntiAddictionKit.IAntiAddictionCallback

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 public interface ISingleton
 {

@@ -1,6 +1,6 @@
-using static Redglass.Game.Framework.TEventLayer;
+using static Redglass.Game.Framework.Core.TEventLayer;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 /// <summary>
 /// Keeps the app's last pause and focus notices. A focus change while paused is a trip to or from the background.

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Core;
 
 /// <summary>The publisher's Java utility class, and the game configuration that is read through it.</summary>
 public static class ZvCoreUtils

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Promotion;
 
 /// <summary>One promotion: a downloaded picture that opens a link.</summary>
 public class GViewButton : Button

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Promotion;
 
 /// <summary>The place of the store's rating prompt. No platform here has one, so it only logs.</summary>
 public class LumarinAppRate : AppStateListener<LumarinAppRate>

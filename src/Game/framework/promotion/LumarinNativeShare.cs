@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Promotion;
 
 /// <summary>Hands a picture and some words to the share sheet.</summary>
 public class LumarinNativeShare : SingletonMono<LumarinNativeShare>

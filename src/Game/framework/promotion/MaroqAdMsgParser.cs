@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
-using static Redglass.Game.Framework.SimpleWebview;
+using static Redglass.Game.Framework.Promotion.SimpleWebview;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Promotion;
 
 /// <summary>Reads the two forms of the promotions service's answer.</summary>
 public static class MaroqAdMsgParser

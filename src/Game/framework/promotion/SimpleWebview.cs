@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Promotion;
 
 /// <summary>The panel of the publisher's promotions. Whatever goes wrong while it loads, it closes.</summary>
 public class SimpleWebview : Component

@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Preferences;
 
 /// <summary>The framework's typed key-value store. Keys ignore case, and only <see cref="Save"/> reaches the disk.</summary>
 public static class XPlayerPrefs

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Buffers.Text;
 using System.Text;
 
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Preferences;
 
 // The file is "SAVE", "DATA", the payload's CRC-32 and its length (both little-endian), then the payload: the model as JSON.
 // The engine's preferences hold the same bytes in Base64 as a backup.

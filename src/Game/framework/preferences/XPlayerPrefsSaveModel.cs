@@ -1,4 +1,4 @@
-namespace Redglass.Game.Framework;
+namespace Redglass.Game.Framework.Preferences;
 
 public record struct UString(string Key, string Value);
 
