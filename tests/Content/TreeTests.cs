@@ -1,4 +1,5 @@
 using Redglass.Content;
+using Redglass.StandIns;
 
 namespace Redglass.Tests.Content;
 
@@ -77,5 +78,15 @@ public sealed class TreeTests : IDisposable
 
         Assert.True(error is ContentException or TemplateException);
         Assert.StartsWith("test.tree(2)", error.Message);
+    }
+
+    // A template names a component by its class name alone, so one name in two namespaces would build the wrong one unnoticed.
+    [Fact]
+    public void EveryComponentHasANameOfItsOwn()
+    {
+        var components = new[] { typeof(World).Assembly, typeof(GM).Assembly, typeof(GameHost).Assembly }
+            .SelectMany(assembly => assembly.GetTypes()).Where(type => type.IsSubclassOf(typeof(Component)));
+
+        Assert.Empty(components.GroupBy(type => type.Name).Where(named => named.Count() > 1).Select(named => named.Key));
     }
 }
