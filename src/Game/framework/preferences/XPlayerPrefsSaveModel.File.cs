@@ -83,8 +83,3 @@ public partial class XPlayerPrefsSaveModel
 
     static byte[] DecodeBase64(string text) => Convert.FromBase64String(text);
 }
-
-public static class CRC32
-{
-    public static int GetCrc32(ReadOnlySpan<byte> bytes) => unchecked((int)System.IO.Hashing.Crc32.HashToUInt32(bytes));
-}
