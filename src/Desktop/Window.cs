@@ -46,6 +46,9 @@ public sealed unsafe class Window : IDisposable
     /// <summary>Whether the processor does the drawing, for want of a graphics card.</summary>
     public bool IsSoftware => Gl.IsSoftware;
 
+    /// <summary>Triangles handed to the driver since the window opened, shadows and pictures off the screen included.</summary>
+    public long TrianglesDrawn => Geometry.IndicesDrawn / 3;
+
     public void Draw()
     {
         var picture = Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -85,8 +85,12 @@ sealed unsafe class Geometry : IDisposable
             Gl.BufferData(Gl.ElementBuffer, source.Indices.Count * sizeof(int), data, usage);
     }
 
+    /// <summary>Every index drawn so far, which tells how much work the driver was given.</summary>
+    public static long IndicesDrawn { get; private set; }
+
     public void Draw(int firstIndex, int count)
     {
+        IndicesDrawn += count;
         Gl.BindVertexArray(layout);
         Gl.DrawElements(Gl.Triangles, count, Gl.UnsignedInt, firstIndex * sizeof(int));
     }
@@ -97,7 +101,10 @@ sealed unsafe class Geometry : IDisposable
         if (counts.Length == 0) return;
         Span<nint> offsets = stackalloc nint[firstIndices.Length];
         for (int i = 0; i < offsets.Length; i++)
+        {
             offsets[i] = firstIndices[i] * sizeof(int);
+            IndicesDrawn += counts[i];
+        }
         Gl.BindVertexArray(layout);
         fixed (int* count = counts)
         fixed (nint* offset = offsets)

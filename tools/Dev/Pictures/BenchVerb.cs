@@ -79,6 +79,7 @@ sealed class BenchVerb : IVerb
     {
         QualityLevel?[] cases = [null, .. Enum.GetValues<QualityLevel>()];
         var times = Array.ConvertAll(cases, _ => new List<double>());
+        var triangles = new long[cases.Length];
         long allocated = 0;
         // The cases take turns, so that a change in the machine's load meets them all.
         for (int round = 0; round < rounds; round++)
@@ -90,7 +91,9 @@ sealed class BenchVerb : IVerb
                 if (cases[i] == QualityLevel.Low) BenchScene.Build();
                 if (cases[i] is { } level) Stage.SetQuality(level);
                 Measure(booth.Window, round == 0 ? WarmUpFrames : SettlingFrames, []);
+                long drawnBefore = booth.Window.TrianglesDrawn;
                 allocated = Measure(booth.Window, FramesPerRound, times[i]);
+                triangles[i] = (booth.Window.TrianglesDrawn - drawnBefore) / FramesPerRound;
             }
         }
         Console.Error.WriteLine();
@@ -102,6 +105,7 @@ sealed class BenchVerb : IVerb
         Console.WriteLine($"tiles={BenchScene.Width * BenchScene.Height} figures={BenchScene.Figures} lights={BenchScene.Lamps} "
             + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} "
             + $"low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
+            + $"low_triangles={triangles[1]} high_triangles={triangles[3]} "
             + $"bytes_per_frame={allocated / FramesPerRound} memory_mb={Environment.WorkingSet >> 20}");
         return tooSlow ? 1 : 0;
     }
