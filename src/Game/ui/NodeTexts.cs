@@ -1,4 +1,4 @@
-namespace Redglass.Game.Run;
+namespace Redglass.Game.UI;
 
 /// <summary>Shorthands for filling in a panel by the paths of its children.</summary>
 public static class NodeTexts
