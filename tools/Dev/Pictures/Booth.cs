@@ -1,3 +1,4 @@
+using Redglass.Content.Data;
 using Redglass.Desktop;
 using Redglass.StandIns;
 
@@ -26,6 +27,17 @@ public sealed class Booth : IDisposable
 
     /// <summary>Ends the last world and starts the game, as on its first launch.</summary>
     public void StartGame(string language) => Start(ports => GameHost.Start(ports, new LaunchOptions(language)));
+
+    /// <summary>Starts the game with a fixture map among the packed ones, and skips the opening.</summary>
+    public GameDriver StartWithFixture(string map, string language)
+    {
+        var assets = new AssetOverlay(PackedFolder.Shipped);
+        FixtureMap.Compile(map).Install(assets);
+        Start(ports => GameHost.Start(ports with { Assets = assets }, new LaunchOptions(language)));
+        var game = new GameDriver();
+        game.SkipOpening();
+        return game;
+    }
 
     public void Start(Func<Ports, World> make)
     {

@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-using Redglass.StandIns;
 
 namespace Redglass.Dev;
 
@@ -53,11 +51,7 @@ sealed class FieldShots : IShotSet
 
     static GameDriver Enter(Booth booth, string language, string map)
     {
-        var assets = new AssetOverlay(PackedFolder.Shipped);
-        FixtureMap.Compile(map).Install(assets);
-        booth.Start(ports => GameHost.Start(ports with { Assets = assets }, new LaunchOptions(language)));
-        var game = new GameDriver();
-        game.SkipOpening();
+        var game = booth.StartWithFixture(map, language);
         game.EnterFixture();
         game.GC.playerStatus.hp = game.GC.playerStatus.maxhp = 9999;
         game.Wait(4);

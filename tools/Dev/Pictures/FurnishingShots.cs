@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-using Redglass.StandIns;
 
 namespace Redglass.Dev;
 
@@ -45,11 +43,7 @@ sealed class FurnishingShots : IShotSet
 
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        var assets = new AssetOverlay(PackedFolder.Shipped);
-        FixtureMap.Compile(Showroom).Install(assets);
-        booth.Start(ports => GameHost.Start(ports with { Assets = assets }, new LaunchOptions(language)));
-        var game = new GameDriver();
-        game.SkipOpening();
+        var game = booth.StartWithFixture(Showroom, language);
         game.EnterFixture();
         game.Wait(5);
         yield return "furnishings";

@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-using Redglass.StandIns;
 using static Redglass.Engine.InputAction;
 
 namespace Redglass.Dev;
@@ -19,11 +17,7 @@ sealed class HeroShots : IShotSet
 
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        var assets = new AssetOverlay(PackedFolder.Shipped);
-        FixtureMap.Compile(Pond).Install(assets);
-        booth.Start(ports => GameHost.Start(ports with { Assets = assets }, new LaunchOptions(language)));
-        var game = new GameDriver();
-        game.SkipOpening();
+        var game = booth.StartWithFixture(Pond, language);
         var weapon = new item(ItemKind.Sword, 1, 5, 0, 0, 0) { equip = EquipSlot.Sword };
         game.Save.items.AddRange([weapon, new item(ItemKind.Shield, 1, 5, 0, item.NoOption, 0) { equip = EquipSlot.Shield }]);
         game.Save.items.Add(new item(ItemKind.FirstMagic + Spell.Float, 1));

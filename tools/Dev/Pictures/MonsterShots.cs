@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-using Redglass.StandIns;
 
 namespace Redglass.Dev;
 
@@ -35,11 +33,7 @@ sealed class MonsterShots : IShotSet
 
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        var assets = new AssetOverlay(PackedFolder.Shipped);
-        FixtureMap.Compile(Room).Install(assets);
-        booth.Start(ports => GameHost.Start(ports with { Assets = assets }, new LaunchOptions(language)));
-        var game = new GameDriver();
-        game.SkipOpening();
+        var game = booth.StartWithFixture(Room, language);
         game.EnterFixture();
         game.GC.playerStatus.hp = game.GC.playerStatus.maxhp = 5000;
         booth.Wait(3);

@@ -1,5 +1,3 @@
-using Redglass.Content.Data;
-using Redglass.StandIns;
 
 namespace Redglass.Dev;
 
@@ -27,11 +25,7 @@ sealed class WardrobeShots : IShotSet
 
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        var assets = new AssetOverlay(PackedFolder.Shipped);
-        FixtureMap.Compile(Room).Install(assets);
-        booth.Start(ports => GameHost.Start(ports with { Assets = assets }, new LaunchOptions(language)));
-        var game = new GameDriver();
-        game.SkipOpening();
+        var game = booth.StartWithFixture(Room, language);
         game.EnterFixture();
         game.Wait(4);
         game.Hero.player.Active = false;
