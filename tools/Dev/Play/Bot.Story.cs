@@ -381,18 +381,44 @@ public sealed partial class Bot
         return aside != Cell.None && WalkTo(aside, seconds: 20) && HasRoomToDrop(Here);
     }
 
-    /// <summary>In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole.</summary>
+    /// <summary>
+    /// In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole. A full
+    /// storage would refuse one, and the sale of the rest would take it, so room is made in the storage first.
+    /// </summary>
     void TakeKeptFinds()
     {
         var window = Front("backpackTreasure");
         while (window.AllBelow<treasureItemObj>().FirstOrDefault(cell => cell.Node.Active && cell.Node.Name.StartsWith("itembox")
-            && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind) && Save.hasRoomFor(find)) is { } kept)
+            && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind)) is { } kept)
         {
             var find = GC.getItem[kept.myid];
+            if (!Save.hasRoomFor(find) && !SellForRoomFromLoot())
+                throw new PlayFailure($"The storage is full of what cannot be sold, and {find.getName()} cannot be kept.");
             TakeLoot(find);
             Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
             Say($"keeps {find.getName()}");
         }
+    }
+
+    /// <summary>Opens the storage over the loot window and sells its poorest single spare; false if it holds none.</summary>
+    bool SellForRoomFromLoot()
+    {
+        if (Save.items.Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false } && thing.getSellPrice() > 0
+            && !Keeps.Contains(thing.kind))
+            .MinBy(thing => thing.getSellPrice()) is not { } poorest) return false;
+        TapKey(InputAction.PLUS);
+        UntilScene(SCENE.INVENTORY);
+        UntilListed();
+        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(poorest)) ?? throw new PlayFailure($"{poorest.getName()} is not listed."));
+        UntilScene(SCENE.INVENTORY_DETAILWIN);
+        Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
+        while (PopupIsOpen) Reply();
+        UntilListed();
+        TapKey(InputAction.B);
+        UntilLootListed();
+        if (Save.items.Contains(poorest)) throw new PlayFailure($"{poorest.getName()} could not be sold.");
+        Say($"sells {poorest.getName()} from the storage to keep a find");
+        return true;
     }
 
     bool KeptItemAt(Survey survey, int cell) => survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
