@@ -91,7 +91,7 @@ public class TownWindowTests
         Assert.Equal((1f, true), (Time.Scale, game.InControl));
     }
 
-    /// <summary>A full storage pays gems only onto a stack it holds, and a refused report keeps the quest and its items.</summary>
+    /// <summary>A full storage takes a quest's gems only onto their stack; a refused report keeps the quest and all.</summary>
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -101,11 +101,16 @@ public class TownWindowTests
         var assets = new AssetOverlay(PackedFolder.Shipped);
         assets.Files[DataStage.PathOf(Language.English, "quest")] = Deflate.Pack(new List<quest>
         {
-            new() { id = 1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = GemReward, rewardParam = 5 },
+            new()
+            {
+                id = 1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = GemReward,
+                rewardParam = 5,
+            },
         });
         using var game = TestGame.InTown(save =>
         {
-            save.items = [item.Quest(100, 3), .. gemsStored ? [new item(ItemKind.FirstGem + GemKind, GemGrade)] : Array.Empty<item>()];
+            item[] gems = gemsStored ? [new item(ItemKind.FirstGem + GemKind, GemGrade)] : [];
+            save.items = [item.Quest(100, 3), .. gems];
             while (save.getInventorySpace() > 0) save.items.Add(new item(ItemKind.Ring, 0));
             save.myQuest = [new(1)];
         }, new Ports { Assets = assets });

@@ -307,9 +307,7 @@ public sealed partial class Bot
     /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
     public void MakeRoomInStorage(int room = LeastRoom + 2)
     {
-        while (Save.getInventorySpace() < room && Save.items
-            .Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false } && thing.getPrice() > 0 && !Keeps.Contains(thing.kind))
-            .MinBy(thing => thing.getSellPrice()) is { } cheapest)
+        while (Save.getInventorySpace() < room && CheapestSpareInStorage() is { } cheapest)
         {
             int before = Save.items.Count;
             SellFromStorage(cheapest);
@@ -317,6 +315,11 @@ public sealed partial class Bot
             Say($"sells {cheapest.getName()} for room");
         }
     }
+
+    item? CheapestSpareInStorage() => Save.items
+        .Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false }
+            && thing.getPrice() > 0 && !Keeps.Contains(thing.kind))
+        .MinBy(thing => thing.getSellPrice());
 
     /// <summary>Fills up on potions, portal stones and blood vials at the provisioner.</summary>
     public void StockUp() => BuyProvisions(ShopKind.Consumables);
@@ -400,24 +403,19 @@ public sealed partial class Bot
         }
     }
 
-    /// <summary>Opens the storage over the loot window and sells its poorest single spare; false if it holds none.</summary>
+    /// <summary>Opens the storage over the loot window and sells its cheapest single spare; false if it holds none.</summary>
     bool SellForRoomFromLoot()
     {
-        if (Save.items.Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false } && thing.getSellPrice() > 0
-            && !Keeps.Contains(thing.kind))
-            .MinBy(thing => thing.getSellPrice()) is not { } poorest) return false;
+        if (CheapestSpareInStorage() is not { } cheapest) return false;
         TapKey(InputAction.PLUS);
         UntilScene(SCENE.INVENTORY);
         UntilListed();
-        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(poorest)) ?? throw new PlayFailure($"{poorest.getName()} is not listed."));
-        UntilScene(SCENE.INVENTORY_DETAILWIN);
-        Choose(GC.inventoryPanel.dialoguePanel.Child("eq/sell"));
-        while (PopupIsOpen) Reply();
+        PressOnListed(cheapest, "sell");
         UntilListed();
         TapKey(InputAction.B);
         UntilLootListed();
-        if (Save.items.Contains(poorest)) throw new PlayFailure($"{poorest.getName()} could not be sold.");
-        Say($"sells {poorest.getName()} from the storage to keep a find");
+        if (Save.items.Contains(cheapest)) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
+        Say($"sells {cheapest.getName()} from the storage to keep a find");
         return true;
     }
 

@@ -232,7 +232,8 @@ public class EventActionTests
     public void TheBigTreeKeepsItsPaidFruitUntilTheStorageHasRoomAndDropsItOnce()
     {
         const int PaidOnFloor = 12;
-        using var game = Corridor("t", "t: Scenery 19\n  over: Story FoodFall", save => save.setConfig(SaveSlot.BigTree, PaidOnFloor));
+        using var game =
+            Corridor("t", "t: Scenery 19\n  over: Story FoodFall", save => save.setConfig(SaveSlot.BigTree, PaidOnFloor));
         while (game.Save.getInventorySpace() > 0) game.Save.items.Add(new item(ItemKind.Sword, 0));
         Assert.Equal(4.42f, Scene.Get("BIGTREE/foodbox").Position.Y, 0.01f);
 
