@@ -42,6 +42,29 @@ public class BotTests
     }
 
     [Fact]
+    public void A_full_storage_sells_a_spare_for_the_letter_in_the_loot_and_the_rest_of_the_loot_is_sold()
+    {
+        using var bot = new Bot(seed: 1, assisted: true);
+        bot.SkipOpening();
+        bot.ToTown();
+        bot.StartRun();
+        bot.Keeps.Add(ItemKind.Message);
+        var spares = Enumerable.Range(0, bot.Save.getInventorySpace()).Select(rank => new item(ItemKind.Ring, rank % 4)).ToList();
+        bot.Save.items.AddRange(spares);
+        bot.GC.getItem.AddRange([item.Quest(ItemKind.Message), new item(ItemKind.Sword, 0)]);
+        bot.Save.potalStoneNum = 1;
+        int swords = bot.Save.items.Count(held => held.kind == ItemKind.Sword);
+
+        Assert.True(bot.GoHomeByStone());
+        bot.PlayOut();
+
+        Assert.True(bot.InTown);
+        Assert.True(bot.Holds(ItemKind.Message));
+        Assert.Single(spares, spare => !bot.Save.items.Contains(spare));
+        Assert.Equal((0, swords), (bot.Save.getInventorySpace(), bot.Save.items.Count(held => held.kind == ItemKind.Sword)));
+    }
+
+    [Fact]
     public void An_assisted_bot_beats_the_last_bosses_in_their_arenas_and_comes_home()
     {
         Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(), Arena.All.Select(arena => arena.Row).Order());

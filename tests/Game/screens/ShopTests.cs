@@ -61,6 +61,10 @@ public class ShopTests
         var shop = Open(game, ShopKind.Collector);
         Refused(game, 0, Msg.MaterialsLacking);
         game.Save.getItem(item.Quest(124));
+        game.Save.EXTENDITEM = -GM.MAXITEM;
+        Refused(game, 0, Msg.StorageFull);
+        Assert.Equal(3, game.Save.items.Count);
+        game.Save.EXTENDITEM = 0;
         game.Click(Cell + 0);
         game.Answer();
 
@@ -80,6 +84,10 @@ public class ShopTests
         game.UntilInControl();
 
         int body = Open(game, ShopKind.Bodies).shopBody[0].ID;
+        (int rubies, game.Save.EXTENDITEM) = (game.Save.rubyCount(), -GM.MAXITEM);
+        Refused(game, 0, Msg.StorageFull);
+        Assert.Equal(rubies, game.Save.rubyCount());
+        game.Save.EXTENDITEM = 0;
         game.Click(Cell + 0);
         game.Answer();
         Assert.Equal((120000, 944), (game.Save.gold, game.Save.rubyCount()));

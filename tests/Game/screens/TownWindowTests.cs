@@ -91,6 +91,42 @@ public class TownWindowTests
         Assert.Equal((1f, true), (Time.Scale, game.InControl));
     }
 
+    /// <summary>A full storage takes a quest's gems only onto their stack; a refused report keeps the quest and all.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AFullStoragePaysAQuestInGemsOnlyOntoTheirStack(bool gemsStored, bool paid)
+    {
+        const int GemReward = 14, GemKind = 1, GemGrade = 1;
+        var assets = new AssetOverlay(PackedFolder.Shipped);
+        assets.Files[DataStage.PathOf(Language.English, "quest")] = Deflate.Pack(new List<quest>
+        {
+            new()
+            {
+                id = 1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = GemReward,
+                rewardParam = 5,
+            },
+        });
+        using var game = TestGame.InTown(save =>
+        {
+            item[] gems = gemsStored ? [new item(ItemKind.FirstGem + GemKind, GemGrade)] : [];
+            save.items = [item.Quest(100, 3), .. gems];
+            while (save.getInventorySpace() > 0) save.items.Add(new item(ItemKind.Ring, 0));
+            save.myQuest = [new(1)];
+        }, new Ports { Assets = assets });
+        var board = game.Front("questboard").Get<questBoard>();
+        board.showQuestBoard(1);
+        game.Wait(1);
+        game.Click("questboard/Mask/GridGroup/card0");
+        if (paid) game.Answer();
+        game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        if (!paid) Assert.StartsWith(GM.message[Msg.NoRoomForGemReward], game.Front("messageView/waku/comment").Text);
+        Tap(game, InputAction.A);
+
+        Assert.Equal((paid, paid ? 0 : 3), (game.Save.myQuest.Single().complete, game.Save.checkItemNum(100)));
+        Assert.Equal(gemsStored ? 1 + (paid ? 5 : 0) : 0, game.Save.checkJemNum(GemKind, GemGrade));
+    }
+
     [Fact]
     public void EveryMonsterHasAPage()
     {

@@ -83,19 +83,26 @@ public class TownStoryTests
         }
     }
 
+    /// <summary>The price takes a place that the prize then fills, so even a full storage shows what it was given.</summary>
     [Theory]
-    [InlineData(TownId.AfterEnding, StoryAction.Trade, ItemKind.Message, ItemKind.Oscillator)]
-    [InlineData(6, StoryAction.ScrollExchange, ItemKind.BossRelic, 15)]
-    public void ATradeNeedsItsPrice(int town, int trade, int price, int prize)
+    [InlineData(TownId.AfterEnding, StoryAction.Trade, ItemKind.Message, ItemKind.Oscillator, false)]
+    [InlineData(TownId.AfterEnding, StoryAction.Trade, ItemKind.Message, ItemKind.Oscillator, true)]
+    [InlineData(6, StoryAction.ScrollExchange, ItemKind.BossRelic, 15, false)]
+    [InlineData(6, StoryAction.ScrollExchange, ItemKind.BossRelic, 15, true)]
+    public void ATradeNeedsItsPrice(int town, int trade, int price, int prize, bool fullStorage)
     {
         using var game = In(town);
         Visit(game, ActionCode.Story, trade);
         Assert.Equal(0, game.Save.checkItemNum(prize));
 
+        while (fullStorage && game.Save.getInventorySpace() > 1) game.Save.items.Add(new item(ItemKind.Ring, 0));
         game.Save.getItem(item.Quest(price));
+        int free = game.Save.getInventorySpace();
         game.Tap(InputAction.A);
         Agree(game);
         Assert.Equal((0, 1), (game.Save.checkItemNum(price), game.Save.checkItemNum(prize)));
+        Assert.Equal(free, game.Save.getInventorySpace());
+        Assert.InRange(game.Save.items.FindIndex(held => held.kind == prize), 0, GM.MAXITEM + game.Save.EXTENDITEM - 1);
     }
 
     [Theory]

@@ -307,9 +307,7 @@ public sealed partial class Bot
     /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
     public void MakeRoomInStorage(int room = LeastRoom + 2)
     {
-        while (Save.getInventorySpace() < room && Save.items
-            .Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false } && thing.getPrice() > 0 && !Keeps.Contains(thing.kind))
-            .MinBy(thing => thing.getSellPrice()) is { } cheapest)
+        while (Save.getInventorySpace() < room && CheapestSpareInStorage() is { } cheapest)
         {
             int before = Save.items.Count;
             SellFromStorage(cheapest);
@@ -317,6 +315,11 @@ public sealed partial class Bot
             Say($"sells {cheapest.getName()} for room");
         }
     }
+
+    item? CheapestSpareInStorage() => Save.items
+        .Where(thing => thing is { locked: false, equip: EquipSlot.None, numItem: false }
+            && thing.getPrice() > 0 && !Keeps.Contains(thing.kind))
+        .MinBy(thing => thing.getSellPrice());
 
     /// <summary>Fills up on potions, portal stones and blood vials at the provisioner.</summary>
     public void StockUp() => BuyProvisions(ShopKind.Consumables);
@@ -381,18 +384,39 @@ public sealed partial class Bot
         return aside != Cell.None && WalkTo(aside, seconds: 20) && HasRoomToDrop(Here);
     }
 
-    /// <summary>In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole.</summary>
+    /// <summary>
+    /// In the loot window, takes the finds that must be kept one by one, before the rest is taken or sold as a whole. A full
+    /// storage would refuse one, and the sale of the rest would take it, so room is made in the storage first.
+    /// </summary>
     void TakeKeptFinds()
     {
         var window = Front("backpackTreasure");
         while (window.AllBelow<treasureItemObj>().FirstOrDefault(cell => cell.Node.Active && cell.Node.Name.StartsWith("itembox")
-            && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind) && Save.hasRoomFor(find)) is { } kept)
+            && GC.getItem.ElementAtOrDefault(cell.myid) is { active: true } find && Keeps.Contains(find.kind)) is { } kept)
         {
             var find = GC.getItem[kept.myid];
+            if (!Save.hasRoomFor(find) && !SellForRoomFromLoot())
+                throw new PlayFailure($"The storage is full of what cannot be sold, and {find.getName()} cannot be kept.");
             TakeLoot(find);
             Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
             Say($"keeps {find.getName()}");
         }
+    }
+
+    /// <summary>Opens the storage over the loot window and sells its cheapest single spare; false if it holds none.</summary>
+    bool SellForRoomFromLoot()
+    {
+        if (CheapestSpareInStorage() is not { } cheapest) return false;
+        TapKey(InputAction.PLUS);
+        UntilScene(SCENE.INVENTORY);
+        UntilListed();
+        PressOnListed(cheapest, "sell");
+        UntilListed();
+        TapKey(InputAction.B);
+        UntilLootListed();
+        if (Save.items.Contains(cheapest)) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
+        Say($"sells {cheapest.getName()} from the storage to keep a find");
+        return true;
     }
 
     bool KeptItemAt(Survey survey, int cell) => survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }

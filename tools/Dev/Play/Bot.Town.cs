@@ -167,11 +167,17 @@ public sealed partial class Bot
     public void PressForItem(item thing, string button)
     {
         OpenInventory();
+        PressOnListed(thing, button);
+        CloseWindows();
+    }
+
+    /// <summary>In the open storage, presses a button of an item's dialog and answers what it asks.</summary>
+    void PressOnListed(item thing, string button)
+    {
         Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(thing)) ?? throw new PlayFailure($"{thing.getName()} is not listed."));
         UntilScene(SCENE.INVENTORY_DETAILWIN);
         Choose(GC.inventoryPanel.dialoguePanel.Child($"eq/{button}"));
         while (PopupIsOpen) Reply();
-        CloseWindows();
     }
 
     public void SellFromStorage(item thing) => PressForItem(thing, "sell");

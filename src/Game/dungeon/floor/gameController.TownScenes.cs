@@ -84,7 +84,8 @@ public partial class gameController
         if (state == TreePaid) popup(Msg.TreeAlreadyFed);
         else if (state == 0 && GM.MyData.checkItemNum(ItemKind.TreeOffering) < 1) popup(Msg.TreeWantsSomething);
         else if (state == 0) askThen(GM.message[Msg.FeedTreeQuestion], feedBigTree);
-        else if (state > 0)
+        // The fruit was paid for with the offering, so it stays on the tree until the storage has a place for it.
+        else if (state > 0 && ensureStorageRoom())
         {
             nowPlaying = false;
             Start(fallFood());
@@ -121,11 +122,6 @@ public partial class gameController
     {
         var save = GM.MyData;
         save.setConfig(SaveSlot.BigTree, 0);
-        if (!save.checkItemKind(kind) && save.getInventorySpace() < 1)
-        {
-            popup(Msg.CouldNotKeep);
-            return;
-        }
         var fruit = new item(kind, 1, 0);
         save.getItem(fruit);
         drainAnime.iconOf(fruit, mainController.menuPanel)

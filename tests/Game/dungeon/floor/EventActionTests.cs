@@ -1,6 +1,7 @@
 using Redglass.Content.Data;
 using static Redglass.Engine.InputAction;
 using static Redglass.Tests.FloorDriving;
+using static Redglass.Tests.Game.Screens.BelongingsDriving;
 
 namespace Redglass.Tests;
 
@@ -228,17 +229,28 @@ public class EventActionTests
     }
 
     [Fact]
-    public void TheBigTreeDropsItsFruitOnceEvenIntoAFullStorage()
+    public void TheBigTreeKeepsItsPaidFruitUntilTheStorageHasRoomAndDropsItOnce()
     {
-        using var game = Corridor("t", "t: Scenery 19\n  over: Story FoodFall", save => save.setConfig(SaveSlot.BigTree, 12));
+        const int PaidOnFloor = 12;
+        using var game =
+            Corridor("t", "t: Scenery 19\n  over: Story FoodFall", save => save.setConfig(SaveSlot.BigTree, PaidOnFloor));
         while (game.Save.getInventorySpace() > 0) game.Save.items.Add(new item(ItemKind.Sword, 0));
         Assert.Equal(4.42f, Scene.Get("BIGTREE/foodbox").Position.Y, 0.01f);
 
         game.Tap(RIGHT);
-        for (int popups = 0; popups < 3; popups++) game.ClosePopup();
+        game.Read(Msg.StorageFull);
+        Assert.NotNull(Scene.Find("BIGTREE/foodbox"));
+        Assert.Equal(PaidOnFloor, game.Save.getConfig(SaveSlot.BigTree));
+
+        game.Save.items.RemoveAt(0);
+        game.Walk(LEFT).Walk(RIGHT);
+        game.Read(Msg.SomethingFell);
+        game.ClosePopup();
+        game.Wait(2);
 
         Assert.Null(Scene.Find("BIGTREE/foodbox"));
         Assert.Equal((0, 0), (game.Save.getConfig(SaveSlot.BigTree), game.Save.getInventorySpace()));
+        Assert.Contains(game.Save.items, held => held.isFood());
         Assert.True(game.InControl);
     }
 
