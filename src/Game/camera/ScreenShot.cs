@@ -1,0 +1,4 @@
+namespace Redglass.Game.View;
+
+/// <summary>Marks the camera that takes screenshots.</summary>
+public class ScreenShot : Component;
