@@ -7,15 +7,16 @@ command -v dotnet >/dev/null || { echo "Redglass needs the .NET 10 SDK: install 
 # Installs those of the named Debian packages that are missing. Elsewhere than on Debian and its kin it does nothing.
 need() {
   command -v apt-get >/dev/null || return 0
-  local missing=() sudo=
+  local missing=() sudo= log
   for package; do
     dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
   [ "$(id -u)" = 0 ] || sudo=sudo
   echo "Installing ${missing[*]}" >&2
-  { $sudo apt-get update -qq && $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } >/dev/null ||
-    echo "Could not install ${missing[*]}; going on without." >&2
+  # apt talks on stderr even when all goes well, so what it says is shown only when it fails.
+  log=$({ $sudo apt-get update -qq && $sudo env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}"; } 2>&1) ||
+    echo "$log"$'\n'"Could not install ${missing[*]}; going on without." >&2
 }
 
 need_window() { need fonts-noto-cjk fonts-dejavu-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2; }
