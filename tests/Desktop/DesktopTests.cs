@@ -93,6 +93,25 @@ public class DesktopTests
         Assert.Empty(scenery.Chunks);
     }
 
+    [Fact]
+    public void ANewWorldKeepsNothingOfTheLastOnesChanges()
+    {
+        var scenery = new Scenery();
+        var cube = new Mesh().AddBox(Vector3.UnitY, Vector3.One, Color.White);
+        using (new TestWorld())
+        {
+            var walker = new Node("walker").Add(new MeshRenderer { Mesh = cube });
+            scenery.Update();
+            walker.Node.Position += Vector3.UnitX;
+            scenery.Update();
+            walker.Node.Position += Vector3.UnitX;
+        }
+        using var next = new TestWorld();
+        scenery.Update();
+        Assert.Empty(scenery.Loose);
+        Assert.Empty(scenery.Chunks);
+    }
+
     [Theory]
     [InlineData(3.2f, 50, false, 144 * 6)]
     [InlineData(3.2f, 50, true, 4 * 6)]

@@ -58,6 +58,8 @@ sealed class Scenery
         meshes.Clear();
         materials.Clear();
         ShadowVersion++;
+        // What the last world changed in its last frame is still listed, and must not come back as ghosts in this one.
+        changes.Clear();
         foreach (var renderer in MeshRenderer.Live) changes.Add((renderer, RendererChange.Presence));
         foreach (var (renderer, change) in changes) Visit(renderer, change);
     }

@@ -93,7 +93,7 @@ sealed class BenchVerb : IVerb
                 Measure(booth.Window, round == 0 ? WarmUpFrames : SettlingFrames, []);
                 long drawnBefore = booth.Window.TrianglesDrawn;
                 allocated = Measure(booth.Window, FramesPerRound, times[i]);
-                triangles[i] = (booth.Window.TrianglesDrawn - drawnBefore) / FramesPerRound;
+                triangles[i] += booth.Window.TrianglesDrawn - drawnBefore;
             }
         }
         Console.Error.WriteLine();
@@ -105,7 +105,7 @@ sealed class BenchVerb : IVerb
         Console.WriteLine($"tiles={BenchScene.Width * BenchScene.Height} figures={BenchScene.Figures} lights={BenchScene.Lamps} "
             + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} "
             + $"low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
-            + $"low_triangles={triangles[1]} high_triangles={triangles[3]} "
+            + $"low_triangles={triangles[1] / (rounds * FramesPerRound)} high_triangles={triangles[3] / (rounds * FramesPerRound)} "
             + $"bytes_per_frame={allocated / FramesPerRound} memory_mb={Environment.WorkingSet >> 20}");
         return tooSlow ? 1 : 0;
     }
