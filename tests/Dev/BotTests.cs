@@ -22,14 +22,20 @@ public class BotTests
         Assert.NotEqual(bodyList.Skeleton, bot.Save.selectedBody);
     }
 
-    [Fact]
-    public void A_full_backpack_leaves_its_poorest_spare_piece_behind_and_keeps_the_story_items()
+    static Bot InARunKeepingLetters()
     {
-        using var bot = new Bot(seed: 1, assisted: true);
+        var bot = new Bot(seed: 1, assisted: true);
         bot.SkipOpening();
         bot.ToTown();
         bot.StartRun();
         bot.Keeps.Add(ItemKind.Message);
+        return bot;
+    }
+
+    [Fact]
+    public void A_full_backpack_leaves_its_poorest_spare_piece_behind_and_keeps_the_story_items()
+    {
+        using var bot = InARunKeepingLetters();
         var letters = Enumerable.Range(0, GM.BACKPACKBASE - 12).Select(_ => item.Quest(ItemKind.Message)).ToList();
         var swords = Enumerable.Range(0, 12).Select(rank => new item(ItemKind.Sword, rank)).ToList();
         bot.GC.getItem.AddRange([.. letters, .. swords]);
@@ -44,11 +50,7 @@ public class BotTests
     [Fact]
     public void A_full_storage_sells_a_spare_for_the_letter_in_the_loot_and_the_rest_of_the_loot_is_sold()
     {
-        using var bot = new Bot(seed: 1, assisted: true);
-        bot.SkipOpening();
-        bot.ToTown();
-        bot.StartRun();
-        bot.Keeps.Add(ItemKind.Message);
+        using var bot = InARunKeepingLetters();
         var spares = Enumerable.Range(0, bot.Save.getInventorySpace()).Select(rank => new item(ItemKind.Ring, rank % 4)).ToList();
         bot.Save.items.AddRange(spares);
         bot.GC.getItem.AddRange([item.Quest(ItemKind.Message), new item(ItemKind.Sword, 0)]);
