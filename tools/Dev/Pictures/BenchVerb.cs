@@ -35,21 +35,20 @@ sealed class BenchVerb : IVerb
     static int Run(int rounds, int floors)
     {
         int sceneOutcome, errors;
-        double empty;
+        double emptyBefore, emptyAfter;
         GameBench game;
         using (var booth = new Booth())
         {
             sceneOutcome = RunScene(booth, rounds);
-            booth.StartEmpty();
-            Measure(booth.Window, WarmUpFrames, []);
-            var emptyFrames = new List<double>();
-            Measure(booth.Window, EmptyFrames, emptyFrames);
-            empty = emptyFrames.Average();
+            emptyBefore = EmptyFrame(booth);
             Console.Error.WriteLine("The game");
             game = new GameBench(booth);
             game.Run();
+            // The machine's own speed drifts over the minutes that the game takes; the mean of both ends follows it.
+            emptyAfter = EmptyFrame(booth);
             errors = booth.Errors;
         }
+        double empty = (emptyBefore + emptyAfter) / 2;
         var floorBench = new FloorBench(floors);
         floorBench.Run();
 
@@ -64,7 +63,8 @@ sealed class BenchVerb : IVerb
             ("growth_200_floors", (double)floorBench.LateBytes / floorBench.EarlyBytes, "F3"),
             ("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 >> 20, "F0"),
         };
-        Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={empty:F2} load_s={game.LoadSeconds:F1} "
+        Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={emptyBefore:F2}..{emptyAfter:F2} "
+            + $"load_s={game.LoadSeconds:F1} "
             + $"floor_change_mean={floorBench.Changes.Average() / empty:F1} floors_built={floorBench.Changes.Count} "
             + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
         var over = figures.Where(figure => figure.Value > Limits.Single(limit => limit.Name == figure.Name).Limit).ToList();
@@ -73,6 +73,16 @@ sealed class BenchVerb : IVerb
         Console.WriteLine(string.Join(" ", figures.Select(figure => $"{figure.Name}={figure.Value.ToString(figure.Format)}"))
             + $" frame_p99={all[(int)(all.Length * 0.99)] / empty:F2}");
         return sceneOutcome != 0 || errors > 0 || over.Count > 0 || floorBench.Failure is not null ? 1 : 0;
+    }
+
+    /// <returns>The mean milliseconds of a frame of a world with nothing in it.</returns>
+    static double EmptyFrame(Booth booth)
+    {
+        booth.StartEmpty();
+        Measure(booth.Window, WarmUpFrames, []);
+        var frames = new List<double>();
+        Measure(booth.Window, EmptyFrames, frames);
+        return frames.Average();
     }
 
     static int RunScene(Booth booth, int rounds)
