@@ -27,6 +27,14 @@ public sealed class DialogTests : IDisposable
         }
     }
 
+    void OpenKeyboardByClick()
+    {
+        Dialog.viewInput(answers.Add, "Code?", 0);
+        UntilAsked();
+        game.Click("mainDialog/waku/input");
+        game.UntilScene(SCENE.KEYBOAD);
+    }
+
     void UntilAsked()
     {
         game.UntilScene(SCENE.MAIN_DIALOG);
@@ -201,10 +209,7 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void KanaModifiersChangeTheLastKana()
     {
-        Dialog.viewInput(answers.Add, "Code?", 0);
-        UntilAsked();
-        game.Click("mainDialog/waku/input");
-        game.UntilScene(SCENE.KEYBOAD);
+        OpenKeyboardByClick();
         game.Click("keyboard/mode1");
         foreach (int key in (int[])[13, 19, 27, 13, 44, 41, 14, 41]) game.Click($"keyboard/board/keys/key{key}");
         game.Click("keyboard/board/ENTER");
@@ -216,10 +221,7 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void AStepTakenAsThePageTurnsLandsOnTheNewKeys()
     {
-        Dialog.viewInput(answers.Add, "Code?", 0);
-        UntilAsked();
-        game.Click("mainDialog/waku/input");
-        game.UntilScene(SCENE.KEYBOAD);
+        OpenKeyboardByClick();
         var (keyboard, cursor) = (game.Main.Keyboard, game.Main.IC);
         keyboard.clickMode1();
         game.Wait(0.5f);
