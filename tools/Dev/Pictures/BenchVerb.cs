@@ -125,7 +125,7 @@ sealed class BenchVerb : IVerb
         long start = Stopwatch.GetTimestamp();
         window.Poll();
         World.Current.Step(draw);
-        window.Present();
+        window.PresentSoon();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

@@ -77,7 +77,7 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
             }
             booth.Window.Poll();
             world.Step(draw);
-            booth.Window.Present();
+            booth.Window.PresentSoon();
         };
         bot.BeginNewGame();
         while (Changes.Count < floorsToBuild)

@@ -163,7 +163,7 @@ sealed class GameBench(Booth booth)
         drawn = 0;
         World.Current.Step(draw ??= Draw);
         double step = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds - drawn;
-        window.Present();
+        window.PresentSoon();
         double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         stepTimes?.Add(step);
         if (game.Hero.attack && !striking) strikes++;

@@ -25,6 +25,10 @@ sealed class Yardstick(Desktop.Window window)
             int block = Math.Min(Block, frames - done);
             for (int i = 0; i < block; i++)
                 milliseconds.Add(frame());
+            // A frame may leave its picture to be shown when the next begins; the last of a block pays for its own.
+            long start = Stopwatch.GetTimestamp();
+            window.PresentNow();
+            milliseconds[^1] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             double after = TimeEmpty();
             empty.AddRange(Enumerable.Repeat((before + after) / 2, block));
             (before, done) = (after, done + block);
