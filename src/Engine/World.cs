@@ -62,7 +62,9 @@ public sealed class World : IDisposable
     /// <summary>Runs the action early in the next step. Any thread may call this.</summary>
     public void Post(Action action) => mailbox.Letters.Enqueue(action);
 
-    /// <summary>Advances the world by a sixtieth of a second. <paramref name="draw"/> is called when the picture is ready.</summary>
+    /// <summary>
+    /// Advances the world by a sixtieth of a second. <paramref name="draw"/> is called when the picture is ready.
+    /// </summary>
     public void Step(Action? draw = null)
     {
         var outer = SynchronizationContext.Current;

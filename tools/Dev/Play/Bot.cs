@@ -161,7 +161,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         bool Close(Node node) => Vector3.Distance(node.Position with { Y = 0 }, Hero.Node.Position with { Y = 0 }) < Near;
         var causes = new List<string>();
         if (Scene.All<itemBomCollision>().Exists(blast => blast.Node.ActiveInScene && Close(blast.Node))) causes.Add("a blast");
-        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true } && Close(boulder.Node))) causes.Add("a boulder");
+        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true }
+            && Close(boulder.Node))) causes.Add("a boulder");
         if (Hero.pitfall) causes.Add("a fall");
         return causes.Count == 0 ? "" : $", by {string.Join(" or ", causes)}";
     }

@@ -29,7 +29,8 @@ public sealed class PlayVerb : IVerb
         var assist = new Option<bool>("--assist") { Description = "Keep HP, blood and consumables topped up, and prepare the save where a goal asks" };
         var folder = new Option<string?>("--data-dir") { Description = "Leave the save in this folder, which must hold none" };
         var command = new Command("play", "A bot plays to a goal") { goal, seed, assist, folder };
-        command.SetAction(line => Run(line.GetRequiredValue(goal), line.GetValue(seed), line.GetValue(assist), line.GetValue(folder)));
+        command.SetAction(line => Run(line.GetRequiredValue(goal), line.GetValue(seed), line.GetValue(assist),
+            line.GetValue(folder)));
         return command;
     }
 

@@ -8,7 +8,9 @@ public sealed class EndingsGoal : IGoal
 {
     const int LastFloor = 100, ArenaGap = 20, Dungeon3 = 3, Dungeon4 = 4;
 
-    /// <summary>What the collector of the shadow town asks for the necklace, each with the arena above the floors where it drops.</summary>
+    /// <summary>
+    /// What the collector of the shadow town asks for the necklace, each with the arena above the floors where it drops.
+    /// </summary>
     static readonly (int Kind, int Arena, int Deepest)[] Materials = [(111, 20, 27), (125, 40, 53), (161, 60, 74), (177, 80, 98)];
 
     public string Usage => "endings";
@@ -167,7 +169,8 @@ public sealed class EndingsGoal : IGoal
             Expect(trip < MostTrips, $"Item {missing.Kind} did not drop in {MostTrips} trips.");
             GetReady(bot);
             bot.EnterArena(missing.Arena);
-            while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind) && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
+            while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind)
+                && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
             bot.Say($"gathering stops on floor {bot.GC.FloorNumber} with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
             // A blow breaks the stone's spell, and a death in the meantime is paid for.
             for (int tries = 0; !bot.InTown; tries++)
