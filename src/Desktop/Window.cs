@@ -60,7 +60,8 @@ public sealed unsafe class Window : IDisposable
     public long? ShaderRunsDrawn => runs?.Total;
 
     /// <summary>The pixels of the picture, without the black round it.</summary>
-    public int PicturePixels => Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is var area ? area.Width * area.Height : 0;
+    public int PicturePixels =>
+        Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is var area ? area.Width * area.Height : 0;
 
     public void Draw()
     {

@@ -42,7 +42,7 @@ sealed class PostPainter
     static bool IsVeiled(PostProcessing? post) =>
         Quality.Level > QualityLevel.Low || post is { DepthOfField: true } or { Vignette: true };
 
-    /// <param name="late">May lay the veil of the picture before over this one, where that was made from much the same view.</param>
+    /// <param name="late">May lay the veil of the picture before over this one, if made from much the same view.</param>
     public void Draw(Surface scene, Camera camera, PostProcessing? post, Surface output, PixelArea area, bool late)
     {
         GlState.Begin(Pass.Copy);

@@ -67,7 +67,8 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         (current, Matrix) = following ? (moving[last]!, movingMatrix[last]) : (fresh, fitted);
     }
 
-    /// <param name="loose">Adds the parts drawn one by one to what the surface holds, instead of drawing what rests afresh.</param>
+    /// <param name="loose">Adds the parts drawn one by one to what the surface holds, instead of drawing what rests
+    /// afresh.</param>
     void Draw(Surface surface, in View view, bool loose)
     {
         surface.Bind();

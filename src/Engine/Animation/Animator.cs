@@ -22,7 +22,7 @@ public sealed class Animator : Component
     /// <summary>Seconds; a fade of 0 is as good as instant without dividing by nothing.</summary>
     const float ShortestFade = 1e-4f;
 
-    /// <summary>Out of every camera's sight, an animator is stepped only once in so many steps, with the time it skipped.</summary>
+    /// <summary>Out of every camera's sight, an animator takes one step in so many, with the time it skipped.</summary>
     const int UnseenStride = 4;
 
     /// <summary>How far beyond the edge of a picture a model still counts as in sight, with its limbs and its shadow.</summary>

@@ -62,7 +62,8 @@ sealed class BenchVerb : IVerb
         };
         var (strikes, hurt, kills) = game.Fighting;
         Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} strikes={strikes} hurt={hurt} kills={kills} "
-            + $"empty_ms={empty.Average():F2} ({empty.Min():F2}..{Frames.Percentile99(empty):F2}) load_s={game.LoadSeconds:F1}");
+            + $"empty_ms={empty.Average():F2} ({empty.Min():F2}..{Frames.Percentile99(empty):F2}) "
+            + $"load_s={game.LoadSeconds:F1}");
         Console.WriteLine($"low_fresh={game.LowFresh.MeanRatio:F2} low_warm={game.LowWarm.MeanRatio:F2} "
             + $"high_fresh={game.HighFresh.MeanRatio:F2} high_warm={game.HighWarm.MeanRatio:F2} "
             + $"low_p99={Frames.Percentile99(low.Ratios):F2} high_p99={Frames.Percentile99(high.Ratios):F2} "
@@ -70,7 +71,8 @@ sealed class BenchVerb : IVerb
         Console.WriteLine($"low_triangles={low.TrianglesPerFrame:F0} high_triangles={high.TrianglesPerFrame:F0} "
             + $"low_runs_per_pixel={low.RunsPerPixel:F2} high_runs_per_pixel={high.RunsPerPixel:F2}");
         Console.WriteLine($"floor_change_mean={floorBench.Changes.Average():F1} floors_built={floorBench.Changes.Count} "
-            + $"floor_change_ms={floorBench.ChangeMilliseconds.Max():F1} floor_change_work_ms={floorBench.Work / floorBench.Changes.Count:F0} "
+            + $"floor_change_ms={floorBench.ChangeMilliseconds.Max():F1} "
+            + $"floor_change_work_ms={floorBench.Work / floorBench.Changes.Count:F0} "
             + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} "
             + $"live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
         var over = figures.Where(figure => figure.Value > LimitOf(figure.Name)).ToList();

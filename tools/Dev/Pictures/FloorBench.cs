@@ -21,7 +21,7 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
     /// </summary>
     const int DrawnInChange = 3, DrawnInPlay = 60;
 
-    /// <summary>How many steps in play, of those drawn and of the others, make the typical step that a change is weighed by.</summary>
+    /// <summary>How many steps in play, drawn and not, make the typical step that a change is weighed by.</summary>
     const int SteadySteps = 600;
 
     /// <summary>The latest steps in play, and the steps of the change under way, drawn and not.</summary>
@@ -53,7 +53,7 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
     public void Run()
     {
         try { Descend(); }
-        catch (Exception failure) when (failure is PlayFailure or TimeoutException)
+        catch (Exception failure) when (failure is PlayFailedException or TimeoutException)
         {
             Failure = failure.Message;
             LateBytes = LiveBytes();

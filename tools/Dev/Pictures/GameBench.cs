@@ -127,7 +127,8 @@ sealed class GameBench(Booth booth)
     GameDriver Enter(Action start, AssetOverlay? assets = null)
     {
         var clock = Stopwatch.StartNew();
-        booth.Start(ports => GameHost.Start(assets is null ? ports : ports with { Assets = assets }, new LaunchOptions(Language.English)));
+        booth.Start(ports => GameHost.Start(assets is null ? ports : ports with { Assets = assets },
+            new LaunchOptions(Language.English)));
         var game = new GameDriver();
         game.SkipOpening();
         if (LoadSeconds == 0) LoadSeconds = clock.Elapsed.TotalSeconds;
@@ -204,7 +205,9 @@ sealed class GameBench(Booth booth)
         if (nearest is not null && chance.Next(4) != 0)
         {
             var (dx, dy) = (nearest.x - hero.X, nearest.y - hero.Y);
-            heading = Math.Abs(dx) > Math.Abs(dy) ? (dx > 0 ? Heading.Right : Heading.Left) : (dy > 0 ? Heading.Down : Heading.Up);
+            heading = Math.Abs(dx) > Math.Abs(dy)
+                ? (dx > 0 ? Heading.Right : Heading.Left)
+                : (dy > 0 ? Heading.Down : Heading.Up);
             // Next to it, a step only turns the hero on the spot; once he faces it, he swings.
             if (best == 1 && game.Hero.direction_code == heading)
             {
