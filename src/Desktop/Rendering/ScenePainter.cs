@@ -34,7 +34,9 @@ sealed unsafe class ScenePainter
     {
         float seconds = Time.RealNow;
         lamps.Gather(view, seconds);
-        bool shadowed = lamps.SunCastsShadows, figuresCast = shadowed && Quality.Level > QualityLevel.Low;
+        // Without a graphics card the lowest quality does without the sun's shadow map, which costs every pixel a lookup.
+        bool shadowed = lamps.SunCastsShadows && !(Gl.IsSoftware && Quality.Level == QualityLevel.Low);
+        bool figuresCast = shadowed && Quality.Level > QualityLevel.Low;
         if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast, late);
         Sort(view);
 
