@@ -75,7 +75,10 @@ public sealed class Animator : Component
     int stagger;
     bool atRest;
 
-    /// <summary>Seconds of the steps skipped out of sight, which the next step taken makes up.</summary>
+    /// <summary>
+    /// Seconds of the steps skipped out of sight, which the next step taken makes up; a pose started meanwhile starts from
+    /// that many seconds before 0, so that it too lands where it would have.
+    /// </summary>
     float owed;
 
     public Animation? Animation
@@ -103,13 +106,13 @@ public sealed class Animator : Component
         if (index < 0 || poses[index].IsOn == value) return;
         ref var playing = ref poses[index];
         playing.IsOn = value;
-        if (value) playing.Time = 0;
+        if (value) playing.Time = -owed;
     }
 
     /// <summary>Starts a pose's time again, for one that plays once and is never switched off.</summary>
     public void Replay(string parameter)
     {
-        if (Find(parameter) is var index and >= 0) poses[index].Time = 0;
+        if (Find(parameter) is var index and >= 0) poses[index].Time = -owed;
     }
 
     public bool GetBool(string parameter) => Find(parameter) is var index and >= 0 && poses[index].IsOn;
