@@ -22,6 +22,7 @@ sealed class PostPainter
     readonly Shader shine = new("post", "SHINE"), veil = new("post", "VEIL"), filter = new("post", "FILTER");
     readonly Dictionary<(bool, bool, bool), Shader> finishes = [];
     readonly Surface?[] veils = new Surface?[2], glows = new Surface?[2];
+    readonly Matrix4x4[] veiledFrom = new Matrix4x4[2];
     Surface? unfiltered;
 
     /// <summary>Which of the two veils and glows was made last, and from which view, if for the last picture drawn.</summary>
@@ -54,17 +55,18 @@ sealed class PostPainter
             MakeVeil(scene, camera, post, glowFrom: null);
         veiledFor = veiled ? pose : null;
         int shown = newest;
+        var shift = veiled ? Shift(veiledFrom[shown], camera) : default;
         if (veiled) GlState.Bind(1, veils[shown]!.ColorPlane, Sampling.Smooth);
         if (camera.Filter is not { } material)
         {
             output.Bind(area);
-            Finish(scene, post);
+            Finish(scene, post, shift);
         }
         else
         {
             var finished = Surface.Fit(ref unfiltered, scene.Width, scene.Height, Planes.Color);
             finished.Bind();
-            Finish(scene, post);
+            Finish(scene, post, shift);
             output.Bind(area);
             filter.Use().Set(Uniform.Tint, material.Color);
             filter.Set(Uniform.Emission, material.Emission);
@@ -82,6 +84,7 @@ sealed class PostPainter
     void MakeVeil(Surface scene, Camera camera, PostProcessing? post, Surface? glowFrom)
     {
         newest ^= 1;
+        veiledFrom[newest] = camera.ViewProjection;
         Surface result = Small(ref veils[newest], scene, SoftHeight), glow = Small(ref glows[newest], scene, GlowHeight);
         Run(shine, scene, glow, Vector2.UnitX);
 
@@ -92,7 +95,23 @@ sealed class PostPainter
         Run(veil, scene, result, new Vector2(SoftSpread));
     }
 
-    void Finish(Surface scene, PostProcessing? post)
+    /// <returns>
+    /// How far the ground that the camera aims at has moved across the picture since the veil was made from another view,
+    /// in shares of the picture: for a camera that follows the hero, nearly all of the picture moves by that much.
+    /// </returns>
+    static Vector2 Shift(Matrix4x4 then, Camera camera)
+    {
+        var (eye, forward) = (camera.Node.Position, camera.Node.Forward);
+        var aim = eye + forward * (forward.Y < -0.01f ? -eye.Y / forward.Y : camera.Far / 2);
+        static Vector2 OnPicture(Vector3 point, Matrix4x4 viewProjection)
+        {
+            var clip = Vector4.Transform(point, viewProjection);
+            return clip.W > 0.01f ? clip.AsVector2() / clip.W / 2 : default;
+        }
+        return OnPicture(aim, then) - OnPicture(aim, camera.ViewProjection);
+    }
+
+    void Finish(Surface scene, PostProcessing? post, Vector2 shift)
     {
         var key = (IsVeiled(post), post is { Grading: true }, post is { ToneMapping: true });
         if (!finishes.TryGetValue(key, out var shader))
@@ -105,6 +124,7 @@ sealed class PostPainter
             shader.Set(Uniform.Gamma, post.Gamma);
             shader.Set(Uniform.Gain, post.Gain);
         }
+        shader.Set(Uniform.Shift, new Vector4(shift, 0, 0));
         GlState.Bind(0, scene.ColorPlane, Sampling.Exact);
         GlState.FillViewport();
     }
