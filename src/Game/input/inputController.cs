@@ -62,6 +62,8 @@ public partial class inputController : Component
 
     public void moveScene(int scene)
     {
+        bool moved = scene == SCENE.LOCKED ? !lockInput : lockInput || scene != this.scene;
+        if (moved) Input.Settle();
         bowBtnon = dontHideOneTime = false;
         btntim = 0;
         lockInput = scene == SCENE.LOCKED;
