@@ -153,7 +153,7 @@ public class TownWindowTests
         game.UntilScene(SCENE.CONFIG);
         game.Click("config/configGroup/pnl/quality/q2");
         game.Click("config/configGroup/pnl/fullscreen");
-        Tap(game, InputAction.UP); // wakes the cursor
+        Tap(game, InputAction.UP); // from the clicked row
         Tap(game, InputAction.UP);
         game.Hold(InputAction.RIGHT, 2);
         for (int row = 0; row < 4; row++) Tap(game, InputAction.UP);
