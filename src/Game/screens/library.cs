@@ -99,6 +99,8 @@ public partial class library : QuestWindow
     public void questView()
     {
         addAcceptedCards((card, id, place) => card.initializeMylist(id, place));
+        // With no quest in hand there is nothing to abandon.
+        Node.SetActive(nowlistCount > 0, "abandon");
         int finished = Save.myQuest.Count - nowlistCount;
         showInfo($"{finished}/{Save.myQuest.Count}({questData.Count})", percent(finished, questData.Count));
     }
