@@ -37,8 +37,8 @@ public class RunRulesTests
         Assert.Equal(ItemViews.Faint, game.Front("gameOver/retrygold").Alpha);
         game.Click("gameOver/retrygold");
         game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
-        Assert.Equal(
-            $"Not enough gold to retry: you need {game.GC.retryGold - game.Save.gold} more.", game.Front("messageView/waku/comment").Text);
+        string shortfall = $"Not enough gold to retry: you need {game.GC.retryGold - game.Save.gold} more.";
+        Assert.Equal(shortfall, game.Front("messageView/waku/comment").Text);
         game.Click("messageView/waku/OK");
         game.UntilScene(SCENE.GAMEOVER);
         Assert.NotNull(game.Main.IC.nowSelectedBtn);

@@ -46,7 +46,8 @@ public class WorkshopTests
     public void AnUpgradeOutOfReachLooksSoAndSaysWhatIsMissing(int gold, int gems, string refusal)
     {
         var sword = Gear(ItemKind.Sword, slot: EquipSlot.Sword);
-        using var game = TestGame.InTown(save => (save.gold, save.items) = (gold, [sword, .. gems > 0 ? [Gems(0, gems)] : Array.Empty<item>()]));
+        item[] held = gems > 0 ? [sword, Gems(0, gems)] : [sword];
+        using var game = TestGame.InTown(save => (save.gold, save.items) = (gold, [.. held]));
         VisitSmith(game);
         Assert.Equal(ItemViews.Faint, game.Front($"{Arm(EquipSlot.Sword)}/DONE").Alpha);
         game.DoubleClick($"{Arm(EquipSlot.Sword)}/DONE");

@@ -38,7 +38,7 @@ public class configSetting
         LogLanguages();
     }
 
-    /// <summary>Applies a record. Its language, if the player chose one, is that of the start unless the launcher named one.</summary>
+    /// <summary>Applies a record. A language that the player chose is the start's, unless the launcher names one.</summary>
     public void setToGM(configSetting loaddata)
     {
         Settings.ChosenLanguage = Language.All.Contains(loaddata.LANGUAGE) ? loaddata.LANGUAGE : null;

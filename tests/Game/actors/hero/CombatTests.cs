@@ -42,7 +42,8 @@ public class CombatTests
         using var game = TestGame.OnMap("@");
         if (guarding) game.Press(B);
         game.Step(2);
-        (game.GC.deffencePoint, game.GC.equip_deffence, game.GC.playerStatus.speed, game.Hero.shieldCutRate) = (point, armour, 0, 0.5f);
+        (game.GC.deffencePoint, game.GC.equip_deffence) = (point, armour);
+        (game.GC.playerStatus.speed, game.Hero.shieldCutRate) = (0, 0.5f);
         int[] losses = [.. Enumerable.Range(0, 60).Select(_ => Loss(game, () => game.Hero.attackedFromMonster(50, from)))];
         Assert.Equal((least, most), (losses.Min(), losses.Max()));
     }
