@@ -96,6 +96,9 @@ public partial class itemShop() : ListWindow("Mask", "goods")
 
     static int discounted(int price, int skill) => (int)((100f - Save.skillParam[skill]) / 100f * price);
 
+    /// <summary>A price, in red where the purse does not reach it.</summary>
+    static string priceTag(int price) => Save.gold >= price ? $"{price}" : $"<color=RED>{price}</color>";
+
     void setUp(int title, Action makeList, int discount = 0)
     {
         Node.SetMessage("title", title);

@@ -10,6 +10,7 @@ public class ShopTests
         using var game = TestGame.InTown(save => save.items.Clear());
         var shop = Open(game, ShopKind.Equipment);
         int stock = shop.goods.Count, price = shop.getWeaponPrice(0);
+        Assert.Equal($"<color=RED>{price}</color>", game.Front($"{Cell}0/price").Text); // out of a new hero's reach
 
         game.Save.gold = price - 1;
         Refused(game, 0, Msg.NotEnoughGold);
