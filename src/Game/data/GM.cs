@@ -65,7 +65,13 @@ public partial class GM : Component
     public static result? resultData;
 
     // The locks with which windows, curtains and the run keep one another out.
-    public static bool dialogON, blackScreenON, transitLock, OPEN_UIBASE, startLock;
+    public static bool blackScreenON, transitLock, startLock;
+
+    /// <summary>A modal dialog is up.</summary>
+    public static bool dialogON => Holds.Current.Holding(Held.Dialog);
+
+    /// <summary>A full-screen window is open, or closing, or lingering a moment after.</summary>
+    public static bool OPEN_UIBASE => Holds.Current.Holding(Held.Window);
     public static bool viewMode, viewMode3D, lockCamera;
 
     /// <summary>The real time from which play time has not been counted yet.</summary>
@@ -103,7 +109,7 @@ public partial class GM : Component
         (LANGUAGE, SYSYTEMLANGUAGE) = (Settings.StartLanguage, null!);
         quality = screenLong = screenShort = screenVertical = screenHorizontal = Landscape = 0;
         TABLET = orientateMode = viewMode = viewMode3D = lockCamera = false;
-        dialogON = blackScreenON = transitLock = OPEN_UIBASE = startLock = false;
+        blackScreenON = transitLock = startLock = false;
         POSbackpack = POSblood = POSgold = POSbackpackTOWN = POStreasuregold = POStreasurebackpack = default;
         screenRacio = default;
         resultData = null;

@@ -58,9 +58,10 @@ public class blacksmith : _UIbase
         }
     }
 
+    protected override Held keeps => Held.Play;
+
     public override void showBefore()
     {
-        GC.nowPlaying = false;
         setNext();
     }
 
@@ -74,7 +75,6 @@ public class blacksmith : _UIbase
 
     public override void hideDone()
     {
-        GC.nowPlaying = true;
         inputController.moveScene(savedLastScene);
     }
 

@@ -84,7 +84,6 @@ public partial class skillPanel : _UIbase
 
     public override void hideDone()
     {
-        GM.OPEN_UIBASE = true;
         inputController.moveScene(SCENE.INVENTORY);
         if (inventoryPanel.cellAt(inventoryPanel.lastSelect) is { } cell) restCursorOn(cell);
         nowUseingKaihou = false;

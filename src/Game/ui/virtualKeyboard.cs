@@ -18,7 +18,6 @@ public partial class virtualKeyboard : _UIbase
 
     public string lastSelectedBtn = "";
     int limit, keyType, exLang, savedLastScene, nowlistCount;
-    bool nowPlaingTmp;
 
     /// <summary>
     /// A letter came from a real keyboard. From then on until the window closes, its keys type rather than steer the
@@ -85,11 +84,11 @@ public partial class virtualKeyboard : _UIbase
         if (Input.Released(InputAction.PLUS)) clickHide();
     }
 
+    protected override Held keeps => Held.Everything;
+
     public override void showBefore()
     {
         sceneID = SCENE.KEYBOAD;
-        nowPlaingTmp = GC.nowPlaying;
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (false, true, true);
         makeKeys();
     }
 
@@ -144,7 +143,6 @@ public partial class virtualKeyboard : _UIbase
     public override void hideDone()
     {
         savedCallback?.Invoke();
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
         inputController.moveScene(savedLastScene);
     }
 
