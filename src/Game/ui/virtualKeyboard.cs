@@ -200,7 +200,8 @@ public partial class virtualKeyboard : _UIbase
     void setKey()
     {
         StopRoutines();
-        After(WiringDelay, () => setController(layout.RowWidth, nowlistCount, "board/keys/key", true));
+        // On real time, since game time may stand still under the keyboard, as it does when a window is open beneath.
+        AfterReal(WiringDelay, () => setController(layout.RowWidth, nowlistCount, "board/keys/key", true));
     }
 
     // ENTER ends the bottom row, under the last three keys of the row above.
