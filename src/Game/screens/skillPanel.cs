@@ -10,6 +10,9 @@ public partial class skillPanel : _UIbase
 
     public static skilldata skillDATA = new();
 
+    [ResetWithWorld]
+    static void Reset() => skillDATA = new();
+
     public blackScreenSub loadingPanel = null!;
     public inventory inventoryPanel = null!;
 
