@@ -178,7 +178,7 @@ public partial class inventory : _UIbase
     public void quitAndSaveStart()
     {
         const float fadeTime = 1;
-        Time.Scale = 1;
+        GC.holds.Release(ref stillTime); // the music fades on game time
         GC.fadeOutBGM(fadeTime);
         GC.blackScreen.show(leaveForTitle, fadeTime);
     }

@@ -101,7 +101,7 @@ public partial class dungeonController
         if (balloon == 0 || dungeonFlag[balloonFlag] != balloonValue) return;
         actor.baloon = GM.ResAsset.Spawn($"baloon{balloon}", ModelLift);
         actor.baloon.SetParent(Scene.Get("UI3DCanvas"));
-        actor.baloon.Send("initializeNPC", model);
+        actor.baloon.Get<worldspaceUI>().initializeNPC(model);
     }
 
     void dressAsNpc(Node heroBody)
