@@ -95,7 +95,7 @@ public partial class rankingDialog : _UIbase
             bloodPanel.show(startDungeon, dungeonName);
             return;
         }
-        GC.playerScript.attack = false;
+        (GC.nowPlaying, GC.playerScript.attack) = (true, false); // whoever opened it may have stopped play first
         inputController.moveScene(SCENE.PLAY);
     }
 

@@ -75,6 +75,7 @@ public class blacksmith : _UIbase
 
     public override void hideDone()
     {
+        GC.nowPlaying = true; // whoever opened it may have stopped play first
         inputController.moveScene(savedLastScene);
     }
 

@@ -64,7 +64,7 @@ public class dungeonDialog : _UIbase
             (GC.nowPlaying, GC.stopMonster) = (false, true); // until the run that the window starts takes over
             bloodPanel.show(startRun, dungeonName);
         }
-        else GC.playerScript.attack = false;
+        else (GC.nowPlaying, GC.playerScript.attack) = (true, false); // a campaign entrance stops play before it asks
         inputController.resetCursor();
     }
 

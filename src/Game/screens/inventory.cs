@@ -34,8 +34,10 @@ public partial class inventory : _UIbase
 
     public bool equipPossible, enableExamine;
     public int savedLastScene;
+
     /// <summary>Game time stands still from the end of the fade-in to the start of the fade-out.</summary>
     Hold? stillTime;
+
     public dialogCallback? savedCallback;
 
     static savedata Save => GM.MyData;

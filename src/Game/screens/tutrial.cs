@@ -81,7 +81,7 @@ public partial class tutrial : Component
         After(CloseDelay, () =>
         {
             GC.holds.Release(ref shown);
-            GC.panelActive = false;
+            (GC.panelActive, GC.nowPlaying) = (false, true);
             Node.Destroy(0.1f);
             closed?.Invoke();
         });

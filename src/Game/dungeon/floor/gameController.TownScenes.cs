@@ -106,7 +106,8 @@ public partial class gameController
     {
         yield return Wait.Seconds(0.5f);
         playSE(Sfx.FoodFall);
-        Tween.Move(Scene.Get(FruitPath), Axis.Y, 1.9f, 0.8f).Eased(Ease.OutQuad).OnComplete(fallFood2);
+        Tween.Move(Scene.Get(FruitPath), Axis.Y, 1.9f, 0.8f).Eased(Ease.OutQuad).OnComplete(fallFood2)
+            .OnCancel(() => holds.Release(ref townScene));
     }
 
     public void fallFood2()
