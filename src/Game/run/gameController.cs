@@ -28,7 +28,7 @@ public partial class gameController : Component
     /// <summary>What holds play still now.</summary>
     public Holds holds => Holds.Current;
 
-    /// <summary>The main switch: the step, the hero and most field objects act only while it is on and nothing holds play.</summary>
+    /// <summary>The main switch: the step, the hero and most field objects act only while it is on and nothing holds.</summary>
     public bool nowPlaying
     {
         get => playSwitch && !holds.Holding(Held.Play);

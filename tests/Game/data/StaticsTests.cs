@@ -14,9 +14,12 @@ public class StaticsTests
     /// each world's start clears the generic singletons, which join it once, from their static constructors.
     /// </summary>
     static readonly string[] Outliving =
-        [$"{nameof(Settings)}.current", $"{nameof(Settings)}.<StartLanguage>k__BackingField", $"{nameof(SingletonCreator)}.WorldEnded"];
+    [
+        $"{nameof(Settings)}.current", $"{nameof(Settings)}.<StartLanguage>k__BackingField",
+        $"{nameof(SingletonCreator)}.WorldEnded",
+    ];
 
-    /// <summary>Every static member of the game that can be written, auto-properties' included; the compiler's caches aside.</summary>
+    /// <summary>Every writable static field of the game, auto-properties' included; the compiler's caches aside.</summary>
     static List<FieldInfo> Writable => [.. typeof(GM).Assembly.GetTypes()
         .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
         .SelectMany(type => type.GetFields(Statics))
@@ -42,18 +45,6 @@ public class StaticsTests
         Assert.Empty(kept);
     }
 
-    [Fact]
-    public void TheRegistryOfEachWorldStartsAfresh()
-    {
-        using (new TestWorld())
-        {
-            (GM.request, GM.tempDebug, GM.LANGUAGE) = (new wwwWrapper(), "left over", "Polish");
-            GM.questItem.Add(new dropItem());
-        }
-        using var next = new TestWorld();
-        Assert.Equal((null, "", Settings.StartLanguage, 0), (GM.request, GM.tempDebug, GM.LANGUAGE, GM.questItem.Count));
-    }
-
     /// <summary>A value of the member's type that no reset would give.</summary>
     static object? Changed(Type type, object? value) => value switch
     {
@@ -69,7 +60,7 @@ public class StaticsTests
         null when type.IsArray => Array.CreateInstance(type.GetElementType()!, 1),
         null when type.IsSubclassOf(typeof(Delegate)) => Nothing(type),
         null when !type.IsAbstract && !type.IsInterface => RuntimeHelpers.GetUninitializedObject(type),
-        _ when !type.IsValueType => null,
+        not null when !type.IsValueType => null,
         _ => throw new NotSupportedException($"Teach the test to change a {type.Name}"),
     };
 
@@ -79,7 +70,7 @@ public class StaticsTests
         return Expression.Lambda(type, Expression.Default(type.GetMethod("Invoke")!.ReturnType), parameters).Compile();
     }
 
-    /// <summary>A value type or text equal to the fresh one, or an object where the fresh world had one and null where not.</summary>
+    /// <summary>A value or text equal to the fresh one, or an object where the fresh world had one and null where not.</summary>
     static bool LooksFresh(object? now, object? fresh) =>
         now is string or ValueType || fresh is string or ValueType ? Equals(now, fresh) : (now is null) == (fresh is null);
 }

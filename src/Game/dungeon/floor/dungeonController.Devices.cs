@@ -188,7 +188,8 @@ public partial class dungeonController
     {
         var (timeDown, damage, template) = ea.Options;
         ea.active = false;
-        show(ea, spot, $"needletrap{template}").Child("needle").Get<SpikeTrap>().initialize(new Vector3(spot.Index, timeDown, damage));
+        var needle = show(ea, spot, $"needletrap{template}").Child("needle").Get<SpikeTrap>();
+        needle.initialize(new Vector3(spot.Index, timeDown, damage));
     }
 
     void placeRotatingNeedle(eventAction ea, Spot spot)
