@@ -51,3 +51,11 @@ public interface IFlammable
 
     void blowout() { }
 }
+
+/// <summary>A device that the floor's flags turn on and off.</summary>
+public interface ISwitched
+{
+    void setON();
+
+    void setOFF();
+}
