@@ -24,17 +24,11 @@ public enum Held
     /// <summary>A full-screen window is open: <see cref="GM.OPEN_UIBASE"/>.</summary>
     Window = 32,
 
-    /// <summary>A curtain or transition covers the screen: <see cref="GM.blackScreenON"/>.</summary>
-    Curtain = 64,
-
-    /// <summary>A story scene has the camera: <see cref="GM.lockCamera"/>.</summary>
-    Camera = 128,
-
     /// <summary>What a full-screen window over the field keeps still.</summary>
     Everything = Play | Field | Monsters,
 }
 
-/// <summary>One reason that play stands still: a window, a dialog, the keyboard, a curtain or a story scene.</summary>
+/// <summary>One reason that play stands still: a window, a dialog, the keyboard, a popup or a town scene.</summary>
 public sealed class Hold
 {
     internal Hold(string by, Held what) => (By, What) = (by, what);
@@ -48,7 +42,7 @@ public sealed class Hold
 }
 
 /// <summary>
-/// The holds on play, one for each window, dialog, keyboard, curtain or scene that is up. Each takes its hold and gives back
+/// The holds on play, one for each window, dialog, keyboard, popup or town scene that is up. Each takes its hold and gives back
 /// only its own, so that holds may nest and close in any order: play comes back as it was when the last one goes. The run's
 /// flags read the holds together with the run's own switches.
 /// </summary>
@@ -82,8 +76,7 @@ public sealed class Holds
         else Keep(slot, slot.What | what);
     }
 
-    /// <summary>Changes what a hold keeps still.</summary>
-    public void Keep(Hold hold, Held what)
+    void Keep(Hold hold, Held what)
     {
         if (!all.Contains(hold)) return;
         hold.What = what;
