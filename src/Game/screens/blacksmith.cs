@@ -57,9 +57,10 @@ public class blacksmith : _UIbase
         }
     }
 
+    protected override Held keeps => Held.Play;
+
     public override void showBefore()
     {
-        GC.nowPlaying = false;
         setNext();
     }
 
@@ -73,7 +74,7 @@ public class blacksmith : _UIbase
 
     public override void hideDone()
     {
-        GC.nowPlaying = true;
+        GC.nowPlaying = true; // whoever opened it may have stopped play first
         inputController.moveScene(savedLastScene);
     }
 

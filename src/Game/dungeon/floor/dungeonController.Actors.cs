@@ -100,7 +100,7 @@ public partial class dungeonController
         if (balloon == 0 || dungeonFlag[balloonFlag] != balloonValue) return;
         actor.baloon = GM.ResAsset.Spawn($"baloon{balloon}", ModelLift);
         actor.baloon.SetParent(Scene.Get("UI3DCanvas"));
-        actor.baloon.Send("initializeNPC", model);
+        actor.baloon.Get<worldspaceUI>().initializeNPC(model);
     }
 
     /// <summary>A hero body with its bare arms, as the hero's own figure is put together, but no one's gear.</summary>
