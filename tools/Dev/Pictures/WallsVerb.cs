@@ -18,10 +18,11 @@ sealed class WallsVerb : IVerb
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
 
     readonly Option<string?> folder = new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
+    readonly Option<bool> byTile = new("--tiles") { Description = "Also gives the lightness of each kind of tile" };
 
     public Command Describe()
     {
-        var command = new Command("walls", "Measures how far each theme's wall tops stand apart from its floor") { folder };
+        var command = new Command("walls", "Measures how far each theme's wall tops stand apart from its floor") { folder, byTile };
         command.SetAction(Run);
         return command;
     }
@@ -47,11 +48,14 @@ sealed class WallsVerb : IVerb
                 Stage.SetQuality(level);
                 game.Wait(level == Levels[0] ? 4 : 0.5f);
                 var picture = booth.Window.Painter.CaptureScreen(Width, Height);
-                var (walls, floors) = Measure(picture, game.Floor.map, game.HeroCell, output != null);
+                var tiles = new SortedDictionary<int, Mean>();
+                var (walls, floors) = Measure(picture, game.Floor.map, game.HeroCell, output != null, tiles);
                 double difference = Math.Abs(walls - floors);
                 (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
                 string name = Quality.Names[(int)level];
                 Console.WriteLine($"{theme,5} {floor,5}  {name,-7}  {walls,8:0.0}  {floors,5:0.0}  {difference,10:0.0}");
+                if (line.GetValue(byTile))
+                    Console.WriteLine("    tiles: " + string.Join(" ", tiles.Select(tile => $"{tile.Key}={tile.Value.Value:0.0}")));
                 if (output != null)
                 {
                     Directory.CreateDirectory(output);
@@ -65,7 +69,8 @@ sealed class WallsVerb : IVerb
 
     /// <summary>The mean lightness of the middles of all wall tops and of all bare floor cells in sight.</summary>
     /// <param name="mark">Paints the sampled pixels, wall tops magenta and floor cyan, after reading them.</param>
-    static (double Walls, double Floors) Measure(Texture picture, mapData map, (int X, int Y) hero, bool mark)
+    static (double Walls, double Floors) Measure(
+        Texture picture, mapData map, (int X, int Y) hero, bool mark, SortedDictionary<int, Mean> tiles)
     {
         var viewProjection = Camera.Main!.ViewProjection;
         Mean walls = new(), floors = new();
@@ -76,9 +81,13 @@ sealed class WallsVerb : IVerb
             {
                 bool? wall = KindOf(map, x, y, hero);
                 if (wall is not { } isWall) continue;
+                int code = map.mapchip[x + y * map.xsize];
+                if (!tiles.TryGetValue(code, out var tile)) tiles[code] = tile = new Mean();
                 foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
                 {
-                    (isWall ? walls : floors).Add(Lightness(picture, px, py));
+                    double lightness = Lightness(picture, px, py);
+                    (isWall ? walls : floors).Add(lightness);
+                    tile.Add(lightness);
                     marks.Add((px, py, isWall));
                 }
             }
