@@ -77,6 +77,13 @@ public static class Storage
         if (Exists(name)) File.Delete(PathOf(name));
     }
 
+    /// <summary>Renames a file; an existing destination is replaced only when <paramref name="overwrite"/> is set.</summary>
+    public static void Move(string name, string destination, bool overwrite = false)
+    {
+        Settle();
+        File.Move(PathOf(name), PathOf(destination), overwrite);
+    }
+
     /// <summary>Whether the error is the file system's doing rather than ours.</summary>
     public static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
 
