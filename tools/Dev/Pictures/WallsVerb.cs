@@ -18,11 +18,17 @@ sealed class WallsVerb : IVerb
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
 
     readonly Option<string?> folder = new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
-    readonly Option<bool> byTile = new("--tiles") { Description = "Also gives the lightness of each kind of tile" };
+    readonly Option<int> floors =
+        new("--floors") { Description = "Floors measured for each theme, from that of its screenshot on", DefaultValueFactory = _ => 1 };
+    readonly Option<bool> byTile =
+        new("--tiles") { Description = "Also gives the lightness of each kind of tile, and each floor and wall that meet" };
 
     public Command Describe()
     {
-        var command = new Command("walls", "Measures how far each theme's wall tops stand apart from its floor") { folder, byTile };
+        var command = new Command("walls", "Measures how far each theme's wall tops stand apart from its floor")
+        {
+            folder, floors, byTile,
+        };
         command.SetAction(Run);
         return command;
     }
@@ -31,84 +37,133 @@ sealed class WallsVerb : IVerb
     {
         using var booth = new Booth();
         string? output = line.GetValue(folder);
-        double weakest = double.MaxValue;
-        int below = 0;
-        Console.WriteLine("theme floor  quality  wall-top  floor  difference");
-        foreach (int floor in ThemeShots.Floors)
+        var tallies = new SortedDictionary<(int Theme, QualityLevel Level), Tally>();
+        foreach (int first in ThemeShots.Floors)
         {
-            booth.StartGame(Language.English);
-            var game = new GameDriver();
-            game.SkipOpening();
-            game.StartRun(floor, level: 99);
-            int theme = Scene.Get<generateMap>("generate").LastTheme;
-            // The interface would be sampled where it covers the floor.
-            foreach (var canvas in Scene.All<Canvas>()) canvas.Node.Active = false;
-            foreach (var level in Levels)
+            for (int floor = first; floor < first + Math.Max(1, line.GetValue(floors)); floor++)
             {
-                Stage.SetQuality(level);
-                game.Wait(level == Levels[0] ? 4 : 0.5f);
-                var picture = booth.Window.Painter.CaptureScreen(Width, Height);
-                var tiles = new SortedDictionary<int, Mean>();
-                var (walls, floors) = Measure(picture, game.Floor.map, game.HeroCell, output != null, tiles);
-                double difference = Math.Abs(walls - floors);
-                (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
-                string name = Quality.Names[(int)level];
-                Console.WriteLine($"{theme,5} {floor,5}  {name,-7}  {walls,8:0.0}  {floors,5:0.0}  {difference,10:0.0}");
-                if (line.GetValue(byTile))
-                    Console.WriteLine("    tiles: " + string.Join(" ", tiles.Select(tile => $"{tile.Key}={tile.Value.Value:0.0}")));
-                if (output != null)
+                booth.StartGame(Language.English);
+                var game = new GameDriver();
+                game.SkipOpening();
+                game.StartRun(floor, level: 99);
+                // A boss's arena is built from its own map, and has no theme.
+                if (game.GC.dungeonStates != RunState.Generated) continue;
+                int theme = Scene.Get<generateMap>("generate").LastTheme;
+                // The interface would be sampled where it covers the floor.
+                foreach (var canvas in Scene.All<Canvas>()) canvas.Node.Active = false;
+                foreach (var level in Levels)
                 {
+                    Stage.SetQuality(level);
+                    game.Wait(level == Levels[0] ? 4 : 0.5f);
+                    var picture = booth.Window.Painter.CaptureScreen(Width, Height);
+                    if (!tallies.TryGetValue((theme, level), out var tally)) tallies[(theme, level)] = tally = new Tally();
+                    tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
+                    if (output == null) continue;
                     Directory.CreateDirectory(output);
-                    File.WriteAllBytes(Path.Combine(output, $"walls-theme{theme}-{name}.png"), picture.Encode());
+                    File.WriteAllBytes(Path.Combine(output, $"walls-floor{floor}-{Quality.Names[(int)level]}.png"), picture.Encode());
                 }
             }
         }
-        Console.WriteLine($"themes={ThemeShots.Floors.Length} weakest={weakest:0.0} below={below} errors={booth.Errors}");
-        return below == 0 && booth.Errors == 0 ? 0 : 1;
+        return Report(tallies, line.GetValue(byTile), booth.Errors);
     }
 
-    /// <summary>The mean lightness of the middles of all wall tops and of all bare floor cells in sight.</summary>
-    /// <param name="mark">Paints the sampled pixels, wall tops magenta and floor cyan, after reading them.</param>
-    static (double Walls, double Floors) Measure(
-        Texture picture, mapData map, (int X, int Y) hero, bool mark, SortedDictionary<int, Mean> tiles)
+    static int Report(SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies, bool byTile, int errors)
     {
-        var viewProjection = Camera.Main!.ViewProjection;
-        Mean walls = new(), floors = new();
-        List<(int X, int Y, bool Wall)> marks = [];
-        for (int y = 0; y < map.ysize; y++)
+        Console.WriteLine("theme  quality  wall-top  floor  difference");
+        double weakest = double.MaxValue;
+        int below = 0, weakPairs = 0;
+        foreach (var ((theme, level), tally) in tallies)
         {
-            for (int x = 0; x < map.xsize; x++)
-            {
-                bool? wall = KindOf(map, x, y, hero);
-                if (wall is not { } isWall) continue;
-                int code = map.mapchip[x + y * map.xsize];
-                if (!tiles.TryGetValue(code, out var tile)) tiles[code] = tile = new Mean();
-                foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
-                {
-                    double lightness = Lightness(picture, px, py);
-                    (isWall ? walls : floors).Add(lightness);
-                    tile.Add(lightness);
-                    marks.Add((px, py, isWall));
-                }
-            }
+            double difference = Math.Abs(tally.Walls.Value - tally.Floors.Value);
+            (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
+            Console.WriteLine(
+                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}  {difference,10:0.0}");
+            var weak = tally.WeakPairs().ToList();
+            weakPairs += weak.Count;
+            if (!byTile) continue;
+            Console.WriteLine("    tiles: " + string.Join(" ", tally.Tiles.Select(tile => $"{tile.Key}={tile.Value.Value:0.0}")));
+            if (weak.Count > 0)
+                Console.WriteLine("    weak pairs: " + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
         }
-        if (mark)
-            foreach (var (px, py, isWall) in marks) picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
-        return (walls.Value, floors.Value);
+        Console.WriteLine($"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} below={below} weakPairs={weakPairs} errors={errors}");
+        return below == 0 && errors == 0 ? 0 : 1;
     }
 
-    /// <summary>True for a wall, false for bare floor that nothing hides, null for all else.</summary>
-    static bool? KindOf(mapData map, int x, int y, (int X, int Y) hero)
+    /// <summary>The lightness of one theme at one quality, over the floors measured.</summary>
+    sealed class Tally
+    {
+        public Mean Walls { get; } = new();
+        public Mean Floors { get; } = new();
+        public SortedDictionary<int, Mean> Tiles { get; } = [];
+
+        /// <summary>The floor and wall tiles that lie side by side somewhere, which a player must tell apart there.</summary>
+        readonly HashSet<(int Floor, int Wall)> neighbours = [];
+
+        /// <summary>Samples the middles of all wall tops and of all bare floor cells in sight.</summary>
+        /// <param name="mark">Paints the sampled pixels, wall tops magenta and floor cyan, after reading them.</param>
+        public void Measure(Texture picture, dungeonController floor, (int X, int Y) hero, bool mark)
+        {
+            var (map, viewProjection) = (floor.map, Camera.Main!.ViewProjection);
+            bool isWallTile(int cell) => floor.mapTableData.ElementAtOrDefault(map.mapchip[cell] - 1) is { } tile
+                && !tile.walkable.FirstOrDefault(true) && !tile.pitfall.FirstOrDefault();
+            List<(int X, int Y, bool Wall)> marks = [];
+            for (int y = 0; y < map.ysize; y++)
+            {
+                for (int x = 0; x < map.xsize; x++)
+                {
+                    if (KindOf(map, x, y, hero, isWallTile) is not { } isWall) continue;
+                    int code = map.mapchip[x + y * map.xsize];
+                    if (!Tiles.TryGetValue(code, out var tile)) Tiles[code] = tile = new Mean();
+                    int before = tile.Count;
+                    foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
+                    {
+                        double lightness = Lightness(picture, px, py);
+                        (isWall ? Walls : Floors).Add(lightness);
+                        tile.Add(lightness);
+                        marks.Add((px, py, isWall));
+                    }
+                    if (isWall && tile.Count > before) NoteNeighbours(map, x, y, code, isWallTile);
+                }
+            }
+            if (!mark) return;
+            foreach (var (px, py, isWall) in marks) picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+        }
+
+        public IEnumerable<(int Floor, int Wall, double Difference)> WeakPairs()
+        {
+            foreach (var (floor, wall) in neighbours.Order())
+            {
+                if (!Tiles.TryGetValue(floor, out var seen) || seen.Count == 0) continue;
+                double difference = Math.Abs(Tiles[wall].Value - seen.Value);
+                if (difference < Enough) yield return (floor, wall, difference);
+            }
+        }
+
+        void NoteNeighbours(mapData map, int x, int y, int wall, Func<int, bool> isWallTile)
+        {
+            foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
+            {
+                if (nx < 0 || ny < 0 || nx >= map.xsize || ny >= map.ysize) continue;
+                int cell = nx + ny * map.xsize;
+                if (!isWallTile(cell) && !map.pitfall[cell] && map.water[cell] == WaterKind.None && !map.ice[cell])
+                    neighbours.Add((map.mapchip[cell], wall));
+            }
+        }
+    }
+
+    /// <summary>
+    /// True for a wall, false for bare floor that nothing hides, null for all else: what stands on a cell, or a wall
+    /// nearer the camera, which hides the middle of the cell behind it.
+    /// </summary>
+    static bool? KindOf(mapData map, int x, int y, (int X, int Y) hero, Func<int, bool> isWallTile)
     {
         int cell = x + y * map.xsize;
         bool plain = map.events[cell] == 0 && map.water[cell] == WaterKind.None && !map.pitfall[cell] && !map.ice[cell]
             && map.monsterXY[cell] == mapData.NoMonster && (x, y) != hero;
         if (!plain) return null;
-        if (!map.walkable[cell]) return true;
-        // A wall nearer the camera hides the middle of the cell behind it.
-        bool hidden = y + 1 < map.ysize && !map.walkable[cell + map.xsize] && !map.pitfall[cell + map.xsize]
-            && map.water[cell + map.xsize] == WaterKind.None;
-        return hidden ? null : false;
+        if (isWallTile(cell)) return true;
+        if (!map.walkable[cell] || (y + 1 < map.ysize && isWallTile(cell + map.xsize))) return null;
+        return false;
     }
 
     static IEnumerable<(int X, int Y)> Samples(Matrix4x4 viewProjection, Vector3 middle)
@@ -145,10 +200,10 @@ sealed class WallsVerb : IVerb
     sealed class Mean
     {
         double sum;
-        int count;
 
-        public double Value => count == 0 ? double.NaN : sum / count;
+        public int Count { get; private set; }
+        public double Value => Count == 0 ? double.NaN : sum / Count;
 
-        public void Add(double value) => (sum, count) = (sum + value, count + 1);
+        public void Add(double value) => (sum, Count) = (sum + value, Count + 1);
     }
 }
