@@ -26,7 +26,9 @@ public static class Storage
         return File.ReadAllBytes(PathOf(name));
     }
 
-    /// <summary>Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.</summary>
+    /// <summary>
+    /// Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.
+    /// </summary>
     public static void Write(string name, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
     {
         Settle();
@@ -137,7 +139,8 @@ public static class Prefs
         if (Values.Remove(key)) Save();
     }
 
-    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found) ? found : fallback;
+    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found)
+        ? found : fallback;
 
     static void Set(string key, JsonNode value)
     {
@@ -148,7 +151,10 @@ public static class Prefs
     static void Save()
     {
         try { Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values)); }
-        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"The preferences were not saved: {error.Message}"); }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"The preferences were not saved: {error.Message}");
+        }
     }
 
     sealed class Store
@@ -159,7 +165,8 @@ public static class Prefs
         {
             try
             {
-                if (Storage.Exists(FileName)) Values = new JsonObject(JsonSerializer.Deserialize<Dictionary<string, JsonNode?>>(Storage.Read(FileName)) ?? []);
+                if (Storage.Exists(FileName)) Values = new JsonObject(JsonSerializer.Deserialize<Dictionary<string,
+                    JsonNode?>>(Storage.Read(FileName)) ?? []);
             }
             catch (Exception error) when (error is JsonException || Storage.IsFileError(error))
             {

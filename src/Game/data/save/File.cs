@@ -15,7 +15,9 @@ public static class File
     /// <summary>Replaces the file in one step, readable by its owner only.</summary>
     public static void WriteAllBytes(string path, byte[] data) => Storage.Write(path, data);
 
-    /// <summary>Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.</summary>
+    /// <summary>
+    /// Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.
+    /// </summary>
     public static void WriteBehind(string path, byte[] data, Action<Exception> failed) => Storage.WriteBehind(path, data, failed);
 
     public static void Delete(string path)
@@ -34,7 +36,8 @@ public static class File
     public static void SetAside(string path)
     {
         if (!Storage.Exists(path)) return;
-        string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name => !Storage.Exists(name));
+        string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name =>
+            !Storage.Exists(name));
         Storage.Move(path, unused);
     }
 
