@@ -123,14 +123,16 @@ public class MovementTests
     }
 
     [Fact]
-    public void TheBirdViewPinsTheHeroAndClearsTheItemBarOffTheFieldUntilItSinks()
+    public void TheBirdViewPinsTheHeroAndClearsTheItemBarAndButtonsOffTheFieldUntilItSinks()
     {
         using var game = TestGame.OnMap("@.");
         var bar = game.GC.itemPanel.Get<Group>();
+        var sword = game.Hero.controllerGroup.Child("Abutton").Get<Group>();
+        float swordAlpha = sword.Alpha;
         var pin = game.GC.gameCanvas.FindChild("container/HUD/heroPin")!;
         game.Press(L1);
         game.Wait(0.4f);
-        Assert.Equal(0, bar.Alpha);
+        Assert.Equal((0, 0), (bar.Alpha, sword.Alpha));
         Assert.True(pin.ActiveInScene);
         var head = Camera.Main!.WorldToScreen(game.Hero.Node.Position + Vector3.UnitY * 2).XY();
         var tip = new Vector2(pin.Box.ScreenArea.Center.X, pin.Box.ScreenArea.Min.Y);
@@ -138,7 +140,7 @@ public class MovementTests
 
         game.Release(L1);
         game.Wait(0.4f);
-        Assert.Equal(1, bar.Alpha);
+        Assert.Equal((1, swordAlpha), (bar.Alpha, sword.Alpha));
         Assert.False(pin.Active);
     }
 
