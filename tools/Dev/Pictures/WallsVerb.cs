@@ -69,7 +69,7 @@ sealed class WallsVerb : IVerb
 
     static int Report(SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies, bool byTile, int errors)
     {
-        Console.WriteLine("theme  quality  wall-top  floor  difference");
+        Console.WriteLine("theme  quality  wall-top  floor  difference    pit  water    ice");
         double weakest = double.MaxValue;
         int below = 0, weakPairs = 0;
         foreach (var ((theme, level), tally) in tallies)
@@ -77,7 +77,8 @@ sealed class WallsVerb : IVerb
             double difference = Math.Abs(tally.Walls.Value - tally.Floors.Value);
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
             Console.WriteLine(
-                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}  {difference,10:0.0}");
+                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}  {difference,10:0.0}"
+                + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
             weakPairs += weak.Count;
             if (!byTile) continue;
@@ -94,6 +95,11 @@ sealed class WallsVerb : IVerb
     {
         public Mean Walls { get; } = new();
         public Mean Floors { get; } = new();
+
+        // For comparison only: what must not pass for floor or wall either.
+        public Mean Pits { get; } = new();
+        public Mean Waters { get; } = new();
+        public Mean Ices { get; } = new();
         public SortedDictionary<int, Mean> Tiles { get; } = [];
 
         /// <summary>The floor and wall tiles that lie side by side somewhere, which a player must tell apart there.</summary>
@@ -111,6 +117,11 @@ sealed class WallsVerb : IVerb
             {
                 for (int x = 0; x < map.xsize; x++)
                 {
+                    if (OtherOf(map, x, y, isWallTile) is { } other)
+                    {
+                        foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, 0))) other.Add(Lightness(picture, px, py));
+                        continue;
+                    }
                     if (KindOf(map, x, y, hero, isWallTile) is not { } isWall) continue;
                     int code = map.mapchip[x + y * map.xsize];
                     if (!Tiles.TryGetValue(code, out var tile)) Tiles[code] = tile = new Mean();
@@ -137,6 +148,14 @@ sealed class WallsVerb : IVerb
                 double difference = Math.Abs(Tiles[wall].Value - seen.Value);
                 if (difference < Enough) yield return (floor, wall, difference);
             }
+        }
+
+        /// <summary>A pit, water or ice that nothing stands on and no wall hides, or null.</summary>
+        Mean? OtherOf(mapData map, int x, int y, Func<int, bool> isWallTile)
+        {
+            int cell = x + y * map.xsize;
+            if (map.events[cell] != 0 || (y + 1 < map.ysize && isWallTile(cell + map.xsize))) return null;
+            return map.water[cell] != WaterKind.None ? Waters : map.pitfall[cell] ? Pits : map.ice[cell] ? Ices : null;
         }
 
         void NoteNeighbours(mapData map, int x, int y, int wall, Func<int, bool> isWallTile)
