@@ -119,7 +119,8 @@ sealed class Scenery
         }
     }
 
-    static bool Merges(Part part) => !part.ShowsThrough && MathF.Max(part.Look.Tint.R, MathF.Max(part.Look.Tint.G, part.Look.Tint.B)) <= 1;
+    static bool Merges(Part part) =>
+        !part.ShowsThrough && MathF.Max(part.Look.Tint.R, MathF.Max(part.Look.Tint.G, part.Look.Tint.B)) <= 1;
 
     void Merge(Part part)
     {

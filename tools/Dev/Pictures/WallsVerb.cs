@@ -17,9 +17,14 @@ sealed class WallsVerb : IVerb
 
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
 
-    readonly Option<string?> folder = new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
+    readonly Option<string?> folder =
+        new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
     readonly Option<int> floors =
-        new("--floors") { Description = "Floors measured for each theme, from that of its screenshot on", DefaultValueFactory = _ => 1 };
+        new("--floors")
+        {
+            Description = "Floors measured for each theme, from that of its screenshot on",
+            DefaultValueFactory = _ => 1,
+        };
     readonly Option<bool> byTile =
         new("--tiles") { Description = "Also gives the lightness of each kind of tile, and each floor and wall that meet" };
 
@@ -60,7 +65,8 @@ sealed class WallsVerb : IVerb
                     tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
                     if (output == null) continue;
                     Directory.CreateDirectory(output);
-                    File.WriteAllBytes(Path.Combine(output, $"walls-floor{floor}-{Quality.Names[(int)level]}.png"), picture.Encode());
+                    string file = Path.Combine(output, $"walls-floor{floor}-{Quality.Names[(int)level]}.png");
+                    File.WriteAllBytes(file, picture.Encode());
                 }
             }
         }
@@ -77,16 +83,19 @@ sealed class WallsVerb : IVerb
             double difference = Math.Abs(tally.Walls.Value - tally.Floors.Value);
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
             Console.WriteLine(
-                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}  {difference,10:0.0}"
+                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
+                + $"  {difference,10:0.0}"
                 + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
             weakPairs += weak.Count;
             if (!byTile) continue;
             Console.WriteLine("    tiles: " + string.Join(" ", tally.Tiles.Select(tile => $"{tile.Key}={tile.Value.Value:0.0}")));
             if (weak.Count > 0)
-                Console.WriteLine("    weak pairs: " + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
+                Console.WriteLine("    weak pairs: "
+                    + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
         }
-        Console.WriteLine($"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} below={below} weakPairs={weakPairs} errors={errors}");
+        Console.WriteLine(
+            $"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} below={below} weakPairs={weakPairs} errors={errors}");
         return below == 0 && errors == 0 ? 0 : 1;
     }
 
@@ -119,7 +128,8 @@ sealed class WallsVerb : IVerb
                 {
                     if (OtherOf(map, x, y, isWallTile) is { } other)
                     {
-                        foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, 0))) other.Add(Lightness(picture, px, py));
+                        foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, 0)))
+                            other.Add(Lightness(picture, px, py));
                         continue;
                     }
                     if (KindOf(map, x, y, hero, isWallTile) is not { } isWall) continue;
