@@ -13,7 +13,7 @@ static unsafe class Gl
     public const int Triangles = 4, Byte = 0x1400, UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const int Zero = 0, One = 1, OneMinusSourceAlpha = 0x303;
     public const int CullFace = 0xB44, DepthTest = 0xB71, Blend = 0xBE2, ScissorTest = 0xC11, PolygonOffsetFill = 0x8037;
-    public const int Clockwise = 0x900, CounterClockwise = 0x901, LessOrEqual = 0x203;
+    public const int Clockwise = 0x900, CounterClockwise = 0x901, LessOrEqual = 0x203, Greater = 0x204;
     public const int DepthBit = 0x100, StencilBit = 0x400, ColorBit = 0x4000;
     public const int ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const int Texture2D = 0xDE1, Texture0 = 0x84C0, UnpackAlignment = 0xCF5;
@@ -50,6 +50,7 @@ static unsafe class Gl
         EndQuery = (delegate* unmanaged<int, void>)Find("EndQuery"),
         Clear = (delegate* unmanaged<int, void>)Find("Clear"),
         DepthMask = (delegate* unmanaged<int, void>)Find("DepthMask"),
+        DepthFunc = (delegate* unmanaged<int, void>)Find("DepthFunc"),
         FrontFace = (delegate* unmanaged<int, void>)Find("FrontFace"),
         DrawBuffer = (delegate* unmanaged<int, void>)Find("DrawBuffer"),
         ReadBuffer = (delegate* unmanaged<int, void>)Find("ReadBuffer"),

@@ -9,9 +9,12 @@ sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
+    /// <summary>Pale and half clear, so that the hero's ghost reads as hidden and never as a second hero.</summary>
+    static readonly Color GhostColor = new(0.62f, 0.82f, 1f, 0.6f);
+
     readonly Scenery scenery = new();
     readonly Lamps lamps = new();
-    readonly List<Piece> merged = [], solid = [], translucent = [];
+    readonly List<Piece> merged = [], solid = [], hero = [], translucent = [];
     readonly QuadBatch quads;
     readonly SunShadows shadows;
     readonly MeshPainter meshes;
@@ -51,6 +54,7 @@ sealed unsafe class ScenePainter
         // The software renderer's threads can fill in the scenery while this one works through the figures' vertices.
         if (Gl.IsSoftware) Gl.Flush();
         meshes.Draw(solid);
+        if (hero.Count > 0) DrawHero(view, alphaIsGlow);
         GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
         if (!view.IsPortrait) effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
         GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
@@ -59,10 +63,29 @@ sealed unsafe class ScenePainter
         effects.Draw(view, seconds);
     }
 
+    /// <summary>
+    /// A ghost of the hero first, wherever something already drawn stands in front of him; then the hero himself, who
+    /// covers the ghost wherever nothing does.
+    /// </summary>
+    void DrawHero(in View view, bool alphaIsGlow)
+    {
+        if (!view.IsPortrait)
+        {
+            GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
+            Gl.DepthFunc(Gl.Greater);
+            meshes.DrawGhosts(hero, GhostColor);
+            Gl.DepthFunc(Gl.LessOrEqual);
+        }
+        GlState.Begin(Pass.Solid, cull: true);
+        meshes.Draw(hero);
+        solid.AddRange(hero);
+    }
+
     void Sort(in View view)
     {
         merged.Clear();
         solid.Clear();
+        hero.Clear();
         translucent.Clear();
         foreach (var chunk in scenery.Chunks)
             Consider(chunk, view);
@@ -80,6 +103,8 @@ sealed unsafe class ScenePainter
     {
         if (!view.Shows(piece.Look.Layer) || piece.Look.Tint.A <= 0 || !view.Frustum.Sees(piece.Bounds)) return;
         piece.Depth = view.DepthOf(piece.Bounds.Center);
-        (piece.Look.Blend != Blend.Opaque ? translucent : piece is Chunk ? merged : solid).Add(piece);
+        var list = piece.Look.Blend != Blend.Opaque ? translucent
+            : piece is Chunk ? merged : piece is Part { ShowsThrough: true } ? hero : solid;
+        list.Add(piece);
     }
 }
