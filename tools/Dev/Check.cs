@@ -37,7 +37,16 @@ sealed class CheckVerb : IVerb
             string name = check.GetType().Name;
             if (!name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
             using var world = GameHost.EmptyWorld(new Ports { Seed = 1 });
-            var found = check.Problems().ToList();
+            // What the game logs as an error while a check builds its content is as much a breach as what the check finds.
+            var logged = new List<string>();
+            void Keep(LogLevel level, string text)
+            {
+                if (level == LogLevel.Error) logged.Add("logged: " + text);
+            }
+            Log.Written += Keep;
+            List<string> found;
+            try { found = [.. check.Problems(), .. logged]; }
+            finally { Log.Written -= Keep; }
             Console.WriteLine($"{name}: {(found.Count == 0 ? "ok" : string.Concat(found.Select(problem => "\n  " + problem)))}");
             (checks, problems) = (checks + 1, problems + found.Count);
         }

@@ -21,7 +21,7 @@ sealed class MonsterCheck : ICheck
                 .. Descent.IsBoss(row) ? [] : OrdinaryRules(id, row),
             ];
             foreach (var (_, rule) in rules.Where(rule => rule.Broken))
-                yield return $"monster {id} {rule}";
+                yield return Sources.Monster(id, $"monster {id} {rule}");
         }
     }
 

@@ -59,7 +59,8 @@ sealed class TownCheck : ICheck
             TownPlan.MoveTo(game.Save, town);
             game.Save.ending[1] = GM.onlineMode = true;
             game.ToTown();
-            problems.AddRange(Problems(game, town).Select(problem => $"town {town} {problem}"));
+            int map = GM.Load<List<dungeonList>>($"mapList/{MapList.Towns}.bytes")[Array.IndexOf(TownPlan.Towns, town)].mapData;
+            problems.AddRange(Problems(game, town).Select(problem => Sources.Map(map, $"town {town} {problem}")));
         }
         saves.Delete(recursive: true);
         return problems;
