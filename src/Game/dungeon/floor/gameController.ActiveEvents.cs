@@ -56,7 +56,7 @@ public partial class gameController
                 tellObject(ea, conditionHolds(ea) ? "setON" : "setOFF");
                 break;
             case ActionCode.RotatingNeedle when ea.Options[NeedleCondition] != 0:
-                tellObject(ea, conditionHolds(ea, NeedleCondition) ? "stopRot" : "startRot");
+                tellObject(ea, conditionHolds(ea) ? "stopRot" : "startRot");
                 break;
             case ActionCode.Trigger when ea.active && triggered != 0 && conditionHolds(ea):
                 ea.active = false;
