@@ -31,7 +31,7 @@ public sealed class BrokenContentTests
         {
             ".tree" => () => Build(lines),
             ".monsters" => () => RecordTables.Monsters(lines, Language.English),
-            _ => () => new Atlas([MapFile.Parse(text, name)], Language.English).Compile().ToList(),
+            _ => () => _ = new Atlas([MapFile.Parse(text, name)], Language.English).Compile().ToList(),
         };
         return Record.Exception(compile) switch
         {

@@ -68,7 +68,8 @@ sealed class ArtCheck : ICheck
     {
         foreach (var alike in names.GroupBy(fingerprint))
             if (alike.Key is null) yield return Source(what, alike.First(), $"there is no {what} {string.Join(", ", alike)}");
-            else if (alike.Count() > 1) yield return Source(what, alike.First(), $"the {what}s {string.Join(", ", alike)} are the same");
+            else if (alike.Count() > 1)
+                yield return Source(what, alike.First(), $"the {what}s {string.Join(", ", alike)} are the same");
     }
 
     /// <summary>The line that makes the model or icon; one that is missing, or made in a loop, is found by its folder.</summary>

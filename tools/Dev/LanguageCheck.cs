@@ -25,13 +25,13 @@ sealed class LanguageCheck : ICheck
     static string Source(string place, string text, string problem)
     {
         var (file, index) = (place.Split(' ')[0], int.Parse(place.Split(' ')[^1], CultureInfo.InvariantCulture));
-        string words = Regex.Escape(text.Split('\n')[0].Trim());
+        string words = Regex.Escape(text.Split('\n')[0].Trim()).Replace("\\ ", " ", StringComparison.Ordinal);
         return file switch
         {
             "message" => Sources.Message(index, problem),
             "enemy" => Sources.Monster(index / 2, problem),
             "dropItem" => Sources.At("content/tables", "*.items", $@"^item {ItemKind.FirstQuestItem + index}\b", problem),
-            _ => Sources.At("content/maps", "*.maps", words == "" ? "(?!)" : words.Replace("\\ ", " ", StringComparison.Ordinal), problem),
+            _ => Sources.At("content/maps", "*.maps", words == "" ? "(?!)" : words, problem),
         };
     }
 

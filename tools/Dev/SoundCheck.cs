@@ -3,7 +3,9 @@ using System.Security.Cryptography;
 
 namespace Redglass.Dev;
 
-/// <summary>Every clip that the game names exists, is its own, can be heard and does not clip; tunes are long and loop cleanly.</summary>
+/// <summary>
+/// Every clip that the game names exists, is its own, can be heard and does not clip; tunes are long and loop cleanly.
+/// </summary>
 sealed class SoundCheck : ICheck
 {
     const float ShortestTune = 45, FaintestPeak = 0.05f, LoudestPeak = 0.95f;
@@ -14,7 +16,8 @@ sealed class SoundCheck : ICheck
     public IEnumerable<string> Problems()
     {
         var seen = new Dictionary<string, string>();
-        var clips = Sfx.Clips.Where(name => name != "").Select(name => "se/" + name).Concat(Music.Clips.Select(name => "bgm/" + name));
+        var clips = Sfx.Clips.Where(name => name != "").Select(name => "se/" + name)
+            .Concat(Music.Clips.Select(name => "bgm/" + name));
         foreach (string name in clips)
         {
             if (Assets.ReadBytes($"{AudioClip.Folder}/{name}") is not { } wav)

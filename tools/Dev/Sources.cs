@@ -38,7 +38,8 @@ public static class Sources
     public static string Sound(string clip, string text) => clip.Split('/') switch
     {
         ["bgm", var tune] => At("content/sounds", "*.tunes", $@"^tune {Regex.Escape(tune)}\s", text),
-        [_, var effect] => At("content/sounds", "*.effects", $@"^(\d+\s.*\sfile={Regex.Escape(effect)}(\s|$)|{Regex.Escape(effect)}\s)", text),
+        [_, var effect] =>
+            At("content/sounds", "*.effects", $@"^(\d+\s.*\sfile={Regex.Escape(effect)}(\s|$)|{Regex.Escape(effect)}\s)", text),
         _ => $"content/sounds: {text}",
     };
 

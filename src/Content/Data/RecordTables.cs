@@ -70,7 +70,8 @@ public static class RecordTables
         row.AllowOnly(MonsterKeys);
         var likePlace = row.PlaceOf("like");
         if (!row.Pairs.Remove("like", out string? like)) return;
-        var model = rows.ElementAtOrDefault(At(row, "like").ToInteger(like)) ?? throw likePlace.Error($"there is no monster {like}");
+        var model = rows.ElementAtOrDefault(At(row, "like").ToInteger(like))
+            ?? throw likePlace.Error($"there is no monster {like}");
         Inherit(model, rows);
         foreach (var (key, value) in model.Pairs.Where(pair => pair.Key is not ("sort" or "drops" or "floors")).ToList())
             if (row.Pairs.TryAdd(key, value)) row.Origins[key] = model.PlaceOf(key);
@@ -87,8 +88,10 @@ public static class RecordTables
     static monsterLibrary Monster(Outline line, int id, string language)
     {
         int Word(string key, string fallback) => Vocabulary.Number(At(line, key), line.Text(key, fallback), key);
-        int Integer(string key, int fallback) => line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToInteger(text) : fallback;
-        float Number(string key, float fallback) => line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToNumber(text) : fallback;
+        int Integer(string key, int fallback) =>
+            line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToInteger(text) : fallback;
+        float Number(string key, float fallback) =>
+            line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToNumber(text) : fallback;
         var row = new monsterLibrary
         {
             id = id,
@@ -132,14 +135,17 @@ public static class RecordTables
         float Number(string key) => line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToNumber(text) : 0;
         (row.shot, row.shockWave, row.deathCloud) = (line.Text("shot", ""), line.Text("shock", ""), line.Text("cloud", ""));
         (row.shotPower, row.fuseSeconds) = (Number("shotPower"), Number("burst"));
-        (row.shootsWhileFleeing, row.wrecks, row.wounds) = (Yes("shootsFleeing", false), Yes("wrecks", false), Yes("wounds", true));
+        (row.shootsWhileFleeing, row.wrecks, row.wounds) =
+            (Yes("shootsFleeing", false), Yes("wrecks", false), Yes("wounds", true));
         (row.drainsBlood, row.stepsOntoHero) = (Yes("drainsBlood", false), Yes("stepsOnHero", false));
         (row.boxDamage, row.fireballDamage) = (Integer("boxDamage"), Integer("fireballDamage"));
         if (line.Pairs.ContainsKey("flameDamage")) row.flameDamage = Integer("flameDamage");
         (row.poisonSeconds, row.poisonOneIn) = Pair(line, "poison", "poison= is written as 12 (seconds) or 8:1in12", "1in1");
-        (row.bodyID, row.bodyKills) = Pair(line, "body", "body= is written as 20:200, the body and the kills before it drops", "");
+        (row.bodyID, row.bodyKills) =
+            Pair(line, "body", "body= is written as 20:200, the body and the kills before it drops", "");
         if (line.Pairs.TryGetValue("range", out string? range) && range != "0" && row.shot == "")
-            throw At(line, "range").Error($"monster {line.Word(1)} shoots from range={range}, so it needs shot= to say what it fires");
+            throw At(line, "range")
+                .Error($"monster {line.Word(1)} shoots from range={range}, so it needs shot= to say what it fires");
     }
 
     /// <summary>"8:1in12" as (8, 12), or a number alone with the fallback after it; nothing is (0, 0).</summary>

@@ -66,7 +66,8 @@ public sealed class PresetBook
                     if (line.Words.Count < 2) throw line.Error("a group names one preset or more");
                     file.presetGroup.Add(new presetGroup
                     {
-                        id = file.presetGroup.Count, fid = [.. line.Words.Skip(1).Select(word => PresetOf(line, word))],
+                        id = file.presetGroup.Count,
+                        fid = [.. line.Words.Skip(1).Select(word => PresetOf(line, word))],
                     });
                     break;
                 default:
@@ -78,7 +79,9 @@ public sealed class PresetBook
         return file;
     }
 
-    /// <summary>A preset's number, or "map2" for the second map of the plan's list, or "boss4" for the fourth boss floor.</summary>
+    /// <summary>
+    /// A preset's number, or "map2" for the second map of the plan's list, or "boss4" for the fourth boss floor.
+    /// </summary>
     static int PresetOf(Outline line, string word)
     {
         if (word.StartsWith("map", StringComparison.Ordinal)) return -line.ToInteger(word[3..]);

@@ -29,8 +29,9 @@ public sealed partial class Scope(Scope? outer = null)
 
     /// <summary>Where the first variable in the text that was given from elsewhere was written, if any was.</summary>
     public Place? OriginOf(string text, Outline line) => Variable().Matches(text)
-        .SelectMany(match => match.Groups["name"].Success ? [match.Groups["name"].Value] : Token().Matches(match.Groups["sum"].Value)
-            .Select(token => token.Value).Where(token => char.IsLetter(token[0])))
+        .SelectMany(match => match.Groups["name"].Success
+            ? [match.Groups["name"].Value]
+            : Token().Matches(match.Groups["sum"].Value).Select(token => token.Value).Where(token => char.IsLetter(token[0])))
         .Select(Origin).FirstOrDefault(place => place is not null);
 
     Place? Origin(string name) =>
@@ -40,7 +41,8 @@ public sealed partial class Scope(Scope? outer = null)
         match.Groups["name"].Success ? Lookup(match.Groups["name"].Value, line) : Calculate(match.Groups["sum"].Value, line));
 
     string Lookup(string name, Outline line) =>
-        Values.TryGetValue(name, out string? value) ? value : outer?.Lookup(name, line) ?? throw line.Error($"${name} is not set");
+        Values.TryGetValue(name, out string? value) ? value : outer?.Lookup(name, line)
+            ?? throw line.Error($"${name} is not set");
 
     string Calculate(string sum, Outline line)
     {
@@ -60,7 +62,13 @@ public sealed partial class Scope(Scope? outer = null)
         {
             double value = Operand();
             while (Next() is "*" or "/" or "//" or "%")
-                value = tokens.Dequeue() switch { "*" => value * Operand(), "/" => value / Operand(), "%" => value % Operand(), _ => Math.Floor(value / Operand()) };
+                value = tokens.Dequeue() switch
+                {
+                    "*" => value * Operand(),
+                    "/" => value / Operand(),
+                    "%" => value % Operand(),
+                    _ => Math.Floor(value / Operand())
+                };
             return value;
         }
 

@@ -36,7 +36,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
             {
                 case "for":
                     foreach (var (index, value) in LoopValues(line).Index())
-                        Unroll(line.Children, new Scope(scope) { Values = { [line.Word(1)] = value, ["index"] = $"{index}" } }, visit);
+                        Unroll(line.Children, new Scope(scope) { Values = { [line.Word(1)] = value, ["index"] = $"{index}" } },
+                            visit);
                     break;
                 case "if" or "unless":
                     if (Holds(line) == (line.Head == "if")) Unroll(line.Children, scope, visit);
@@ -107,7 +108,9 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
         return bases.SelectMany(name => Lineage(name, definition)).Append(definition);
     }
 
-    /// <summary>Moves the widget's parameters out of the attributes. A default may use the parameters declared before it.</summary>
+    /// <summary>
+    /// Moves the widget's parameters out of the attributes. A default may use the parameters declared before it.
+    /// </summary>
     static Scope TakeArguments(NodeDef node, Outline use, List<Outline> lineage, OrderedDictionary<string, string> attributes)
     {
         var defaults = new OrderedDictionary<string, (string Value, Outline Line)>();
@@ -136,7 +139,9 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
         switch (key)
         {
             case "at": node.Position = Vector(value, written); break;
-            case "turn": node.Euler = value.Contains(',') ? Vector(value, written) : new Vector3(0, written.ToNumber(value), 0); break;
+            case "turn":
+                node.Euler = value.Contains(',') ? Vector(value, written) : new Vector3(0, written.ToNumber(value), 0);
+                break;
             case "scale": node.Scale = value.Contains(',') ? Vector(value, written) : new Vector3(written.ToNumber(value)); break;
             case "tag": node.Tag = value; break;
             case "name": node.Name = value; break;
@@ -171,7 +176,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
     }
 
     static NodeDef Descend(NodeDef node, Outline line) => line.Word(1).Split('/').Where(name => name != ".").Aggregate(node,
-        (parent, name) => parent.Children.Find(child => child.Name == name) ?? throw line.Error($"\"{parent.Name}\" has no child \"{name}\""));
+        (parent, name) => parent.Children.Find(child => child.Name == name)
+            ?? throw line.Error($"\"{parent.Name}\" has no child \"{name}\""));
 
     static void SetLayer(NodeDef node, int layer, bool below)
     {
@@ -190,7 +196,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
 
     /// <summary>Replaces "Msg.Name" and "Sfx.Name" by their numbers.</summary>
     static string Resolve(string value, Outline line) => Constant().Replace(value, match =>
-        (match.Groups[1].Value == nameof(Msg) ? typeof(Msg) : typeof(Sfx)).GetField(match.Groups[2].Value)?.GetValue(null)?.ToString()
+        (match.Groups[1].Value == nameof(Msg)
+            ? typeof(Msg) : typeof(Sfx)).GetField(match.Groups[2].Value)?.GetValue(null)?.ToString()
         ?? throw line.Error($"there is no {match.Value}"));
 
     static string Where(Outline line) => Where(line.Place);

@@ -30,13 +30,15 @@ sealed class QuestCheck : ICheck
                 (quest.achieveKind == QuestGoal.Kill ? CanBeKilled(quest.achieveParam) : Drops(quest.achieveParam),
                     "asks for what no run holds"),
                 (quest.achieveNumber is >= 1 and <= MostCounted, "asks for an impossible number"),
-                (quest.rewardKind is >= QuestReward.ArrowLimit and <= QuestReward.LastGem && quest.rewardParam > 0, "pays nothing"),
+                (quest.rewardKind is >= QuestReward.ArrowLimit and <= QuestReward.LastGem && quest.rewardParam > 0,
+                    "pays nothing"),
             ];
             foreach (var (_, problem) in rules.Where(rule => !rule.Holds))
                 yield return Sources.Quest(quest.id, $"quest {quest.id} {problem}");
         }
         foreach (int goal in new[] { QuestGoal.Kill, QuestGoal.Collect })
             if (!quests.Exists(quest => quest.kind == QuestOffer.Always && quest.achieveKind == goal))
-                yield return Sources.At("content/tables", "*.quests", "^quest ", $"a new player is offered no quest of goal {goal}");
+                yield return Sources.At("content/tables", "*.quests", "^quest ",
+                    $"a new player is offered no quest of goal {goal}");
     }
 }

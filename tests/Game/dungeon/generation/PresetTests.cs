@@ -68,8 +68,8 @@ public class PresetTests
     [Fact]
     public void A_plan_gives_stretches_of_floors_to_its_groups_and_maps_as_negative_entries()
     {
-        var plan = new PresetBook(Outline.Parse("plan 7 maps=3\n  stretches 2 1\n  group 1 1\n  group map2 boss4\npreset 7_1 x\nstyle x",
-            "test.presets")).Plans()[7];
+        string text = "plan 7 maps=3\n  stretches 2 1\n  group 1 1\n  group map2 boss4\npreset 7_1 x\nstyle x";
+        var plan = new PresetBook(Outline.Parse(text, "test.presets")).Plans()[7];
         Assert.Equal(3, plan.dungeonGroupID);
         Assert.Equal([0, 0, 1], plan.dungeonFloor);
         Assert.Equal([-2, -(floorPreset.LastFixedMap + 5)], plan.presetGroup[1].fid);
