@@ -50,8 +50,10 @@ sealed class CheckVerb : IVerb
             }
             Log.Written += Keep;
             List<string> found;
-            try { found = [.. check.Problems(), .. logged]; }
+            // A check that reports what was logged, at its own place, is not to be counted twice.
+            try { found = [.. check.Problems()]; }
             finally { Log.Written -= Keep; }
+            found.AddRange(logged.Where(error => !found.Exists(problem => problem.Contains(error, StringComparison.Ordinal))));
             Console.WriteLine($"{name}: {(found.Count == 0 ? "ok" : string.Concat(found.Select(problem => "\n  " + problem)))}");
             (checks, problems) = (checks + 1, problems + found.Count);
         }
