@@ -207,7 +207,7 @@ public static class ActionCode
     public const int StartTimer = 56;
 
     /// <summary>
-    /// Sound <c>sound</c>, flag <c>flag</c> = <c>value</c>, chain event <c>flag</c> if the option after <c>value</c> is set, an
+    /// Sound <c>sound</c>, flag <c>flag</c> = <c>value</c>, chain event <c>flag</c> if <c>chains</c> is set, an
     /// exclamation mark if <c>mark</c> is set.
     /// </summary>
     public const int FlagAndMark = 57;

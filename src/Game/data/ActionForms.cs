@@ -42,7 +42,7 @@ public static class ActionForms
         [ActionCode.FlagSet] = "*!flag:flag value=1",
         [ActionCode.FlagChange] = "*!flag:flag value=1 add then:event",
         [ActionCode.RaftFlag] = "*!flag:flag value=1 add then:event",
-        [ActionCode.FlagAndMark] = "sound:Sfx _ flag:flag value=1 _ mark",
+        [ActionCode.FlagAndMark] = "sound:Sfx _ flag:flag value=1 chains mark",
         [ActionCode.FlagTest] = $"!if:flag {Branch}",
         [ActionCode.RaftBranch] = $"!if:flag {Branch}",
         [ActionCode.Trigger] = "!if:flag !then:event",

@@ -84,8 +84,8 @@ public partial class gameController
         int flag = ea.Option("flag");
         playOptionalSE(ea.Option("sound"));
         setFloorFlag(flag, ea.Option("value"));
-        // The flag's number is also the event that it chains, when the option after the value says so.
-        if (ea.Options[ActionForms.PlaceOf(ea.action, "value") + 1] != 0) chain(flag);
+        // One option names both the flag and the event.
+        if (ea.Option("chains") != 0) chain(flag);
         if (ea.Option("mark") == 0) return;
         var mark = GM.ResAsset.Spawn("exclamation", new Vector3(0, 0.1f, 0));
         mark.SetParent(UI3DCanvas);
