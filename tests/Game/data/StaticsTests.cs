@@ -16,7 +16,6 @@ public class StaticsTests
     static readonly string[] Outliving =
     [
         $"{nameof(Settings)}.current", $"{nameof(Settings)}.<StartLanguage>k__BackingField",
-        $"{nameof(Settings)}.<LanguageGiven>k__BackingField", $"{nameof(Settings)}.<ChosenLanguage>k__BackingField",
         $"{nameof(SingletonCreator)}.WorldEnded",
     ];
 
