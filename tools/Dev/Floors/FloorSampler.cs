@@ -22,7 +22,7 @@ public sealed class FloorSampler
     /// <param name="only">The presets to use, such as "1_40"; all of them if there are none.</param>
     public FloorSampler(params string[] only) => sources =
     [
-        .. from dungeon in floorPreset.Plans().Select(plan => plan.Dungeon).Distinct()
+        .. from dungeon in floorPreset.PlannedDungeons()
            let plan = floorPreset.LoadPlan(dungeon)
            from floor in Enumerable.Range(0, DeepestFloor)
            from id in plan.presetGroup[plan.findID(plan.GroupOfFloor(floor))].fid.Distinct()
