@@ -132,9 +132,15 @@ public class datatransfer : _UIbase
         Node.SetMessage(DonePanel + "/Text", Msg.UploadDone);
         Node.SetText(DonePanel + "/code", key);
         Node.SetText(UploadedKey, key);
-        Prefs.SetString(StoredKey, key);
+        bool keyKept = Prefs.TrySetString(StoredKey, key);
         Node.SetActive(true, DonePanel);
         focusOn(DonePanel + "/OK");
+        // The key shown is then the only way back to the save, which must not go from this device with it.
+        if (!keyKept)
+        {
+            Log.Warning("The transfer key was not stored, so the save stays here.");
+            return;
+        }
         GM.MyData = new savedata();
         GM.request.setIdentifier();
         mainController.saveMydata();

@@ -60,11 +60,13 @@ public class saving : Component
         nowSaving--;
     }
 
-    /// <summary>Says that a save failed, for longer than the badge usually stays.</summary>
-    public void failed()
+    /// <summary>Says that a save failed, and why if that is known, for longer than the badge usually stays.</summary>
+    public void failed() => failed(FileNotices.WhyNotSaved(Switch.IO.File.LastFault));
+
+    public void failed(int why)
     {
         Node.Active = true;
-        Node.Child("Text").Text = GM.message?[Msg.SaveFailed] ?? "";
+        Node.Child("Text").Text = GM.message?[why] ?? "";
         (hideStart, tm) = (true, Linger - FailureLinger);
     }
 
