@@ -21,7 +21,8 @@ public sealed class DiskFiles : IFileStore
         byte[] copy = bytes.ToArray();
         Translated(path, () =>
         {
-            if (Directory.Exists(path)) throw new StorageException(StorageFault.NotAFile, $"{path} is a folder.");
+            if (new[] { path, temporary }.FirstOrDefault(Directory.Exists) is { } folder)
+                throw new StorageException(StorageFault.NotAFile, $"{folder} is a folder.");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.Delete(temporary);
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };

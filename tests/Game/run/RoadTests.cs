@@ -116,7 +116,7 @@ public class RoadTests
         write();
         Assert.Equal(before, File.ReadAllBytes(GM.getSavePath() + file));
         game.Wait(2);
-        Assert.Equal((true, GM.message[Msg.SaveFailed]), (game.Front("saving").Active, game.Front("saving/Text").Text));
+        Assert.Equal((true, GM.message[Msg.SaveFailedNotAFile]), (game.Front("saving").Active, game.Front("saving/Text").Text));
         game.Wait(3);
         Assert.False(game.Front("saving").Active);
     }

@@ -41,7 +41,7 @@ public class SuspendedRunTests
 
         using var game = KillAndResume(first);
         game.UntilScene(SCENE.GAMEOVER);
-        Assert.False(gameController.HasSuspendedRun);
+        Assert.True(gameController.HasSuspendedRun);
         game.Click("gameOver/retrygold");
         game.UntilInControl();
         Assert.Equal((3, game.GC.playerStatus.maxhp), (game.GC.FloorNumber, game.GC.playerStatus.hp));
@@ -91,17 +91,21 @@ public class SuspendedRunTests
         Assert.True(gameController.HasSuspendedRun);
     }
 
-    /// <summary>A kill between the two would otherwise resume a run whose gains the save already holds.</summary>
+    /// <summary>The record goes only once the save holds the run, and a kill between the two does not pay the run twice.</summary>
     [Fact]
-    public void AtHomecomingTheRecordIsGoneBeforeTheSaveIsWritten()
+    public void AtHomecomingTheRecordStaysUntilTheSaveHoldsTheRunAndIsNotPaidTwice()
     {
-        using var game = TestGame.OnFloor();
+        using var game = TestGame.OnFloor(prepare: save => save.gold = 100);
+        game.GC.getGold(40);
         game.GC.potalStonDone(stone: false);
         game.Until(() => game.GC.clearPanel.Active);
         var recordWhileSaving = new List<bool>();
+        byte[]? runAtSave = null;
         void note(LogLevel level, string text)
         {
-            if (text.StartsWith("Savedata save")) recordWhileSaving.Add(gameController.HasSuspendedRun);
+            if (!text.StartsWith("Savedata save")) return;
+            recordWhileSaving.Add(gameController.HasSuspendedRun);
+            runAtSave ??= File.ReadAllBytes(saveTemp.FilePath);
         }
         Log.Written += note;
         try
@@ -110,6 +114,15 @@ public class SuspendedRunTests
             game.UntilInControl();
         }
         finally { Log.Written -= note; }
-        Assert.Equal([false], recordWhileSaving.Distinct());
+        Assert.Equal([true], recordWhileSaving.Distinct());
+        Assert.False(gameController.HasSuspendedRun);
+
+        // As if killed after the save and before the record was removed.
+        File.WriteAllBytes(saveTemp.FilePath, runAtSave!);
+        using var next = game.Relaunch();
+        next.Tap(InputAction.PLUS);
+        next.UntilInControl();
+        Assert.Equal((RunState.Town, 140), (next.GC.dungeonStates, next.Save.gold));
+        Assert.False(gameController.HasSuspendedRun);
     }
 }
