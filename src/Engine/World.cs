@@ -26,7 +26,7 @@ public sealed class World : IDisposable
     {
         Current = this;
         Ports = ports;
-        Rng.Source = ports.Seed is { } seed ? new Random(seed) : new Random();
+        Rng.Reset(ports.Seed);
         Assets.Source = ports.Assets;
         Template.ComponentAssemblies = [typeof(World).Assembly, .. ports.Assemblies];
         foreach (var assembly in Template.ComponentAssemblies) ResetStatics(assembly);

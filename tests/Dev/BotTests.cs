@@ -101,7 +101,7 @@ public class BotTests
         using var bot = new Bot(seed: 1, assisted: true);
         bot.SkipOpening();
         bot.ToTown();
-        Assert.Contains("No progress", Assert.Throws<PlayFailure>(() => bot.Wait(600)).Message);
+        Assert.Contains("No progress", Assert.Throws<PlayFailedException>(() => bot.Wait(600)).Message);
         Assert.Contains("@@", bot.Whereabouts());
     }
 }

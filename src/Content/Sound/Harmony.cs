@@ -33,7 +33,9 @@ sealed partial class Chord
     }
 
     /// <summary>The three notes, all within an octave, so that one chord moves little to the next.</summary>
-    public IEnumerable<int> Close => new[] { 0, 2, 4 }.Select(step => Pitch((root + step) % Degrees));
+    public IEnumerable<int> Close => Triad.Select(step => Pitch((root + step) % Degrees));
+
+    static readonly int[] Triad = [0, 2, 4];
 
     public int Pitch(int degree)
     {

@@ -91,7 +91,8 @@ sealed class FaceOrder
             var last = stretches[^1];
             stretches[^1] = last with
             {
-                Count = last.Count + 3, Rearmost = MathF.Min(last.Rearmost, Along(side, corners.Min)),
+                Count = last.Count + 3,
+                Rearmost = MathF.Min(last.Rearmost, Along(side, corners.Min)),
                 Bounds = last.Bounds.Including(corners),
             };
             source.Indices.AddRange(CollectionsMarshal.AsSpan(Unsorted).Slice(face * 3, 3));

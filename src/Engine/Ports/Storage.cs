@@ -31,8 +31,8 @@ public interface IFileStore
 
     void Delete(string path);
 
-    /// <summary>Moves a file to a name that must be free.</summary>
-    void Move(string path, string destination);
+    /// <summary>Renames a file; an existing destination is replaced only when <paramref name="overwrite"/> is set.</summary>
+    void Move(string path, string destination, bool overwrite);
 }
 
 /// <summary>
@@ -101,8 +101,15 @@ public static class Storage
     {
         string path = PathOf(name);
         string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.{mark}{n}").First(free => !IsTaken(free));
-        Files.Move(path, unused);
+        Files.Move(path, unused, overwrite: false);
         return unused;
+    }
+
+    /// <summary>Renames a file; an existing destination is replaced only when <paramref name="overwrite"/> is set.</summary>
+    public static void Move(string name, string destination, bool overwrite = false)
+    {
+        Settle();
+        Files.Move(PathOf(name), PathOf(destination), overwrite);
     }
 
     /// <summary>Whether the error is the file system's doing rather than ours.</summary>

@@ -55,9 +55,9 @@ public sealed class DiskFiles : IFileStore
         return 0;
     });
 
-    public void Move(string path, string destination) => Translated(path, () =>
+    public void Move(string path, string destination, bool overwrite) => Translated(path, () =>
     {
-        File.Move(path, destination, overwrite: false);
+        File.Move(path, destination, overwrite);
         SyncFolderOf(path);
         return 0;
     });

@@ -106,7 +106,8 @@ public class RoadTests
             {
                 game.GC.nextFloorGenarateDungeon();
                 game.UntilInControl();
-            },
+            }
+            ,
         };
         game.Main.saveMydata();
         game.Main.saveConfigData();

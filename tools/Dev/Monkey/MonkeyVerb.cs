@@ -94,7 +94,7 @@ public sealed class MonkeyVerb : IVerb
             Outcome Stuck() => new("stuck", $"STUCK from {place}: {monkey.Hindrances()}; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}", Stuck: true);
             return new($"{bot.Seconds:0} s of play{(Monkey.Closed ? ", closed by the player" : "")}");
         }
-        catch (Exception failure) when (logged is not null || failure is PlayFailure or TimeoutException)
+        catch (Exception failure) when (logged is not null || failure is PlayFailedException or TimeoutException)
         {
             string cause = logged is null ? $"{failure.Message}\n{failure.StackTrace}" : $"The game logged an error: {logged}";
             return new("failed", $"FAILED from {place}, {where}: {cause}\n{monkeyRef?.Diary}");

@@ -73,7 +73,7 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         bot.SkipOpening();
         MakeLate(bot.Save, TownId.First);
         bot.ToTown();
-        if (!bot.Visit(wanted)) throw new PlayFailure($"Nothing in town leads to the {name}.");
+        if (!bot.Visit(wanted)) throw new PlayFailedException($"Nothing in town leads to the {name}.");
     });
 
     /// <summary>Far on: deep floors reached, bosses and monsters beaten, gold, bodies and supplies, and every town seen.</summary>

@@ -289,7 +289,7 @@ public sealed partial class Bot
     /// </summary>
     public void PrepareArena(Arena arena)
     {
-        if (!Assisted) throw new PlayFailure("Only an assisted bot may prepare a save.");
+        if (!Assisted) throw new PlayFailedException("Only an assisted bot may prepare a save.");
         if (Save.selectedBody == bodyList.Skeleton)
         {
             Save.selectedBody = bodyList.Plain;
@@ -343,7 +343,7 @@ public sealed partial class Bot
         bool turnedDown = false;
         while (!InTown)
         {
-            if (GC.gameOverPanel.Active) throw new PlayFailure("The hero fell after the boss did.");
+            if (GC.gameOverPanel.Active) throw new PlayFailedException("The hero fell after the boss did.");
             if (GC.clearPanel.Active)
             {
                 BringLootHome();

@@ -147,7 +147,7 @@ public sealed partial class Bot
     /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>
     void GiveUp()
     {
-        if (++DeadEnds > DeadEndsAllowed) throw new PlayFailure("There is no way on.");
+        if (++DeadEnds > DeadEndsAllowed) throw new PlayFailedException("There is no way on.");
         Say($"is stuck and gives up: {Whereabouts()}");
         OpenInventory();
         Tap(InputAction.MINUS);

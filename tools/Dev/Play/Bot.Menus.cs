@@ -42,7 +42,7 @@ public sealed partial class Bot
         Until(() => !Cursor.lockInput && Cursor.nowSelectedBtn != null);
         if (!Cursor.CursorActive) TapKey(InputAction.UP);
         while (Cursor.nowSelectedBtn != target)
-            TapKey(FirstKeyTowards(target) ?? throw new PlayFailure($"The cursor cannot get to \"{cell.Path}\"."));
+            TapKey(FirstKeyTowards(target) ?? throw new PlayFailedException($"The cursor cannot get to \"{cell.Path}\"."));
     }
 
     /// <summary>Steers the cursor to a cell and presses it.</summary>

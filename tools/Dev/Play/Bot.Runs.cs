@@ -10,7 +10,7 @@ public sealed partial class Bot
     public void BeginNewGame()
     {
         ToTitle();
-        if (Save.userName != "") throw new PlayFailure("The folder holds a save already.");
+        if (Save.userName != "") throw new PlayFailedException("The folder holds a save already.");
         Tap(InputAction.PLUS);
         NameHero();
         while (!InTown) TapKey(InputAction.A);
@@ -34,7 +34,7 @@ public sealed partial class Bot
     {
         bool Enters(eventAction ea) => ea.action == ActionCode.CampaignEntrance && new Entrance(ea).Dungeon == dungeon;
         int entrance = Find(action => EventLinks.Outcomes(action, Floor).Exists(Enters));
-        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailure($"No way into dungeon {dungeon} from this town.");
+        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailedException($"No way into dungeon {dungeon} from this town.");
         if (!Enters(Floor.actionAt(entrance)!)) Reply(yes: false); // the lesson that a new hero is offered
         while (InTown && !HeroIsIdle)
         {

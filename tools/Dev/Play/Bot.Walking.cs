@@ -43,7 +43,7 @@ public sealed partial class Bot
     public bool Ready()
     {
         // Every skill comes by here, so one that goes round in circles without playing is caught here.
-        if (++callsThisStep > MostCallsInAStep) throw new PlayFailure("The bot thinks without acting.");
+        if (++callsThisStep > MostCallsInAStep) throw new PlayFailedException("The bot thinks without acting.");
         while (!HeroIsIdle)
         {
             if (PopupIsOpen) Reply(yes: AgreesToAll || (InTown && Save.selectedBody == 0));

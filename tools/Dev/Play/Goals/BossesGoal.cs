@@ -11,9 +11,9 @@ public sealed class BossesGoal : IGoal
 
     public void Pursue(Bot bot, string argument)
     {
-        if (!bot.Assisted) throw new PlayFailure("The goal needs --assist, which prepares the save for each arena.");
+        if (!bot.Assisted) throw new PlayFailedException("The goal needs --assist, which prepares the save for each arena.");
         int first = argument == "" ? 0 : Array.FindIndex(Arena.All, arena => $"{arena.Row}" == argument);
-        if (first < 0) throw new PlayFailure($"No arena holds boss {argument}.");
+        if (first < 0) throw new PlayFailedException($"No arena holds boss {argument}.");
         bot.BeginNewGame();
         var missed = new List<string>();
         foreach (var arena in Arena.All[first..])
@@ -36,16 +36,16 @@ public sealed class BossesGoal : IGoal
             bot.PrepareArena(arena);
             bot.Relaunch();
             bot.ResumeRun();
-            if (!bot.Ready()) throw new PlayFailure("The hero does not take orders in the arena.");
+            if (!bot.Ready()) throw new PlayFailedException("The hero does not take orders in the arena.");
             var boss = bot.Floor.bosstemp?.Find<bossController>();
             if (boss?.monsterLib.id != arena.Row)
-                throw new PlayFailure($"Floor {arena.Floor} of dungeon {arena.Dungeon} holds boss {boss?.monsterLib.id}, not {arena.Row}.");
+                throw new PlayFailedException($"Floor {arena.Floor} of dungeon {arena.Dungeon} holds boss {boss?.monsterLib.id}, not {arena.Row}.");
             string name = boss.monsterLib.name;
             bool won = bot.FightBoss();
             var fight = bot.LastFight!;
             if (won) return (fight, name);
             bot.Say($"boss {arena.Row} {name}: the hero fell at {boss.hp}/{boss.monsterLib.maxhp} HP, {fight.Report(arena)}");
-            if (tries == MostTries || !bot.Dead) throw new PlayFailure($"{name} was not beaten.");
+            if (tries == MostTries || !bot.Dead) throw new PlayFailedException($"{name} was not beaten.");
             bot.EndRun(mayRetry: false);
         }
     }

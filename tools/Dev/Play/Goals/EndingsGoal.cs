@@ -15,7 +15,7 @@ public sealed class EndingsGoal : IGoal
 
     public void Pursue(Bot bot, string argument)
     {
-        if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
+        if (!bot.Assisted) throw new PlayFailedException("The whole story takes --assist.");
         bot.HoursAllowed = 20;
         // The story runs over hundreds of floors, so more of them may be given up than on the way to a first boss.
         bot.DeadEndsAllowed = 12;
@@ -86,7 +86,7 @@ public sealed class EndingsGoal : IGoal
     static void DownTheWell(Bot bot, int ending, Action? dress = null)
     {
         const int MostTries = 3;
-        for (int arena = 0, tries = 0; ; )
+        for (int arena = 0, tries = 0; ;)
         {
             // A stretch is begun again from its arena when a death that the hero could not pay for ended it.
             Expect(tries++ < MostTries, $"Every run from floor {Math.Max(arena, 1)} ended before floor {arena + ArenaGap}.");
@@ -183,7 +183,7 @@ public sealed class EndingsGoal : IGoal
 
     static void Expect(bool holds, string otherwise)
     {
-        if (!holds) throw new PlayFailure(otherwise);
+        if (!holds) throw new PlayFailedException(otherwise);
     }
 
     /// <summary>The patterns of the ending window.</summary>
