@@ -98,7 +98,7 @@ public sealed class DiskFiles : IFileStore
             if (fsync(folder) != 0 && Marshal.GetLastPInvokeError() is int errno && errno is not (InvalidArgument or NotSupported))
                 throw new IOException($"The folder of {path} could not be synced.", errno);
         }
-        finally { close(folder); }
+        finally { _ = close(folder); }
     }
 
     const int ReadOnly = 0, InvalidArgument = 22, NotSupported = 95;

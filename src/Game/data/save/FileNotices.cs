@@ -12,7 +12,8 @@ public static class FileNotices
         pending.Add((message, place));
     }
 
-    public static bool Any => pending.Count > 0;
+    /// <summary>The notices not yet said: the message and the place.</summary>
+    public static IReadOnlyList<(int Message, string Place)> Pending => pending;
 
     /// <summary>The texts of the notices not yet said, which are then forgotten.</summary>
     public static List<string> Take()
