@@ -172,7 +172,11 @@ public class datatransfer : _UIbase
     {
         var previous = GM.MyData;
         GM.MyData = arrived;
+        // The run left on this device belongs to the save replaced: the new one marks it spent as it lands.
+        ulong spent = savedata.TakenRun;
+        savedata.takeIn(saveTemp.idOnDisk());
         if (mainController.saveMydata()) return true;
+        savedata.takeIn(spent);
         // The write may have failed only at the backup, with the main file replaced already.
         GM.MyData = previous;
         previous.save();

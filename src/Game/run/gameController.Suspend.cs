@@ -153,6 +153,7 @@ public partial class gameController
 
     public void removeTempData()
     {
+        saveTemp.endRun();
         try
         {
             if (HasSuspendedRun) Switch.IO.File.Delete(saveTemp.FilePath);

@@ -49,8 +49,9 @@ public partial class main
         Array.Clear(GM.MyData.drinkingParam);
         IsBackFromGame = true;
         GM.MyData.setConfig(SaveSlot.LuckCharm, 0);
-        // Only once the save holds the run: until then the run is all there is of it. A save that holds it makes the
-        // run on disk stale, so that a kill between the two does not pay it twice.
+        // Only once the save holds the run: until then the run is all there is of it. The save names the run it took
+        // in, so that a kill between the two does not pay it twice.
+        savedata.takeIn(saveTemp.CurrentRun);
         if (saveMydata()) GC.removeTempData();
         loadTownDungeons();
         gameCanvas.Active = false;

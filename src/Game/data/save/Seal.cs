@@ -3,9 +3,9 @@ using System.Buffers.Binary;
 namespace Redglass.Game.Data;
 
 /// <summary>
-/// The tail that a stored record carries after its compressed bytes, where the inflater stops reading: a mark, the
-/// record's generation, the generation of the save it stands on, and a CRC-32 of all before it. Readers of the record
-/// itself never see it.
+/// The tail that a stored record carries after its compressed bytes, where the inflater stops reading: a mark, two
+/// numbers of the record's own (for the save its generation and the last run it took in, for a run its identity), and a
+/// CRC-32 of all before it. Readers of the record itself never see it.
 /// </summary>
 public static class Seal
 {
@@ -17,14 +17,14 @@ public static class Seal
     static ReadOnlySpan<byte> Mark => "RGsl"u8;
 
     /// <summary>The bytes of a record, its compressed form and its tail.</summary>
-    public readonly record struct Opened(byte[] Body, ulong Generation, ulong Base, bool Sealed);
+    public readonly record struct Opened(byte[] Body, ulong First, ulong Second, bool Sealed);
 
-    public static byte[] Close(byte[] body, ulong generation, ulong onBase)
+    public static byte[] Close(byte[] body, ulong first, ulong second)
     {
         byte[] whole = [.. body, .. Mark, .. new byte[Length - Mark.Length]];
         var tail = whole.AsSpan(body.Length + Mark.Length);
-        BinaryPrimitives.WriteUInt64LittleEndian(tail, generation);
-        BinaryPrimitives.WriteUInt64LittleEndian(tail[8..], onBase);
+        BinaryPrimitives.WriteUInt64LittleEndian(tail, first);
+        BinaryPrimitives.WriteUInt64LittleEndian(tail[8..], second);
         BinaryPrimitives.WriteInt32LittleEndian(tail[16..], CRC32.GetCrc32(whole.AsSpan(0, whole.Length - 4)));
         return whole;
     }

@@ -88,8 +88,8 @@ public class saveTemp
     public enum OnDisk { None, Resumable, TakenIn, Damaged, OutOfReach }
 
     /// <summary>
-    /// Whether there is a run to offer. One that stands on an older save than the one on disk was taken in by it at a
-    /// homecoming that was cut short, and must not be paid again.
+    /// Whether there is a run to offer. One that the save on disk names as taken in came home, or was replaced by a
+    /// transfer, just before a kill, and must not be paid again.
     /// </summary>
     public static OnDisk inspect()
     {
@@ -99,7 +99,7 @@ public class saveTemp
             byte[] bytes = File.ReadAllBytes(FilePath);
             var opened = Seal.Open(bytes);
             Unpack(opened.Body);
-            return opened.Sealed && opened.Base < savedata.Generation ? OnDisk.TakenIn : OnDisk.Resumable;
+            return opened.Sealed && opened.First != 0 && opened.First == savedata.TakenRun ? OnDisk.TakenIn : OnDisk.Resumable;
         }
         catch (PackException error)
         {
@@ -127,7 +127,30 @@ public class saveTemp
         }
     }
 
-    static saveTemp Read() => Unpack(Seal.Open(File.ReadAllBytes(FilePath)).Body);
+    /// <summary>Takes up the identity of the run read, so that its records go on under it.</summary>
+    static saveTemp Read()
+    {
+        var opened = Seal.Open(File.ReadAllBytes(FilePath));
+        var record = Unpack(opened.Body);
+        CurrentRun = opened.First;
+        return record;
+    }
+
+    /// <summary>The identity under which the records of the run in play are written; 0 until the first.</summary>
+    public static ulong CurrentRun { get; private set; }
+
+    /// <summary>The run in play has come home or been given up: the next record begins another.</summary>
+    public static void endRun() => CurrentRun = 0;
+
+    /// <summary>The identity of the run on disk, or 0 for none or one that cannot be read.</summary>
+    public static ulong idOnDisk()
+    {
+        try { return File.Exists(FilePath) ? Seal.Open(File.ReadAllBytes(FilePath)).First : 0; }
+        catch (Exception error) when (File.IsFailure(error)) { return 0; }
+    }
+
+    [ResetWithWorld]
+    static void ForgetRun() => CurrentRun = 0;
 
     static saveTemp Unpack(byte[] body)
     {
@@ -160,8 +183,12 @@ public class saveTemp
         failed();
     });
 
-    /// <summary>The record's bytes, with the generation of the save that it stands on.</summary>
-    byte[] Sealed() => Seal.Close(Deflate.Pack(this), 0, savedata.Generation);
+    /// <summary>The record's bytes, sealed with the identity of its run.</summary>
+    byte[] Sealed()
+    {
+        if (CurrentRun == 0) CurrentRun = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) | 1;
+        return Seal.Close(Deflate.Pack(this), CurrentRun, 0);
+    }
 
     public bool save()
     {

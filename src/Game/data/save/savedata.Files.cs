@@ -15,8 +15,14 @@ public partial class savedata
     /// <summary>The bytes of the save on disk as last read whole or written, which become the backup at the next save.</summary>
     static byte[]? lastGood;
 
-    /// <summary>The generation of the save on disk; a suspended run that stands on an older one has been taken in.</summary>
+    /// <summary>The generation of the save on disk.</summary>
     public static ulong Generation { get; private set; }
+
+    /// <summary>The identity of the last run whose gains the save holds; a suspended run of that identity is spent.</summary>
+    public static ulong TakenRun { get; private set; }
+
+    /// <summary>Marks the run as held by the save, from the next write of it on.</summary>
+    public static void takeIn(ulong run) => TakenRun = run;
 
     static string MainPath => GM.getSavePath() + FileName;
 
@@ -27,7 +33,7 @@ public partial class savedata
     public static byte[] Decompress(byte[] inputData) => Deflate.Decompress(inputData);
 
     /// <summary>One copy of the save as found on disk.</summary>
-    sealed record Copy(string Path, byte[]? Bytes, savedata? Record, ulong Generation, bool Damaged, bool OutOfReach);
+    sealed record Copy(string Path, byte[]? Bytes, savedata? Record, Seal.Opened Tail, bool Damaged, bool OutOfReach);
 
     /// <summary>Never fails: falls back to the backup, then to a fresh record. Damaged copies are set aside and the player told.</summary>
     public static savedata load()
@@ -37,7 +43,7 @@ public partial class savedata
         var main = ReadCopy(MainPath);
         if (main.Record is { } record)
         {
-            (lastGood, Generation) = (main.Bytes, main.Generation);
+            (lastGood, Generation, TakenRun) = (main.Bytes, main.Tail.First, main.Tail.Second);
             Log.Trace("Savedata Load OK ~~~");
             return record;
         }
@@ -58,7 +64,7 @@ public partial class savedata
             Log.Trace(aside.Length > 0 ? "<color=yellow>broken bak file. make new</color>" : "<color=yellow>make new File </color>");
             return new savedata();
         }
-        (lastGood, Generation) = (backup.Bytes, backup.Generation);
+        (lastGood, Generation, TakenRun) = (backup.Bytes, backup.Tail.First, backup.Tail.Second);
         try
         {
             SetAsideUnread();
@@ -98,7 +104,7 @@ public partial class savedata
         try
         {
             ulong next = Generation + 1;
-            byte[] bytes = Seal.Close(Deflate.Pack(this), next, 0);
+            byte[] bytes = Seal.Close(Deflate.Pack(this), next, TakenRun);
             Log.Trace("Savedata save  OK  to :" + GM.getSavePath());
             SetAsideUnread();
             // The generation on disk goes to the backup before it is replaced; the very first is its own backup.
@@ -128,7 +134,7 @@ public partial class savedata
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return new(path, null, null, 0, Damaged: false, OutOfReach: false);
+            if (!File.Exists(path)) return new(path, null, null, default, Damaged: false, OutOfReach: false);
             bytes = File.ReadAllBytes(path);
             Log.Trace("readdata Length  ~~~: " + bytes.Length);
         }
@@ -136,17 +142,17 @@ public partial class savedata
         {
             Log.Trace("<color=yellow>******err load try to recovery from bak******</color>");
             // A file that was only out of reach may be newer than its backup.
-            return new(path, null, null, 0, Damaged: false, OutOfReach: true);
+            return new(path, null, null, default, Damaged: false, OutOfReach: true);
         }
         try
         {
             var opened = Seal.Open(bytes);
-            return new(path, bytes, unpackWhole(opened.Body), opened.Generation, Damaged: false, OutOfReach: false);
+            return new(path, bytes, unpackWhole(opened.Body), opened, Damaged: false, OutOfReach: false);
         }
         catch (PackException error)
         {
             Log.Warning($"{path} is damaged: {error.Message}");
-            return new(path, bytes, null, 0, Damaged: true, OutOfReach: false);
+            return new(path, bytes, null, default, Damaged: true, OutOfReach: false);
         }
     }
 
@@ -172,6 +178,6 @@ public partial class savedata
     static void ForgetUnread()
     {
         Unread.Clear();
-        (lastGood, Generation) = (null, 0);
+        (lastGood, Generation, TakenRun) = (null, 0, 0);
     }
 }
