@@ -69,7 +69,8 @@ public class BotTests
     [Fact]
     public void An_assisted_bot_beats_the_last_bosses_in_their_arenas_and_comes_home()
     {
-        Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(), Arena.All.Select(arena => arena.Row).Order());
+        Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(),
+            Arena.All.Select(arena => arena.Row).Order());
         using var bot = new Bot(seed: 1, assisted: true);
         new BossesGoal().Pursue(bot, $"{BossRow.Foreman}");
         Assert.Equal((2, true), (bot.BossesBeaten, bot.InTown));

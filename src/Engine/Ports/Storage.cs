@@ -67,7 +67,9 @@ public static class Storage
         return Files.Read(PathOf(name));
     }
 
-    /// <summary>Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.</summary>
+    /// <summary>
+    /// Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.
+    /// </summary>
     public static void Write(string name, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
     {
         Settle();
@@ -85,7 +87,8 @@ public static class Storage
         var world = World.Current;
         string path = PathOf(name);
         var files = Files;
-        world.Service<WritesBehind>().Add(() => files.Replace(path, bytes, path + ".tmp"), error => world.Post(() => failed(error)));
+        world.Service<WritesBehind>().Add(
+            () => files.Replace(path, bytes, path + ".tmp"), error => world.Post(() => failed(error)));
     }
 
     /// <summary>Waits for the writes behind, so that what is read or replaced next is never older than they are.</summary>
@@ -96,7 +99,9 @@ public static class Storage
         if (Exists(name)) Files.Delete(PathOf(name));
     }
 
-    /// <summary>Moves a file out of the way of the next write, to the first free name of its own with a number; gives that name.</summary>
+    /// <summary>
+    /// Moves a file out of the way of the next write, to the first free name of its own with a number; gives that name.
+    /// </summary>
     public static string SetAside(string name, string mark)
     {
         string path = PathOf(name);
@@ -188,7 +193,8 @@ public static class Prefs
         return place;
     }
 
-    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found) ? found : fallback;
+    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found)
+        ? found : fallback;
 
     static void Set(string key, JsonNode value)
     {

@@ -42,7 +42,8 @@ public abstract partial class Tween
         new Slide(node, seconds, Placement.Scale, new Vector3(to), axis);
 
     /// <summary>Turns the short way round to these Euler angles.</summary>
-    public static Tween Rotate(Node node, Vector3 euler, float seconds) => new Turn(node, seconds, local: false, Rotations.Euler(euler));
+    public static Tween Rotate(Node node, Vector3 euler, float seconds) =>
+        new Turn(node, seconds, local: false, Rotations.Euler(euler));
 
     public static Tween RotateLocal(Node node, Vector3 euler, float seconds) =>
         new Turn(node, seconds, local: true, Rotations.Euler(euler));

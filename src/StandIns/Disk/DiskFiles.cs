@@ -95,7 +95,8 @@ public sealed class DiskFiles : IFileStore
         if (folder < 0) return;
         try
         {
-            if (fsync(folder) != 0 && Marshal.GetLastPInvokeError() is int errno && errno is not (InvalidArgument or NotSupported))
+            if (fsync(folder) != 0 && Marshal.GetLastPInvokeError() is int errno
+                && errno is not (InvalidArgument or NotSupported))
                 throw new IOException($"The folder of {path} could not be synced.", errno);
         }
         finally { _ = close(folder); }

@@ -92,7 +92,9 @@ public class RoadTests
         Assert.Equal(77, last.Save.gold);
     }
 
-    /// <summary>The save in town, the settings, and the suspended run at a new floor, each written once before it fails.</summary>
+    /// <summary>
+    /// The save in town, the settings, and the suspended run at a new floor, each written once before it fails.
+    /// </summary>
     [Theory]
     [InlineData(savedata.FileName)]
     [InlineData(configSetting.FileName)]

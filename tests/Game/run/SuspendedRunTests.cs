@@ -141,7 +141,9 @@ public class SuspendedRunTests
         Assert.True(gameController.HasSuspendedRun);
     }
 
-    /// <summary>The record goes only once the save holds the run, and a kill between the two does not pay the run twice.</summary>
+    /// <summary>
+    /// The record goes only once the save holds the run, and a kill between the two does not pay the run twice.
+    /// </summary>
     [Fact]
     public void AtHomecomingTheRecordStaysUntilTheSaveHoldsTheRunAndIsNotPaidTwice()
     {

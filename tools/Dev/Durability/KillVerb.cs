@@ -123,7 +123,8 @@ public sealed class KillVerb : IVerb
             long finished = reached.Saved;
             bool fits(long value) => value == finished || value == finished + 1;
             if (!MainWhole) return (Verdict.Broken, "the main save is damaged");
-            if (Offered is { } run && run <= Save) return (Verdict.Doubled, $"the run of round {run} is offered beside a save of {Save}");
+            if (Offered is { } run && run <= Save)
+                return (Verdict.Doubled, $"the run of round {run} is offered beside a save of {Save}");
             if (Save < finished || (reached.Ran > Save && Offered != reached.Ran))
                 return (Verdict.Lost, $"round {finished} was finished and run {reached.Ran} made safe, but the save holds "
                     + $"{Save} and the run offered is {Offered?.ToString(CultureInfo.InvariantCulture) ?? "none"}");
@@ -187,7 +188,8 @@ public sealed class KillVerb : IVerb
         for (uint round = game.Save.dungeonTimes + 1; ; round++)
         {
             bool failed = false;
-            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }.withSaveState(game.Save);
+            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }
+                .withSaveState(game.Save);
             run.saveBehind(() => failed = true);
             Storage.Settle();
             Console.WriteLine(RanLine + round);

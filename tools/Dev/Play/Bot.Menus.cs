@@ -75,7 +75,8 @@ public sealed partial class Bot
         {
             if (at.Cell == target) return at.First;
             if (at.Cell == null || !seen.Add(at.Cell)) continue;
-            foreach (var (next, key) in ((controllerButton?[])[at.Cell.down, at.Cell.left, at.Cell.up, at.Cell.right]).Zip(Directions))
+            foreach (var (next, key) in ((controllerButton?[])[at.Cell.down, at.Cell.left, at.Cell.up,
+                at.Cell.right]).Zip(Directions))
                 open.Enqueue((next, at.First ?? key));
         }
         return null;

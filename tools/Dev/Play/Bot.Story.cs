@@ -27,7 +27,9 @@ public sealed partial class Bot
         else if (!FollowRecordedWay()) PlayFloor();
     });
 
-    /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.</summary>
+    /// <summary>
+    /// Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.
+    /// </summary>
     public (int Floor, bool Alive) PlayOut()
     {
         int floor = GC.FloorNumber;
@@ -39,7 +41,8 @@ public sealed partial class Bot
             {
                 MakeRoom();
                 // The side dungeons end in an arena whose portal opens only once its boss has fallen.
-                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden)) BeatBossAndGoHome();
+                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden))
+                    BeatBossAndGoHome();
                 else if (!FollowRecordedWay()) PlayFloor();
             }
         }
@@ -105,7 +108,8 @@ public sealed partial class Bot
         // The way out is written a moment after the boss has fallen. Where it is a question, home is its no.
         Persist(() => Find(LeadsOut) != Cell.None, _ => Step(2), seconds: 15);
         // The question is event 15, written where the boss fell; an arena may hold other questions.
-        int question = Look().Cells.FirstOrDefault(cell => Floor.map.events[cell] == WayOutEvent && Floor.actionAt(cell) is { } ea && LeadsOut(ea),
+        int question = Look().Cells.FirstOrDefault(cell => Floor.map.events[cell] == WayOutEvent
+            && Floor.actionAt(cell) is { } ea && LeadsOut(ea),
             Find(action => action.action == ActionCode.Question && LeadsOut(action)));
         var floor = Floor;
         if (Find(exit) == Cell.None && question != Cell.None)
@@ -133,7 +137,8 @@ public sealed partial class Bot
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} "
+                    + $"of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
                 if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return true;
             }
         }
@@ -210,7 +215,8 @@ public sealed partial class Bot
     public void EnterArena(int floor)
     {
         const int ArenasApart = 20;
-        static bool IsBossList(eventAction action) => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
+        static bool IsBossList(eventAction action) =>
+            action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
         // A town off the beaten track has no boss list; a short run, cut off at once, leads home to the first town.
         for (int tries = 0; Find(action => EventLinks.Outcomes(action, Floor).Exists(IsBossList)) == Cell.None; tries++)
         {
@@ -239,7 +245,8 @@ public sealed partial class Bot
     public void WarpWith(int kind)
     {
         int town = Save.nowTonwID;
-        UseFromStorage(Save.items.Find(thing => thing.kind == kind) ?? throw new PlayFailedException($"Storage holds no item {kind}."));
+        UseFromStorage(Save.items.Find(thing => thing.kind == kind)
+            ?? throw new PlayFailedException($"Storage holds no item {kind}."));
         AwaitTown(town);
     }
 
@@ -251,7 +258,9 @@ public sealed partial class Bot
         if (piece.equip == EquipSlot.None) throw new PlayFailedException($"{piece.getName()} could not be worn.");
     }
 
-    /// <summary>Locks a piece in storage with its padlock, so that neither a sale of all spares nor a sale for room takes it.</summary>
+    /// <summary>
+    /// Locks a piece in storage with its padlock, so that neither a sale of all spares nor a sale for room takes it.
+    /// </summary>
     public void Lock(Func<item, bool> wanted)
     {
         var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailedException("Storage holds no such piece.");
@@ -266,7 +275,9 @@ public sealed partial class Bot
         Say($"locks {piece.getName()}");
     }
 
-    /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>
+    /// <summary>
+    /// Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.
+    /// </summary>
     /// <returns>The ending that was new, or -1; -1 at once if the deed failed.</returns>
     public int SeeEnding(Func<bool> deed)
     {
@@ -290,7 +301,9 @@ public sealed partial class Bot
     /// <summary>In the backpack.</summary>
     public bool Carries(int kind) => GC.getItem.Exists(thing => thing.kind == kind);
 
-    /// <summary>Buys and puts on the best gear that the gold pays for, and fills up on provisions, as a player without help would.</summary>
+    /// <summary>
+    /// Buys and puts on the best gear that the gold pays for, and fills up on provisions, as a player without help would.
+    /// </summary>
     public void Outfit()
     {
         GetReadyInTown();
@@ -304,7 +317,9 @@ public sealed partial class Bot
     static bool IsSpareGear(item thing) =>
         thing is { locked: false, equip: EquipSlot.None } && thing.isEquipitem() && thing.getSellPrice() > 0;
 
-    /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
+    /// <summary>
+    /// Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.
+    /// </summary>
     public void MakeRoomInStorage(int room = LeastRoom + 2)
     {
         while (Save.getInventorySpace() < room && CheapestSpareInStorage() is { } cheapest)
@@ -337,12 +352,15 @@ public sealed partial class Bot
         Say($"arrives in town {Save.nowTonwID}");
     }
 
-    /// <summary>When the backpack is nearly full, leaves the poorest spare thing on the floor, and never looks at it again.</summary>
+    /// <summary>
+    /// When the backpack is nearly full, leaves the poorest spare thing on the floor, and never looks at it again.
+    /// </summary>
     void MakeRoom()
     {
         if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
         var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && !Keeps.Contains(thing.kind)).ToList();
-        if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
+        if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit)
+            ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
         // A thing is dropped beside the hero, and not where finds lie all round him, as they do where a boss fell.
         if (!HasRoomToDrop(Here) && !StepAsideToDrop()) return;
         var before = FindsOnFloor();
@@ -396,7 +414,8 @@ public sealed partial class Bot
         {
             var find = GC.getItem[kept.myid];
             if (!Save.hasRoomFor(find) && !SellForRoomFromLoot())
-                throw new PlayFailedException($"The storage is full of what cannot be sold, and {find.getName()} cannot be kept.");
+                throw new PlayFailedException("The storage is full of what cannot be "
+                    + $"sold, and {find.getName()} cannot be kept.");
             TakeLoot(find);
             Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
             Say($"keeps {find.getName()}");
@@ -419,7 +438,8 @@ public sealed partial class Bot
         return true;
     }
 
-    bool KeptItemAt(Survey survey, int cell) => survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
+    bool KeptItemAt(Survey survey, int cell) =>
+        survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
         && Floor.map.dropItem.ElementAtOrDefault(place - 1) is { } find && Keeps.Contains(find.kind);
 
     bool IsLeftBehind(int cell) => ReferenceEquals(leftBehindOn, Floor) && leftBehind.Contains(cell);

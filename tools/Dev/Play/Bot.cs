@@ -109,7 +109,8 @@ public sealed partial class Bot : GameDriver, IDisposable
     /// <summary>Where the bot stands, for the report of a failure.</summary>
     public string Whereabouts()
     {
-        string state = $"run state {GC.dungeonStates}, input scene {Main.IC.scene}, dungeon {GC.dungeonID}, floor {GC.FloorNumber}";
+        string state = $"run state {GC.dungeonStates}, input scene "
+            + $"{Main.IC.scene}, dungeon {GC.dungeonID}, floor {GC.FloorNumber}";
         return OnMap ? $"{state}, hero at {HeroCell}, {Vitals}\n{Look().Draw()}" : state;
     }
 
@@ -137,8 +138,10 @@ public sealed partial class Bot : GameDriver, IDisposable
             var near = Floor.monster.Where(monster => monster != null && (monster.hp > 0 || monster.bomdead)
                 && Math.Abs(monster.x - Hero.x) + Math.Abs(monster.y - Hero.y) <= 3)
                 .Select(monster => $"row {monster.monsterLib.id}{(monster.bomdead ? " (fuse)" : "")}");
-            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
-                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
+            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} "
+                + $"HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
+                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, "
+                + $"near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
                 + $"; before it: {string.Join(", ", trail)}";
         }
     }
@@ -161,7 +164,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         bool Close(Node node) => Vector3.Distance(node.Position with { Y = 0 }, Hero.Node.Position with { Y = 0 }) < Near;
         var causes = new List<string>();
         if (Scene.All<itemBomCollision>().Exists(blast => blast.Node.ActiveInScene && Close(blast.Node))) causes.Add("a blast");
-        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true } && Close(boulder.Node))) causes.Add("a boulder");
+        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true }
+            && Close(boulder.Node))) causes.Add("a boulder");
         if (Hero.pitfall) causes.Add("a fall");
         return causes.Count == 0 ? "" : $", by {string.Join(" or ", causes)}";
     }

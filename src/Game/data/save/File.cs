@@ -15,7 +15,9 @@ public static class File
     /// <summary>Replaces the file in one step, readable by its owner only.</summary>
     public static void WriteAllBytes(string path, byte[] data) => Storage.Write(path, data);
 
-    /// <summary>Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.</summary>
+    /// <summary>
+    /// Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.
+    /// </summary>
     public static void WriteBehind(string path, byte[] data, Action<Exception> failed) => Storage.WriteBehind(path, data, failed);
 
     public static void Delete(string path) => Storage.Delete(path);
@@ -27,7 +29,9 @@ public static class File
         WriteAllBytes(destFileName, ReadAllBytes(sourcePath));
     }
 
-    /// <summary>Keeps a file from being overwritten by moving it to an unused name, which it gives; none if there was no file.</summary>
+    /// <summary>
+    /// Keeps a file from being overwritten by moving it to an unused name, which it gives; none if there was no file.
+    /// </summary>
     public static string? SetAside(string path) => Storage.Exists(path) ? Storage.SetAside(path, "unread") : null;
 
     /// <summary>Why the last write that failed did; read by the badge that says so.</summary>

@@ -42,7 +42,8 @@ public static class Seal
         var tail = bytes.AsSpan(at + Mark.Length);
         if (BinaryPrimitives.ReadInt32LittleEndian(tail[16..]) != CRC32.GetCrc32(bytes.AsSpan(0, bytes.Length - 4)))
             throw new PackException("The record is not what was written.");
-        return new(bytes[..at], BinaryPrimitives.ReadUInt64LittleEndian(tail), BinaryPrimitives.ReadUInt64LittleEndian(tail[8..]), true);
+        ulong first = BinaryPrimitives.ReadUInt64LittleEndian(tail), second = BinaryPrimitives.ReadUInt64LittleEndian(tail[8..]);
+        return new(bytes[..at], first, second, Sealed: true);
     }
 
     static bool Expected => Prefs.GetInt(SealedKey) == 1;

@@ -186,7 +186,8 @@ public class saveTemp
     /// <summary>The record's bytes, sealed with the identity of its run.</summary>
     byte[] Sealed()
     {
-        if (CurrentRun == 0) CurrentRun = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) | 1;
+        if (CurrentRun == 0)
+            CurrentRun = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) | 1;
         return Seal.Close(Deflate.Pack(this), CurrentRun, 0);
     }
 

@@ -9,7 +9,9 @@ public partial class savedata
     public const string FileName = "savedata.bin";
     public const string BackupName = "savedata.bak";
 
-    /// <summary>Files that could not be reached but may hold real progress. They are set aside before being overwritten.</summary>
+    /// <summary>
+    /// Files that could not be reached but may hold real progress. They are set aside before being overwritten.
+    /// </summary>
     static readonly List<string> Unread = [];
 
     /// <summary>The bytes of the save on disk as last read whole or written, which become the backup at the next save.</summary>
@@ -35,7 +37,9 @@ public partial class savedata
     /// <summary>One copy of the save as found on disk.</summary>
     sealed record Copy(string Path, byte[]? Bytes, savedata? Record, Seal.Opened Tail, bool Damaged, bool OutOfReach);
 
-    /// <summary>Never fails: falls back to the backup, then to a fresh record. Damaged copies are set aside and the player told.</summary>
+    /// <summary>
+    /// Never fails: falls back to the backup, then to a fresh record. Damaged copies are set aside and the player told.
+    /// </summary>
     public static savedata load()
     {
         Log.Trace("savedata Start load data-- ~~~");
@@ -61,7 +65,8 @@ public partial class savedata
             if (backup.OutOfReach) Unread.Add(backup.Path);
             string[] aside = [.. new[] { mainAside, backupAside }.OfType<string>()];
             if (aside.Length > 0) FileNotices.Add(Msg.SaveBothDamaged, string.Join("\n", aside));
-            Log.Trace(aside.Length > 0 ? "<color=yellow>broken bak file. make new</color>" : "<color=yellow>make new File </color>");
+            Log.Trace(aside.Length > 0
+                ? "<color=yellow>broken bak file. make new</color>" : "<color=yellow>make new File </color>");
             return new savedata();
         }
         (lastGood, Generation, TakenRun) = (backup.Bytes, backup.Tail.First, backup.Tail.Second);
@@ -156,7 +161,9 @@ public partial class savedata
         }
     }
 
-    /// <summary>Where the damaged file now is; if it cannot be moved, it stays until just before it would be overwritten.</summary>
+    /// <summary>
+    /// Where the damaged file now is; if it cannot be moved, it stays until just before it would be overwritten.
+    /// </summary>
     static string? SetAsideNow(string path)
     {
         try { return File.SetAside(path); }

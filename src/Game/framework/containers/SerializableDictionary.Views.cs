@@ -50,7 +50,8 @@ public partial class SerializableDictionary<TKey, TValue>
 
     /// <summary>The keys or the values, live and read-only.</summary>
     [DebuggerDisplay("Count = {Count}")]
-    public abstract class ViewCollection<T>(SerializableDictionary<TKey, TValue> dictionary, string refusal) : ICollection<T>, ICollection
+    public abstract class ViewCollection<T>(SerializableDictionary<TKey, TValue> dictionary, string refusal) : ICollection<T>,
+        ICollection
     {
         private protected readonly SerializableDictionary<TKey, TValue> dictionary =
             dictionary ?? throw new ArgumentNullException(nameof(dictionary));

@@ -20,14 +20,17 @@ public sealed class BossesGoal : IGoal
         {
             var (fight, name) = Beat(bot, arena);
             bot.Say($"boss {arena.Row} {name}: beaten, {fight.Report(arena)}");
-            missed.AddRange(arena.Attacks.Where(attack => !fight.Attacks.ContainsKey(attack)).Select(attack => $"{arena.Row}-{attack}"));
+            missed.AddRange(arena.Attacks.Where(attack => !fight.Attacks.ContainsKey(attack)).Select(attack =>
+                $"{arena.Row}-{attack}"));
             bot.LeaveArena();
             bot.Say($"boss {arena.Row} {name}: left by its way out");
         }
         bot.Say(missed.Count == 0 ? "every attack was seen" : $"attacks never seen: {string.Join(", ", missed)}");
     }
 
-    /// <summary>Tries the arena until its boss falls. A hero who falls first goes home, and the arena is prepared afresh.</summary>
+    /// <summary>
+    /// Tries the arena until its boss falls. A hero who falls first goes home, and the arena is prepared afresh.
+    /// </summary>
     static (BossFight Fight, string Name) Beat(Bot bot, Arena arena)
     {
         const int MostTries = 4;
@@ -39,7 +42,8 @@ public sealed class BossesGoal : IGoal
             if (!bot.Ready()) throw new PlayFailedException("The hero does not take orders in the arena.");
             var boss = bot.Floor.bosstemp?.Find<bossController>();
             if (boss?.monsterLib.id != arena.Row)
-                throw new PlayFailedException($"Floor {arena.Floor} of dungeon {arena.Dungeon} holds boss {boss?.monsterLib.id}, not {arena.Row}.");
+                throw new PlayFailedException($"Floor {arena.Floor} of dungeon {arena.Dungeon} "
+                    + $"holds boss {boss?.monsterLib.id}, not {arena.Row}.");
             string name = boss.monsterLib.name;
             bool won = bot.FightBoss();
             var fight = bot.LastFight!;

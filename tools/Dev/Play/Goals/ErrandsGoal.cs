@@ -17,7 +17,9 @@ public sealed class ErrandsGoal : IGoal
 
     const int PortalStoneEntry = 10;
 
-    /// <summary>What the prepared save holds besides a new hero's things, so that every window has something to work on.</summary>
+    /// <summary>
+    /// What the prepared save holds besides a new hero's things, so that every window has something to work on.
+    /// </summary>
     static readonly Func<item>[] Provisions =
     [
         () => new item(ItemKind.FirstFood + 4, 1, 0),
@@ -71,7 +73,8 @@ public sealed class ErrandsGoal : IGoal
         if (!bot.Descend(PedlarFloor)) throw new PlayFailedException($"The run ended before floor {PedlarFloor}.");
 
         Begin("buys from the pedlar");
-        if (!bot.FindShopOnFloor(ShopKind.Pedlar)) throw new PlayFailedException($"The pedlar of floor {PedlarFloor} could not be reached.");
+        if (!bot.FindShopOnFloor(ShopKind.Pedlar))
+            throw new PlayFailedException($"The pedlar of floor {PedlarFloor} could not be reached.");
         var shop = bot.Shop;
         Expect(shop.itemNum[PortalStoneEntry] == 1, "the pedlar has no portal stone for a hero who has none");
         int price = shop.getItemPrice(PortalStoneEntry), gold = Save.gold, stones = Save.potalStoneNum;
@@ -88,7 +91,9 @@ public sealed class ErrandsGoal : IGoal
         bot.UntilLootListed();
     }
 
-    /// <summary>Sells the cheapest finds until the rest fit in the storage, takes the best, and then the rest all at once.</summary>
+    /// <summary>
+    /// Sells the cheapest finds until the rest fit in the storage, takes the best, and then the rest all at once.
+    /// </summary>
     void SortTheLoot()
     {
         Begin("sorts the loot");
@@ -137,14 +142,16 @@ public sealed class ErrandsGoal : IGoal
     static int Amount(item thing) => thing.numItem ? thing.num : 1;
 
     static string Show(Dictionary<string, int> holdings) =>
-        string.Join(" ", holdings.Where(pair => pair.Value != 0).OrderBy(pair => pair.Key).Select(pair => $"{pair.Key}x{pair.Value}"));
+        string.Join(" ", holdings.Where(pair => pair.Value != 0).OrderBy(pair => pair.Key).Select(pair =>
+            $"{pair.Key}x{pair.Value}"));
 
     void SortAndSell()
     {
         Begin("sorts the storage");
         var before = Save.items.ToList();
         bot.SortStorage();
-        var inOrder = Save.items.Zip(Save.items.Skip(1)).All(pair => bot.GC.inventoryPanel.compareItem(pair.First, pair.Second) <= 0);
+        var inOrder = Save.items.Zip(Save.items.Skip(1)).All(pair =>
+            bot.GC.inventoryPanel.compareItem(pair.First, pair.Second) <= 0);
         Expect(inOrder, "the storage is not in order");
         Expect(Save.items.Count == before.Count && before.All(Save.items.Contains), "the sort lost or made entries");
 
@@ -165,7 +172,8 @@ public sealed class ErrandsGoal : IGoal
             "gold, the storage");
     }
 
-    static bool IsSpare(item held) => held.isEquipitem() && held is { equip: EquipSlot.None, locked: false } && held.getSellPrice() > 0;
+    static bool IsSpare(item held) => held.isEquipitem() && held is { equip: EquipSlot.None, locked: false }
+        && held.getSellPrice() > 0;
 
     void ShopEverywhere()
     {
@@ -221,7 +229,8 @@ public sealed class ErrandsGoal : IGoal
         (gold, int rubies) = (Save.gold, Save.rubyCount());
         bot.Buy(Pack);
         bot.CloseWindows();
-        Expect((Save.gold, Save.rubyCount()), (gold - bot.Shop.rubyPrice[Pack], rubies + bot.Shop.rubyCount[Pack]), "gold, rubies");
+        Expect((Save.gold, Save.rubyCount()), (gold - bot.Shop.rubyPrice[Pack], rubies + bot.Shop.rubyCount[Pack]),
+            "gold, rubies");
 
         Begin("buys a body");
         OpenShop(ShopKind.Bodies);
@@ -246,7 +255,8 @@ public sealed class ErrandsGoal : IGoal
         Expect(Save.items.Count(held => held.equip == EquipSlot.Sword), 1, "swords worn");
 
         Begin("eats");
-        var meal = Save.items.Find(held => held.kind >= ItemKind.FirstFood) ?? throw new PlayFailedException("The storage holds no food.");
+        var meal = Save.items.Find(held => held.kind >= ItemKind.FirstFood)
+            ?? throw new PlayFailedException("The storage holds no food.");
         int row = meal.kind - ItemKind.FirstFood, eaten = Save.eatenCount, left = Save.checkItemNum(meal.kind);
         int seen = (int)Save.foodCount[row];
         bot.PressForItem(meal, "equip");
@@ -293,7 +303,8 @@ public sealed class ErrandsGoal : IGoal
         bot.Ready();
         bot.TapKey(InputAction.MINUS);
         var book = bot.Front("library").Get<library>();
-        bot.Until(() => bot.Main.IC is { scene: SCENE.LIBRARY, lockInput: false } && book is { transitLock: false, clicktab: false }
+        bot.Until(() => bot.Main.IC is { scene: SCENE.LIBRARY, lockInput: false }
+            && book is { transitLock: false, clicktab: false }
             && !book.loadingPanel.nowShowing && !GM.blackScreenON);
         bot.TapKey(InputAction.R1);
         var list = bot.Front("library/Mask/GridGroup");
@@ -346,10 +357,12 @@ public sealed class ErrandsGoal : IGoal
 
     void OpenShop(int kind)
     {
-        if (!bot.EnterShop(kind)) throw new PlayFailedException($"Town {Save.nowTonwID} has no shop of kind {kind} within reach.");
+        if (!bot.EnterShop(kind))
+            throw new PlayFailedException($"Town {Save.nowTonwID} has no shop of kind {kind} within reach.");
     }
 
-    int Consumables() => Save.itemBox + Save.itemBom + Save.itemArrow + Save.itemPotion + Save.itemBloodPotion + Save.potalStoneNum;
+    int Consumables() => Save.itemBox + Save.itemBom + Save.itemArrow + Save.itemPotion + Save.itemBloodPotion
+        + Save.potalStoneNum;
 
     /// <summary>What a save holds that the errands touch, as text that can be compared and shown.</summary>
     string Fingerprint(savedata? save = null)
