@@ -65,7 +65,8 @@ public partial class gameController
     {
         switch (saveTemp.inspect())
         {
-            case saveTemp.OnDisk.Resumable:
+            // One out of reach is offered too: a resume tries it again, and sets it aside if it still fails.
+            case saveTemp.OnDisk.Resumable or saveTemp.OnDisk.OutOfReach:
                 return true;
             case saveTemp.OnDisk.TakenIn:
                 Log.Trace("The suspended run is in the save already.");

@@ -41,7 +41,13 @@ public class mouselock : Component
 public class saving : Component
 {
     const float Linger = 1, FailureLinger = 4;
+
+    /// <summary>Wide enough for the longest reason why a save failed.</summary>
+    const float ReasonWidth = 700;
+
     static readonly Vector2 corner = new(65, 56);
+
+    float usualWidth;
 
     public int nowSaving;
     bool hideStart;
@@ -67,6 +73,7 @@ public class saving : Component
     {
         Node.Active = true;
         Node.Child("Text").Text = GM.message?[why] ?? "";
+        if (why != Msg.SaveFailed) widen(ReasonWidth);
         (hideStart, tm) = (true, Linger - FailureLinger);
     }
 
@@ -85,8 +92,16 @@ public class saving : Component
 
     void appear()
     {
+        widen(0);
         Node.Child("Text").Text = GM.message?[Msg.Saving] ?? "";
         Node.Active = true;
+    }
+
+    /// <param name="width">0 for the badge's own.</param>
+    void widen(float width)
+    {
+        if (usualWidth == 0) usualWidth = Node.Box.Size.X;
+        Node.Box.Size = new Vector2(width == 0 ? usualWidth : width, Node.Box.Size.Y);
     }
 }
 

@@ -138,7 +138,8 @@ public static class Mutations
         switch (file)
         {
             case savedata.FileName:
-                if (said(Msg.SaveRestoredFromBackup)) return loaded(backup) ? null : "the backup was said to be loaded, but was not";
+                if (said(Msg.SaveRestoredFromBackup))
+                    return loaded(backup) ? null : "the backup was said to be loaded, but was not";
                 return loaded(main) ? null : "a damaged save was taken without a word";
             case BothCopies:
                 if (said(Msg.SaveBothDamaged)) return outcome.Fresh ? null : "a fresh start was said, but not made";

@@ -99,7 +99,8 @@ public class saveTemp
             byte[] bytes = File.ReadAllBytes(FilePath);
             var opened = Seal.Open(bytes);
             Unpack(opened.Body);
-            return opened.Sealed && opened.First != 0 && opened.First == savedata.TakenRun ? OnDisk.TakenIn : OnDisk.Resumable;
+            bool spent = opened.Sealed && opened.First != 0 && opened.First == savedata.TakenRun;
+            return spent ? OnDisk.TakenIn : OnDisk.Resumable;
         }
         catch (PackException error)
         {
