@@ -126,13 +126,13 @@ public static class Mutations
         return (faults, wrong);
     }
 
-    /// <summary>Where a start from the title ended, what it said on the way, and the save that it loaded.</summary>
-    sealed record Outcome(string Reached, bool InRun, List<string> Said, byte[] Loaded, bool Fresh);
+    /// <summary>Where a start from the title ended, the notices it gave on the way, and the save that it loaded.</summary>
+    sealed record Outcome(string Reached, bool InRun, HashSet<int> Said, byte[] Loaded, bool Fresh);
 
     /// <summary>None if the start ended where it should have, for the file that was damaged; else what went wrong.</summary>
     static string? Judge(string file, Dictionary<string, byte[]> genuine, byte[] damaged, Outcome outcome, string folder)
     {
-        bool said(int message) => outcome.Said.Any(text => text.StartsWith(Lead(message), StringComparison.Ordinal));
+        bool said(int message) => outcome.Said.Contains(message);
         byte[] main = RecordOf(genuine[savedata.FileName]), backup = RecordOf(genuine[savedata.BackupName]);
         bool loaded(byte[] record) => outcome.Loaded.AsSpan().SequenceEqual(record);
         switch (file)
@@ -159,8 +159,12 @@ public static class Mutations
         }
     }
 
-    /// <summary>The text of a message up to the place that the game fills in.</summary>
-    static string Lead(int message) => GM.message[message].Split('#')[0];
+    /// <summary>The messages about damaged files that a start is judged by.</summary>
+    static readonly int[] Notices = [Msg.SaveRestoredFromBackup, Msg.SaveBothDamaged, Msg.RunDamaged];
+
+    /// <summary>Which of <see cref="Notices"/> a text shown is: the part before the place that the game fills in.</summary>
+    static IEnumerable<int> NoticesIn(string text) =>
+        Notices.Where(message => text.StartsWith(GM.message[message].Split('#')[0], StringComparison.Ordinal));
 
     /// <summary>The record that a save's bytes hold, packed again.</summary>
     static byte[] RecordOf(byte[] file) => new ObjectPacker().Pack(Deflate.Unpack<savedata>(file));
@@ -246,13 +250,13 @@ public static class Mutations
         game.ToTitle();
         byte[] loaded = new ObjectPacker().Pack(GM.MyData);
         bool fresh = string.IsNullOrEmpty(GM.MyData.userName);
-        var said = new List<string>();
+        var said = new HashSet<int>();
         game.Tap(InputAction.PLUS);
         for (int second = 0; second < 20 && !game.InControl; second++)
         {
             if (game.Main.IC is { scene: SCENE.MAIN_DIALOG, lockInput: false })
             {
-                said.Add(game.Front("mainDialog/waku/comment").Text);
+                said.UnionWith(NoticesIn(game.Front("mainDialog/waku/comment").Text));
                 game.Answer();
             }
             else game.Tap(InputAction.A);

@@ -37,6 +37,9 @@ public static class File
     /// <summary>Why the last write that failed did; read by the badge that says so.</summary>
     public static StorageFault LastFault { get; private set; }
 
+    [ResetWithWorld]
+    static void ForgetFault() => LastFault = StorageFault.Other;
+
     /// <summary>Logs a failed write and keeps why it failed.</summary>
     public static void NoteFailure(Exception error, string what)
     {
