@@ -11,13 +11,14 @@ public static class FloorPlan
         [] box  $$ chest  k a b x key, arrows, bombs, box to carry  m monster  ^^ trap  :: collapsing floor
         """;
 
-    public static string Draw(mapData map, IReadOnlyList<eventTable> events)
+    public static string Draw(mapData map, IReadOnlyList<eventTable> events, ushort[]? placed = null)
     {
-        var board = new Board(map, events);
+        placed ??= map.events;
+        var board = new Board(map, events, placed);
         var plan = new StringBuilder();
         for (int cell = 0; cell < board.Size; cell++)
         {
-            int action = map.events[cell] == 0 ? ActionCode.None : events[map.events[cell] - 1].getEventNum().action;
+            int action = placed[cell] == 0 ? ActionCode.None : events[placed[cell] - 1].getEventNum().action;
             plan.Append(Sign(board.Pieces[cell]) ?? Sign(action) ?? Sign(board.Grounds[cell], map.mapchip[cell]));
             if ((cell + 1) % board.Width == 0) plan.Append('\n');
         }

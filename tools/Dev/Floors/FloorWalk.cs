@@ -1,0 +1,130 @@
+using Redglass.Dev.Play;
+
+namespace Redglass.Dev.Floors;
+
+/// <summary>How the walk of one floor ended. <see cref="Report"/> says where the game and the plan parted, if they did.</summary>
+public sealed record Walk(bool Finished, string Report);
+
+/// <summary>
+/// Has the game generate a floor from a preset, asks the solver for its plan and plays that plan through the controls, as a
+/// player would, to the stairs or the goal. HP and blood are kept full, so a floor fails for its shape, not for the hero's
+/// stamina; the hero sets out with no keys, arrows, bombs or boxes, as the solver assumes.
+/// </summary>
+public sealed class FloorWalk : IDisposable
+{
+    /// <summary>Strong enough that a monster which must fall does not take a minute of blows on a deep floor.</summary>
+    const int HeroLevel = 60;
+
+    /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
+    const int Tries = 3;
+
+    const float LeavingSeconds = 30;
+
+    readonly Bot bot;
+    readonly dungeonController floor;
+    readonly ushort[] eventsAtStart = [];
+    readonly Dictionary<int, monsterController> carriers = [];
+
+    public FloorWalk(string preset, int dungeon, int floorLevel, int seed)
+    {
+        bot = new Bot(seed, assisted: true);
+        try
+        {
+            bot.SkipOpening();
+            (bot.Save.itemArrow, bot.Save.itemBom, bot.Save.itemBox, bot.Save.potalStoneNum) = (0, 0, 0, 0);
+            bot.BeginRun(floorLevel + 1, HeroLevel, dungeon);
+            // The run has chosen its preset by lot; the builder reads it a step later.
+            Scene.Get<generateMap>("generate").GEN = floorPreset.LoadPreset(preset);
+            // Monsters, boulders and rafts leave the map as they are built, so the map is read as it was generated.
+            bot.Until(() => bot.Floor.map is { xsize: > 0 }, what: "the floor to be generated");
+            eventsAtStart = [.. bot.Floor.map.events];
+            bot.UntilInControl();
+        }
+        catch
+        {
+            bot.Dispose();
+            throw;
+        }
+        floor = bot.Floor;
+        var map = floor.map;
+        Board = new Board(map, floor.eventTableData, eventsAtStart);
+        Map = FloorPlan.Draw(map, floor.eventTableData, eventsAtStart);
+        for (int cell = 0; cell < map.events.Length; cell++)
+            if (Board.Pieces[cell].Role == Role.Prize && ActionAtStart(cell) == ActionCode.Monster
+                && floor.monster.ElementAtOrDefault(map.monsterXY[cell]) is { } monster)
+                carriers[cell] = monster;
+    }
+
+    int ActionAtStart(int cell) =>
+        eventsAtStart[cell] == 0 ? ActionCode.None : floor.eventTableData[eventsAtStart[cell] - 1].getEventNum().action;
+
+    /// <summary>The floor as the game built it, before the hero took a step.</summary>
+    public Board Board { get; }
+
+    public string Map { get; }
+
+    public GameDriver Game => bot;
+
+    /// <summary>Plays the plan move by move. The walk is finished once the hero has left the floor by its way out.</summary>
+    public Walk Play(IReadOnlyList<Move> plan)
+    {
+        bot.AgreesToAll = true;
+        foreach (var (index, move) in plan.Index())
+        {
+            bool made = false;
+            try
+            {
+                for (int tries = 0; tries < Tries && !made && !HasLeft; tries++) made = Make(move) || HasLeft;
+            }
+            catch (Exception failure) when (failure is PlayFailure or TimeoutException)
+            {
+                return Parted(plan, index, failure.Message);
+            }
+            if (HasLeft) return new Walk(true, "");
+            if (!made) return Parted(plan, index, "the game did not let it through");
+        }
+        return Parted(plan, plan.Count - 1, "the plan ended, and the hero is still on the floor");
+    }
+
+    bool HasLeft => !ReferenceEquals(floor, bot.Floor) || bot.GC.clearPanel.Active;
+
+    bool Make(Move move)
+    {
+        if (move.Deed == Deed.Visit && carriers.TryGetValue(move.Target, out var monster)) return Kill(monster);
+        bool made = bot.Make(move);
+        if (Board.Pieces[move.Target].Role != Role.Goal) return made;
+        bot.Until(() => HasLeft || !bot.Ready(), LeavingSeconds, "the hero to leave by the way out");
+        return HasLeft;
+    }
+
+    /// <summary>A monster that carries something wanders off its cell: the hero hunts it down and picks up what it drops.</summary>
+    bool Kill(monsterController monster)
+    {
+        if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
+        bot.Wait(1);
+        foreach (int drop in Drops())
+            if (!bot.Make(new Move(Deed.Visit, drop, drop))) return false;
+        return true;
+    }
+
+    /// <summary>Keys and other supplies that have fallen since the hero arrived and still lie where they fell.</summary>
+    IEnumerable<int> Drops() => [.. Enumerable.Range(0, eventsAtStart.Length).Where(cell =>
+        floor.map.events[cell] != eventsAtStart[cell] && floor.actionAt(cell)?.action
+            is ActionCode.KeyPickup or ActionCode.ArrowPickup or ActionCode.BombPickup or ActionCode.ItemBoxPickup)];
+
+    Walk Parted(IReadOnlyList<Move> plan, int index, string why)
+    {
+        var lines = plan.Select((move, at) => $"{(at == index ? "=>" : "  ")} {at + 1}. {Describe(move)}");
+        return new Walk(false, $"The game and the plan parted at move {index + 1} ({Describe(plan[index])}): {why}\n"
+            + $"{Map}\nplan:\n{string.Join('\n', lines)}\nnow: {bot.Whereabouts()}");
+    }
+
+    string Describe(Move move)
+    {
+        string Place(int cell) => $"({cell % Board.Width}, {cell / Board.Width})";
+        return move.Deed is Deed.Visit or Deed.Bump ? $"{move.Deed} {Place(move.Target)}"
+            : $"{move.Deed} {Place(move.Target)} from {Place(move.From)}";
+    }
+
+    public void Dispose() => bot.Dispose();
+}
