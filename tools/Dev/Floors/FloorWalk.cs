@@ -13,17 +13,17 @@ public sealed record Walk(bool Finished, string Report);
 public sealed class FloorWalk : IDisposable
 {
     /// <summary>Strong enough that a monster which must fall does not take a minute of blows on a deep floor.</summary>
-    const int HeroLevel = 60;
+    const int HeroLevel = 60, DrunkHp = 20000;
 
     /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
     const int Tries = 3;
 
-    const float LeavingSeconds = 30;
+    const float LeavingSeconds = 30, DyingSeconds = 10;
 
     readonly Bot bot;
     readonly dungeonController floor;
     readonly ushort[] eventsAtStart = [];
-    readonly Dictionary<int, monsterController> carriers = [];
+    readonly Dictionary<int, monsterController> carriers;
 
     public FloorWalk(string preset, int dungeon, int floorLevel, int seed)
     {
@@ -32,12 +32,17 @@ public sealed class FloorWalk : IDisposable
         {
             bot.SkipOpening();
             (bot.Save.itemArrow, bot.Save.itemBom, bot.Save.itemBox, bot.Save.potalStoneNum) = (0, 0, 0, 0);
+            // A save that has drunk deep: no one blow on any floor takes all of that.
+            bot.Save.drinkingParam[Drink.Hp] = DrunkHp;
             bot.BeginRun(floorLevel + 1, HeroLevel, dungeon);
             // The run has chosen its preset by lot; the builder reads it a step later.
             Scene.Get<generateMap>("generate").GEN = floorPreset.LoadPreset(preset);
             // Monsters, boulders and rafts leave the map as they are built, so the map is read as it was generated.
             bot.Until(() => bot.Floor.map is { xsize: > 0 }, what: "the floor to be generated");
             eventsAtStart = [.. bot.Floor.map.events];
+            // Monsters are still on the cells they were put on until the curtain lifts.
+            bot.Until(() => bot.Floor.active, what: "the floor to be built");
+            carriers = Carriers(bot.Floor);
             bot.UntilInControl();
         }
         catch
@@ -49,14 +54,21 @@ public sealed class FloorWalk : IDisposable
         var map = floor.map;
         Board = new Board(map, floor.eventTableData, eventsAtStart);
         Map = FloorPlan.Draw(map, floor.eventTableData, eventsAtStart);
-        for (int cell = 0; cell < map.events.Length; cell++)
-            if (Board.Pieces[cell].Role == Role.Prize && ActionAtStart(cell) == ActionCode.Monster
-                && floor.monster.ElementAtOrDefault(map.monsterXY[cell]) is { } monster)
-                carriers[cell] = monster;
     }
 
-    int ActionAtStart(int cell) =>
-        eventsAtStart[cell] == 0 ? ActionCode.None : floor.eventTableData[eventsAtStart[cell] - 1].getEventNum().action;
+    /// <summary>The monsters that carry a supply or raise a flag, by the cell that they were put on.</summary>
+    Dictionary<int, monsterController> Carriers(dungeonController built)
+    {
+        var found = new Dictionary<int, monsterController>();
+        for (int cell = 0; cell < eventsAtStart.Length; cell++)
+            if (ActionAt(built, cell) == ActionCode.Monster && built.monster.ElementAtOrDefault(built.map.monsterXY[cell]) is { } monster
+                && (monster.defeatedDungeonFlag != 0 || FloorRules.Dropped(monster.dropitem) != Supply.None))
+                found[cell] = monster;
+        return found;
+    }
+
+    int ActionAt(dungeonController built, int cell) =>
+        eventsAtStart[cell] == 0 ? ActionCode.None : built.eventTableData[eventsAtStart[cell] - 1].getEventNum().action;
 
     /// <summary>The floor as the game built it, before the hero took a step.</summary>
     public Board Board { get; }
@@ -101,7 +113,8 @@ public sealed class FloorWalk : IDisposable
     bool Kill(monsterController monster)
     {
         if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
-        bot.Wait(1);
+        // What it carries falls once it has sunk to the ground.
+        bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
         foreach (int drop in Drops())
             if (!bot.Make(new Move(Deed.Visit, drop, drop))) return false;
         return true;
