@@ -16,13 +16,13 @@ public sealed class FloorWalk : IDisposable
     const int HeroLevel = 60, DrunkHp = 20000;
 
     /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
-    const int Tries = 3;
+    const int Tries = 4;
 
-    const float LeavingSeconds = 30, DyingSeconds = 10;
+    const float LeavingSeconds = 5, DyingSeconds = 10;
 
     readonly Bot bot;
     readonly dungeonController floor;
-    readonly ushort[] eventsAtStart = [];
+    readonly ushort[] eventsAtStart = [], eventsBuilt = [];
     readonly Dictionary<int, monsterController> carriers;
 
     public FloorWalk(string preset, int dungeon, int floorLevel, int seed)
@@ -43,6 +43,7 @@ public sealed class FloorWalk : IDisposable
             // Monsters are still on the cells they were put on until the curtain lifts.
             bot.Until(() => bot.Floor.active, what: "the floor to be built");
             carriers = Carriers(bot.Floor);
+            eventsBuilt = [.. bot.Floor.map.events];
             bot.UntilInControl();
         }
         catch
@@ -105,7 +106,7 @@ public sealed class FloorWalk : IDisposable
         if (move.Deed == Deed.Visit && carriers.TryGetValue(move.Target, out var monster)) return Kill(monster);
         bool made = bot.Make(move);
         if (Board.Pieces[move.Target].Role != Role.Goal) return made;
-        bot.Until(() => HasLeft || !bot.Ready(), LeavingSeconds, "the hero to leave by the way out");
+        for (float until = bot.Seconds + LeavingSeconds; !HasLeft && bot.Seconds < until && bot.Ready();) bot.Step();
         return HasLeft;
     }
 
@@ -115,21 +116,35 @@ public sealed class FloorWalk : IDisposable
         if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
         // What it carries falls once it has sunk to the ground.
         bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
-        foreach (int drop in Drops())
-            if (!bot.Make(new Move(Deed.Visit, drop, drop))) return false;
-        return true;
+        if (PickupOf(FloorRules.Dropped(monster?.dropitem ?? Loot.None)) is not { } pickup) return true;
+        int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
+            .Where(cell => floor.map.events[cell] != eventsBuilt[cell] && floor.actionAt(cell)?.action == pickup)];
+        return drops.All(drop => bot.Make(new Move(Deed.Visit, drop, drop)));
     }
 
-    /// <summary>Keys and other supplies that have fallen since the hero arrived and still lie where they fell.</summary>
-    IEnumerable<int> Drops() => [.. Enumerable.Range(0, eventsAtStart.Length).Where(cell =>
-        floor.map.events[cell] != eventsAtStart[cell] && floor.actionAt(cell)?.action
-            is ActionCode.KeyPickup or ActionCode.ArrowPickup or ActionCode.BombPickup or ActionCode.ItemBoxPickup)];
+    static int? PickupOf(Supply supply) => supply switch
+    {
+        Supply.Key => ActionCode.KeyPickup,
+        Supply.Arrow => ActionCode.ArrowPickup,
+        Supply.Bomb => ActionCode.BombPickup,
+        Supply.Box => ActionCode.ItemBoxPickup,
+        _ => null,
+    };
 
     Walk Parted(IReadOnlyList<Move> plan, int index, string why)
     {
         var lines = plan.Select((move, at) => $"{(at == index ? "=>" : "  ")} {at + 1}. {Describe(move)}");
         return new Walk(false, $"The game and the plan parted at move {index + 1} ({Describe(plan[index])}): {why}\n"
-            + $"{Map}\nplan:\n{string.Join('\n', lines)}\nnow: {bot.Whereabouts()}");
+            + $"{InGame(plan[index].Target)}\n{Map}\nplan:\n{string.Join('\n', lines)}\nnow: {bot.Whereabouts()}");
+    }
+
+    /// <summary>What the game has on a cell.</summary>
+    string InGame(int cell)
+    {
+        var (map, action) = (bot.Floor.map, bot.Floor.actionAt(cell));
+        string monster = map.monsterXY[cell] == mapData.NoMonster ? "no monster" : "a monster";
+        return $"In the game the cell is {(map.walkable[cell] ? "walkable" : map.pitfall[cell] ? "a pit" : "solid")}, "
+            + $"with {(action is null ? "no event" : $"action {action.action} ({(action.active ? "active" : "idle")})")} and {monster}.";
     }
 
     string Describe(Move move)
