@@ -21,7 +21,8 @@ public static class LayoutAudit
             if (FaultOf(lines[i]) is { } fault) faults.Add($"{Describe(text)} {fault}");
             if (text.Roams) continue;
             faults.AddRange(lines.Take(i)
-                .Where(other => other.Text != text && !other.Text.Roams && Shown(other).Overlaps(Shown(lines[i]).Grown(-Tolerance)))
+                .Where(other => other.Text != text && !other.Text.Roams
+                    && Shown(other).Overlaps(Shown(lines[i]).Grown(-Tolerance)))
                 .Select(other => $"{Describe(text)} overlaps {Describe(other.Text)}"));
         }
         return [.. faults.Distinct()];

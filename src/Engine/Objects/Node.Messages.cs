@@ -54,8 +54,10 @@ static class Messages
     {
         var overloads = new List<Receiver>();
         for (var type = component; type != typeof(Component); type = type.BaseType!)
-            overloads.AddRange(type.GetMethods(Declared).Where(m => m.Name == name).Select(m => new Receiver(m, m.GetParameters())));
-        return overloads.Where(overload => Fit(overload.Parameters, argument) > 0).MaxBy(overload => Fit(overload.Parameters, argument));
+            overloads.AddRange(type.GetMethods(Declared).Where(m => m.Name == name).Select(m =>
+                new Receiver(m, m.GetParameters())));
+        return overloads.Where(overload => Fit(overload.Parameters, argument) > 0).MaxBy(overload =>
+            Fit(overload.Parameters, argument));
     }
 
     /// <summary>How well the parameters take the argument; 0 if they cannot.</summary>

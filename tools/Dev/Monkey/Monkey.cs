@@ -17,7 +17,9 @@ sealed class Monkey
     const int BackPresses = 40, WanderingPresses = 400, DiaryLength = 40;
     const float WayBackGap = 0.4f;
 
-    /// <summary>The first time, an ending cannot be skipped; it takes some minutes, and the presses would run out under it.</summary>
+    /// <summary>
+    /// The first time, an ending cannot be skipped; it takes some minutes, and the presses would run out under it.
+    /// </summary>
     const float LongestEnding = 600;
 
     static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => !key.IsMouse())];
@@ -92,7 +94,8 @@ sealed class Monkey
             // An ending is watched, not pressed through.
             if (EndingRolls && watched++ < LongestEnding / WayBackGap) press--;
             else if (press >= BackPresses && chance.Next(4) == 0) ClickButton();
-            else Tap(press < BackPresses ? WayBackKeys[press % WayBackKeys.Length] : WanderingKeys[chance.Next(WanderingKeys.Length)]);
+            else Tap(press < BackPresses ? WayBackKeys[press % WayBackKeys.Length]
+                : WanderingKeys[chance.Next(WanderingKeys.Length)]);
             Step(Maths.Round(WayBackGap * Time.StepsPerSecond));
         }
         return AtPlayOrTitle;
@@ -140,7 +143,9 @@ sealed class Monkey
         }
     }
 
-    /// <summary>Mostly a tap; now and then a long hold, as for walking or dashing; sometimes left held while more follow.</summary>
+    /// <summary>
+    /// Mostly a tap; now and then a long hold, as for walking or dashing; sometimes left held while more follow.
+    /// </summary>
     void PressKey()
     {
         var key = Keys[chance.Next(Keys.Length)];

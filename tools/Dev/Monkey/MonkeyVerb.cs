@@ -19,7 +19,12 @@ public sealed class MonkeyVerb : IVerb
 
     public Command Describe()
     {
-        var minutes = new Option<double>("--minutes") { Description = "Wall-clock minutes to play", DefaultValueFactory = _ => 2 };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Wall-clock minutes to play",
+            DefaultValueFactory = _ =>
+            2
+        };
         var seed = new Option<int>("--seed") { Description = "Seed of the presses and the game", DefaultValueFactory = _ => 1 };
         var round = new Option<int>("--round") { Description = "Begin with this round, to play a failure again" };
         var rounds = new Option<int?>("--rounds") { Description = "Stop after so many rounds" };
@@ -91,10 +96,11 @@ public sealed class MonkeyVerb : IVerb
                 where = "playing";
             }
             if (!Monkey.Closed && !monkey.FindWayBack()) return Stuck();
-            Outcome Stuck() => new("stuck", $"STUCK from {place}: {monkey.Hindrances()}; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}", Stuck: true);
+            Outcome Stuck() => new("stuck",
+                $"STUCK from {place}: {monkey.Hindrances()}; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}", Stuck: true);
             return new($"{bot.Seconds:0} s of play{(Monkey.Closed ? ", closed by the player" : "")}");
         }
-        catch (Exception failure) when (logged is not null || failure is PlayFailure or TimeoutException)
+        catch (Exception failure) when (logged is not null || failure is PlayFailedException or TimeoutException)
         {
             string cause = logged is null ? $"{failure.Message}\n{failure.StackTrace}" : $"The game logged an error: {logged}";
             return new("failed", $"FAILED from {place}, {where}: {cause}\n{monkeyRef?.Diary}");

@@ -22,7 +22,9 @@ public sealed partial class Bot
     /// <summary>Cells and monsters of this floor that have had their turn.</summary>
     readonly HashSet<object> triedErrands = [];
 
-    /// <summary>Plays this floor until the hero has left it by such an exit, or has died, or the wanted thing has come to pass.</summary>
+    /// <summary>
+    /// Plays this floor until the hero has left it by such an exit, or has died, or the wanted thing has come to pass.
+    /// </summary>
     public void LeaveFloor(Func<eventAction, bool> exit, Func<bool>? until = null)
     {
         var floor = Floor;
@@ -71,7 +73,8 @@ public sealed partial class Bot
     {
         if (IsLeftBehind(cell)) return 0;
         if (survey.MonsterAt(cell) is { } monster)
-            return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3 ? Detour : 0;
+            return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3
+                ? Detour : 0;
         var action = survey.ActionAt(cell)!;
         return action.action switch
         {
@@ -99,7 +102,8 @@ public sealed partial class Bot
     };
 
     Route Approach(Survey survey, Routes routes, int cell) =>
-        survey.MonsterAt(cell) != null || !Floor.map.walkable[cell] || cell == survey.Hero ? routes.Beside(cell) : routes.Over(cell);
+        survey.MonsterAt(cell) != null || !Floor.map.walkable[cell] || cell == survey.Hero
+            ? routes.Beside(cell) : routes.Over(cell);
 
     /// <summary>Kills, picks up, opens or pulls what is on a cell.</summary>
     bool Collect(Survey survey, int cell, float seconds = Patience)
@@ -128,7 +132,8 @@ public sealed partial class Bot
             board.Pieces[cell] = new Piece(survey.AsksFirst(cell) ? Role.None : Role.Obstacle);
         if (Solver.Solve(board) is not { } plan) return null;
         var routes = new Routes(survey);
-        var moves = plan.Where(move => move.Deed != Deed.Visit || (CanTake(survey, move.Target) && !IsLeftBehind(move.Target))).ToList();
+        var moves = plan.Where(move => move.Deed != Deed.Visit
+            || (CanTake(survey, move.Target) && !IsLeftBehind(move.Target))).ToList();
         if (moves.Count == 0) return null;
         var free = moves.TakeWhile(move => move.Deed is Deed.Visit or Deed.Bump)
             .Where(move => Approach(survey, routes, move.Target).Exists).ToList();
@@ -147,7 +152,7 @@ public sealed partial class Bot
     /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>
     void GiveUp()
     {
-        if (++DeadEnds > DeadEndsAllowed) throw new PlayFailure("There is no way on.");
+        if (++DeadEnds > DeadEndsAllowed) throw new PlayFailedException("There is no way on.");
         Say($"is stuck and gives up: {Whereabouts()}");
         OpenInventory();
         Tap(InputAction.MINUS);
@@ -182,7 +187,8 @@ public sealed partial class Bot
         void Turn(Survey survey)
         {
             var board = survey.Board;
-            var pushes = new Moves(board, new Reach(board)).Pushes(pushed.Index).Where(push => push.Target == target).Take(1).ToList();
+            var pushes = new Moves(board, new Reach(board)).Pushes(pushed.Index).Where(push =>
+                push.Target == target).Take(1).ToList();
             if (pushes is not [{ FirstPush: var side }])
             {
                 Step(2);

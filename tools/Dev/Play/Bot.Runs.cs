@@ -10,7 +10,7 @@ public sealed partial class Bot
     public void BeginNewGame()
     {
         ToTitle();
-        if (Save.userName != "") throw new PlayFailure("The folder holds a save already.");
+        if (Save.userName != "") throw new PlayFailedException("The folder holds a save already.");
         Tap(InputAction.PLUS);
         NameHero();
         while (!InTown) TapKey(InputAction.A);
@@ -34,7 +34,7 @@ public sealed partial class Bot
     {
         bool Enters(eventAction ea) => ea.action == ActionCode.CampaignEntrance && new Entrance(ea).Dungeon == dungeon;
         int entrance = Find(action => EventLinks.Outcomes(action, Floor).Exists(Enters));
-        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailure($"No way into dungeon {dungeon} from this town.");
+        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailedException($"No way into dungeon {dungeon} from this town.");
         if (!Enters(Floor.actionAt(entrance)!)) Reply(yes: false); // the lesson that a new hero is offered
         while (InTown && !HeroIsIdle)
         {
@@ -70,7 +70,8 @@ public sealed partial class Bot
     public void PlayFloor()
     {
         if (Boss != null && !FightBoss()) return;
-        if (!Assisted && GC.bossListID() == -1 && Save.itemPotion < Save.maxConsumeItem[Consumable.Potion]) BuyProvisions(ShopKind.Pedlar);
+        if (!Assisted && GC.bossListID() == -1
+            && Save.itemPotion < Save.maxConsumeItem[Consumable.Potion]) BuyProvisions(ShopKind.Pedlar);
         bool home = Find(IsPortal) != Cell.None
             && (Find(IsStairs) == Cell.None || (WantsToGoHome() && NextMove(Look(), IsPortal) != null));
         AgreesToAll = home;
@@ -97,7 +98,8 @@ public sealed partial class Bot
     /// <summary>Out of potions and nearly spent, with nobody near to break the spell.</summary>
     bool WantsToFlee(Survey survey) =>
         Save is { potalStoneNum: > 0, itemPotion: 0 } && GC.playerStatus.hp < GC.playerStatus.maxhp * 0.3f && Boss == null
-        && !Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
+        && !Floor.monster.Exists(monster => monster != null && IsPrey(monster)
+            && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
 
     public void UsePortalStone()
     {
@@ -142,7 +144,8 @@ public sealed partial class Bot
         UntilScene(SCENE.KEYBOAD);
         foreach (char letter in "BOT")
             Choose(Main.Keyboard.Node.Child("board/keys").Children()
-                .Find(key => key.AllBelow<Text>().Any(label => label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))!);
+                .Find(key => key.AllBelow<Text>().Any(label =>
+                    label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))!);
         TapKey(InputAction.PLUS);
         UntilScene(SCENE.OPENING);
         Choose(opening.Child("background/OK"));
@@ -199,7 +202,8 @@ public sealed partial class Bot
             Until(() => !GM.blackScreenON);
             // A bot that keeps only some kinds sells the rest, or the storage fills up with stacks that it never uses.
             TakeKeptFinds();
-            bool takesAll = Keeps.Count == 0 && Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace();
+            bool takesAll = Keeps.Count == 0
+                && Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace();
             TapKey(takesAll ? InputAction.R1 : InputAction.MINUS);
             Reply();
         }

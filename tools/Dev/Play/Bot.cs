@@ -90,7 +90,7 @@ public sealed partial class Bot : GameDriver, IDisposable
             world.Step();
             StepTaken?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             (this.steps, callsThisStep) = (this.steps + 1, 0);
-            if (error is not null) throw new PlayFailure($"The game logged an error: {error}");
+            if (error is not null) throw new PlayFailedException($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
             fight?.Watch(this);
             NoteBlow();
@@ -161,7 +161,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         bool Close(Node node) => Vector3.Distance(node.Position with { Y = 0 }, Hero.Node.Position with { Y = 0 }) < Near;
         var causes = new List<string>();
         if (Scene.All<itemBomCollision>().Exists(blast => blast.Node.ActiveInScene && Close(blast.Node))) causes.Add("a blast");
-        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true } && Close(boulder.Node))) causes.Add("a boulder");
+        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true }
+            && Close(boulder.Node))) causes.Add("a boulder");
         if (Hero.pitfall) causes.Add("a fall");
         return causes.Count == 0 ? "" : $", by {string.Join(" or ", causes)}";
     }
@@ -178,8 +179,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         var now = ((object?)Floor, GC.score, Save.gold, Boss?.hp ?? 0);
         // An ending is watched, not played.
         if (now != progress || Front("ending").Active) (progress, progressAt) = (now, Seconds);
-        if (Seconds - progressAt > LongestStall) throw new PlayFailure($"No progress for {LongestStall} s.");
-        if (Seconds > HoursAllowed * 3600) throw new PlayFailure($"Not there after {HoursAllowed} hours of play.");
+        if (Seconds - progressAt > LongestStall) throw new PlayFailedException($"No progress for {LongestStall} s.");
+        if (Seconds > HoursAllowed * 3600) throw new PlayFailedException($"Not there after {HoursAllowed} hours of play.");
     }
 
     void NoteError(LogLevel level, string text)

@@ -9,11 +9,11 @@ public interface IGoal
     /// <summary>As it is asked for, such as "floor:N". What follows the colon is its argument.</summary>
     string Usage { get; }
 
-    /// <summary>Plays from the title until the goal is reached, or throws a <see cref="PlayFailure"/>.</summary>
+    /// <summary>Plays from the title until the goal is reached, or throws a <see cref="PlayFailedException"/>.</summary>
     void Pursue(Bot bot, string argument);
 }
 
-public sealed class PlayFailure(string reason) : Exception(reason);
+public sealed class PlayFailedException(string reason) : Exception(reason);
 
 /// <summary><c>./dev play</c>: a bot plays the game without a window.</summary>
 public sealed class PlayVerb : IVerb
@@ -29,7 +29,8 @@ public sealed class PlayVerb : IVerb
         var assist = new Option<bool>("--assist") { Description = "Keep HP, blood and consumables topped up, and prepare the save where a goal asks" };
         var folder = new Option<string?>("--data-dir") { Description = "Leave the save in this folder, which must hold none" };
         var command = new Command("play", "A bot plays to a goal") { goal, seed, assist, folder };
-        command.SetAction(line => Run(line.GetRequiredValue(goal), line.GetValue(seed), line.GetValue(assist), line.GetValue(folder)));
+        command.SetAction(line => Run(line.GetRequiredValue(goal), line.GetValue(seed), line.GetValue(assist),
+            line.GetValue(folder)));
         return command;
     }
 
@@ -49,7 +50,7 @@ public sealed class PlayVerb : IVerb
             goal.Pursue(bot, words.ElementAtOrDefault(1) ?? "");
             reached = true;
         }
-        catch (Exception failure) when (failure is PlayFailure or TimeoutException)
+        catch (Exception failure) when (failure is PlayFailedException or TimeoutException)
         {
             Console.WriteLine($"FAILED: {failure.Message}\n{failure.StackTrace}\n{bot.Whereabouts()}");
             Console.WriteLine($"Again: ./dev play --goal {asked} --seed {seed}{(assist ? " --assist" : "")}");
