@@ -170,7 +170,8 @@ public sealed class World : IDisposable
 
     static void ResetStatics(Assembly assembly)
     {
-        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         if (!resets.TryGetValue(assembly, out var methods))
             resets[assembly] = methods = [.. assembly.GetTypes().Where(type => !type.ContainsGenericParameters)
                 .SelectMany(type => type.GetMethods(statics)).Where(method => method.IsDefined(typeof(ResetWithWorldAttribute)))];

@@ -16,7 +16,8 @@ public sealed class TweenTests : IDisposable
     static readonly Dictionary<string,
         (Func<Node, Tween> Start, Func<Node, Vector3> Read, Vector3 Half, Vector3 End)> Kinds = new()
         {
-            ["move"] = (node => Tween.Move(node, new Vector3(5, 2, 3), Seconds), node => node.Position, new(3, 2, 3), new(5, 2, 3)),
+            ["move"] =
+            (node => Tween.Move(node, new Vector3(5, 2, 3), Seconds), node => node.Position, new(3, 2, 3), new(5, 2, 3)),
             ["move along one axis"] = (node => Tween.Move(node, Axis.X, 5, Seconds), node => node.Position, new(3, 2, 3),
             new(5, 2, 3)),
             ["move locally along one axis"] =
@@ -25,8 +26,8 @@ public sealed class TweenTests : IDisposable
             new(1, 3, 1)),
             ["turn the short way"] =
             (node => Tween.Rotate(node, Axis.Y, 30, Seconds), node => Facing(node.Rotation), Facing(0), Facing(30)),
-            ["turn whole"] = (node => Tween.Rotate(node, new Vector3(0, 30, 0), Seconds), node => Facing(node.Rotation), Facing(0),
-            Facing(30)),
+            ["turn whole"] =
+            (node => Tween.Rotate(node, new Vector3(0, 30, 0), Seconds), node => Facing(node.Rotation), Facing(0), Facing(30)),
             ["spin"] = (node => Tween.Spin(node, Vector3.UnitY, 360 + 90, Seconds), node => Facing(node.LocalRotation),
             Facing(-30 + 225),
             Facing(-30 + 90)),

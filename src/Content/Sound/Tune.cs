@@ -67,7 +67,8 @@ sealed class Tune
         string mode = line.Text("mode", score.Text("mode", "major")), melody = line.Word(2);
         Chord[][] chords = [.. line.Text("chords").Split(',').Select(bar =>
             bar.Split('/').Select(symbol => new Chord(symbol, mode, line)).ToArray())];
-        if (melody.Split('|').Length != chords.Length) throw line.Error($"the melody needs {chords.Length} bars, as the chords have");
+        if (melody.Split('|').Length != chords.Length)
+            throw line.Error($"the melody needs {chords.Length} bars, as the chords have");
         return new Strain(line, chords, Note.Read(melody));
     }
 

@@ -19,7 +19,8 @@ public sealed class AudioClip(string name, float length) : IAsset<AudioClip>
     public float Length { get; } = length;
 
     public static AudioClip Decode(string name, byte[] bytes) => new(name,
-        (float)BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(DataSizeOffset)) / BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ByteRateOffset)));
+        (float)BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(DataSizeOffset))
+            / BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ByteRateOffset)));
 
     public Stream OpenWav() => Assets.Source.Open($"{Folder}/{Name}")!;
 }

@@ -63,7 +63,8 @@ public static class LayoutAudit
         if (seen.Size < SmallestSize - 0.01f) return $"is only {seen.Size:0.#} units high";
         if (text.Roams) return null;
         if (!text.Box.Area.Grown(Tolerance).Contains(text.Extent))
-            return $"overflows its box: {text.Extent.Width:0} x {text.Extent.Height:0} in {text.Box.Width:0} x {text.Box.Height:0}";
+            return $"overflows its box: {text.Extent.Width:0} x "
+                + $"{text.Extent.Height:0} in {text.Box.Width:0} x {text.Box.Height:0}";
         if (IsClipped(seen)) return "is clipped";
         return new Area(Vector2.Zero, Screen.Size).Grown(Tolerance).Contains(Shown(seen)) ? null : "lies off the screen";
     }

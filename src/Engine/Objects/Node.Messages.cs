@@ -15,7 +15,8 @@ public sealed partial class Node
 /// <summary>Calls by name. The argument's presence and type choose the overload.</summary>
 static class Messages
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     sealed record Receiver(MethodInfo Method, ParameterInfo[] Parameters);
 

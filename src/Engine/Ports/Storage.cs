@@ -151,7 +151,10 @@ public static class Prefs
     static void Save()
     {
         try { Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values)); }
-        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"The preferences were not saved: {error.Message}"); }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"The preferences were not saved: {error.Message}");
+        }
     }
 
     sealed class Store

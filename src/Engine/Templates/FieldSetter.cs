@@ -7,7 +7,8 @@ namespace Redglass.Engine;
 /// <summary>Assigns one authored value to a field or property, reading the text by the member's type.</summary>
 sealed class FieldSetter
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Makes the value for one copy, given the component's node and the copy's root.</summary>
     delegate object? Maker(Node node, Node root);

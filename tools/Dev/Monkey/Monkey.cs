@@ -117,7 +117,8 @@ sealed class Monkey
         var (gc, ic) = (game.GC, game.Main.IC);
         string windows = string.Join(", ", game.Main.frontCanvas.Children().Where(node => node.Active).Select(node => node.Name));
         string open = string.Join(", ", Scene.All<_UIbase>().Where(window => window.Node.Active || window.transitLock)
-            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in transit {window.transitLock}, depth {window.windowDepth})"));
+            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in "
+                + $"transit {window.transitLock}, depth {window.windowDepth})"));
         return $"windows {open}; scene {ic.scene}{(ic.lockInput ? " locked" : "")}, playing {gc.nowPlaying}, paused {gc.pause}, "
             + $"curtain {GM.blackScreenON}, start lock {GM.startLock}, dialog {GM.dialogON}, window {GM.OPEN_UIBASE}, "
             + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}; shown: {windows}";

@@ -61,7 +61,8 @@ public sealed class MonkeyVerb : IVerb
         // Only a run that began from every place is expected to have seen every screen.
         bool incomplete = placesPlayed.Count == Place.All.Length && unreached.Count > 0;
         Console.WriteLine($"seed={seed} rounds={round - first} minutes={clock.Elapsed.TotalMinutes:0.0} "
-            + $"screens={SceneNames.Count - unreached.Count}/{SceneNames.Count} actions={actions.Count} errors={errors} stuck={stuck}");
+            + $"screens={SceneNames.Count - unreached.Count}/{SceneNames.Count} actions={actions.Count} "
+            + $"errors={errors} stuck={stuck}");
         return errors > 0 || stuck > 0 || incomplete ? 1 : 0;
     }
 

@@ -34,7 +34,8 @@ public sealed partial class Bot
     {
         bool Enters(eventAction ea) => ea.action == ActionCode.CampaignEntrance && new Entrance(ea).Dungeon == dungeon;
         int entrance = Find(action => EventLinks.Outcomes(action, Floor).Exists(Enters));
-        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailedException($"No way into dungeon {dungeon} from this town.");
+        if (entrance == Cell.None || !Touch(entrance))
+            throw new PlayFailedException($"No way into dungeon {dungeon} from this town.");
         if (!Enters(Floor.actionAt(entrance)!)) Reply(yes: false); // the lesson that a new hero is offered
         while (InTown && !HeroIsIdle)
         {
@@ -177,7 +178,8 @@ public sealed partial class Bot
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
         bool retry = mayRetry && GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
         string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
-        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}; last blow {lastBlow}");
+        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor "
+            + $"{GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}; last blow {lastBlow}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
         while (GC.gameOverPanel.Active || GC.dyingView.Active)
         {

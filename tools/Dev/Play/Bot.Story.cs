@@ -41,7 +41,8 @@ public sealed partial class Bot
             {
                 MakeRoom();
                 // The side dungeons end in an arena whose portal opens only once its boss has fallen.
-                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden)) BeatBossAndGoHome();
+                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden))
+                    BeatBossAndGoHome();
                 else if (!FollowRecordedWay()) PlayFloor();
             }
         }
@@ -136,7 +137,8 @@ public sealed partial class Bot
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} "
+                    + $"of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
                 if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return true;
             }
         }
@@ -412,7 +414,8 @@ public sealed partial class Bot
         {
             var find = GC.getItem[kept.myid];
             if (!Save.hasRoomFor(find) && !SellForRoomFromLoot())
-                throw new PlayFailedException($"The storage is full of what cannot be sold, and {find.getName()} cannot be kept.");
+                throw new PlayFailedException("The storage is full of what cannot be "
+                    + $"sold, and {find.getName()} cannot be kept.");
             TakeLoot(find);
             Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
             Say($"keeps {find.getName()}");

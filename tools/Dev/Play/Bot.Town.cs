@@ -232,7 +232,8 @@ public sealed partial class Bot
     /// <summary>Takes a quest from the board, or reports it at the desk, by its id.</summary>
     public void PressQuest(int story, int id)
     {
-        if (!VisitWindow(story, SCENE.QUESTBOARD)) throw new PlayFailedException($"Nobody in town opens the board of story action {story}.");
+        if (!VisitWindow(story, SCENE.QUESTBOARD))
+            throw new PlayFailedException($"Nobody in town opens the board of story action {story}.");
         var board = Cursor.questPanel;
         Until(() => !board.loadingPanel.nowShowing && !Cursor.lockInput && Cursor.nowSelectedBtn != null);
         var card = board.Node.Child("Mask/GridGroup").Children().Find(card => card.Get<questItem>().myid == id)

@@ -109,7 +109,8 @@ public sealed partial class Bot : GameDriver, IDisposable
     /// <summary>Where the bot stands, for the report of a failure.</summary>
     public string Whereabouts()
     {
-        string state = $"run state {GC.dungeonStates}, input scene {Main.IC.scene}, dungeon {GC.dungeonID}, floor {GC.FloorNumber}";
+        string state = $"run state {GC.dungeonStates}, input scene "
+            + $"{Main.IC.scene}, dungeon {GC.dungeonID}, floor {GC.FloorNumber}";
         return OnMap ? $"{state}, hero at {HeroCell}, {Vitals}\n{Look().Draw()}" : state;
     }
 
@@ -137,8 +138,10 @@ public sealed partial class Bot : GameDriver, IDisposable
             var near = Floor.monster.Where(monster => monster != null && (monster.hp > 0 || monster.bomdead)
                 && Math.Abs(monster.x - Hero.x) + Math.Abs(monster.y - Hero.y) <= 3)
                 .Select(monster => $"row {monster.monsterLib.id}{(monster.bomdead ? " (fuse)" : "")}");
-            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
-                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
+            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} "
+                + $"HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
+                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, "
+                + $"near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
                 + $"; before it: {string.Join(", ", trail)}";
         }
     }

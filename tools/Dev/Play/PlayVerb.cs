@@ -26,7 +26,11 @@ public sealed class PlayVerb : IVerb
     {
         var goal = new Option<string>("--goal") { Description = Usages, Required = true };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's chance", DefaultValueFactory = _ => 1 };
-        var assist = new Option<bool>("--assist") { Description = "Keep HP, blood and consumables topped up, and prepare the save where a goal asks" };
+        var assist = new Option<bool>("--assist")
+        {
+            Description = "Keep HP, blood and consumables topped up, "
+            + "and prepare the save where a goal asks"
+        };
         var folder = new Option<string?>("--data-dir") { Description = "Leave the save in this folder, which must hold none" };
         var command = new Command("play", "A bot plays to a goal") { goal, seed, assist, folder };
         command.SetAction(line => Run(line.GetRequiredValue(goal), line.GetValue(seed), line.GetValue(assist),
@@ -55,7 +59,8 @@ public sealed class PlayVerb : IVerb
             Console.WriteLine($"FAILED: {failure.Message}\n{failure.StackTrace}\n{bot.Whereabouts()}");
             Console.WriteLine($"Again: ./dev play --goal {asked} --seed {seed}{(assist ? " --assist" : "")}");
         }
-        Console.WriteLine($"goal={asked} seed={seed} reached={(reached ? 1 : 0)} {bot.Figures} seconds={clock.Elapsed.TotalSeconds:0.0}");
+        Console.WriteLine($"goal={asked} seed={seed} reached={(reached ? 1 : 0)} "
+            + $"{bot.Figures} seconds={clock.Elapsed.TotalSeconds:0.0}");
         return reached ? 0 : 1;
     }
 }

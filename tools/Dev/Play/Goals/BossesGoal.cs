@@ -42,7 +42,8 @@ public sealed class BossesGoal : IGoal
             if (!bot.Ready()) throw new PlayFailedException("The hero does not take orders in the arena.");
             var boss = bot.Floor.bosstemp?.Find<bossController>();
             if (boss?.monsterLib.id != arena.Row)
-                throw new PlayFailedException($"Floor {arena.Floor} of dungeon {arena.Dungeon} holds boss {boss?.monsterLib.id}, not {arena.Row}.");
+                throw new PlayFailedException($"Floor {arena.Floor} of dungeon {arena.Dungeon} "
+                    + $"holds boss {boss?.monsterLib.id}, not {arena.Row}.");
             string name = boss.monsterLib.name;
             bool won = bot.FightBoss();
             var fight = bot.LastFight!;

@@ -26,7 +26,10 @@ public sealed class EndingsGoal : IGoal
 
         DownTheWell(bot, Ending.Regent);
         MeetTheRegentForTheLetter(bot);
-        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, $"The letter did not come home to town 10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with {bot.Save.getInventorySpace()} free: {string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
+        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, "The letter did not come home to town "
+            + $"10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with "
+            + $"{bot.Save.getInventorySpace()} free: "
+            + $"{string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
         bot.Trade(StoryAction.Trade);
         Expect(bot.Holds(ItemKind.Oscillator), "The trader kept the oscillator.");
         Finish(bot, Dungeon3, 20);
@@ -154,7 +157,8 @@ public sealed class EndingsGoal : IGoal
             bot.EnterDungeon(dungeon);
             var (floor, alive) = bot.PlayOut();
             if (alive && floor >= last) break;
-            Expect(tries < MostTries, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}, {MostTries} times.");
+            Expect(tries < MostTries, $"Dungeon {dungeon} was left on floor "
+                + $"{floor}{(alive ? "" : " by death")}, {MostTries} times.");
             bot.Say($"left dungeon {dungeon} on floor {floor}{(alive ? "" : " by death")}, and tries again");
         }
         bot.Say($"has finished dungeon {dungeon}");
@@ -171,7 +175,8 @@ public sealed class EndingsGoal : IGoal
             bot.EnterArena(missing.Arena);
             while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind)
                 && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
-            bot.Say($"gathering stops on floor {bot.GC.FloorNumber} with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
+            bot.Say($"gathering stops on floor {bot.GC.FloorNumber} "
+                + $"with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
             // A blow breaks the stone's spell, and a death in the meantime is paid for.
             for (int tries = 0; !bot.InTown; tries++)
             {

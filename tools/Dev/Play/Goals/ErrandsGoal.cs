@@ -73,7 +73,8 @@ public sealed class ErrandsGoal : IGoal
         if (!bot.Descend(PedlarFloor)) throw new PlayFailedException($"The run ended before floor {PedlarFloor}.");
 
         Begin("buys from the pedlar");
-        if (!bot.FindShopOnFloor(ShopKind.Pedlar)) throw new PlayFailedException($"The pedlar of floor {PedlarFloor} could not be reached.");
+        if (!bot.FindShopOnFloor(ShopKind.Pedlar))
+            throw new PlayFailedException($"The pedlar of floor {PedlarFloor} could not be reached.");
         var shop = bot.Shop;
         Expect(shop.itemNum[PortalStoneEntry] == 1, "the pedlar has no portal stone for a hero who has none");
         int price = shop.getItemPrice(PortalStoneEntry), gold = Save.gold, stones = Save.potalStoneNum;
@@ -356,7 +357,8 @@ public sealed class ErrandsGoal : IGoal
 
     void OpenShop(int kind)
     {
-        if (!bot.EnterShop(kind)) throw new PlayFailedException($"Town {Save.nowTonwID} has no shop of kind {kind} within reach.");
+        if (!bot.EnterShop(kind))
+            throw new PlayFailedException($"Town {Save.nowTonwID} has no shop of kind {kind} within reach.");
     }
 
     int Consumables() => Save.itemBox + Save.itemBom + Save.itemArrow + Save.itemPotion + Save.itemBloodPotion
