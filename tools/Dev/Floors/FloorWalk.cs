@@ -89,7 +89,7 @@ public sealed class FloorWalk : IDisposable
             {
                 for (int tries = 0; tries < Tries && !made && !HasLeft; tries++) made = Make(move) || HasLeft;
             }
-            catch (Exception failure) when (failure is PlayFailure or TimeoutException)
+            catch (Exception failure) when (failure is PlayFailedException or TimeoutException)
             {
                 return Parted(plan, index, failure.Message);
             }

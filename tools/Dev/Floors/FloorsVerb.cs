@@ -67,7 +67,7 @@ public sealed class FloorsVerb : IVerb
             if (!outcome.Finished) Console.WriteLine($"NOT WALKED: preset {name} on floor {floorLevel + 1}, seed {seed} ({again})\n{outcome.Report}");
             return outcome.Finished;
         }
-        catch (Exception error) when (error is TimeoutException or PlayFailure)
+        catch (Exception error) when (error is TimeoutException or PlayFailedException)
         {
             Console.WriteLine($"NOT WALKED: preset {name} on floor {floorLevel + 1}, seed {seed} ({again})\n{error.Message}");
             return false;
