@@ -1,6 +1,6 @@
 namespace Redglass.Dev.Floors;
 
-public enum Deed { Visit, Bump, Unlock, Shoot, Push, SetBox, Bomb }
+public enum Deed { Visit, Kill, Bump, Unlock, Shoot, Push, SetBox, Bomb }
 
 /// <summary>
 /// One thing that the hero does, standing on <paramref name="From"/>, to <paramref name="Target"/>. For a push,
@@ -86,7 +86,7 @@ public sealed class Board
     {
         switch (move.Deed)
         {
-            case Deed.Visit:
+            case Deed.Visit or Deed.Kill:
                 Take(move.Target, leaving: Role.None);
                 break;
             case Deed.Bump:

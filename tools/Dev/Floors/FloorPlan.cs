@@ -8,7 +8,8 @@ public static class FloorPlan
     public const string Legend = """
         @@ start  >> goal  ## wall  %% cracked wall  ~~ water  == ice  ;; raft lane  () warp  XX obstacle
         KK key door  Dn door  Gn grille  Bn drawbridge, opened by  Ln lever  Cn candle  Pn plate  !n guard or tripwire
-        [] box  $$ chest  k a b x key, arrows, bombs, box to carry  m monster  ^^ trap  :: collapsing floor
+        [] box  $$ chest  k a b x key, arrows, bombs, box to carry  m monster  mk a monster that drops a key (and so on)
+        ^^ trap  :: collapsing floor
         """;
 
     public static string Draw(mapData map, IReadOnlyList<eventTable> events, ushort[]? placed = null)
@@ -36,6 +37,7 @@ public static class FloorPlan
         Role.Start => "@@",
         Role.Goal => ">>",
         Role.Prize => piece.Number != 0 ? Numbered('!', piece) : " " + Letter(piece.Gives),
+        Role.Bearer => piece.Number != 0 ? Numbered('!', piece) : "m" + Letter(piece.Gives),
         Role.Chest => piece.Gives == Supply.None ? "$$" : "$" + Letter(piece.Gives),
         Role.Lever => Numbered('L', piece),
         Role.Candle => Numbered('C', piece),

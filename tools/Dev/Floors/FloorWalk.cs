@@ -13,12 +13,12 @@ public sealed record Walk(bool Finished, string Report);
 public sealed class FloorWalk : IDisposable
 {
     /// <summary>Strong enough that a monster which must fall does not take a minute of blows on a deep floor.</summary>
-    const int HeroLevel = 60, DrunkHp = 20000;
+    const int HeroLevel = 60, DrunkHp = 20000, BoulderBlow = 9999;
 
     /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
     const int Tries = 4;
 
-    const float LeavingSeconds = 5, DyingSeconds = 10;
+    const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40;
 
     readonly Bot bot;
     readonly dungeonController floor;
@@ -82,6 +82,7 @@ public sealed class FloorWalk : IDisposable
     public Walk Play(IReadOnlyList<Move> plan)
     {
         bot.AgreesToAll = true;
+        bot.StepTaken = _ => NoteCrush();
         foreach (var (index, move) in plan.Index())
         {
             bool made = false;
@@ -93,17 +94,33 @@ public sealed class FloorWalk : IDisposable
             {
                 return Parted(plan, index, failure.Message);
             }
+            if (crushed) return Parted(plan, index, "a boulder rolled over the hero");
             if (HasLeft) return new Walk(true, "");
             if (!made) return Parted(plan, index, "the game did not let it through");
         }
         return Parted(plan, plan.Count - 1, "the plan ended, and the hero is still on the floor");
     }
 
+    bool crushed;
+
+    /// <summary>
+    /// The hero's HP are topped up after each step, so a blow shows in the step that it is dealt. One that a boulder deals
+    /// would have killed any hero, and fails the walk.
+    /// </summary>
+    void NoteCrush()
+    {
+        const float Near = 1.5f * Cell.Pitch;
+        var hero = bot.Hero.Node.Position with { Y = 0 };
+        crushed |= bot.GC.playerStatus.maxhp - bot.GC.playerStatus.hp >= BoulderBlow
+            && Scene.All<Boulder>().Exists(boulder => Vector3.Distance(boulder.Node.Position with { Y = 0 }, hero) < Near);
+    }
+
     bool HasLeft => !ReferenceEquals(floor, bot.Floor) || bot.GC.clearPanel.Active;
 
     bool Make(Move move)
     {
-        if (move.Deed == Deed.Visit && carriers.TryGetValue(move.Target, out var monster)) return Kill(monster);
+        if (move.Deed == Deed.Kill) return Kill(carriers.GetValueOrDefault(move.Target));
+        if (move.Deed == Deed.Shoot) return Shoot(move);
         bool made = bot.Make(move);
         if (Board.Pieces[move.Target].Role != Role.Goal) return made;
         for (float until = bot.Seconds + LeavingSeconds; !HasLeft && bot.Seconds < until && bot.Ready();) bot.Step();
@@ -111,7 +128,7 @@ public sealed class FloorWalk : IDisposable
     }
 
     /// <summary>A monster that carries something wanders off its cell: the hero hunts it down and picks up what it drops.</summary>
-    bool Kill(monsterController monster)
+    bool Kill(monsterController? monster)
     {
         if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
         // What it carries falls once it has sunk to the ground.
@@ -120,6 +137,25 @@ public sealed class FloorWalk : IDisposable
         int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
             .Where(cell => floor.map.events[cell] != eventsBuilt[cell] && floor.actionAt(cell)?.action == pickup)];
         return drops.All(drop => bot.Make(new Move(Deed.Visit, drop, drop)));
+    }
+
+    /// <summary>A monster stops an arrow, so the hero waits for the line to the lever to clear before he shoots.</summary>
+    bool Shoot(Move move)
+    {
+        if (!bot.WalkTo(move.From)) return false;
+        var map = floor.map;
+        int side = bot.Look().SideTowards(move.From, move.Target);
+        bool IsClear()
+        {
+            for (int cell = Board.Next(move.From, side); cell != move.Target && cell != Cell.None; cell = Board.Next(cell, side))
+                if (map.monsterXY[cell] != mapData.NoMonster) return false;
+            return true;
+        }
+        for (float until = bot.Seconds + ClearingSeconds; !IsClear() && bot.Seconds < until && bot.Ready();) bot.Step();
+        if (!IsClear() || !bot.Make(move)) return false;
+        for (float until = bot.Seconds + ClearingSeconds; floor.actionAt(move.Target) is { active: false } && bot.Seconds < until;)
+            bot.Step();
+        return floor.actionAt(move.Target) is not { active: false };
     }
 
     static int? PickupOf(Supply supply) => supply switch
