@@ -39,7 +39,12 @@ public sealed class FloorSampler
     public (string Preset, int Dungeon, int FloorLevel) Choose(int preset, int seed)
     {
         var source = sources[preset];
-        int[] bosses = source.Dungeon == DungeonId.Shadow ? GM.bossFloorShadow : source.Dungeon == DungeonId.Main ? GM.bossFloor : [];
+        int[] bosses = source.Dungeon switch
+        {
+            DungeonId.Main => GM.bossFloor,
+            DungeonId.Shadow => GM.bossFloorShadow,
+            _ => [],
+        };
         int[] floors = [.. source.Floors.Where(floor => !bosses.Contains(floor + 1)).DefaultIfEmpty(source.Floors[0])];
         Rng.Seed(seed);
         return (source.Name, source.Dungeon, floors[Rng.Range(0, floors.Length)]);

@@ -62,7 +62,8 @@ public sealed class FloorWalk : IDisposable
     {
         var found = new Dictionary<int, monsterController>();
         for (int cell = 0; cell < eventsAtStart.Length; cell++)
-            if (ActionAt(built, cell) == ActionCode.Monster && built.monster.ElementAtOrDefault(built.map.monsterXY[cell]) is { } monster
+            if (ActionAt(built, cell) == ActionCode.Monster
+                && built.monster.ElementAtOrDefault(built.map.monsterXY[cell]) is { } monster
                 && (monster.defeatedDungeonFlag != 0 || FloorRules.Dropped(monster.dropitem) != Supply.None))
                 found[cell] = monster;
         return found;
@@ -75,6 +76,9 @@ public sealed class FloorWalk : IDisposable
     public Board Board { get; }
 
     public string Map { get; }
+
+    /// <summary>Whether the floor was generated with an event of this action on some cell.</summary>
+    public bool Has(int action) => Enumerable.Range(0, eventsAtStart.Length).Any(cell => ActionAt(floor, cell) == action);
 
     public GameDriver Game => bot;
 
@@ -127,7 +131,8 @@ public sealed class FloorWalk : IDisposable
         return HasLeft;
     }
 
-    /// <summary>A monster that carries something wanders off its cell: the hero hunts it down and picks up what it drops.</summary>
+    /// <summary>A monster that carries something wanders off its cell: the hero hunts it down, and picks up what it drops.
+    /// </summary>
     bool Kill(monsterController? monster)
     {
         if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
@@ -153,9 +158,9 @@ public sealed class FloorWalk : IDisposable
         }
         for (float until = bot.Seconds + ClearingSeconds; !IsClear() && bot.Seconds < until && bot.Ready();) bot.Step();
         if (!IsClear() || !bot.Make(move)) return false;
-        for (float until = bot.Seconds + ClearingSeconds; floor.actionAt(move.Target) is { active: false } && bot.Seconds < until;)
-            bot.Step();
-        return floor.actionAt(move.Target) is not { active: false };
+        bool Idle() => floor.actionAt(move.Target) is { active: false };
+        for (float until = bot.Seconds + ClearingSeconds; Idle() && bot.Seconds < until;) bot.Step();
+        return !Idle();
     }
 
     static int? PickupOf(Supply supply) => supply switch
@@ -179,8 +184,9 @@ public sealed class FloorWalk : IDisposable
     {
         var (map, action) = (bot.Floor.map, bot.Floor.actionAt(cell));
         string monster = map.monsterXY[cell] == mapData.NoMonster ? "no monster" : "a monster";
+        string happening = action is null ? "no event" : $"action {action.action} ({(action.active ? "active" : "idle")})";
         return $"In the game the cell is {(map.walkable[cell] ? "walkable" : map.pitfall[cell] ? "a pit" : "solid")}, "
-            + $"with {(action is null ? "no event" : $"action {action.action} ({(action.active ? "active" : "idle")})")} and {monster}.";
+            + $"with {happening} and {monster}.";
     }
 
     string Describe(Move move)

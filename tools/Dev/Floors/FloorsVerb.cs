@@ -50,7 +50,8 @@ public sealed class FloorsVerb : IVerb
         }
         int used = Math.Min(count, sampler.Presets);
         string walked = play ? $" played={played} finished={finished}" : "";
-        Console.WriteLine($"presets={used} seconds={clock.Elapsed.TotalSeconds:0.0} floors={count} unfinishable={unfinishable}{walked}");
+        Console.WriteLine(
+            $"presets={used} seconds={clock.Elapsed.TotalSeconds:0.0} floors={count} unfinishable={unfinishable}{walked}");
         return unfinishable == 0 && finished == played ? 0 : 1;
     }
 
@@ -59,17 +60,18 @@ public sealed class FloorsVerb : IVerb
     {
         var (name, dungeon, floorLevel) = sampler.Choose(preset, seed);
         string again = $"./dev floors --preset {name} --count 1 --seed {seed} --play";
+        string floor = $"preset {name} on floor {floorLevel + 1}, seed {seed} ({again})";
         try
         {
             using var walk = new FloorWalk(name, dungeon, floorLevel, seed);
             var plan = Solver.Solve(walk.Board);
             var outcome = plan is null ? new Walk(false, $"The solver finds no way.\n{walk.Map}") : walk.Play(plan);
-            if (!outcome.Finished) Console.WriteLine($"NOT WALKED: preset {name} on floor {floorLevel + 1}, seed {seed} ({again})\n{outcome.Report}");
+            if (!outcome.Finished) Console.WriteLine($"NOT WALKED: {floor}\n{outcome.Report}");
             return outcome.Finished;
         }
         catch (Exception error) when (error is TimeoutException or PlayFailedException)
         {
-            Console.WriteLine($"NOT WALKED: preset {name} on floor {floorLevel + 1}, seed {seed} ({again})\n{error.Message}");
+            Console.WriteLine($"NOT WALKED: {floor}\n{error.Message}");
             return false;
         }
     }
