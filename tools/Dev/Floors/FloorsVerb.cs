@@ -65,7 +65,9 @@ public sealed class FloorsVerb : IVerb
         {
             using var walk = new FloorWalk(name, dungeon, floorLevel, seed);
             var plan = Solver.Solve(walk.Board);
-            var outcome = plan is null ? new Walk(false, $"The solver finds no way.\n{walk.Map}") : walk.Play(plan);
+            var outcome = plan is null
+                ? new Walk(false, $"The solver finds no way.\n{walk.Map}")
+                : walk.Play(Solver.Trim(walk.Board, plan));
             if (!outcome.Finished) Console.WriteLine($"NOT WALKED: {floor}\n{outcome.Report}");
             return outcome.Finished;
         }
