@@ -13,12 +13,15 @@ public sealed record Walk(bool Finished, string Report);
 public sealed class FloorWalk : IDisposable
 {
     /// <summary>Strong enough that a monster which must fall does not take a minute of blows on a deep floor.</summary>
-    const int HeroLevel = 60, DrunkHp = 20000, BoulderBlow = 9999;
+    const int HeroLevel = 60;
+
+    /// <summary>A save that has drunk this much takes no blow on any floor that ends it, bar a boulder's.</summary>
+    const int DrunkHp = 20000, BoulderBlow = 9999;
 
     /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
     const int Tries = 4;
 
-    const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40;
+    const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40, FightSeconds = 15;
 
     readonly Bot bot;
     readonly dungeonController floor;
@@ -32,7 +35,6 @@ public sealed class FloorWalk : IDisposable
         {
             bot.SkipOpening();
             (bot.Save.itemArrow, bot.Save.itemBom, bot.Save.itemBox, bot.Save.potalStoneNum) = (0, 0, 0, 0);
-            // A save that has drunk deep: no one blow on any floor takes all of that.
             bot.Save.drinkingParam[Drink.Hp] = DrunkHp;
             bot.BeginRun(floorLevel + 1, HeroLevel, dungeon);
             // The run has chosen its preset by lot; the builder reads it a step later.
@@ -126,6 +128,8 @@ public sealed class FloorWalk : IDisposable
         if (move.Deed == Deed.Kill) return Kill(carriers.GetValueOrDefault(move.Target));
         if (move.Deed == Deed.Shoot) return Shoot(move);
         bool made = bot.Make(move);
+        // A monster that stood on a pickup is cut down first, and the pickup still lies there.
+        if (Board.Pieces[move.Target] is { Role: Role.Prize, Gives: not Supply.None }) return made && IsTaken(move.Target);
         if (Board.Pieces[move.Target].Role != Role.Goal) return made;
         for (float until = bot.Seconds + LeavingSeconds; !HasLeft && bot.Seconds < until && bot.Ready();) bot.Step();
         return HasLeft;
@@ -140,28 +144,41 @@ public sealed class FloorWalk : IDisposable
         bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
         if (PickupOf(FloorRules.Dropped(monster?.dropitem ?? Loot.None)) is not { } pickup) return true;
         int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
-            .Where(cell => floor.map.events[cell] != eventsBuilt[cell] && floor.actionAt(cell)?.action == pickup)];
-        return drops.All(drop => bot.Make(new Move(Deed.Visit, drop, drop)));
+            .Where(cell => IsTaken(cell) && floor.actionAt(cell)?.action == pickup)];
+        return drops.All(drop => bot.Make(new Move(Deed.Visit, drop, drop)) && floor.actionAt(drop)?.action != pickup);
     }
 
-    /// <summary>A monster stops an arrow, so the hero waits for the line to the lever to clear before he shoots.</summary>
+    /// <summary>
+    /// A monster stops an arrow, so the hero clears the line to the lever before he shoots: he cuts down those that he can
+    /// reach, and waits for the others to wander off.
+    /// </summary>
     bool Shoot(Move move)
     {
-        if (!bot.WalkTo(move.From)) return false;
         var map = floor.map;
         int side = bot.Look().SideTowards(move.From, move.Target);
-        bool IsClear()
+        monsterController? InTheWay()
         {
             for (int cell = Board.Next(move.From, side); cell != move.Target && cell != Cell.None; cell = Board.Next(cell, side))
-                if (map.monsterXY[cell] != mapData.NoMonster) return false;
-            return true;
+                if (floor.monster.ElementAtOrDefault(map.monsterXY[cell]) is { } monster) return monster;
+            return null;
         }
-        for (float until = bot.Seconds + ClearingSeconds; !IsClear() && bot.Seconds < until && bot.Ready();) bot.Step();
-        if (!IsClear() || !bot.Make(move)) return false;
+        for (float until = bot.Seconds + ClearingSeconds; bot.Seconds < until && bot.Ready();)
+        {
+            if (InTheWay() is not { } monster)
+            {
+                if (bot.Here == move.From) break;
+                if (!bot.WalkTo(move.From)) return false;
+            }
+            else if (!new Routes(bot.Look()).Beside(bot.Look().CellOf(monster)).Exists || !bot.Fight(monster, FightSeconds))
+                bot.Step();
+        }
+        if (InTheWay() is not null || !bot.Make(move)) return false;
         bool Idle() => floor.actionAt(move.Target) is { active: false };
         for (float until = bot.Seconds + ClearingSeconds; Idle() && bot.Seconds < until;) bot.Step();
         return !Idle();
     }
+
+    bool IsTaken(int cell) => floor.map.events[cell] != eventsBuilt[cell];
 
     static int? PickupOf(Supply supply) => supply switch
     {
@@ -185,8 +202,10 @@ public sealed class FloorWalk : IDisposable
         var (map, action) = (bot.Floor.map, bot.Floor.actionAt(cell));
         string monster = map.monsterXY[cell] == mapData.NoMonster ? "no monster" : "a monster";
         string happening = action is null ? "no event" : $"action {action.action} ({(action.active ? "active" : "idle")})";
+        var save = bot.Save;
         return $"In the game the cell is {(map.walkable[cell] ? "walkable" : map.pitfall[cell] ? "a pit" : "solid")}, "
-            + $"with {happening} and {monster}.";
+            + $"with {happening} and {monster}. The hero carries {bot.GC.key} keys, {save.itemArrow} arrows, "
+            + $"{save.itemBom} bombs and {save.itemBox} boxes.";
     }
 
     string Describe(Move move)
