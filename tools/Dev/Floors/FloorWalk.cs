@@ -128,8 +128,10 @@ public sealed class FloorWalk : IDisposable
         if (move.Deed == Deed.Kill) return Kill(carriers.GetValueOrDefault(move.Target));
         if (move.Deed == Deed.Shoot) return Shoot(move);
         bool made = bot.Make(move);
-        // A monster that stood on a pickup is cut down first, and the pickup still lies there.
-        if (Board.Pieces[move.Target] is { Role: Role.Prize, Gives: not Supply.None }) return made && IsTaken(move.Target);
+        // A monster that stood on a pickup is cut down first, and the pickup still lies there. One that would overfill the
+        // hero's bag is left where it lies.
+        if (Board.Pieces[move.Target] is { Role: Role.Prize, Gives: not Supply.None and var gives })
+            return made && (IsTaken(move.Target) || IsFull(gives));
         if (Board.Pieces[move.Target].Role != Role.Goal) return made;
         for (float until = bot.Seconds + LeavingSeconds; !HasLeft && bot.Seconds < until && bot.Ready();) bot.Step();
         return HasLeft;
@@ -142,10 +144,12 @@ public sealed class FloorWalk : IDisposable
         if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
         // What it carries falls once it has sunk to the ground.
         bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
-        if (PickupOf(FloorRules.Dropped(monster?.dropitem ?? Loot.None)) is not { } pickup) return true;
+        var gives = FloorRules.Dropped(monster?.dropitem ?? Loot.None);
+        if (PickupOf(gives) is not { } pickup) return true;
         int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
             .Where(cell => IsTaken(cell) && floor.actionAt(cell)?.action == pickup)];
-        return drops.All(drop => bot.Make(new Move(Deed.Visit, drop, drop)) && floor.actionAt(drop)?.action != pickup);
+        return drops.All(drop =>
+            bot.Make(new Move(Deed.Visit, drop, drop)) && (floor.actionAt(drop)?.action != pickup || IsFull(gives)));
     }
 
     /// <summary>
@@ -179,6 +183,18 @@ public sealed class FloorWalk : IDisposable
     }
 
     bool IsTaken(int cell) => floor.map.events[cell] != eventsBuilt[cell];
+
+    bool IsFull(Supply supply)
+    {
+        var save = bot.Save;
+        return supply switch
+        {
+            Supply.Arrow => save.itemArrow >= save.maxConsumeItem[Consumable.Arrow],
+            Supply.Bomb => save.itemBom >= save.maxConsumeItem[Consumable.Bomb],
+            Supply.Box => save.itemBox >= save.maxConsumeItem[Consumable.Box],
+            _ => false,
+        };
+    }
 
     static int? PickupOf(Supply supply) => supply switch
     {

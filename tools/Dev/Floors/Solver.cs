@@ -26,7 +26,8 @@ public sealed class Solver
     public static List<Move> Trim(Board board, List<Move> plan)
     {
         for (int i = plan.Count - 2; i >= 0; i--)
-            if (plan[i].Deed is Deed.Visit or Deed.Kill or Deed.Bump && Replay(board, plan.Where((_, at) => at != i)) is { } fewer)
+            if (plan[i].Deed is Deed.Visit or Deed.Kill or Deed.Bump
+                && Replay(board, plan.Where((_, at) => at != i)) is { } fewer)
                 plan = fewer;
         return plan;
     }
