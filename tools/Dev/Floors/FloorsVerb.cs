@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Redglass.Dev.Play;
+using Redglass.StandIns;
 
 namespace Redglass.Dev.Floors;
 
@@ -26,6 +27,8 @@ public sealed class FloorsVerb : IVerb
     static int Run(int count, int seed, string[] presets, bool plans, bool play)
     {
         var clock = Stopwatch.StartNew();
+        // The sampler reads and generates in a world of its own; a walk starts the game in another.
+        var sampling = NewWorld();
         var sampler = new FloorSampler(presets);
         if (sampler.Presets == 0 || sampler.Presets < presets.Distinct().Count())
         {
@@ -45,6 +48,8 @@ public sealed class FloorsVerb : IVerb
             {
                 played++;
                 if (Walk(sampler, i % sampler.Presets, floorSeed)) finished++;
+                sampling.Dispose();
+                sampling = NewWorld();
             }
             if ((i + 1) % (play ? 50 : 5000) == 0) Console.Error.WriteLine($"{i + 1} of {count}");
         }
@@ -52,8 +57,11 @@ public sealed class FloorsVerb : IVerb
         string walked = play ? $" played={played} finished={finished}" : "";
         Console.WriteLine(
             $"presets={used} seconds={clock.Elapsed.TotalSeconds:0.0} floors={count} unfinishable={unfinishable}{walked}");
+        sampling.Dispose();
         return unfinishable == 0 && finished == played ? 0 : 1;
     }
+
+    static World NewWorld() => GameHost.EmptyWorld(new Ports { Seed = 1 });
 
     /// <summary>Walks the plan of the floor that the game itself generates from the same preset and seed.</summary>
     static bool Walk(FloorSampler sampler, int preset, int seed)
