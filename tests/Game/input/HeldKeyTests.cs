@@ -57,4 +57,26 @@ public class HeldKeyTests
         game.Tap(A);
         game.Until(() => game.Main.IC.scene != SCENE.GAMEOVER || game.Main.IC.lockInput, what: "a fresh A to answer the panel");
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a stick held under a modal overlay reads as zero until the overlay goes
+    public void AStickHeldAsTheFocusMovesActsAgainOnlyOnceBackAtRest(bool withheld)
+    {
+        using var world = new TestWorld();
+        var modal = new object();
+        world.Input.SetAxis(InputAxis.LEFTSTICK_X, 1);
+        Input.Withhold(modal, withheld);
+        world.Step();
+        Input.Settle();
+        Input.Withhold(modal, false);
+        world.Step(3);
+        Assert.Equal(0, Input.Axis(InputAxis.LEFTSTICK_X));
+
+        world.Input.SetAxis(InputAxis.LEFTSTICK_X, 0.1f);
+        world.Step();
+        world.Input.SetAxis(InputAxis.LEFTSTICK_X, 1);
+        world.Step();
+        Assert.Equal(1, Input.Axis(InputAxis.LEFTSTICK_X));
+    }
 }
