@@ -38,6 +38,34 @@ public class HeldKeyTests
         game.Release(RIGHT);
     }
 
+    [Theory]
+    [InlineData("Npc 2 face=left\n  then: Message \"先拉杆。 | Lever first.\"")]
+    [InlineData("Story HiddenPrize")] // a popup, which leaves the stick on screen
+    public void TheOnScreenStickHeldAsAKeyClosesTheWindowDoesNotWalkBackIn(string sign)
+    {
+        using var game = TestGame.OnMap($"#####\n#@s.#\n#####\n\ns: {sign}");
+        var middle = game.Hero.joystick.Node.Box.ScreenArea.Center;
+        game.Input.MovePointer(middle);
+        game.Step();
+        game.Input.Press(Key.MouseLeft);
+        game.Step();
+        game.Input.MovePointer(middle + new Vector2(150, 0));
+        game.Until(() => !InPlay(game), what: "the window");
+        var stoppedAt = game.HeroCell;
+        for (int window = 0; window < 3 && !InPlay(game); window++)
+        {
+            game.Wait(0.5f);
+            game.Tap(A);
+            game.Wait(0.5f);
+        }
+        Assert.True(InPlay(game), "the key did not close the window");
+
+        game.Wait(1.5f);
+        Assert.True(InPlay(game), "the stick still held walked into it again");
+        Assert.Equal(stoppedAt, game.HeroCell);
+        game.Input.Release(Key.MouseLeft);
+    }
+
     [Fact]
     public void TheAttackKeyHeldAsTheHeroDiesDoesNotAnswerTheGameOverPanel()
     {
