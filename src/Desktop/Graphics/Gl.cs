@@ -24,6 +24,7 @@ static unsafe class Gl
     public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth32Float = 0x8CAC;
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment = 0x8CE0, DepthAttachment = 0x8D00, RendererName = 0x1F01;
+    public const int QueryResult = 0x8866, FragmentShaderRuns = 0x82F4;
 
     static readonly nint Library = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
 
@@ -33,7 +34,7 @@ static unsafe class Gl
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("Flush");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("Finish");
     public static readonly delegate* unmanaged<int, sbyte*> GetString = (delegate* unmanaged<int, sbyte*>)Find("GetString");
-    static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("GetError");
+    public static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("GetError");
     static readonly HashSet<int> Refusals = [];
 
     /// <summary>A call that the driver refuses draws nothing and says nothing; each kind of refusal is logged once.</summary>
@@ -46,6 +47,7 @@ static unsafe class Gl
     public static readonly delegate* unmanaged<int, void>
         Enable = (delegate* unmanaged<int, void>)Find("Enable"),
         Disable = (delegate* unmanaged<int, void>)Find("Disable"),
+        EndQuery = (delegate* unmanaged<int, void>)Find("EndQuery"),
         Clear = (delegate* unmanaged<int, void>)Find("Clear"),
         DepthMask = (delegate* unmanaged<int, void>)Find("DepthMask"),
         FrontFace = (delegate* unmanaged<int, void>)Find("FrontFace"),
@@ -63,6 +65,7 @@ static unsafe class Gl
         BindSampler = (delegate* unmanaged<int, int, void>)Find("BindSampler"),
         BindFramebuffer = (delegate* unmanaged<int, int, void>)Find("BindFramebuffer"),
         BindRenderbuffer = (delegate* unmanaged<int, int, void>)Find("BindRenderbuffer"),
+        BeginQuery = (delegate* unmanaged<int, int, void>)Find("BeginQuery"),
         Uniform1i = (delegate* unmanaged<int, int, void>)Find("Uniform1i");
 
     public static readonly delegate* unmanaged<int, int, int, void>
@@ -87,6 +90,7 @@ static unsafe class Gl
         GenVertexArrays = (delegate* unmanaged<int, int*, void>)Find("GenVertexArrays"),
         GenFramebuffers = (delegate* unmanaged<int, int*, void>)Find("GenFramebuffers"),
         GenRenderbuffers = (delegate* unmanaged<int, int*, void>)Find("GenRenderbuffers"),
+        GenQueries = (delegate* unmanaged<int, int*, void>)Find("GenQueries"),
         DeleteBuffers = (delegate* unmanaged<int, int*, void>)Find("DeleteBuffers"),
         DeleteTextures = (delegate* unmanaged<int, int*, void>)Find("DeleteTextures"),
         DeleteVertexArrays = (delegate* unmanaged<int, int*, void>)Find("DeleteVertexArrays"),
@@ -101,6 +105,8 @@ static unsafe class Gl
         (delegate* unmanaged<int, int, void*, void>)Find("Uniform4fv");
     public static readonly delegate* unmanaged<int, int, int, void*, void> UniformMatrix =
         (delegate* unmanaged<int, int, int, void*, void>)Find("UniformMatrix4fv");
+    public static readonly delegate* unmanaged<int, int, ulong*, void> GetQueryResult =
+        (delegate* unmanaged<int, int, ulong*, void>)Find("GetQueryObjectui64v");
     public static readonly delegate* unmanaged<int, nint, void*, int, void> BufferData =
         (delegate* unmanaged<int, nint, void*, int, void>)Find("BufferData");
     public static readonly delegate* unmanaged<int, int, int, int, int, nint, void> VertexAttribPointer =

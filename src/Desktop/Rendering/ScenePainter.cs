@@ -29,12 +29,15 @@ sealed unsafe class ScenePainter
     public void Update() => scenery.Update();
 
     /// <param name="alphaIsGlow">The picture goes on to post-processing, which finds what glows in its alpha.</param>
-    public void Draw(in View view, Surface surface, PixelArea area, bool alphaIsGlow)
+    /// <param name="late">May take the figures' shadows from the frame before, which spares a wait for them.</param>
+    public void Draw(in View view, Surface surface, PixelArea area, bool alphaIsGlow, bool late)
     {
         float seconds = Time.RealNow;
         lamps.Gather(view, seconds);
-        bool shadowed = lamps.SunCastsShadows, figuresCast = shadowed && Quality.Level > QualityLevel.Low;
-        if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast);
+        // Without a graphics card the lowest quality does without the sun's shadow map, which costs every pixel a lookup.
+        bool shadowed = lamps.SunCastsShadows && !(Gl.IsSoftware && Quality.Level == QualityLevel.Low);
+        bool figuresCast = shadowed && Quality.Level > QualityLevel.Low;
+        if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast, late);
         Sort(view);
 
         surface.Bind(area);
@@ -65,8 +68,9 @@ sealed unsafe class ScenePainter
             Consider(chunk, view);
         foreach (var part in scenery.Loose)
             Consider(part, view);
-        // What stands on the ground goes first, so that the ground it hides is never shaded.
+        // What stands on the ground goes first, so that the ground it hides is never shaded; and near before far.
         merged.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(a) - Rank(b) : a.Depth.CompareTo(b.Depth));
+        solid.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         translucent.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(b) - Rank(a) : b.Depth.CompareTo(a.Depth));
     }
 
