@@ -9,8 +9,8 @@ sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
-    /// <summary>Pale and half clear, so that the hero's ghost reads as hidden and never as a second hero.</summary>
-    static readonly Color GhostColor = new(0.62f, 0.82f, 1f, 0.6f);
+    /// <summary>The gold of the bird view's pin and partly clear, so that the ghost reads as the hero hidden, not a second one.</summary>
+    static readonly Color GhostColor = new(1f, 0.8f, 0.25f, 0.8f);
 
     readonly Scenery scenery = new();
     readonly Lamps lamps = new();
