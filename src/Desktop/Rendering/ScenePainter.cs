@@ -9,7 +9,7 @@ sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
-    /// <summary>The gold of the bird view's pin and partly clear, so that the ghost reads as the hero hidden, not a second one.</summary>
+    /// <summary>The gold of the bird view's pin, partly clear: the ghost reads as the hero hidden, not a second one.</summary>
     static readonly Color GhostColor = new(1f, 0.8f, 0.25f, 0.8f);
 
     readonly Scenery scenery = new();
