@@ -161,7 +161,9 @@ public static class Prefs
 {
     const string FileName = "preferences.json";
 
-    static JsonObject Values => World.Current.Service<Store>().Values;
+    static Store Current => World.Current.Service<Store>();
+
+    static JsonObject Values => Current.Values;
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -188,7 +190,7 @@ public static class Prefs
     /// <summary>Where a damaged file of preferences was moved at the start, once; none if it was whole.</summary>
     public static string? TakeSetAside()
     {
-        var store = World.Current.Service<Store>();
+        var store = Current;
         (string? place, store.SetAside) = (store.SetAside, null);
         return place;
     }
@@ -204,6 +206,7 @@ public static class Prefs
 
     static bool Save()
     {
+        if (Current.Kept) return false;
         try
         {
             Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values));
@@ -222,6 +225,9 @@ public static class Prefs
 
         public string? SetAside { get; set; }
 
+        /// <summary>The file could be neither read nor moved: it is left as it is, and changes last only in memory.</summary>
+        public bool Kept { get; }
+
         public Store()
         {
             try
@@ -229,21 +235,24 @@ public static class Prefs
                 if (!Storage.Exists(FileName)) return;
                 var read = JsonSerializer.Deserialize<Dictionary<string, JsonNode?>>(Storage.Read(FileName));
                 Values = new JsonObject(read ?? throw new JsonException("The preferences are null."));
+                return;
             }
             catch (JsonException error)
             {
-                // Moved before anything is written over it: it may hold the only copy of the transfer key.
                 Log.Warning($"The preferences are damaged: {error.Message}");
-                try { SetAside = Storage.SetAside(FileName, "unread"); }
-                catch (Exception failure) when (Storage.IsFileError(failure))
-                {
-                    Log.Warning($"The damaged preferences could not be set aside: {failure.Message}");
-                    SetAside = Storage.PathOf(FileName);
-                }
             }
             catch (Exception error) when (Storage.IsFileError(error))
             {
                 Log.Warning($"The preferences were not read: {error.Message}");
+            }
+
+            // Moved before anything is written over it: it may hold the only copy of the transfer key.
+            try { SetAside = Storage.SetAside(FileName, "unread"); }
+            catch (Exception failure) when (Storage.IsFileError(failure))
+            {
+                Log.Warning($"The unread preferences could not be set aside and are left untouched: {failure.Message}");
+                SetAside = Storage.PathOf(FileName);
+                Kept = true;
             }
         }
     }

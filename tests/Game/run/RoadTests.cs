@@ -142,7 +142,9 @@ public class RoadTests
 }
 
 /// <summary>A disk that refuses the writes of one file, for a given reason.</summary>
-sealed class RefusingFiles(string refused, StorageFault fault) : IFileStore
+/// <summary>The disk, but for one file, which it refuses to write or, when asked, to read or to move.</summary>
+sealed class RefusingFiles(string refused, StorageFault fault, bool writes = true, bool reads = false, bool moves = false)
+    : IFileStore
 {
     readonly DiskFiles disk = new();
 
@@ -150,17 +152,30 @@ sealed class RefusingFiles(string refused, StorageFault fault) : IFileStore
 
     public bool IsTaken(string path) => disk.IsTaken(path);
 
-    public byte[] Read(string path) => disk.Read(path);
+    public byte[] Read(string path)
+    {
+        Refuse(reads, path);
+        return disk.Read(path);
+    }
 
     public void Replace(string path, ReadOnlySpan<byte> bytes, string temporary)
     {
-        if (Path.GetFileName(path) == refused) throw new StorageException(fault, $"{path} is refused");
+        Refuse(writes, path);
         disk.Replace(path, bytes, temporary);
     }
 
     public void Delete(string path) => disk.Delete(path);
 
-    public void Move(string path, string destination, bool overwrite) => disk.Move(path, destination, overwrite);
+    public void Move(string path, string destination, bool overwrite)
+    {
+        Refuse(moves, path);
+        disk.Move(path, destination, overwrite);
+    }
+
+    void Refuse(bool refusing, string path)
+    {
+        if (refusing && Path.GetFileName(path) == refused) throw new StorageException(fault, $"{path} is refused");
+    }
 }
 
 public class SaveFailureTests
@@ -198,5 +213,26 @@ public class SaveFailureTests
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Equal(aside, Prefs.TakeSetAside());
         Assert.Null(Prefs.TakeSetAside());
+    }
+
+    /// <summary>
+    /// A file that is there but cannot be read is as good as damaged: it is moved aside, or, if it cannot be moved,
+    /// left alone, and in neither case written over.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnreadablePreferencesAreNeverWrittenOver(bool immovable)
+    {
+        var files = new RefusingFiles("preferences.json", StorageFault.Other, writes: false, reads: true, moves: immovable);
+        using var world = new TestWorld(new Ports { Files = files });
+        string path = Storage.PathOf("preferences.json");
+        byte[] stored = """{"passcode":"abc123"}"""u8.ToArray();
+        File.WriteAllBytes(path, stored);
+        Prefs.SetInt("other", 1);
+        string kept = immovable ? path : path + ".unread1";
+        Assert.Equal(stored, File.ReadAllBytes(kept));
+        Assert.Equal(1, Prefs.GetInt("other"));
+        Assert.Equal(kept, Prefs.TakeSetAside());
     }
 }
