@@ -55,8 +55,10 @@ public partial class config
     {
         if (!yes) return;
         GM.MyData = new savedata();
-        GC.removeTempData();
-        mainController.saveMydata();
+        // The empty save names a suspended run as spent, so that a kill before the run goes cannot resume it into the
+        // empty save, nor leave the old save without it.
+        savedata.takeIn(saveTemp.idOnDisk());
+        if (mainController.saveMydata()) GC.removeTempData();
         GM.request.setIdentifier();
         setPlayInfo();
     }, GM.message[Msg.EraseSaveQuestion]);

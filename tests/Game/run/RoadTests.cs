@@ -142,8 +142,9 @@ public class RoadTests
 }
 
 /// <summary>A disk that refuses the writes of one file, for a given reason.</summary>
-/// <summary>The disk, but for one file, which it refuses to write or, when asked, to read or to move.</summary>
-sealed class RefusingFiles(string refused, StorageFault fault, bool writes = true, bool reads = false, bool moves = false)
+/// <summary>The disk, but for one file, which it refuses to write or, when asked, to read, move or delete.</summary>
+sealed class RefusingFiles(
+    string refused, StorageFault fault, bool writes = true, bool reads = false, bool moves = false, bool deletes = false)
     : IFileStore
 {
     readonly DiskFiles disk = new();
@@ -164,7 +165,11 @@ sealed class RefusingFiles(string refused, StorageFault fault, bool writes = tru
         disk.Replace(path, bytes, temporary);
     }
 
-    public void Delete(string path) => disk.Delete(path);
+    public void Delete(string path)
+    {
+        Refuse(deletes, path);
+        disk.Delete(path);
+    }
 
     public void Move(string path, string destination, bool overwrite)
     {

@@ -177,4 +177,25 @@ public class SuspendedRunTests
         Assert.Equal((RunState.Town, 140), (next.GC.dungeonStates, next.Save.gold));
         Assert.False(gameController.HasSuspendedRun);
     }
+
+    /// <summary>
+    /// Erasing the save with a run on disk: the empty save is written first and names the run as spent, so that a kill
+    /// before the run is removed (here, a disk that will not remove it) neither resumes it into the empty save nor keeps
+    /// the old save.
+    /// </summary>
+    [Fact]
+    public void AnEraseWithARunOnDiskNeverResumesItIntoTheEmptySave()
+    {
+        var files = new RefusingFiles(saveTemp.FileName, StorageFault.Other, writes: false, deletes: true);
+        using var first = TestGame.OnFloor(3, save => save.gold = 500, ports: new Ports { Files = files });
+        first.Wait(1.5f);
+        first.GC.saveTempData();
+        first.Main.configPanel.removeSaveData();
+        first.Answer();
+        Assert.True(gameController.HasSuspendedRun);
+
+        using var game = first.Relaunch();
+        Assert.Equal(0, game.Save.gold);
+        Assert.Equal(saveTemp.OnDisk.TakenIn, saveTemp.inspect());
+    }
 }
