@@ -15,6 +15,7 @@ public sealed partial class Bot : GameDriver, IDisposable
     int seed;
     World world;
     readonly DirectoryInfo? scratch;
+    readonly HttpPort? web;
     string? error;
     long steps;
     int callsThisStep;
@@ -22,16 +23,23 @@ public sealed partial class Bot : GameDriver, IDisposable
     float progressAt;
 
     /// <param name="folder">Where the save is kept; none for a folder that goes with the bot.</param>
-    public Bot(int seed, bool assisted = false, string? folder = null)
+    /// <param name="online">Over real HTTP, so that the game starts its own server on loopback, with its store in the folder.</param>
+    public Bot(int seed, bool assisted = false, string? folder = null, bool online = false)
     {
         Assisted = assisted;
+        if (online) web = new HttpPort();
         folder ??= (scratch = Directory.CreateTempSubdirectory("redglass-")).FullName;
         Log.Written += NoteError;
         (this.seed, this.folder) = (seed, Directory.CreateDirectory(folder).FullName);
         world = Launch();
     }
 
-    World Launch() => GameHost.Start(new Ports { Seed = seed, SaveFolder = folder }, new LaunchOptions(Language.English));
+    World Launch() => GameHost.Start(new Ports { Seed = seed, SaveFolder = folder, Web = web }, new LaunchOptions(Language.English));
+
+    /// <summary>The folder of the save, and of the server's store when the bot plays online.</summary>
+    public string Folder => folder;
+
+    public bool Online => web is not null;
 
     /// <summary>Quits the game and starts it again on the same save, as a player who closes the window and comes back.</summary>
     public void Relaunch()
@@ -117,6 +125,7 @@ public sealed partial class Bot : GameDriver, IDisposable
     {
         Log.Written -= NoteError;
         world.Dispose();
+        web?.Dispose();
         scratch?.Delete(recursive: true);
     }
 
