@@ -135,9 +135,10 @@ sealed class Monkey
             game.Release(stride);
             for (int left = Time.StepsPerSecond; left > 0 && game.Hero.nowMoving; left--) Step();
             if (game.HeroCell != from) return true;
-            if (!game.InControl) return false;
+            // A stride against a counter or a person opens a window, and that it closes again shows the game answering.
+            if (!game.InControl) return WindowCloses();
         }
-        return WalledIn() && MenuOpensAndCloses();
+        return WalledIn() && MenuOpens() && WindowCloses();
     }
 
     bool WalledIn()
@@ -148,16 +149,20 @@ sealed class Monkey
             .Any(cell => survey.Board.CanEnter(cell) && survey.MonsterAt(cell) is null);
     }
 
-    bool MenuOpensAndCloses()
+    bool MenuOpens()
     {
         game.Press(InputAction.PLUS);
         Step(2);
         game.Release(InputAction.PLUS);
         for (int left = Time.StepsPerSecond; left > 0 && !GM.OPEN_UIBASE; left--) Step();
-        if (!GM.OPEN_UIBASE) return false;
-        for (int presses = 0; presses < BackPresses && !game.InControl; presses++)
+        return GM.OPEN_UIBASE;
+    }
+
+    bool WindowCloses()
+    {
+        for (int press = 0; press < BackPresses && !game.InControl; press++)
         {
-            Tap(Key.Backspace);
+            Tap(WayBackKeys[press % WayBackKeys.Length]);
             Step(Maths.Round(WayBackGap * Time.StepsPerSecond));
         }
         return game.InControl;
@@ -179,11 +184,17 @@ sealed class Monkey
         var (gc, ic) = (game.GC, game.Main.IC);
         string windows = string.Join(", ", game.Main.frontCanvas.Children().Where(node => node.Active).Select(node => node.Name));
         string open = string.Join(", ", Scene.All<_UIbase>().Where(window => window.Node.Active || window.transitLock)
-            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in transit {window.transitLock}, depth {window.windowDepth})"));
+            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in transit {window.transitLock}, depth {window.windowDepth}"
+                + $"{(window.hideTapLock ? ", closing" : "")}{(window.doNotUseBhide ? ", no back" : "")}, alpha {window.Node.Alpha:0.##})"));
         return $"windows {open}; scene {ic.scene}{(ic.lockInput ? " locked" : "")}, playing {gc.nowPlaying}, paused {gc.pause}, "
             + $"curtain {GM.blackScreenON}, start lock {GM.startLock}, dialog {GM.dialogON}, window {GM.OPEN_UIBASE}, "
-            + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}; shown: {windows}";
+            + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}, {HeroState()}; shown: {windows}";
     }
+
+    /// <summary>What may keep a hero who takes orders from walking.</summary>
+    string HeroState() => game.Hero is not { } hero ? "no hero" : $"hero moving {hero.nowMoving}, guarding {hero.tapDeffence}, "
+        + $"stunned {hero.stopPanelCount}, view {(GM.viewMode ? "bird" : GM.viewMode3D ? "behind" : "above")}, "
+        + $"text field {TextField.Focused?.Node.Path ?? "none"}";
 
     public void ReleaseAll()
     {
