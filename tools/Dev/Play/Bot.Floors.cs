@@ -166,10 +166,7 @@ public sealed partial class Bot
         if (++DeadEnds > DeadEndsAllowed)
             throw new PlayFailure($"Gives up {floor}: {why}{(Assisted ? $", after {DeadEndsAllowed} given up before" : "")}.");
         Say($"gives up {floor}: {why}. {Whereabouts()}");
-        OpenInventory();
-        Tap(InputAction.MINUS);
-        Reply();
-        Until(() => Dead);
+        Retire();
     }
 
     bool Make(Move move) => move.Deed switch
