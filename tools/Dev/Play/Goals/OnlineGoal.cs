@@ -133,6 +133,7 @@ public sealed class OnlineGoal : IGoal
 
     static void SeeGravestone(Bot second, ServerStore store, long deaths)
     {
+        const int Tries = 4;
         string banner = "";
         second.StepTaken = _ =>
         {
@@ -143,15 +144,33 @@ public sealed class OnlineGoal : IGoal
         second.Until(() => banner.Split(' ')[^1] == $"{deaths}", Arrival, $"the banner to count {deaths} deaths");
         second.StepTaken = null;
         Expect(store.Deaths(DungeonId.Main, DeathFloor) == deaths, "The store's count of deaths changed.");
+        second.Say($"floor {DeathFloor} counts {deaths} deaths, as the store holds");
 
-        int stone = second.Find(action => action.action == ActionCode.DyingMessage && action.message.Contains(LastWords));
-        Expect(stone != Cell.None, $"Floor {DeathFloor} has no gravestone with the last words.");
-        if (!second.Touch(stone)) throw new PlayFailure("The gravestone cannot be reached.");
-        second.Until(() => second.GC.damagePanel.AllBelow<Text>().Any(label => label.Value.Contains(LastWords)), 5,
-            "the last words on the screen");
-        second.Say($"floor {DeathFloor} counts {deaths} deaths and its gravestone reads \"{LastWords}\"");
+        // A stone may lie behind what the bot cannot open; the floor is built anew, with the stone elsewhere, on the next run.
+        for (int tries = 1; !ReadsStone(second); tries++)
+        {
+            Expect(tries < Tries, $"The gravestone could not be reached on {Tries} floors.");
+            second.Retire();
+            second.EndRun(mayRetry: false);
+            second.ReachFloor(DeathFloor);
+        }
+        second.Say($"its gravestone reads \"{LastWords}\"");
         second.Retire();
         second.EndRun(mayRetry: false);
+    }
+
+    static bool ReadsStone(Bot second)
+    {
+        int stone = second.Find(action => action.action == ActionCode.DyingMessage && action.message.Contains(LastWords));
+        Expect(stone != Cell.None, $"Floor {DeathFloor} has no gravestone with the last words.");
+        if (!second.Touch(stone))
+        {
+            second.Say($"cannot reach the gravestone on {(stone % second.Floor.map.xsize, stone / second.Floor.map.xsize)}");
+            return false;
+        }
+        second.Until(() => second.GC.damagePanel.AllBelow<Text>().Any(label => label.Value.Contains(LastWords)), 5,
+            "the last words on the screen");
+        return true;
     }
 
     static void Download(Bot second, ServerStore store, string key, savedata uploaded)
