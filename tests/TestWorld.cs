@@ -11,7 +11,12 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(Ports? ports = null)
     {
-        World = GameHost.EmptyWorld((ports ?? new Ports()) with { SaveFolder = folder.FullName, Seed = 1, Assemblies = [GetType().Assembly] });
+        World = GameHost.EmptyWorld((ports ?? new Ports()) with
+        {
+            SaveFolder = folder.FullName,
+            Seed = 1,
+            Assemblies = [GetType().Assembly]
+        });
         Log.Written += Note;
     }
 
@@ -21,7 +26,8 @@ public sealed class TestWorld : IDisposable
     public bool ErrorsExpected { get; set; }
 
     /// <summary>Compiles the first template of a tree source.</summary>
-    public static Template Compile(string tree) => new(new TreeCompiler(_ => null).Compile(Outline.Parse(tree, "test.tree")).Values.First());
+    public static Template Compile(string tree) =>
+        new(new TreeCompiler(_ => null).Compile(Outline.Parse(tree, "test.tree")).Values.First());
 
     public void Step(int steps = 1)
     {

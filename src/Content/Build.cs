@@ -47,7 +47,8 @@ public sealed class Build(string root, string output)
     public string[] Files(string folder, string pattern)
     {
         string path = Path.Combine(Root, folder);
-        return Directory.Exists(path) ? [.. Directory.GetFiles(path, pattern, SearchOption.AllDirectories).Order(StringComparer.Ordinal)] : [];
+        return Directory.Exists(path) ? [.. Directory.GetFiles(path, pattern,
+            SearchOption.AllDirectories).Order(StringComparer.Ordinal)] : [];
     }
 
     /// <summary>A fingerprint of the code below the given folders, so that a changed compiler redoes its work.</summary>
@@ -63,14 +64,16 @@ public sealed class Build(string root, string output)
     /// <summary>Runs the stages and returns their errors, each as "file(line): error: text".</summary>
     public IReadOnlyList<string> Run(IEnumerable<IStage> stages)
     {
-        var before = File.Exists(LedgerPath) ? JsonSerializer.Deserialize<Dictionary<string, Done>>(File.ReadAllText(LedgerPath))! : [];
+        var before = File.Exists(LedgerPath) ? JsonSerializer.Deserialize<Dictionary<string,
+            Done>>(File.ReadAllText(LedgerPath))! : [];
         foreach (var peers in stages.GroupBy(stage => stage.Order).OrderBy(group => group.Key))
         {
             if (!errors.IsEmpty) break;
             var jobs = new List<Job>();
             foreach (var stage in peers)
                 Attempt(() => jobs.AddRange(stage.Plan(this)));
-            Parallel.ForEach(Partitioner.Create(jobs, loadBalance: true), job => Attempt(() => Run(job, before.GetValueOrDefault(job.Name))));
+            Parallel.ForEach(Partitioner.Create(jobs, loadBalance: true), job =>
+                Attempt(() => Run(job, before.GetValueOrDefault(job.Name))));
         }
         if (errors.IsEmpty)
             RemoveLeftovers();

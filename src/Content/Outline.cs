@@ -54,7 +54,8 @@ public sealed class Outline(Place place)
 
     public ContentException Error(string message) => Place.Error(message);
 
-    public string Word(int index) => index < Words.Count ? Words[index] : throw Error($"\"{Head}\" needs {index} or more words after it");
+    public string Word(int index) => index < Words.Count
+        ? Words[index] : throw Error($"\"{Head}\" needs {index} or more words after it");
 
     public bool HasWord(string word) => Words.IndexOf(word, Math.Min(1, Words.Count)) > 0;
 
@@ -105,7 +106,8 @@ public sealed class Outline(Place place)
             char c = source[at];
             if (c == '"') quoted = !quoted;
             else if (quoted && c == '\\' && at + 1 < source.Length) token.Append(source[++at] == 'n' ? '\n' : source[at]);
-            else if (!quoted && c == '=' && key is null && token.Length > 0) (key, token) = (token.ToString(), new StringBuilder());
+            else if (!quoted && c == '=' && key is null && token.Length > 0) (key, token) = (token.ToString(),
+                new StringBuilder());
             else token.Append(c);
         }
         if (quoted) throw Error("a quote is not closed");

@@ -28,7 +28,8 @@ static class CrashLog
     public static string Write(Exception error)
     {
         string text;
-        lock (recent) text = $"Redglass {typeof(CrashLog).Assembly.GetName().Version} on {Environment.OSVersion}, {DateTime.Now:u}\n\n"
+        lock (recent) text = $"Redglass {typeof(CrashLog).Assembly.GetName().Version} "
+            + $"on {Environment.OSVersion}, {DateTime.Now:u}\n\n"
             + $"{error}\n\nThe log before it:\n{string.Join('\n', recent)}\n";
         string name = $"crash-{DateTime.Now:yyyyMMdd-HHmmss}.log";
         foreach (string folder in new[] { Folder, Path.GetTempPath() }.Distinct())

@@ -21,12 +21,14 @@ public static class Rotations
         double level = double.Hypot(m.M31, m.M33);
         return level < 1e-4
             ? new Vector3(m.M32 < 0 ? 90 : 270, Degrees(Math.Atan2(-m.M13, m.M11)), 0)
-            : new Vector3(Degrees(Math.Atan2(-m.M32, level)), Degrees(Math.Atan2(m.M31, m.M33)), Degrees(Math.Atan2(m.M12, m.M22)));
+            : new Vector3(Degrees(Math.Atan2(-m.M32, level)), Degrees(Math.Atan2(m.M31, m.M33)),
+                Degrees(Math.Atan2(m.M12, m.M22)));
     }
 
     /// <summary>The upright rotation whose +z points along the direction.</summary>
     public static Quaternion Look(Vector3 direction) =>
-        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(direction.X, direction.Z), MathF.Atan2(-direction.Y, float.Hypot(direction.X, direction.Z)), 0);
+        Quaternion.CreateFromYawPitchRoll(MathF.Atan2(direction.X, direction.Z),
+            MathF.Atan2(-direction.Y, float.Hypot(direction.X, direction.Z)), 0);
 
     static float Degrees(double radians) => (float)((Math.Round(double.RadiansToDegrees(radians), 3) + 360) % 360);
 }

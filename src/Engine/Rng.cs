@@ -7,6 +7,12 @@ public static class Rng
 
     public static void Seed(int seed) => Source = new Random(seed);
 
+    /// <summary>Starts the game's source anew: seeded, for a repeatable run, or else from the machine.</summary>
+    public static void Reset(int? seed) => Source = seed is { } given ? new Random(given) : new Random();
+
+    /// <summary>A repeatable source apart from the game's, for looks that must never use up its numbers.</summary>
+    public static Random Apart(int seed) => new(seed);
+
     /// <summary>From a to b - 1. Equal bounds give a; reversed bounds give b + 1 to a.</summary>
     public static int Range(int a, int b) => a <= b ? Source.Next(a, b) : Source.Next(b + 1, a + 1);
 

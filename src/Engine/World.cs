@@ -26,7 +26,7 @@ public sealed class World : IDisposable
     {
         Current = this;
         Ports = ports;
-        Rng.Source = ports.Seed is { } seed ? new Random(seed) : new Random();
+        Rng.Reset(ports.Seed);
         Assets.Source = ports.Assets;
         Template.ComponentAssemblies = [typeof(World).Assembly, .. ports.Assemblies];
         foreach (var assembly in Template.ComponentAssemblies) ResetStatics(assembly);
@@ -62,7 +62,9 @@ public sealed class World : IDisposable
     /// <summary>Runs the action early in the next step. Any thread may call this.</summary>
     public void Post(Action action) => mailbox.Letters.Enqueue(action);
 
-    /// <summary>Advances the world by a sixtieth of a second. <paramref name="draw"/> is called when the picture is ready.</summary>
+    /// <summary>
+    /// Advances the world by a sixtieth of a second. <paramref name="draw"/> is called when the picture is ready.
+    /// </summary>
     public void Step(Action? draw = null)
     {
         var outer = SynchronizationContext.Current;
@@ -168,7 +170,8 @@ public sealed class World : IDisposable
 
     static void ResetStatics(Assembly assembly)
     {
-        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         if (!resets.TryGetValue(assembly, out var methods))
             resets[assembly] = methods = [.. assembly.GetTypes().Where(type => !type.ContainsGenericParameters)
                 .SelectMany(type => type.GetMethods(statics)).Where(method => method.IsDefined(typeof(ResetWithWorldAttribute)))];

@@ -26,7 +26,8 @@ public static class GameHost
     {
         var world = EmptyWorld(ports, options.Region?.ToUpperInvariant());
         Settings.StartLanguage = options.Language ?? Language.Chinese;
-        if ((options.Server ?? StartOwnServer(world)) is { } server) Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
+        if ((options.Server ?? StartOwnServer(world)) is { } server)
+            Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
         if (Template.Find(SceneTemplate) is { } scene) Scene.Load(scene);
         return world;
     }

@@ -28,7 +28,8 @@ public sealed class SoundTests
         Assert.True(track.Peak <= 0.5f + 1e-4f, $"the peak is {track.Peak}");
         for (int i = 0; i < Track.FramesIn(0.4); i++) Assert.Equal(original[i], track.Frames[i]);
         // The gain glides rather than jumps, so the loud part is not squared off and nothing clicks.
-        float[] gains = [.. original.Zip(track.Frames, (before, after) => MathF.Abs(before.X) > 1e-3f ? after.X / before.X : float.NaN)];
+        float[] gains = [.. original.Zip(track.Frames, (before, after) => MathF.Abs(before.X) > 1e-3f
+            ? after.X / before.X : float.NaN)];
         float steepest = 0, last = 1;
         foreach (float gain in gains.Where(float.IsFinite))
             (steepest, last) = (Math.Max(steepest, Math.Abs(gain - last)), gain);
@@ -54,7 +55,8 @@ public sealed class SoundTests
     public void AWavNeverPassesTheCeiling()
     {
         var track = ToneWithBurst(Track.FramesIn(0.2), 100, 2000);
-        var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(track.ToWav(3).AsSpan(Redglass.Engine.AudioClip.HeaderSize));
+        var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte,
+            short>(track.ToWav(3).AsSpan(Redglass.Engine.AudioClip.HeaderSize));
         int loudest = 0;
         foreach (short sample in samples) loudest = Math.Max(loudest, Math.Abs((int)sample));
         Assert.InRange(loudest, (int)(0.85f * short.MaxValue), (int)(Track.Ceiling * short.MaxValue));

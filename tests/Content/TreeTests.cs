@@ -36,7 +36,8 @@ public sealed class TreeTests : IDisposable
                 with glow tag=effects
             """).Spawn();
 
-        Assert.Equal((new Vector3(4, 0, 0), new Vector3(2, 2, 1), false), (row.Child("k2").Position, row.Child("k2").LocalScale, row.Child("k2").Active));
+        Assert.Equal((new Vector3(4, 0, 0), new Vector3(2, 2, 1), false),
+            (row.Child("k2").Position, row.Child("k2").LocalScale, row.Child("k2").Active));
         Assert.Equal(new Vector3(5, 5, 1), row.Child("last").LocalScale);
         Assert.Equal("effects", row.Child("last/glow").Tag);
         Assert.Null(row.FindChild("k1/glow"));

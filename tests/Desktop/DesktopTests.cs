@@ -19,7 +19,8 @@ public class DesktopTests
                 if (place != folder.FullName) File.WriteAllText(Path.Combine(folder.FullName, "not a folder"), "");
                 CrashLog.Folder = place;
                 string file = CrashLog.Report(crash).Split('\n')[^1].Replace("What happened is written in ", "");
-                Assert.Equal(place == folder.FullName ? folder.FullName : Path.GetTempPath().TrimEnd('/'), Path.GetDirectoryName(file));
+                Assert.Equal(place == folder.FullName ? folder.FullName : Path.GetTempPath().TrimEnd('/'),
+                    Path.GetDirectoryName(file));
                 string text = File.ReadAllText(file);
                 Assert.Contains("a broken frame", text);
                 Assert.Contains("Warning: the server is down", text);
@@ -117,7 +118,8 @@ public class DesktopTests
     [InlineData(3.2f, 50, true, 4 * 6)]
     [InlineData(3.2f, -50, true, 4 * 6)]
     [InlineData(0, 50, true, 144 * 6)]
-    public void AFloorDrawsOnlyWhatFacesTheEyeAndOfACutOneOnlyThePatchesInSight(float patch, float eyeHeight, bool narrow, int drawn)
+    public void AFloorDrawsOnlyWhatFacesTheEyeAndOfACutOneOnlyThePatchesInSight(float patch, float eyeHeight, bool narrow,
+        int drawn)
     {
         const int Tiles = 12;
         var tile = new Mesh().AddBox(Vector3.UnitY * -0.1f, new Vector3(Cell.Pitch, 0.2f, Cell.Pitch), Color.White);

@@ -69,7 +69,8 @@ public class BotTests
     [Fact]
     public void An_assisted_bot_beats_the_last_bosses_in_their_arenas_and_comes_home()
     {
-        Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(), Arena.All.Select(arena => arena.Row).Order());
+        Assert.Equal(BossAttack.All.Select(attack => attack.Row).Distinct().Order(),
+            Arena.All.Select(arena => arena.Row).Order());
         using var bot = new Bot(seed: 1, assisted: true);
         new BossesGoal().Pursue(bot, $"{BossRow.Foreman}");
         Assert.Equal((2, true), (bot.BossesBeaten, bot.InTown));
@@ -101,7 +102,7 @@ public class BotTests
         using var bot = new Bot(seed: 1, assisted: true);
         bot.SkipOpening();
         bot.ToTown();
-        Assert.Contains("No progress", Assert.Throws<PlayFailure>(() => bot.Wait(600)).Message);
+        Assert.Contains("No progress", Assert.Throws<PlayFailedException>(() => bot.Wait(600)).Message);
         Assert.Contains("@@", bot.Whereabouts());
     }
 }

@@ -39,7 +39,8 @@ public sealed class OrderTests : IDisposable
         late.stepped = () => new Node("born").Add(new Probe(log));
         world.Step();
 
-        Assert.Equal(["create late", "create early", "first early", "first late", "step early", "step late", "create born", "first born"], log);
+        Assert.Equal(["create late", "create early", "first early", "first late", "step early", "step late", "create born",
+            "first born"], log);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 namespace Redglass.Tests.Engine;
 
-/// <summary>The kinds of tween: each starts from where its node stands when it first runs, and ends exactly on its target.</summary>
+/// <summary>
+/// The kinds of tween: each starts from where its node stands when it first runs, and ends exactly on its target.
+/// </summary>
 public sealed class TweenTests : IDisposable
 {
     const float Seconds = 0.2f;
@@ -11,24 +13,30 @@ public sealed class TweenTests : IDisposable
     public void Dispose() => world.Dispose();
 
     /// <summary>What a kind changes, read back as three numbers, halfway and at the end.</summary>
-    static readonly Dictionary<string, (Func<Node, Tween> Start, Func<Node, Vector3> Read, Vector3 Half, Vector3 End)> Kinds = new()
-    {
-        ["move"] = (node => Tween.Move(node, new Vector3(5, 2, 3), Seconds), node => node.Position, new(3, 2, 3), new(5, 2, 3)),
-        ["move along one axis"] = (node => Tween.Move(node, Axis.X, 5, Seconds), node => node.Position, new(3, 2, 3), new(5, 2, 3)),
-        ["move locally along one axis"] =
+    static readonly Dictionary<string,
+        (Func<Node, Tween> Start, Func<Node, Vector3> Read, Vector3 Half, Vector3 End)> Kinds = new()
+        {
+            ["move"] =
+            (node => Tween.Move(node, new Vector3(5, 2, 3), Seconds), node => node.Position, new(3, 2, 3), new(5, 2, 3)),
+            ["move along one axis"] = (node => Tween.Move(node, Axis.X, 5, Seconds), node => node.Position, new(3, 2, 3),
+            new(5, 2, 3)),
+            ["move locally along one axis"] =
             (node => Tween.MoveLocal(node, Axis.Z, 7, Seconds), node => node.LocalPosition, new(1, 2, 5), new(1, 2, 7)),
-        ["scale along one axis"] = (node => Tween.Scale(node, Axis.Y, 3, Seconds), node => node.LocalScale, new(1, 2, 1), new(1, 3, 1)),
-        ["turn the short way"] =
+            ["scale along one axis"] = (node => Tween.Scale(node, Axis.Y, 3, Seconds), node => node.LocalScale, new(1, 2, 1),
+            new(1, 3, 1)),
+            ["turn the short way"] =
             (node => Tween.Rotate(node, Axis.Y, 30, Seconds), node => Facing(node.Rotation), Facing(0), Facing(30)),
-        ["turn whole"] = (node => Tween.Rotate(node, new Vector3(0, 30, 0), Seconds), node => Facing(node.Rotation), Facing(0),
-            Facing(30)),
-        ["spin"] = (node => Tween.Spin(node, Vector3.UnitY, 360 + 90, Seconds), node => Facing(node.LocalRotation), Facing(-30 + 225),
+            ["turn whole"] =
+            (node => Tween.Rotate(node, new Vector3(0, 30, 0), Seconds), node => Facing(node.Rotation), Facing(0), Facing(30)),
+            ["spin"] = (node => Tween.Spin(node, Vector3.UnitY, 360 + 90, Seconds), node => Facing(node.LocalRotation),
+            Facing(-30 + 225),
             Facing(-30 + 90)),
-        ["number"] = (node => Tween.To(node, () => node.LocalScale.X, 4, Seconds, x => node.LocalScale = new Vector3(x)),
+            ["number"] = (node => Tween.To(node, () => node.LocalScale.X, 4, Seconds, x => node.LocalScale = new Vector3(x)),
             node => node.LocalScale, new(2.5f), new(4)),
-        ["curve"] = (node => Tween.Path(node, [new(1, 2, 3), new(1, 6, 3), new(9, 6, 3), new(9, 2, 3)], Seconds), node => node.Position,
+            ["curve"] = (node => Tween.Path(node, [new(1, 2, 3), new(1, 6, 3), new(9, 6, 3), new(9, 2, 3)], Seconds), node =>
+                node.Position,
             new(5, 5, 3), new(9, 2, 3)),
-    };
+        };
 
     public static TheoryData<string> KindNames => [.. Kinds.Keys];
 

@@ -19,7 +19,8 @@ public sealed class GameServerTests : IDisposable
     [Fact]
     public void RankingsHoldEachPlayersBestByFloorThenScoreThenWhoWasFirst()
     {
-        foreach (var (player, floor, score) in new[] { ("a", 9, 10), ("b", 5, 70), ("a", 9, 5) }) Post(SaveResult, player, Run(floor, score));
+        foreach (var (player, floor, score) in new[] { ("a", 9, 10), ("b", 5, 70), ("a", 9, 5) }) Post(SaveResult, player,
+            Run(floor, score));
         rig.Now += TimeSpan.FromHours(1);
         foreach (var (player, floor, score) in new[] { ("c", 5, 70), ("a", 2, 0), ("d", 5, 60), ("d", 5, 71), ("b", 5, 70) })
             Post(SaveResult, player, Run(floor, score));
@@ -27,7 +28,8 @@ public sealed class GameServerTests : IDisposable
         Post(SaveResult, "f", Run(50, 0, ("rankversion", "2")));
 
         var lists = Read<rankingList>(rig.Ask(new("/data/bin/rankingList/1_1_spTest")));
-        Assert.Equal(("adbc", "dcba", "ab"), (names(lists.totalRankingList), names(lists.thisWeeklyRankingList), names(lists.lastWeeklyRankingList)));
+        Assert.Equal(("adbc", "dcba", "ab"),
+            (names(lists.totalRankingList), names(lists.thisWeeklyRankingList), names(lists.lastWeeklyRankingList)));
         var own = Read<ranking>(Post("Ranking/get/1/1", "c"));
         Assert.Equal((4, 2, null), (own.totalRank!.rank, own.thisWeekRank!.rank, own.lastWeekRank));
 
@@ -43,7 +45,8 @@ public sealed class GameServerTests : IDisposable
     public void AFloorKeepsItsNewestFiveMessages()
     {
         for (int i = 0; i < 7; i++) Post(SaveMessage, "a", Message($"{i}'); --"));
-        Assert.Equal("65432", string.Concat(Read<string[]>(rig.Ask(new("/data/bin/death/English/1_0_sp"))).Select(words => words[0])));
+        Assert.Equal("65432", string.Concat(Read<string[]>(rig.Ask(new("/data/bin/death/English/1_0_sp"))).Select(words =>
+            words[0])));
         Assert.Empty(Read<string[]>(rig.Ask(new("/data/bin/death/ChineseSimplified/1_0_sp"))));
     }
 
@@ -77,7 +80,9 @@ public sealed class GameServerTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(rig.DatabaseFile));
     }
 
-    /// <summary>A server that cannot open its file does not start, and the game then plays offline; one that can answers.</summary>
+    /// <summary>
+    /// A server that cannot open its file does not start, and the game then plays offline; one that can answers.
+    /// </summary>
     [Fact]
     public void ADamagedDatabaseFailsAtTheStartOrInItsRepliesAndNeverHangs()
     {
@@ -124,7 +129,8 @@ public sealed class GameServerTests : IDisposable
         rig.Now = new DateTimeOffset(2030, 1, 6, hour, 0, 0, TimeSpan.Zero);
         string token = ask(new { state = "register", cardNo = $"100000{born}0011" }).GetProperty("token").GetString()!;
         var login = ask(new { state = "login", token });
-        Assert.Equal((accountType, restrictType), (login.GetProperty("accountType").GetInt32(), login.GetProperty("restrictType").GetInt32()));
+        Assert.Equal((accountType, restrictType),
+            (login.GetProperty("accountType").GetInt32(), login.GetProperty("restrictType").GetInt32()));
         Assert.Equal(paying60, ask(new { state = "checkpay", token, amount = "60" }).GetProperty("restrictType").GetInt32());
         Assert.False(ask(new { state = "login", token = born }).GetProperty("isok").GetBoolean());
 
@@ -148,7 +154,8 @@ public sealed class GameServerTests : IDisposable
         new() { ["language"] = Language.English, ["dungeon_code"] = "1", ["floor_num"] = "0", ["message"] = words };
 
     /// <summary>The player's identifier is also the name.</summary>
-    WebReply Post(string path, string player, OrderedDictionary<string, string>? form = null, string token = "t", string? auth = null)
+    WebReply Post(string path, string player, OrderedDictionary<string, string>? form = null, string token = "t",
+        string? auth = null)
     {
         var fields = (form ?? []).Append(new("nsa_auth", auth ?? Settings.Current.NsaAuth));
         return rig.Ask(new WebRequest("/Api/" + path)

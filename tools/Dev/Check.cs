@@ -16,14 +16,19 @@ public static class Repository
 {
     public static string Root { get; } = Path.GetFullPath(Path.Combine(PackedFolder.Shipped.Folder, "..", ".."));
 
-    public static string[] Files(string folder, string pattern) => new Build(Root, PackedFolder.Shipped.Folder).Files(folder, pattern);
+    public static string[] Files(string folder, string pattern) =>
+        new Build(Root, PackedFolder.Shipped.Folder).Files(folder, pattern);
 }
 
 sealed class CheckVerb : IVerb
 {
     public Command Describe()
     {
-        var only = new Argument<string>("name") { Description = "Run only the checks whose name holds this", DefaultValueFactory = _ => "" };
+        var only = new Argument<string>("name")
+        {
+            Description = "Run only the checks whose name holds this",
+            DefaultValueFactory = _ => ""
+        };
         var command = new Command("check", "Holds the content against the code") { only };
         command.SetAction(line => Run(line.GetRequiredValue(only)));
         return command;

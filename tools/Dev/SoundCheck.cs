@@ -3,7 +3,9 @@ using System.Security.Cryptography;
 
 namespace Redglass.Dev;
 
-/// <summary>Every clip that the game names exists, is its own, can be heard and does not clip; tunes are long and loop cleanly.</summary>
+/// <summary>
+/// Every clip that the game names exists, is its own, can be heard and does not clip; tunes are long and loop cleanly.
+/// </summary>
 sealed class SoundCheck : ICheck
 {
     const float ShortestTune = 45, FaintestPeak = 0.05f, LoudestPeak = 0.95f;
@@ -15,7 +17,8 @@ sealed class SoundCheck : ICheck
     {
         var tables = new gameController();
         var seen = new Dictionary<string, string>();
-        foreach (string name in tables.SE.Where(name => name != "").Select(name => "se/" + name).Concat(tables.BGM.Select(name => "bgm/" + name)))
+        foreach (string name in tables.SE.Where(name => name != "").Select(name =>
+            "se/" + name).Concat(tables.BGM.Select(name => "bgm/" + name)))
         {
             if (Assets.ReadBytes($"{AudioClip.Folder}/{name}") is not { } wav)
             {

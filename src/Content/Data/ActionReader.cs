@@ -79,7 +79,8 @@ sealed partial class ActionReader(EventSource source, EventTableBuilder table)
     {
         "steps" => string.Join(',', Steps(parameter)),
         "towns" =>
-            string.Join(',', TakeBelow(label => int.TryParse(label, out _)).Select(town => $"{town.Label}={table.NumberOf(town)}")),
+            string.Join(',', TakeBelow(label => int.TryParse(label, out _)).Select(town =>
+                $"{town.Label}={table.NumberOf(town)}")),
         _ => Bilingual.Pick(line, Take(parameter) ?? "", table.Language),
     };
 

@@ -17,7 +17,8 @@ public sealed record FixtureMap(mapData Map, List<eventTable> Events)
         int rows = lines.TakeWhile(line => line.Trim() != "").Count();
         string body = string.Join('\n', lines.Select((line, index) => (index < rows ? "    " : "  ") + line));
         var records =
-            new Atlas([MapFile.Parse($"map {Number}\n  grid\n{body}", "fixture")], language).Compile().Select(file => file.Record);
+            new Atlas([MapFile.Parse($"map {Number}\n  grid\n{body}", "fixture")], language).Compile().Select(file =>
+                file.Record);
         return new FixtureMap(records.OfType<mapData>().Single(), records.OfType<List<eventTable>>().Single());
     }
 

@@ -46,7 +46,8 @@ sealed record Figure(Func<Vector2, float> Distance, Vector2 Min, Vector2 Max)
         float round = line.Number("round", 0), halfWidth = line.Number("width", 4) / 2;
         float[] Numbers(int count) => line.ToNumbers(line.Word(at + 1)) is var numbers && numbers.Length == count
             ? numbers : throw line.Error($"\"{line.Word(at)}\" needs {count} numbers");
-        List<Vector2> Points() => [.. line.Words.Skip(at + 1).Where(word => word.Contains(',')).Select(word => Point(line, word))];
+        List<Vector2> Points() => [.. line.Words.Skip(at + 1).Where(word => word.Contains(',')).Select(word =>
+            Point(line, word))];
         return line.Word(at) switch
         {
             "rect" => Rectangle(Numbers(4), round),

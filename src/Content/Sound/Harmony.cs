@@ -33,7 +33,9 @@ sealed partial class Chord
     }
 
     /// <summary>The three notes, all within an octave, so that one chord moves little to the next.</summary>
-    public IEnumerable<int> Close => new[] { 0, 2, 4 }.Select(step => Pitch((root + step) % Degrees));
+    public IEnumerable<int> Close => Triad.Select(step => Pitch((root + step) % Degrees));
+
+    static readonly int[] Triad = [0, 2, 4];
 
     public int Pitch(int degree)
     {
@@ -46,7 +48,8 @@ sealed partial class Chord
 
     /// <summary>The highest note of the chord that lies a third or more below a melody's degree.</summary>
     public int Under(int degree) =>
-        Pitch(Enumerable.Range(2, 3).Select(drop => degree - drop).First(below => (below - root + 3 * Degrees) % Degrees is 0 or 2 or 4));
+        Pitch(Enumerable.Range(2, 3).Select(drop => degree - drop).First(below =>
+            (below - root + 3 * Degrees) % Degrees is 0 or 2 or 4));
 
     [GeneratedRegex("^[1-7]([Mm]?)$")]
     private static partial Regex Symbol();
@@ -63,7 +66,8 @@ readonly record struct Note(string Token, double Start, double Length)
         {
             string[] tokens = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             foreach (var (i, token) in tokens.Index())
-                if (token == "-" && notes.Count > 0) notes[^1] = notes[^1] with { Length = notes[^1].Length + 1.0 / tokens.Length };
+                if (token == "-" && notes.Count > 0)
+                    notes[^1] = notes[^1] with { Length = notes[^1].Length + 1.0 / tokens.Length };
                 else notes.Add(new Note(token, bar + (double)i / tokens.Length, 1.0 / tokens.Length));
         }
         return notes.FindAll(note => note.Token != ".");

@@ -12,11 +12,14 @@ sealed class Instrument
 
     public Instrument(Outline line)
     {
-        line.AllowOnly("partials", "ratios", "attack", "decay", "sustain", "release", "damping", "swell", "vibrato", "detune", "breath", "pluck");
+        line.AllowOnly("partials", "ratios", "attack", "decay", "sustain", "release", "damping", "swell", "vibrato", "detune",
+            "breath", "pluck");
         partials = line.ToNumbers(line.Text("partials"));
-        ratios = line.Pairs.TryGetValue("ratios", out string? given) ? line.ToNumbers(given) : [.. partials.Select((_, i) => i + 1f)];
+        ratios = line.Pairs.TryGetValue("ratios", out string? given)
+            ? line.ToNumbers(given) : [.. partials.Select((_, i) => i + 1f)];
         if (ratios.Length != partials.Length) throw line.Error("there must be as many ratios as partials");
-        (attack, decay, sustain, release) = (line.Number("attack", 0.003f), line.Number("decay", 1), line.Number("sustain", 0), line.Number("release", 0.15f));
+        (attack, decay, sustain, release) = (line.Number("attack", 0.003f), line.Number("decay", 1), line.Number("sustain", 0),
+            line.Number("release", 0.15f));
         (damping, swell, vibrato) = (line.Number("damping", 0), line.Number("swell", 0), line.Number("vibrato", 0));
         (detune, breath, pluck) = (line.Number("detune", 0), line.Number("breath", 0), line.Number("pluck", 0));
     }
@@ -33,7 +36,8 @@ sealed class Instrument
         foreach (float cents in detune == 0 ? [0] : (float[])[-detune, detune * 0.1f, detune])
             for (int i = 0; i < partials.Length; i++)
                 if (frequency * ratios[i] < HighestPartial)
-                    AddPartial(samples, clock, i, frequency * ratios[i] * MathF.Pow(2, cents / 1200), detune == 0 ? 0 : random.NextSingle());
+                    AddPartial(samples, clock, i, frequency * ratios[i] * MathF.Pow(2, cents / 1200), detune == 0
+                        ? 0 : random.NextSingle());
         var filter = new Filter(1.5f);
         for (int i = 0; i < samples.Length; i++)
         {
@@ -51,7 +55,8 @@ sealed class Instrument
         float[] offsets = new float[length];
         float depth = (MathF.Pow(2, vibrato / 1200) - 1) / (MathF.Tau * VibratoRate);
         for (int i = 0; i < length && vibrato > 0; i++)
-            offsets[i] = depth * Math.Min(i / (VibratoOnset * Track.Rate), 1) * MathF.Sin(MathF.Tau * VibratoRate * i / Track.Rate);
+            offsets[i] = depth * Math.Min(i / (VibratoOnset * Track.Rate),
+                1) * MathF.Sin(MathF.Tau * VibratoRate * i / Track.Rate);
         return offsets;
     }
 
@@ -66,7 +71,8 @@ sealed class Instrument
             double turns = phase + frequency * ((double)i / Track.Rate + clock[i]);
             float place = (float)(turns - Math.Floor(turns)) * (TableSize - 0.001f);
             int at = (int)place;
-            samples[i] += strength * (1 - shut) * (sustain + (1 - sustain) * fade) * float.Lerp(sine[at], sine[at + 1], place - at);
+            samples[i] += strength * (1 - shut) * (sustain + (1 - sustain) * fade) * float.Lerp(sine[at], sine[at + 1],
+                place - at);
             (fade, shut) = (Math.Max(fade * fading, 1e-5f), Math.Max(shut * opening, 1e-5f));
         }
     }

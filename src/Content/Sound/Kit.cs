@@ -8,5 +8,6 @@ sealed class Kit(IReadOnlyList<Outline> lines)
     public float[] Drum(string name, Outline use) => Recipe.Mix(Find("drum", name, use), this);
 
     Outline Find(string kind, string name, Outline use) =>
-        lines.FirstOrDefault(line => line.Head == kind && line.Word(1) == name) ?? throw use.Error($"there is no {kind} \"{name}\"");
+        lines.FirstOrDefault(line => line.Head == kind && line.Word(1) == name)
+            ?? throw use.Error($"there is no {kind} \"{name}\"");
 }

@@ -35,7 +35,8 @@ static class Recipe
 
     static IEnumerable<(int Start, float Gain, float[] Samples)> Sounds(Outline layer, Kit kit)
     {
-        layer.AllowOnly("at", "for", "gain", "attack", "curve", "repeat", "every", "rise", "fade", "scatter", "wobble", "flutter", "q", "cut");
+        layer.AllowOnly("at", "for", "gain", "attack", "curve", "repeat", "every", "rise", "fade", "scatter", "wobble", "flutter",
+            "q", "cut");
         var random = new Random(layer.ToString().Sum(letter => letter));
         float seconds = layer.Number("for", 0.1f), scatter = layer.Number("scatter", 0);
         for (int i = 0; i < layer.Integer("repeat", layer.Head == "play" ? layer.Words.Count - 2 : 1); i++)
@@ -50,7 +51,8 @@ static class Recipe
     }
 
     /// <summary>A note such as C5, F#4 or Bb3.</summary>
-    public static int Pitch(string note, Outline line) => note is [>= 'A' and <= 'G', .. var sign and ("" or "#" or "b"), >= '0' and <= '9']
+    public static int Pitch(string note, Outline line) =>
+        note is [>= 'A' and <= 'G', .. var sign and ("" or "#" or "b"), >= '0' and <= '9']
         ? NoteLetters.IndexOf(note[0]) + (sign == "#" ? 1 : sign == "b" ? -1 : 0) + 12 * (note[^1] - '0' + 1)
         : throw line.Error($"\"{note}\" is not a note");
 

@@ -14,7 +14,8 @@ sealed class SoundStage : IStage
             new($"sounds/{name}", Build.Fingerprint(shared + source), emit => emit($"{AudioClip.Folder}/{name}.wav", render()));
 
         foreach (var score in scores.Except(strains))
-            yield return Rendering($"bgm/{score.Word(1)}", score + string.Concat(strains), () => new Tune(score, strains, kit).Render());
+            yield return Rendering($"bgm/{score.Word(1)}", score + string.Concat(strains), () =>
+                new Tune(score, strains, kit).Render());
         foreach (var effect in Read("*.effects"))
             yield return Rendering($"se/{effect.Text("file", effect.Head)}", effect.ToString(), () => Recipe.Render(effect, kit));
     }

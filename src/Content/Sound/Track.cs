@@ -74,7 +74,8 @@ public sealed class Track(int frames)
         header.Write("RIFF"u8);
         header.Write(bytes.Length - 8);
         header.Write("WAVEfmt "u8);
-        foreach (int field in (int[])[16, pcm | channels << 16, Rate, Rate * bytesPerFrame, bytesPerFrame | bits << 16]) header.Write(field);
+        foreach (int field in (int[])[16, pcm | channels << 16, Rate, Rate * bytesPerFrame,
+            bytesPerFrame | bits << 16]) header.Write(field);
         header.Write("data"u8);
         header.Write(size);
         var samples = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(bytes.AsSpan(AudioClip.HeaderSize));
@@ -149,7 +150,8 @@ public sealed class Track(int frames)
     {
         const float Damping = 0.35f, Smear = 0.6f, Denormal = 1e-12f;
 
-        readonly Delay[] combs = [.. new[] { 29.3f, 34.1f, 38.9f, 43.7f, 49.1f, 55.3f }.Select(ms => new Delay(ms * stretch, decaySeconds))];
+        readonly Delay[] combs = [.. new[] { 29.3f, 34.1f, 38.9f, 43.7f, 49.1f, 55.3f }.Select(ms =>
+            new Delay(ms * stretch, decaySeconds))];
         readonly Delay[] diffusers = [new(11.3f * stretch, 1), new(4.1f * stretch, 1)];
 
         public float Next(float input)

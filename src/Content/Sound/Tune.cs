@@ -36,7 +36,8 @@ sealed class Tune
         barSeconds = score.Number("beats", 4) * 60.0 / score.Number("tempo", 100);
         foreach (string name in score.Text("form").Split(','))
         {
-            var strain = ReadStrain(score.Children.Concat(sharedStrains).FirstOrDefault(line => line.Head == "strain" && line.Word(1) == name)
+            var strain = ReadStrain(score.Children.Concat(sharedStrains).FirstOrDefault(line => line.Head == "strain"
+                && line.Word(1) == name)
                 ?? throw score.Error($"there is no strain \"{name}\""));
             passes.Add((strain, bars));
             bars += strain.Bars.Length;
@@ -64,8 +65,10 @@ sealed class Tune
     {
         line.AllowOnly("chords", "mode");
         string mode = line.Text("mode", score.Text("mode", "major")), melody = line.Word(2);
-        Chord[][] chords = [.. line.Text("chords").Split(',').Select(bar => bar.Split('/').Select(symbol => new Chord(symbol, mode, line)).ToArray())];
-        if (melody.Split('|').Length != chords.Length) throw line.Error($"the melody needs {chords.Length} bars, as the chords have");
+        Chord[][] chords = [.. line.Text("chords").Split(',').Select(bar =>
+            bar.Split('/').Select(symbol => new Chord(symbol, mode, line)).ToArray())];
+        if (melody.Split('|').Length != chords.Length)
+            throw line.Error($"the melody needs {chords.Length} bars, as the chords have");
         return new Strain(line, chords, Note.Read(melody));
     }
 
@@ -113,7 +116,8 @@ sealed class Tune
         "second" => strain.Melody.Select(note => (note, strain.At(note.Start).Under(note.Degree(strain.Line)))),
         "beat" => Repeated(string.Join(' ', part.Word(2).ToCharArray()), strain).Select(note => (note, 0)),
         _ => Repeated(part.Words.ElementAtOrDefault(2) ?? "c", strain).SelectMany(note => SplitAtChordChanges(note, strain))
-            .SelectMany(note => (note.Token == "c" ? strain.At(note.Start).Close : [strain.At(note.Start).AboveRoot(note.Degree(part))])
+            .SelectMany(note => (note.Token == "c"
+                ? strain.At(note.Start).Close : [strain.At(note.Start).AboveRoot(note.Degree(part))])
                 .Select(pitch => (note, pitch))),
     };
 

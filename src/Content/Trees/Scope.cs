@@ -22,7 +22,8 @@ public sealed partial class Scope(Scope? outer = null)
         match.Groups["name"].Success ? Lookup(match.Groups["name"].Value, line) : Calculate(match.Groups["sum"].Value, line));
 
     string Lookup(string name, Outline line) =>
-        Values.TryGetValue(name, out string? value) ? value : outer?.Lookup(name, line) ?? throw line.Error($"${name} is not set");
+        Values.TryGetValue(name, out string? value) ? value : outer?.Lookup(name, line)
+            ?? throw line.Error($"${name} is not set");
 
     string Calculate(string sum, Outline line)
     {
@@ -42,7 +43,13 @@ public sealed partial class Scope(Scope? outer = null)
         {
             double value = Operand();
             while (Next() is "*" or "/" or "//" or "%")
-                value = tokens.Dequeue() switch { "*" => value * Operand(), "/" => value / Operand(), "%" => value % Operand(), _ => Math.Floor(value / Operand()) };
+                value = tokens.Dequeue() switch
+                {
+                    "*" => value * Operand(),
+                    "/" => value / Operand(),
+                    "%" => value % Operand(),
+                    _ => Math.Floor(value / Operand())
+                };
             return value;
         }
 

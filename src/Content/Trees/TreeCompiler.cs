@@ -36,7 +36,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
             {
                 case "for":
                     foreach (var (index, value) in LoopValues(line).Index())
-                        Unroll(line.Children, new Scope(scope) { Values = { [line.Word(1)] = value, ["index"] = $"{index}" } }, visit);
+                        Unroll(line.Children, new Scope(scope) { Values = { [line.Word(1)] = value, ["index"] = $"{index}" } },
+                            visit);
                     break;
                 case "if" or "unless":
                     if (Holds(line) == (line.Head == "if")) Unroll(line.Children, scope, visit);
@@ -107,7 +108,9 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
         return bases.SelectMany(name => Lineage(name, definition)).Append(definition);
     }
 
-    /// <summary>Moves the widget's parameters out of the attributes. A default may use the parameters declared before it.</summary>
+    /// <summary>
+    /// Moves the widget's parameters out of the attributes. A default may use the parameters declared before it.
+    /// </summary>
     static Scope TakeArguments(NodeDef node, List<Outline> lineage, OrderedDictionary<string, string> attributes)
     {
         var defaults = new OrderedDictionary<string, (string Value, Outline Line)>();
@@ -147,7 +150,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
     {
         var component = Component(node, line.Word(1), line);
         foreach (string flag in line.Words.Skip(2).Where(flag => flag != "")) component.Set(flag, "true", Where(line));
-        foreach (var (key, value) in line.Pairs.Where(pair => pair.Value != "")) component.Set(key, Resolve(value, line), Where(line));
+        foreach (var (key, value) in line.Pairs.Where(pair => pair.Value != "")) component.Set(key, Resolve(value, line),
+            Where(line));
     }
 
     static ComponentDef Component(NodeDef node, string type, Outline line)
@@ -164,7 +168,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
     }
 
     static NodeDef Descend(NodeDef node, Outline line) => line.Word(1).Split('/').Where(name => name != ".").Aggregate(node,
-        (parent, name) => parent.Children.Find(child => child.Name == name) ?? throw line.Error($"\"{parent.Name}\" has no child \"{name}\""));
+        (parent, name) => parent.Children.Find(child => child.Name == name)
+            ?? throw line.Error($"\"{parent.Name}\" has no child \"{name}\""));
 
     static void SetLayer(NodeDef node, int layer, bool below)
     {
@@ -183,7 +188,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
 
     /// <summary>Replaces "Msg.Name" and "Sfx.Name" by their numbers.</summary>
     static string Resolve(string value, Outline line) => Constant().Replace(value, match =>
-        (match.Groups[1].Value == nameof(Msg) ? typeof(Msg) : typeof(Sfx)).GetField(match.Groups[2].Value)?.GetValue(null)?.ToString()
+        (match.Groups[1].Value == nameof(Msg)
+            ? typeof(Msg) : typeof(Sfx)).GetField(match.Groups[2].Value)?.GetValue(null)?.ToString()
         ?? throw line.Error($"there is no {match.Value}"));
 
     static string Where(Outline line) => $"{line.Place.File}({line.Place.Line})";

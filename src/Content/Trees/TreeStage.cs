@@ -13,7 +13,8 @@ sealed class TreeStage : IStage
     {
         string[] files = build.Files("content", "*.tree");
         var packed = new PackedFolder(build.Output);
-        var models = packed.Paths.Where(path => path.StartsWith(ModelFolder, StringComparison.Ordinal)).Order(StringComparer.Ordinal);
+        var models = packed.Paths.Where(path =>
+            path.StartsWith(ModelFolder, StringComparison.Ordinal)).Order(StringComparer.Ordinal);
         Type[] code = [typeof(Node), typeof(Msg), typeof(GameHost), typeof(TreeStage)];
         string fingerprint = Build.Fingerprint(files) + Build.Fingerprint(models.Select(path => Path.Combine(build.Output, path)))
             + Build.Fingerprint(string.Concat(code.Select(type => type.Module.ModuleVersionId)));
@@ -25,7 +26,8 @@ sealed class TreeStage : IStage
         var assets = new AssetOverlay(packed);
         using var world = GameHost.EmptyWorld(new Ports { Assets = assets });
         var compiler = new TreeCompiler(name => Assets.ReadBytes(ModelFolder + name) is { } bytes ? NodeDef.Decode(bytes) : null);
-        var templates = compiler.Compile([.. files.SelectMany(file => Outline.Parse(File.ReadAllText(file), Path.GetRelativePath(build.Root, file)))]);
+        var templates = compiler.Compile([.. files.SelectMany(file =>
+            Outline.Parse(File.ReadAllText(file), Path.GetRelativePath(build.Root, file)))]);
         foreach (var (name, root) in templates) assets.Files[$"{Template.Folder}/{name}"] = root.Encode();
 
         var errors = templates.Keys.Select(TryToBuild).OfType<string>().Distinct().ToList();

@@ -3,7 +3,7 @@ using Redglass.Engine;
 namespace Redglass.Desktop;
 
 /// <summary>Unlit quads, drawn in the order given with one call for each run that shares a texture.</summary>
-sealed class QuadBatch
+sealed class QuadBatch : IDisposable
 {
     readonly Shader plain = new("quad"), textured = new("quad", "TEXTURED");
     readonly GeometryBuilder builder = new();
@@ -30,6 +30,8 @@ sealed class QuadBatch
     public void AddCentered(TextureUse texture, Vector3 center, Vector3 right, Vector3 up, uint ink) => Add(texture,
         new(center - right - up, Vector2.UnitY, ink), new(center + right - up, Vector2.One, ink),
         new(center + right + up, Vector2.UnitX, ink), new(center - right + up, Vector2.Zero, ink));
+
+    public void Dispose() => geometry.Dispose();
 
     public void Flush()
     {

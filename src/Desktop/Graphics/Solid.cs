@@ -27,7 +27,9 @@ sealed class Solid : IDisposable
 
     public void Draw() => geometry.Draw(0, order.IndexCount);
 
-    /// <summary>Draws the sides that can be seen from a point of the world, and of a cut solid only the patches in sight.</summary>
+    /// <summary>
+    /// Draws the sides that can be seen from a point of the world, and of a cut solid only the patches in sight.
+    /// </summary>
     public void DrawFacing(Vector3 eye, in Matrix4x4 place, in Frustum? sight = null)
     {
         if (!Matrix4x4.Invert(place, out var toLocal)) return;
@@ -51,13 +53,17 @@ sealed class FaceOrder
     /// <summary>Corners nearer than one part in this are the same corner.</summary>
     const float Grain = 256;
 
-    /// <summary>Patches begin this share of a side before their multiples, so that no tile's middle or edge lies on a border.</summary>
+    /// <summary>
+    /// Patches begin this share of a side before their multiples, so that no tile's middle or edge lies on a border.
+    /// </summary>
     const float Nudge = 0.12f;
 
     /// <summary>A triangle by its side and the box round it, which it shares with the other half of its rectangle.</summary>
     readonly record struct Face(int Side, Vector3 Min, Vector3 Max);
 
-    /// <summary>The triangles of one side in one patch, and how far along the side's direction the rearmost of them lies.</summary>
+    /// <summary>
+    /// The triangles of one side in one patch, and how far along the side's direction the rearmost of them lies.
+    /// </summary>
     readonly record struct Stretch(int Side, int First, int Count, float Rearmost, Bounds Bounds);
 
     static readonly List<Face> Faces = [];
@@ -91,7 +97,8 @@ sealed class FaceOrder
             var last = stretches[^1];
             stretches[^1] = last with
             {
-                Count = last.Count + 3, Rearmost = MathF.Min(last.Rearmost, Along(side, corners.Min)),
+                Count = last.Count + 3,
+                Rearmost = MathF.Min(last.Rearmost, Along(side, corners.Min)),
                 Bounds = last.Bounds.Including(corners),
             };
             source.Indices.AddRange(CollectionsMarshal.AsSpan(Unsorted).Slice(face * 3, 3));
@@ -100,7 +107,9 @@ sealed class FaceOrder
         IndexCount = source.Indices.Count;
     }
 
-    /// <summary>The runs of indices that face a point, given in the solid's own space; of a cut solid, only those in sight.</summary>
+    /// <summary>
+    /// The runs of indices that face a point, given in the solid's own space; of a cut solid, only those in sight.
+    /// </summary>
     /// <returns>How many runs there are.</returns>
     public int Runs(Vector3 eye, in Frustum? sight, Span<int> firsts, Span<int> counts)
     {

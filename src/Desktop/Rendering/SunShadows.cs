@@ -49,7 +49,8 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         Draw(current, view, loose: true);
     }
 
-    /// <param name="loose">Adds the parts drawn one by one to what the surface holds, instead of drawing what rests afresh.</param>
+    /// <param name="loose">Adds the parts drawn one by one to what the surface holds, instead of drawing what rests
+    /// afresh.</param>
     void Draw(Surface surface, in View view, bool loose)
     {
         surface.Bind();

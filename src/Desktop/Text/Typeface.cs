@@ -13,7 +13,7 @@ readonly record struct GlyphBitmap(byte[] Buffer, int Width, int Height, int Lef
 }
 
 /// <summary>One font file. It is mapped rather than read, since a game shows a few hundred of its 60,000 glyphs.</summary>
-sealed unsafe class Typeface
+sealed unsafe class Typeface : IDisposable
 {
     readonly stbtt_fontinfo info = new();
     readonly MemoryMappedViewAccessor view;
@@ -41,6 +41,12 @@ sealed unsafe class Typeface
         {
             return null;
         }
+    }
+
+    public void Dispose()
+    {
+        info.Dispose();
+        view.Dispose();
     }
 
     public bool Has(int rune) => stbtt_FindGlyphIndex(info, rune) != 0;

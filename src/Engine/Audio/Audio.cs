@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Redglass.Engine;
 
-/// <summary>A sound ("se/12") or a tune ("bgm/town1"): 16-bit WAV with the plain 44-byte header. The samples stay on disk.</summary>
+/// <summary>
+/// A sound ("se/12") or a tune ("bgm/town1"): 16-bit WAV with the plain 44-byte header. The samples stay on disk.
+/// </summary>
 public sealed class AudioClip(string name, float length) : IAsset<AudioClip>
 {
     public const int HeaderSize = 44;
@@ -17,12 +19,15 @@ public sealed class AudioClip(string name, float length) : IAsset<AudioClip>
     public float Length { get; } = length;
 
     public static AudioClip Decode(string name, byte[] bytes) => new(name,
-        (float)BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(DataSizeOffset)) / BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ByteRateOffset)));
+        (float)BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(DataSizeOffset))
+            / BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ByteRateOffset)));
 
     public Stream OpenWav() => Assets.Source.Open($"{Folder}/{Name}")!;
 }
 
-/// <summary>The sound output. It follows a source's <see cref="AudioSource.Loudness"/> and <see cref="AudioSource.IsHeld"/> live.</summary>
+/// <summary>
+/// The sound output. It follows a source's <see cref="AudioSource.Loudness"/> and <see cref="AudioSource.IsHeld"/> live.
+/// </summary>
 public interface IAudioPort
 {
     void PlayOnce(AudioSource source, AudioClip clip, float gain);

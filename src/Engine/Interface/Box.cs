@@ -117,7 +117,8 @@ public sealed class Box : Component
     /// <summary>Keeps the anchored position after the rectangle that it refers to has changed.</summary>
     void Follow(bool resized)
     {
-        if (AnchorPoint != origin) Position = Position;
+        // Setting the position again places it against the new anchor.
+        if (AnchorPoint != origin) { var kept = Position; Position = kept; }
         if (!resized) return;
         foreach (var child in Node.ChildSpan)
             if (child.Find<Box>() is { } box) box.Follow(box.Stretches);

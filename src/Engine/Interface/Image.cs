@@ -94,7 +94,8 @@ public sealed class Image : Graphic
         for (float from = 0; from < Fill; from += 0.25f)
             context.Quad(texture, Color, context.Corner(area, whole, new Vector2(0.5f)),
                 context.Corner(area, whole, OnSquare(MathF.Min(Fill, from + 0.25f))),
-                context.Corner(area, whole, OnSquare(MathF.Min(Fill, from + 0.125f))), context.Corner(area, whole, OnSquare(from)));
+                context.Corner(area, whole, OnSquare(MathF.Min(Fill, from + 0.125f))),
+                    context.Corner(area, whole, OnSquare(from)));
     }
 
     static Vector2 OnSquare(float turns)

@@ -21,7 +21,8 @@ public static class LayoutAudit
             if (FaultOf(lines[i]) is { } fault) faults.Add($"{Describe(text)} {fault}");
             if (text.Roams) continue;
             faults.AddRange(lines.Take(i)
-                .Where(other => other.Text != text && !other.Text.Roams && Shown(other).Overlaps(Shown(lines[i]).Grown(-Tolerance)))
+                .Where(other => other.Text != text && !other.Text.Roams
+                    && Shown(other).Overlaps(Shown(lines[i]).Grown(-Tolerance)))
                 .Select(other => $"{Describe(text)} overlaps {Describe(other.Text)}"));
         }
         return [.. faults.Distinct()];
@@ -62,7 +63,8 @@ public static class LayoutAudit
         if (seen.Size < SmallestSize - 0.01f) return $"is only {seen.Size:0.#} units high";
         if (text.Roams) return null;
         if (!text.Box.Area.Grown(Tolerance).Contains(text.Extent))
-            return $"overflows its box: {text.Extent.Width:0} x {text.Extent.Height:0} in {text.Box.Width:0} x {text.Box.Height:0}";
+            return $"overflows its box: {text.Extent.Width:0} x "
+                + $"{text.Extent.Height:0} in {text.Box.Width:0} x {text.Box.Height:0}";
         if (IsClipped(seen)) return "is clipped";
         return new Area(Vector2.Zero, Screen.Size).Grown(Tolerance).Contains(Shown(seen)) ? null : "lies off the screen";
     }

@@ -15,7 +15,8 @@ public sealed partial class Node
 /// <summary>Calls by name. The argument's presence and type choose the overload.</summary>
 static class Messages
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     sealed record Receiver(MethodInfo Method, ParameterInfo[] Parameters);
 
@@ -54,8 +55,10 @@ static class Messages
     {
         var overloads = new List<Receiver>();
         for (var type = component; type != typeof(Component); type = type.BaseType!)
-            overloads.AddRange(type.GetMethods(Declared).Where(m => m.Name == name).Select(m => new Receiver(m, m.GetParameters())));
-        return overloads.Where(overload => Fit(overload.Parameters, argument) > 0).MaxBy(overload => Fit(overload.Parameters, argument));
+            overloads.AddRange(type.GetMethods(Declared).Where(m => m.Name == name).Select(m =>
+                new Receiver(m, m.GetParameters())));
+        return overloads.Where(overload => Fit(overload.Parameters, argument) > 0).MaxBy(overload =>
+            Fit(overload.Parameters, argument));
     }
 
     /// <summary>How well the parameters take the argument; 0 if they cannot.</summary>

@@ -97,7 +97,8 @@ public sealed partial class Node : SceneObject
     public Node? FindChild(ReadOnlySpan<char> path) => Descend(path.Trim('/'), activeOnly: false);
 
     /// <summary>As <see cref="FindChild"/>, for a child that the template must have.</summary>
-    public Node Child(string path) => FindChild(path) ?? throw new InvalidOperationException($"\"{Path}\" has no child \"{path}\"");
+    public Node Child(string path) => FindChild(path)
+        ?? throw new InvalidOperationException($"\"{Path}\" has no child \"{path}\"");
 
     public T Child<T>(string path) where T : class => Child(path).Get<T>();
 

@@ -17,9 +17,12 @@ public static class Scene
         return oldest;
     }
 
-    public static Node Get(string path) => Find(path) ?? throw new InvalidOperationException($"The scene has no active \"{path}\"");
+    public static Node Get(string path) => Find(path)
+        ?? throw new InvalidOperationException($"The scene has no active \"{path}\"");
 
-    /// <summary>The component of a node that must be there, as in <c>Scene.Get&lt;gameController&gt;("gameController")</c>.</summary>
+    /// <summary>
+    /// The component of a node that must be there, as in <c>Scene.Get&lt;gameController&gt;("gameController")</c>.
+    /// </summary>
     public static T Get<T>(string path) where T : class => Get(path).Get<T>();
 
     public static Node? FindByTag(string tag)

@@ -27,7 +27,7 @@ public abstract class SceneObject
 
     public static bool operator !=(SceneObject? a, SceneObject? b) => !(a == b);
 
-    public sealed override bool Equals([NotNullWhen(true)] object? other) => ReferenceEquals(this, other);
+    public sealed override bool Equals([NotNullWhen(true)] object? obj) => ReferenceEquals(this, obj);
 
     public sealed override int GetHashCode() => Id.GetHashCode();
 

@@ -12,7 +12,7 @@ public sealed class ParticleEmitter : Component
         }
 
         /// <summary>Looks must never use up the game's random numbers.</summary>
-        public Random Random { get; } = new(1);
+        public Random Random { get; } = Rng.Apart(1);
 
         /// <summary>One room for the particles of whichever emitter is being drawn, rather than one per emitter.</summary>
         public Particle[] Drawn { get; set; } = [];

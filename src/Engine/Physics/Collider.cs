@@ -58,7 +58,8 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set => Reshape(ref field, value); } = 0.5f;
 
-    private protected override (Vector3, float) Extent(Vector3 scale) => (Vector3.Zero, Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z)));
+    private protected override (Vector3, float) Extent(Vector3 scale) =>
+        (Vector3.Zero, Radius * Math.Max(scale.X, Math.Max(scale.Y, scale.Z)));
 }
 
 public sealed class CapsuleCollider : Collider

@@ -83,7 +83,8 @@ sealed class ColliderGrid
     /// </summary>
     static bool StandsAsTested(Collider collider)
     {
-        if (collider.LastTest is { } last && last.IsTrigger == collider.IsTrigger && last.Shape.SameAs(collider.Shape)) return true;
+        if (collider.LastTest is { } last && last.IsTrigger == collider.IsTrigger
+            && last.Shape.SameAs(collider.Shape)) return true;
         collider.LastTest = (collider.Shape, collider.IsTrigger);
         return false;
     }

@@ -21,14 +21,16 @@ public static class Physics
         (direction, range) = (direction.Normalized(), Math.Min(range, LongestCast));
         Vector3 end = origin + direction * range, margin = new(radius);
         Hit? nearest = null;
-        foreach (var collider in World.Current.Colliders.Near(Vector3.Min(origin, end) - margin, Vector3.Max(origin, end) + margin, mask))
+        foreach (var collider in World.Current.Colliders.Near(Vector3.Min(origin, end) - margin,
+            Vector3.Max(origin, end) + margin, mask))
             if (collider.Shape.Cast(origin, direction, radius, range) is { } distance && !(nearest?.Distance <= distance))
                 nearest = new Hit(collider, origin + direction * distance, distance);
         return nearest;
     }
 
     /// <summary>All colliders that overlap the box, oldest first.</summary>
-    public static List<Collider> OverlapBox(Vector3 centre, Vector3 halfSize, Quaternion? rotation = null, int mask = Layers.Everything)
+    public static List<Collider> OverlapBox(Vector3 centre, Vector3 halfSize, Quaternion? rotation = null,
+        int mask = Layers.Everything)
     {
         var box = new Shape(centre, rotation ?? Quaternion.Identity, halfSize, 0);
         return [.. World.Current.Colliders.Near(box.Min, box.Max, mask).Where(c => box.Overlaps(c.Shape)).OrderBy(c => c.Id)];
@@ -53,5 +55,6 @@ public static class Physics
             if (node.Components[i] is { IsLive: true, IsDoomed: false } component) component.Call(callback, argument);
     }
 
-    static bool IsPartOf(Node? node, Node? whole) => node is not null && (ReferenceEquals(node, whole) || IsPartOf(node.Parent, whole));
+    static bool IsPartOf(Node? node, Node? whole) => node is not null
+        && (ReferenceEquals(node, whole) || IsPartOf(node.Parent, whole));
 }

@@ -15,7 +15,8 @@ readonly struct Shape
     public Shape(Vector3 centre, Quaternion rotation, Vector3 half, float radius)
     {
         (this.centre, this.half, this.radius) = (centre, half, radius);
-        (axisX, axisY, axisZ) = (Vector3.UnitX.Rotated(rotation), Vector3.UnitY.Rotated(rotation), Vector3.UnitZ.Rotated(rotation));
+        (axisX, axisY, axisZ) = (Vector3.UnitX.Rotated(rotation), Vector3.UnitY.Rotated(rotation),
+            Vector3.UnitZ.Rotated(rotation));
         var reach = Vector3.Abs(axisX) * half.X + Vector3.Abs(axisY) * half.Y + Vector3.Abs(axisZ) * half.Z + new Vector3(radius);
         (Min, Max) = (centre - reach, centre + reach);
     }
@@ -27,8 +28,10 @@ readonly struct Shape
     public float DistanceTo(Vector3 point)
     {
         var offset = point - centre;
-        var beyond = Vector3.Abs(new Vector3(Vector3.Dot(offset, axisX), Vector3.Dot(offset, axisY), Vector3.Dot(offset, axisZ))) - half;
-        return Vector3.Max(beyond, Vector3.Zero).Length() + Math.Min(Math.Max(beyond.X, Math.Max(beyond.Y, beyond.Z)), 0) - radius;
+        var beyond = Vector3.Abs(new Vector3(Vector3.Dot(offset, axisX), Vector3.Dot(offset, axisY),
+            Vector3.Dot(offset, axisZ))) - half;
+        return Vector3.Max(beyond, Vector3.Zero).Length()
+            + Math.Min(Math.Max(beyond.X, Math.Max(beyond.Y, beyond.Z)), 0) - radius;
     }
 
     /// <summary>Shapes that merely touch do not overlap.</summary>
@@ -79,7 +82,8 @@ readonly struct Shape
         {
             if (Separates(mine[i], other) || Separates(theirs[i], other)) return false;
             foreach (var edge in theirs)
-                if (Vector3.Cross(mine[i], edge) is var axis && axis.LengthSquared() > 1e-6f && Separates(Vector3.Normalize(axis), other))
+                if (Vector3.Cross(mine[i], edge) is var axis && axis.LengthSquared() > 1e-6f
+                    && Separates(Vector3.Normalize(axis), other))
                     return false;
         }
         return true;
@@ -89,5 +93,6 @@ readonly struct Shape
         Math.Abs(Vector3.Dot(other.centre - centre, axis)) >= Reach(axis) + other.Reach(axis) - Touching;
 
     float Reach(Vector3 axis) =>
-        Math.Abs(Vector3.Dot(axisX, axis)) * half.X + Math.Abs(Vector3.Dot(axisY, axis)) * half.Y + Math.Abs(Vector3.Dot(axisZ, axis)) * half.Z;
+        Math.Abs(Vector3.Dot(axisX, axis)) * half.X + Math.Abs(Vector3.Dot(axisY, axis)) * half.Y
+            + Math.Abs(Vector3.Dot(axisZ, axis)) * half.Z;
 }

@@ -62,7 +62,8 @@ public static class Assets
         return bytes;
     }
 
-    public static string? ReadText(string path) => ReadBytes(path) is { } bytes ? System.Text.Encoding.UTF8.GetString(bytes) : null;
+    public static string? ReadText(string path) => ReadBytes(path) is { } bytes
+        ? System.Text.Encoding.UTF8.GetString(bytes) : null;
 }
 
 /// <summary>The folder that the content compiler wrote.</summary>
@@ -74,7 +75,8 @@ public sealed class PackedFolder : IAssetSource
     {
         Folder = folder;
         Paths = Directory.Exists(folder)
-            ? [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/'))]
+            ? [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(file =>
+                Path.GetRelativePath(folder, file).Replace('\\', '/'))]
             : [];
         foreach (string path in Paths)
         {
@@ -89,10 +91,12 @@ public sealed class PackedFolder : IAssetSource
     public string Folder { get; }
     public IEnumerable<string> Paths { get; }
 
-    public Stream? Open(string path) => files.TryGetValue(path, out string? file) ? File.OpenRead(Path.Combine(Folder, file)) : null;
+    public Stream? Open(string path) => files.TryGetValue(path, out string? file)
+        ? File.OpenRead(Path.Combine(Folder, file)) : null;
 
     static string Locate(DirectoryInfo? near) =>
-        near is null ? "" : Path.Combine(near.FullName, "packed") is var folder && Directory.Exists(folder) ? folder : Locate(near.Parent);
+        near is null ? "" : Path.Combine(near.FullName, "packed") is var folder && Directory.Exists(folder)
+            ? folder : Locate(near.Parent);
 }
 
 /// <summary>Files made at run time, such as a test's map, over another source.</summary>
@@ -103,5 +107,6 @@ public sealed class AssetOverlay(IAssetSource below) : IAssetSource
     public IEnumerable<string> Paths => Files.Keys.Union(below.Paths);
 
     public Stream? Open(string path) =>
-        Files.TryGetValue(path, out byte[]? bytes) || Files.TryGetValue(path + ".bytes", out bytes) ? new MemoryStream(bytes) : below.Open(path);
+        Files.TryGetValue(path, out byte[]? bytes) || Files.TryGetValue(path + ".bytes", out bytes)
+            ? new MemoryStream(bytes) : below.Open(path);
 }

@@ -45,7 +45,8 @@ public sealed class HttpPort : IWebPort, IDisposable
 
     static HttpRequestMessage Compose(Uri address, WebRequest request)
     {
-        HttpContent? body = request.Sections is { } sections ? Multipart(sections) : request.Form is { } form ? new FormUrlEncodedContent(form) : null;
+        HttpContent? body = request.Sections is { } sections ? Multipart(sections) : request.Form is { } form
+            ? new FormUrlEncodedContent(form) : null;
         var message = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
         foreach (var (name, value) in request.Headers) message.Headers.Add(name, value);
         return message;
@@ -58,7 +59,11 @@ public sealed class HttpPort : IWebPort, IDisposable
         {
             var part = new ByteArrayContent(section.Data);
             part.Headers.ContentType = MediaTypeHeaderValue.Parse(section.ContentType);
-            part.Headers.ContentDisposition = new("form-data") { Name = Quoted(section.Name), FileName = Quoted(section.FileName) };
+            part.Headers.ContentDisposition = new("form-data")
+            {
+                Name = Quoted(section.Name),
+                FileName = Quoted(section.FileName)
+            };
             body.Add(part);
         }
         return body;

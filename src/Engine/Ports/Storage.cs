@@ -26,7 +26,9 @@ public static class Storage
         return File.ReadAllBytes(PathOf(name));
     }
 
-    /// <summary>Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.</summary>
+    /// <summary>
+    /// Replaces the file in one move, so that a crash leaves the old or the new one. Only its owner can read it.
+    /// </summary>
     public static void Write(string name, ReadOnlySpan<byte> bytes, string temporarySuffix = ".tmp")
     {
         Settle();
@@ -75,6 +77,13 @@ public static class Storage
     public static void Delete(string name)
     {
         if (Exists(name)) File.Delete(PathOf(name));
+    }
+
+    /// <summary>Renames a file; an existing destination is replaced only when <paramref name="overwrite"/> is set.</summary>
+    public static void Move(string name, string destination, bool overwrite = false)
+    {
+        Settle();
+        File.Move(PathOf(name), PathOf(destination), overwrite);
     }
 
     /// <summary>Whether the error is the file system's doing rather than ours.</summary>
@@ -130,7 +139,8 @@ public static class Prefs
         if (Values.Remove(key)) Save();
     }
 
-    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found) ? found : fallback;
+    static T Get<T>(string key, T fallback) => Values[key] is JsonValue value && value.TryGetValue(out T? found)
+        ? found : fallback;
 
     static void Set(string key, JsonNode value)
     {
@@ -141,7 +151,10 @@ public static class Prefs
     static void Save()
     {
         try { Storage.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(Values)); }
-        catch (Exception error) when (Storage.IsFileError(error)) { Log.Warning($"The preferences were not saved: {error.Message}"); }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"The preferences were not saved: {error.Message}");
+        }
     }
 
     sealed class Store
@@ -152,7 +165,8 @@ public static class Prefs
         {
             try
             {
-                if (Storage.Exists(FileName)) Values = new JsonObject(JsonSerializer.Deserialize<Dictionary<string, JsonNode?>>(Storage.Read(FileName)) ?? []);
+                if (Storage.Exists(FileName)) Values = new JsonObject(JsonSerializer.Deserialize<Dictionary<string,
+                    JsonNode?>>(Storage.Read(FileName)) ?? []);
             }
             catch (Exception error) when (error is JsonException || Storage.IsFileError(error))
             {

@@ -16,7 +16,8 @@ public sealed record WebReply(WebOutcome Outcome, int Status, byte[] Body, strin
 /// <summary>One part of a multipart body. It may lack a field name.</summary>
 public sealed record FormSection(string? Name, byte[] Data, string ContentType, string? FileName = null)
 {
-    public static FormSection Field(string name, string text) => new(name, Encoding.UTF8.GetBytes(text), "text/plain; charset=utf-8");
+    public static FormSection Field(string name, string text) =>
+        new(name, Encoding.UTF8.GetBytes(text), "text/plain; charset=utf-8");
 }
 
 /// <summary>A GET, or a POST if it has a form or sections. Send it, then yield it in a routine or await it.</summary>

@@ -7,7 +7,8 @@ namespace Redglass.Engine;
 /// <summary>Assigns one authored value to a field or property, reading the text by the member's type.</summary>
 sealed class FieldSetter
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Makes the value for one copy, given the component's node and the copy's root.</summary>
     delegate object? Maker(Node node, Node root);
@@ -47,7 +48,8 @@ sealed class FieldSetter
 
     TemplateException Blame(Exception error) => new(def.Source, $"{def.Name}={def.Value}: {error.GetBaseException().Message}");
 
-    static object? Get(MemberInfo member, object owner) => member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
+    static object? Get(MemberInfo member, object owner) => member is FieldInfo field
+        ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
 
     /// <summary>Members already found, as every template that names a field asks again.</summary>
     static readonly Dictionary<(Type, string), MemberInfo> found = [];
@@ -64,8 +66,10 @@ sealed class FieldSetter
         var members = new List<MemberInfo>();
         for (var level = type; level is not null; level = level.BaseType)
             members.AddRange([.. level.GetProperties(Declared), .. level.GetFields(Declared)]);
-        bool Resembles(MemberInfo m) => m.Name.Equals(name, StringComparison.OrdinalIgnoreCase) || m.Name.Equals("Is" + name, StringComparison.OrdinalIgnoreCase);
-        return members.Where(Resembles).MaxBy(m => (m is FieldInfo { IsPublic: true } or PropertyInfo { GetMethod.IsPublic: true }, m.Name == name))
+        bool Resembles(MemberInfo m) => m.Name.Equals(name, StringComparison.OrdinalIgnoreCase)
+            || m.Name.Equals("Is" + name, StringComparison.OrdinalIgnoreCase);
+        return members.Where(Resembles).MaxBy(m =>
+            (m is FieldInfo { IsPublic: true } or PropertyInfo { GetMethod.IsPublic: true }, m.Name == name))
             ?? throw new FormatException($"{type.Name} has no \"{name}\"");
     }
 
@@ -74,7 +78,8 @@ sealed class FieldSetter
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(Binding)) return (node, root) => Binding.Parse(text, node, root);
         if (type.IsAssignableTo(typeof(SceneObject))) return (node, root) => References.Resolve(type, text, node, root);
-        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))) return ListReader(type, text);
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))) return ListReader(type,
+            text);
         object? constant = Constant(type, text);
         return (_, _) => constant;
     }
@@ -101,7 +106,8 @@ sealed class FieldSetter
         if (type == typeof(Vector2)) return new Vector2(Numbers(text, 2));
         if (type == typeof(Vector3)) return new Vector3(Numbers(text, 3));
         if (type == typeof(Vector4)) return new Vector4(Numbers(text, 4));
-        if (type == typeof(Color)) return Color.TryParse(text, out var color) ? color : throw new FormatException("that is not a colour");
+        if (type == typeof(Color)) return Color.TryParse(text, out var color)
+            ? color : throw new FormatException("that is not a colour");
         if (text == "none") return null;
         var parse = type.GetInterface(typeof(IAsset<>).Name) is not null
             ? typeof(Assets).GetMethod(nameof(Assets.Load))!.MakeGenericMethod(type)

@@ -79,7 +79,8 @@ public sealed class NodeDef(string name)
         for (int count = reader.ReadInt32(); count > 0; count--)
         {
             var component = new ComponentDef(Text(), Text());
-            for (int fields = reader.ReadInt32(); fields > 0; fields--) component.Fields.Add(new FieldDef(Text(), Text(), Text()));
+            for (int fields = reader.ReadInt32(); fields > 0; fields--) component.Fields.Add(new FieldDef(Text(), Text(),
+                Text()));
             node.Components.Add(component);
         }
         for (int count = reader.ReadInt32(); count > 0; count--) node.Children.Add(Read(reader));

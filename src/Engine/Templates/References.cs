@@ -7,20 +7,26 @@ static class References
     public static SceneObject? Resolve(Type type, string text, Node node, Node root)
     {
         if (text == "none") return null;
-        if (text == "auto") return Nearest(type.IsInstanceOfType, node, root) ?? throw new FormatException($"the template has no {type.Name}");
+        if (text == "auto") return Nearest(type.IsInstanceOfType, node, root)
+            ?? throw new FormatException($"the template has no {type.Name}");
         var target = Locate(text, node, root);
         return type == typeof(Node) ? target
-            : ComponentsOf(target).FirstOrDefault(type.IsInstanceOfType) ?? throw new FormatException($"\"{target.Name}\" has no {type.Name}");
+            : ComponentsOf(target).FirstOrDefault(type.IsInstanceOfType)
+                ?? throw new FormatException($"\"{target.Name}\" has no {type.Name}");
     }
 
-    /// <summary>"a/b" lies below the node, "../a" beside it, "/a" below the root, and "~a/b" below the nearest node named "a".</summary>
+    /// <summary>
+    /// "a/b" lies below the node, "../a" beside it, "/a" below the root, and "~a/b" below the nearest node named "a".
+    /// </summary>
     public static Node Locate(string path, Node node, Node root)
     {
         Node? found = path[0] switch
         {
             '/' => root.FindChild(path),
-            '~' => Ancestry(node, root).SelectMany(level => level.Tree()).Select(start => start.FindChild(path.AsSpan(1))).FirstOrDefault(n => n is not null),
-            _ => path.Split('/').Aggregate((Node?)node, (at, name) => name == "." ? at : name == ".." ? at?.Parent : at?.FindChild(name)),
+            '~' => Ancestry(node, root).SelectMany(level => level.Tree()).Select(start =>
+                start.FindChild(path.AsSpan(1))).FirstOrDefault(n => n is not null),
+            _ => path.Split('/').Aggregate((Node?)node, (at, name) => name == "." ? at : name == ".."
+                ? at?.Parent : at?.FindChild(name)),
         };
         return found ?? throw new FormatException($"\"{node.Path}\" cannot reach \"{path}\"");
     }
@@ -63,6 +69,7 @@ public sealed record Binding(Component Target, string Method, object? Argument =
         var target = name is [var type, _]
             ? References.Nearest(component => component.GetType().Name == type && Takes(component), node, root)
             : References.Ancestry(node, root).SelectMany(References.ComponentsOf).FirstOrDefault(Takes);
-        return new Binding(target ?? throw new FormatException($"nothing within reach of \"{node.Path}\" has that method"), name[^1], argument);
+        return new Binding(target ?? throw new FormatException($"nothing within reach of \"{node.Path}\" has that method"),
+            name[^1], argument);
     }
 }

@@ -60,7 +60,8 @@ public sealed class Template(NodeDef root) : IAsset<Template>
         finally { SpareLists<(Component, FieldSetter[])>.Give(made); }
     }
 
-    internal static Type? ComponentType(string name) => ComponentAssemblies.SelectMany(ComponentsOf.Get).FirstOrDefault(type => type.Name == name);
+    internal static Type? ComponentType(string name) =>
+        ComponentAssemblies.SelectMany(ComponentsOf.Get).FirstOrDefault(type => type.Name == name);
 
     static Node Make(NodeDef def, Node? parent, List<(Component, FieldSetter[])> made)
     {

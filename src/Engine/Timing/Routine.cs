@@ -12,7 +12,8 @@ public sealed class Routine
     bool ended;
     List<Routine>? waiters;
 
-    internal Routine(Component? owner, IEnumerator<Wait> script) => (this.owner, this.script, epoch) = (owner, script, owner?.RoutineEpoch ?? 0);
+    internal Routine(Component? owner, IEnumerator<Wait> script) =>
+        (this.owner, this.script, epoch) = (owner, script, owner?.RoutineEpoch ?? 0);
 
     public bool IsRunning => !ended && (owner is null || (owner.RoutineEpoch == epoch && !owner.IsDoomed));
 
@@ -84,7 +85,8 @@ public static class RoutineExtensions
 public static class Ticker
 {
     /// <summary>Calls the update once an interval, never in bursts, until the handle is stopped.</summary>
-    public static Routine Every(float realSeconds, Action update) => World.Current.Routines.Start(null, Loop(realSeconds, update));
+    public static Routine Every(float realSeconds, Action update) =>
+        World.Current.Routines.Start(null, Loop(realSeconds, update));
 
     static IEnumerator<Wait> Loop(float seconds, Action update)
     {

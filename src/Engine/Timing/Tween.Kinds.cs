@@ -42,7 +42,8 @@ public abstract partial class Tween
         new Slide(node, seconds, Placement.Scale, new Vector3(to), axis);
 
     /// <summary>Turns the short way round to these Euler angles.</summary>
-    public static Tween Rotate(Node node, Vector3 euler, float seconds) => new Turn(node, seconds, local: false, Rotations.Euler(euler));
+    public static Tween Rotate(Node node, Vector3 euler, float seconds) =>
+        new Turn(node, seconds, local: false, Rotations.Euler(euler));
 
     public static Tween RotateLocal(Node node, Vector3 euler, float seconds) =>
         new Turn(node, seconds, local: true, Rotations.Euler(euler));
@@ -83,7 +84,7 @@ public abstract partial class Tween
     static Tween OneAxis(Node node, Axis axis, Func<Vector3> read, float to, float seconds, Action<Vector3> write) =>
         To(node, () => read()[(int)axis], to, seconds, (float value) => write(read().WithElement((int)axis, value)));
 
-    static Tween Blend<T>(Node? owner, Func<T> read, T to, float seconds, Action<T> write, Func<T, T, float, T> mix) =>
+    static Mix<T> Blend<T>(Node? owner, Func<T> read, T to, float seconds, Action<T> write, Func<T, T, float, T> mix) =>
         new Mix<T>(owner, seconds, read, default!, to, write, mix);
 
     /// <summary>The node of a kind that moves one.</summary>

@@ -13,13 +13,17 @@ public static class ActionCode
     /// <summary>Where the hero enters the floor. o0 start id (towns remember the hero's spot per id).</summary>
     public const int StartPoint = 1;
 
-    /// <summary>o0 row, o1 flag raised at death, o2 event at death, o3 drop, o4 count, o5 sleep id; m0 gold "min,max,rate".</summary>
+    /// <summary>
+    /// o0 row, o1 flag raised at death, o2 event at death, o3 drop, o4 count, o5 sleep id; m0 gold "min,max,rate".
+    /// </summary>
     public const int Monster = 2;
 
     /// <summary>Says m0 (button m1). OK: flag o0 = o1, chain o2. Shown only if flag o3 = o4 (or o3 is 0). o5 look.</summary>
     public const int Message = 3;
 
-    /// <summary>Asks m0 or message o6 (buttons m1, m2). Flag o0; OK: value o1, chain o2; cancel: value o3, chain o4. o5 look.</summary>
+    /// <summary>
+    /// Asks m0 or message o6 (buttons m1, m2). Flag o0; OK: value o1, chain o2; cancel: value o3, chain o4. o5 look.
+    /// </summary>
     public const int Question = 4;
 
     /// <summary>Bursts into score items when the hero leaves its cell or bumps its wall.</summary>
@@ -91,7 +95,9 @@ public static class ActionCode
     /// <summary>Says m0 (button m1) when play starts, then chains o0.</summary>
     public const int StartMessage = 33;
 
-    /// <summary>Flag o0: o1 pressed, o2 released, or stepped by o4. o3 1 toggles, 2 springs back. o5 template, o6 event.</summary>
+    /// <summary>
+    /// Flag o0: o1 pressed, o2 released, or stepped by o4. o3 1 toggles, 2 springs back. o5 template, o6 event.
+    /// </summary>
     public const int FloorSwitch = 34;
 
     /// <summary>Flag o0: o1 on, o2 off. o3 event when on, o4 event when off, o5 template.</summary>
@@ -211,10 +217,14 @@ public static class ActionCode
     /// <summary>When placed: flag o1 = config o0 (default o2).</summary>
     public const int ConfigToFlag = 76;
 
-    /// <summary>When placed: compares config o0 (default o5) by mode o1 with o2; the cell takes o3 if it holds, else o4.</summary>
+    /// <summary>
+    /// When placed: compares config o0 (default o5) by mode o1 with o2; the cell takes o3 if it holds, else o4.
+    /// </summary>
     public const int ConfigBranch = 77;
 
-    /// <summary>To cell (o0, o1), counted from 1 when placed. o2 and o4 are passed to the hero's warp; o3 template (2 stairs).</summary>
+    /// <summary>
+    /// To cell (o0, o1), counted from 1 when placed. o2 and o4 are passed to the hero's warp; o3 template (2 stairs).
+    /// </summary>
     public const int Warp = 78;
 
     /// <summary>One end of pair o0 (0..15). o1 and o3 are passed to the hero's warp; o2 template (2 stairs).</summary>
@@ -247,7 +257,9 @@ public static class ActionCode
     /// <summary>Enters a super dimension of group o0 (0: a random one), dungeon o1.</summary>
     public const int SuperDimensionEntry = 89;
 
-    /// <summary>A super dimension's prize chest, sometimes a magic book instead; then chain o0. Takes exactly one option.</summary>
+    /// <summary>
+    /// A super dimension's prize chest, sometimes a magic book instead; then chain o0. Takes exactly one option.
+    /// </summary>
     public const int ItemBook = 90;
 
     /// <summary>The way out of a super dimension.</summary>

@@ -34,7 +34,8 @@ public partial class inputController
         if (heldDirection() is { } direction) step(direction, nowSelectedBtn);
         else if (Input.Released(InputAction.A)) releaseA(nowSelectedBtn);
         else if (Input.Released(InputAction.B)) releaseB();
-        else if (!Input.Released(InputAction.PLUS) && !Input.Released(InputAction.X) && !Input.Released(InputAction.MINUS)) combo = 0;
+        else if (!Input.Released(InputAction.PLUS) && !Input.Released(InputAction.X)
+            && !Input.Released(InputAction.MINUS)) combo = 0;
     }
 
     // The cursor stays with a cell that slides or scrolls under it.
@@ -86,7 +87,8 @@ public partial class inputController
             moveCursor(neighbour);
             GC.playSE(Sfx.CursorMove);
         }
-        else if (direction is InputAction.UP or InputAction.DOWN && scene == SCENE.MAIN_DIALOG && mainDialog.mode == dialog.Mode.Number)
+        else if (direction is InputAction.UP or InputAction.DOWN && scene == SCENE.MAIN_DIALOG
+            && mainDialog.mode == dialog.Mode.Number)
         {
             bowBtnon = true;
             if (direction == InputAction.UP) mainDialog.clickUp();

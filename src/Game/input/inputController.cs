@@ -78,7 +78,9 @@ public partial class inputController : Component
         moveCursor();
     }
 
-    /// <summary>Enters a scene on a cell, which is remembered even by a sleeping cursor, so that no popup leaves it lost.</summary>
+    /// <summary>
+    /// Enters a scene on a cell, which is remembered even by a sleeping cursor, so that no popup leaves it lost.
+    /// </summary>
     public void focus(int scene, controllerButton cell)
     {
         moveScene(scene);

@@ -50,7 +50,8 @@ public partial class rankingDialog
     }
 
     /// <summary>Gives the body's name, which is empty for an unknown body.</summary>
-    public string setBodyBoxImage(Node temp, int bodyID) => Template.Find(BodyCard.TemplateOf(bodyID)) is null ? "" : temp.ShowBody(bodyID);
+    public string setBodyBoxImage(Node temp, int bodyID) => Template.Find(BodyCard.TemplateOf(bodyID)) is null
+        ? "" : temp.ShowBody(bodyID);
 
     public Texture capture(Camera cam) => cam.Capture();
 
@@ -86,7 +87,8 @@ public partial class rankingDialog
             row.SetActive(true, $"r{index + 1}");
             row.Child("rank").Tint = Color.Black;
         }
-        pictureRoutines.Add(Start(paint(row.Child("Image"), new Look(data.body, data.sword, data.shield, data.swordoption), index)));
+        pictureRoutines.Add(Start(paint(row.Child("Image"), new Look(data.body, data.sword, data.shield, data.swordoption),
+            index)));
     }
 
     /// <summary>One capture a step and one for each look, from the top rows down: all at once would freeze the window.</summary>

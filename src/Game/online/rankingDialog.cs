@@ -1,6 +1,8 @@
 namespace Redglass.Game.Online;
 
-/// <summary>The ranking of one dungeon in three columns: this week, last week and all time. Every opening loads it anew.</summary>
+/// <summary>
+/// The ranking of one dungeon in three columns: this week, last week and all time. Every opening loads it anew.
+/// </summary>
 public partial class rankingDialog : _UIbase
 {
     const int Columns = 3, ScrollStep = 20;
@@ -27,7 +29,9 @@ public partial class rankingDialog : _UIbase
     public award awardList = new();
     public float[] viewHeight = new float[Columns], nowScrollHeight = new float[Columns];
 
-    /// <summary>Closed by <see cref="clickOK"/>, which starts the dungeon with the values below. The layout does not offer it.</summary>
+    /// <summary>
+    /// Closed by <see cref="clickOK"/>, which starts the dungeon with the values below. The layout does not offer it.
+    /// </summary>
     public bool endflg;
 
     public string dungeonName = "";

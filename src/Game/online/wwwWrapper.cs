@@ -99,7 +99,11 @@ public partial class wwwWrapper : Component
                 textSection("nsa_auth", Settings.Current.NsaAuth),
                 new(null, "dummy"u8.ToArray(), "text/plain; charset=utf-8", "file.txt"),
             ];
-            callback(setHeader(new WebRequest(url) { Sections = post ? [.. sections, .. closing] : null, Timeout = request_timeout }));
+            callback(setHeader(new WebRequest(url)
+            {
+                Sections = post ? [.. sections, .. closing] : null,
+                Timeout = request_timeout
+            }));
         }
         yield return Wait.NextStep;
     }

@@ -16,7 +16,9 @@ public abstract class ListWindow(string viewPath, string cellName) : _UIbase
 
     protected Node grid => Node.Child(gridPath);
 
-    /// <summary>False during fades, rebuilds and questions, when the mouse can still reach a cell but must not choose it.</summary>
+    /// <summary>
+    /// False during fades, rebuilds and questions, when the mouse can still reach a cell but must not choose it.
+    /// </summary>
     protected bool takesChoices =>
         !transitLock && !nowMakeControllere && inputController.scene == sceneID && !inputController.lockInput;
 
@@ -62,7 +64,9 @@ public abstract class ListWindow(string viewPath, string cellName) : _UIbase
         lastSelectedBtn = "";
     }
 
-    /// <summary>A cell is leaving the list: the cursor goes to the one that takes its place, or to the one before the last.</summary>
+    /// <summary>
+    /// A cell is leaving the list: the cursor goes to the one that takes its place, or to the one before the last.
+    /// </summary>
     protected void rememberPlaceOf(int listid)
     {
         int place = Math.Min(listid, nowlistCount - 2);

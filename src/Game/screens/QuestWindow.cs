@@ -1,6 +1,8 @@
 namespace Redglass.Game.Screens;
 
-/// <summary>What the quest board and the library share: the quest table, quest cards, and rebuilding behind a dim curtain.</summary>
+/// <summary>
+/// What the quest board and the library share: the quest table, quest cards, and rebuilding behind a dim curtain.
+/// </summary>
 public abstract class QuestWindow() : ListWindow("Mask", "card")
 {
     protected static readonly ListShape CardList = new(2320, 5, new(442, 509), new(20, 20));
@@ -82,7 +84,8 @@ public abstract class QuestWindow() : ListWindow("Mask", "card")
         }
         else if (row.achieveKind == QuestGoal.Collect)
         {
-            showGoal(card, Msg.QuestGoalCollect, QuestItems.Name(row.achieveParam), row.achieveNumber, QuestItems.Icon(row.achieveParam));
+            showGoal(card, Msg.QuestGoalCollect, QuestItems.Name(row.achieveParam), row.achieveNumber,
+                QuestItems.Icon(row.achieveParam));
         }
         return card;
     }

@@ -12,8 +12,10 @@ public partial class config : _UIbase
     static readonly (string Path, int Message)[] Labels =
     [
         ("title", Msg.SettingsTitle), ($"{Panel}/sound", Msg.SoundSwitch), ($"{Panel}/BGM/Text", Msg.MusicVolume),
-        ($"{Panel}/SE/Text", Msg.EffectVolume), ($"{Panel}/quality", Msg.PictureQuality), ($"{Panel}/CS/Text", Msg.StickSensitivity),
-        ($"{Panel}/removefile", Msg.EraseSaveButton), ($"{Panel}/message", Msg.ShowGravestones), ("playdata/playTx", Msg.PlayTime),
+        ($"{Panel}/SE/Text", Msg.EffectVolume), ($"{Panel}/quality", Msg.PictureQuality),
+            ($"{Panel}/CS/Text", Msg.StickSensitivity),
+        ($"{Panel}/removefile", Msg.EraseSaveButton), ($"{Panel}/message", Msg.ShowGravestones),
+            ("playdata/playTx", Msg.PlayTime),
         ("playdata/dungeonTx", Msg.RunsMade), ("playdata/clearTx", Msg.RunsCleared), ("playdata/perTx", Msg.DeathRate),
     ];
 

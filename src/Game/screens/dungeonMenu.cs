@@ -176,6 +176,7 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
         mainController.menuPanel.Active = false;
         (GC.bossTempHp, GC.firstGenerate) = (0, true);
         int best = Save.bossFloorLevel[listid], level = Math.Max(1, Rng.Range(best - 5, best - 2));
-        mainController.enterGenerateDungeon(DungeonId.Main, 0, BossRunBlood, BossRunRank, "", "", GM.bossFloor[listid] - 1, level, 0);
+        mainController.enterGenerateDungeon(DungeonId.Main, 0, BossRunBlood, BossRunRank, "", "", GM.bossFloor[listid] - 1, level,
+            0);
     }
 }

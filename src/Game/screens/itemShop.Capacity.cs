@@ -13,7 +13,8 @@ public partial class itemShop
     ];
 
     public readonly int[] capaPrice =
-        [1000, 3000, 5000, 10000, 20000, 30000, 50000, 80000, 120000, 150000, 200000, 350000, 500000, -5, -10, -25, -50, -75, -100, -200];
+        [1000, 3000, 5000, 10000, 20000, 30000, 50000, 80000, 120000, 150000, 200000, 350000, 500000, -5, -10, -25, -50, -75,
+            -100, -200];
 
     /// <summary>In rubies.</summary>
     public readonly int[] capaMagicpaper = [5, 25];
@@ -40,7 +41,8 @@ public partial class itemShop
     (int Name, int Step, int Held, int Price) capacityOf(int row) => row switch
     {
         MagicRow => (Msg.MagicSlot, 1, Save.magicScroll, -capaMagicpaper.ElementAtOrDefault(Save.magicScroll)),
-        BackpackRow => (Msg.Slots, 5, GM.BACKPACKBASE + Save.EXTENBACKPACK, capaPrice.ElementAtOrDefault(Save.maxConsumeItemBuy[row])),
+        BackpackRow => (Msg.Slots, 5, GM.BACKPACKBASE + Save.EXTENBACKPACK,
+            capaPrice.ElementAtOrDefault(Save.maxConsumeItemBuy[row])),
         StorageRow => (Msg.Slots, 5, GM.MAXITEM + Save.EXTENDITEM, capaPrice.ElementAtOrDefault(Save.maxConsumeItemBuy[row])),
         _ => (Msg.CarryLimit, 1, Save.maxConsumeItem[row], capaItemPrice.ElementAtOrDefault(Save.maxConsumeItemBuy[row])),
     };

@@ -81,7 +81,8 @@ public partial class itemShop
     }
 
     void offerConsumable(int id) =>
-        offer($"{GM.message[Msg.BuyQuestion]}\n\n[ {itemName[id]} ] x {itemNum[id]}\n<color=yellow>{getItemPrice(id)}G</color>", () =>
+        offer($"{GM.message[Msg.BuyQuestion]}\n\n[ {itemName[id]} ] x {itemNum[id]}\n<color=yellow>{getItemPrice(id)}G</color>",
+            () =>
         {
             if (Save.gold < getItemPrice(id)) refuse(Msg.NotEnoughGold);
             else sellConsumable(id);

@@ -84,7 +84,8 @@ public partial class itemShop
         if (clickadlock || !takesChoices) return;
         clickadlock = true;
         var (amount, question) = shopKind == ShopKind.Bodies
-            ? ads.luckyBonusRuby ? (LuckyRubies, GM.message[Msg.LuckyAdForRubiesQuestion]) : (1, GM.message[Msg.AdForRubyQuestion])
+            ? ads.luckyBonusRuby ? (LuckyRubies, GM.message[Msg.LuckyAdForRubiesQuestion])
+                : (1, GM.message[Msg.AdForRubyQuestion])
             : ads.luckyBonus ? (ads.shopBonusGold, ads.mes4) : (ads.shopRewardGold, ads.mes1);
         mainController.mainDialog.view(yes =>
         {

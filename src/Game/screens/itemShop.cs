@@ -29,7 +29,9 @@ public partial class itemShop() : ListWindow("Mask", "goods")
         for (int kind = 0; kind <= ShopKind.Bodies; kind++) Node.SetActive(kind == shopKind, $"banner{kind}");
         switch (shopKind)
         {
-            case ShopKind.Equipment: setUp(Msg.EquipmentShopTitle, () => clickTab(0), Save.skillParam[SkillKind.EquipmentDiscount]); break;
+            case ShopKind.Equipment:
+                setUp(Msg.EquipmentShopTitle, () => clickTab(0),
+                Save.skillParam[SkillKind.EquipmentDiscount]); break;
             case ShopKind.Collector: setUp(Msg.CollectorShopTitle, makeCollectorShop); break;
             case ShopKind.Rubies: setUp(Msg.RubyShopTitle, makeRubyShop); break;
             case ShopKind.Bodies: setUp(Msg.BodyShopTitle, makeBodyShop); break;

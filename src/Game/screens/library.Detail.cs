@@ -66,7 +66,8 @@ public partial class library
     {
         page.SetText("name", row.name);
         page.SetText("db/Text", row.description);
-        page.SetText("floor", row.floorMin == 0 ? "?" : row.floorMin == row.floorMax ? $"B{row.floorMin}" : $"B{row.floorMin}-B{row.floorMax}");
+        page.SetText("floor", row.floorMin == 0 ? "?" : row.floorMin == row.floorMax
+            ? $"B{row.floorMin}" : $"B{row.floorMin}-B{row.floorMax}");
         page.SetActive(PoisonousObjects.Contains(row.objectID), "poison");
         page.SetText("HP", $"<color=black>HP</color> {row.maxhp}");
         page.SetText("DEF", $"<color=black>DEF</color> {row.minDefence}-{row.maxDefence}");

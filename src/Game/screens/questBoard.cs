@@ -103,7 +103,8 @@ public class questBoard : QuestWindow
     public int compareQuest(quest x, quest y) => x.id > y.id ? 1 : -1;
 
     static (int Kind, int Grade)? gemOf(quest row) =>
-        row.rewardKind is >= QuestReward.FirstGem and <= QuestReward.LastGem ? Math.DivRem(row.rewardKind - QuestReward.FirstGem, GemGrades) : null;
+        row.rewardKind is >= QuestReward.FirstGem and <= QuestReward.LastGem
+            ? Math.DivRem(row.rewardKind - QuestReward.FirstGem, GemGrades) : null;
 
     static bool hasRoomForReward(quest row) =>
         gemOf(row) is not var (kind, grade) || Save.getInventorySpace() >= (Save.checkJemNum(kind, grade) > 0 ? 0 : 1);
@@ -186,7 +187,8 @@ public class questBoard : QuestWindow
         {
             Save.reduceItem(Save.getIDfromItemKind(row.achieveParam), row.achieveNumber);
             thanks =
-                GM.message[Msg.CollectionComplete].Replace("#", $"{row.achieveNumber}").Replace("*", QuestItems.Name(row.achieveParam));
+                GM.message[Msg.CollectionComplete].Replace("#", $"{row.achieveNumber}").Replace("*",
+                    QuestItems.Name(row.achieveParam));
         }
         mainController.mainMessage.view(_ =>
         {

@@ -19,7 +19,8 @@ public partial class tutrial
     public void showWonder(float x, float y) => Start(showWonder2(new Vector2(x, y)));
 
     protected override void OnCreate() => (fingerRes, pointRes, arrowRes, playPadRes, taptxRes) =
-        (Template.Load("finger"), Template.Load("point"), Template.Load("tutrialArrow"), Template.Load("playPad"), Template.Load("taptx"));
+        (Template.Load("finger"), Template.Load("point"), Template.Load("tutrialArrow"), Template.Load("playPad"),
+            Template.Load("taptx"));
 
     static Node spawn(Template template, Node parent, Vector2 at, float scale = 1)
     {

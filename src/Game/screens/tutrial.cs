@@ -190,7 +190,8 @@ public partial class tutrial : Component
     {
         yield return Wait.Seconds(delay);
         GC.playSE(Sfx.Swing);
-        Tween.MoveAnchored(fig, placeOf(fx, fy) + Ways[Up].Hop, 0.1f).OnComplete(() => Tween.MoveAnchored(fig, placeOf(fx, fy), 0.08f));
+        Tween.MoveAnchored(fig, placeOf(fx, fy) + Ways[Up].Hop, 0.1f).OnComplete(() =>
+            Tween.MoveAnchored(fig, placeOf(fx, fy), 0.08f));
         yield return Wait.Seconds(0.1f);
         var monster = monObj[monID]!;
         monster.Child("m0").Tint = Color.Red;

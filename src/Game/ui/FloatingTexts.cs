@@ -46,7 +46,8 @@ public class UInumber : FloatingText
     const float Slack = 1e-5f;
 
     static readonly Leg[] rising = [new(1, RiseTime, Ease.Linear)],
-        hopping = [new(1, HopTime, Ease.OutQuad), new(HopEnd / Rise, HopTime, Ease.InQuad), new(HopEnd / Rise, HopTime, Ease.Linear)];
+        hopping = [new(1, HopTime, Ease.OutQuad), new(HopEnd / Rise, HopTime, Ease.InQuad),
+            new(HopEnd / Rise, HopTime, Ease.Linear)];
 
     Leg[] legs = [];
     int leg;

@@ -95,7 +95,8 @@ public class PhysicalDragThreshold : Component
     public float referencePixelDrag = 35;
     public bool runOnAwake = true;
 
-    public void UpdatePixelDrag(float screenDpi) => Pointer.DragThreshold = Maths.Round(referencePixelDrag * (screenDpi / referenceDPI));
+    public void UpdatePixelDrag(float screenDpi) =>
+        Pointer.DragThreshold = Maths.Round(referencePixelDrag * (screenDpi / referenceDPI));
 
     protected override void OnCreate()
     {

@@ -10,7 +10,9 @@ public partial class _UIbase
     public Box? mainBox, gridBox;
     public float boxHeight, boxWitdh, boxHeightWithMargine;
 
-    /// <summary>Links the cells cardname + 0 and up in rows of <paramref name="wcount"/>, then calls <see cref="controllerSetDone"/>.</summary>
+    /// <summary>
+    /// Links the cells cardname + 0 and up in rows of <paramref name="wcount"/>, then calls <see cref="controllerSetDone"/>.
+    /// </summary>
     public void setController(int wcount, int allcount, string cardname, bool loopmode = false)
     {
         nowMakeControllere = true;

@@ -25,7 +25,8 @@ public partial class _UIbase : Component
     public int windowDepth;
 
     /// <summary>B, the right mouse button or Escape was let go.</summary>
-    public static bool BackReleased => Input.Released(InputAction.MOUSE_B) || Input.Released(InputAction.B) || Input.EscapeReleased;
+    public static bool BackReleased => Input.Released(InputAction.MOUSE_B) || Input.Released(InputAction.B)
+        || Input.EscapeReleased;
 
     /// <summary>Input handling, only while the window has the focus.</summary>
     public virtual void MyUpdateInner() { }
@@ -104,7 +105,9 @@ public partial class _UIbase : Component
         if (beginClosing()) hideEnd();
     }
 
-    /// <summary>The fade-out. A window that already closed in its <see cref="hideStart"/> has none left, and must not end twice.</summary>
+    /// <summary>
+    /// The fade-out. A window that already closed in its <see cref="hideStart"/> has none left, and must not end twice.
+    /// </summary>
     public void hide()
     {
         if (Node.Active) Node.FadeOut(CloseTime).OnComplete(hideEnd);
@@ -122,7 +125,8 @@ public partial class _UIbase : Component
 
     protected override void OnStep()
     {
-        if (!transitLock && !GM.blackScreenON && sceneID == inputController.scene && !inputController.lockInput && windowDepth == 0)
+        if (!transitLock && !GM.blackScreenON && sceneID == inputController.scene && !inputController.lockInput
+            && windowDepth == 0)
         {
             if (BackReleased && !lockBclose) clickHide();
             MyUpdateInner();
@@ -139,6 +143,8 @@ public partial class _UIbase : Component
         return true;
     }
 
-    /// <summary>A window that fades in or out takes no clicks, as it takes no keys: what they began would find it half gone.</summary>
+    /// <summary>
+    /// A window that fades in or out takes no clicks, as it takes no keys: what they began would find it half gone.
+    /// </summary>
     void setClickable(bool clickable) => (Node.Find<Group>() ?? Node.Add<Group>()).Interactable = clickable;
 }

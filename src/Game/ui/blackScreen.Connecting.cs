@@ -60,7 +60,8 @@ public partial class blackScreen
         AfterReal(time, () => hideSt(ConnectHideTime));
     }
 
-    public void hideSt(float time) => Tween.Scale(connect, ShrunkIcon, time).Eased(Ease.InCubic).InRealTime().OnComplete(endFadeConnect);
+    public void hideSt(float time) => Tween.Scale(connect, ShrunkIcon,
+        time).Eased(Ease.InCubic).InRealTime().OnComplete(endFadeConnect);
 
     void showIconAlone(dialogCallback? Callback, bool isWifi)
     {

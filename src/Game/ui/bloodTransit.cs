@@ -1,13 +1,16 @@
 namespace Redglass.Game.UI;
 
-/// <summary>The curtain between town and dungeon: blood runs down over the screen, and later on off it. It works on game time.</summary>
+/// <summary>
+/// The curtain between town and dungeon: blood runs down over the screen, and later on off it. It works on game time.
+/// </summary>
 public class bloodTransit : Component
 {
     public delegate void dialogCallback();
 
     const float TabletScale = 1.4f, BarScale = 1.2f, Overshoot = 100;
     const int NarrowestStep = 145, WidestStep = 159;
-    const float TitleDelay = 0.8f, TitleFadeIn = 0.8f, TitleFadeOut = 0.3f, CoverTime = 1.8f, CallbackDelay = 0.1f, LingerTime = 1.5f;
+    const float TitleDelay = 0.8f, TitleFadeIn = 0.8f, TitleFadeOut = 0.3f, CoverTime = 1.8f, CallbackDelay = 0.1f,
+        LingerTime = 1.5f;
 
     public bool nowShowing;
     dialogCallback? savedCallback, savedCallbackEnd;

@@ -45,6 +45,7 @@ public class goldcounter : Component
 
     protected override void OnStep()
     {
-        if (GM.MyData is { } save && save.gold != shown) Node.Child("goldnum").Text = GM.zeroText(shown = save.gold, counterGold.Digits);
+        if (GM.MyData is { } save && save.gold != shown) Node.Child("goldnum").Text = GM.zeroText(shown = save.gold,
+            counterGold.Digits);
     }
 }

@@ -18,7 +18,8 @@ public partial class dialog
     /// <summary>One button, which B and Escape cannot get round.</summary>
     public void view(dialogCallback? Callback, string s, string b1) => open(confirmation("waku", null, Callback, b1, null), s);
 
-    public void view(dialogCallback? Callback, string s, string b1, string b2) => open(confirmation("waku", null, Callback, b1, b2), s);
+    public void view(dialogCallback? Callback, string s, string b1, string b2) =>
+        open(confirmation("waku", null, Callback, b1, b2), s);
 
     /// <summary>The first callback runs as the dialog begins to fade, the second when it is gone.</summary>
     public void view(dialogCallback Callback, dialogCallback? Callback2, string s) =>
@@ -44,7 +45,8 @@ public partial class dialog
     public void viewNumber(dialogCallbackNumber Callback, string s, string b1, string b2, int minNum, int maxNum, int price) =>
         open(number(null, Callback, b1, b2, (minNum, maxNum, price)), s);
 
-    public void viewNumberFast(dialogCallbackNumber Callback, string s, string b1, string b2, int minNum, int maxNum, int price) =>
+    public void viewNumberFast(dialogCallbackNumber Callback, string s, string b1, string b2, int minNum, int maxNum,
+        int price) =>
         open(number(Callback, null, b1, b2, (minNum, maxNum, price)), s);
 
     /// <summary>The typed text is the answer to OK and to cancel alike; the length <paramref name="l"/> is not used.</summary>
@@ -67,7 +69,8 @@ public partial class dialog
         return prepare(frameName, Mode.Confirmation, b2 == null && b1 == "" ? okLabel : b1, b2);
     }
 
-    Node number(dialogCallbackNumber? fast, dialogCallbackNumber? afterFade, string b1, string b2, (int Min, int Max, int Price) range)
+    Node number(dialogCallbackNumber? fast, dialogCallbackNumber? afterFade, string b1, string b2,
+        (int Min, int Max, int Price) range)
     {
         (fastCallbackNUmber, savedCallbackNumber, closeFast, endFunc) = (fast, afterFade, fast != null, afterFade != null);
         (minNum, maxNum, price) = range;

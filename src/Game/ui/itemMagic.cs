@@ -3,7 +3,9 @@ namespace Redglass.Game.UI;
 /// <summary>A spell's button on the item bar, with its cooldown.</summary>
 public class itemMagic : Component
 {
-    /// <summary>Cooldowns by spell: fire, cure, fire ring, iron body, float, ice wall, invisibility, warp, meteor, regenerate.</summary>
+    /// <summary>
+    /// Cooldowns by spell: fire, cure, fire ring, iron body, float, ice wall, invisibility, warp, meteor, regenerate.
+    /// </summary>
     static readonly float[] timemax = [0.2f, 2, 5, 10, 10, 5, 10, 60, 15, 15];
 
     public int kind;

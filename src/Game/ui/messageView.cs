@@ -57,7 +57,8 @@ public class messageView : Component
 
     protected override void OnStep()
     {
-        if (!nowClosing && IC.scene == SCENE.MAIN_MESSAGEVIEW && (Input.Released(InputAction.A) || Input.Released(InputAction.MOUSE_A)))
+        if (!nowClosing && IC.scene == SCENE.MAIN_MESSAGEVIEW
+            && (Input.Released(InputAction.A) || Input.Released(InputAction.MOUSE_A)))
             clickMe();
     }
 

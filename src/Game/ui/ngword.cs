@@ -9,7 +9,8 @@ public class ngword
     /// Literals in lower case and hiragana, which also match inside longer words. "_" stands for a word's edge.
     /// </summary>
     const string BannedWords =
-        @"fuck|f\.u\.c\.k|f\*ck|shit|bitch|_cunt|asshole|a\$\$|_ass_|bastard|_dick_|_cock_|pussy|whore|_slut|wanker|_twat|porn|_rape_|" +
+        @"fuck|f\.u\.c\.k|f\*ck|shit|bitch|_cunt|asshole|a\$\$|_ass_|bastard|_dick_|_cock_|pussy|whore|" +
+        @"_slut|wanker|_twat|porn|_rape_|" +
         @"nigger|nigga|faggot|_fag_|retard|_nazi_|hitler|_kys_|kill_yourself|http|www\.|\.com|" +
         @"shabi|caonima|_nmsl_|_cnm_|傻逼|操你|妈的|去死|贱人|混蛋|王八蛋|_しね_|ころすぞ|きちがい|まんこ|ちんこ|せっくす|れいぷ|kurwa|pierdol";
 

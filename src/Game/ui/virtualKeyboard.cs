@@ -56,7 +56,8 @@ public partial class virtualKeyboard : _UIbase
     {
         string label = layout.Labels[id];
         if (keyType != KanaType || !modifiers.TryGetValue(label, out var modifier)) append(label);
-        else if (typed is [.., var last] && modifier.Find.IndexOf(last) is >= 0 and var at) setTyped(typed[..^1] + modifier.Replace[at]);
+        else if (typed is [.., var last]
+            && modifier.Find.IndexOf(last) is >= 0 and var at) setTyped(typed[..^1] + modifier.Replace[at]);
     }
 
     public void clickEnter() => clickHide();
@@ -105,7 +106,8 @@ public partial class virtualKeyboard : _UIbase
 
     /// <summary>Where the cursor goes once the keys are wired: back to the key it was last on, or to the first.</summary>
     controllerButton restingKey =>
-        Node.Child<controllerButton>("board/" + lastSelectedBtn switch { "" => "keys/key0", "ENTER" => "ENTER", var name => "keys/" + name });
+        Node.Child<controllerButton>("board/"
+            + lastSelectedBtn switch { "" => "keys/key0", "ENTER" => "ENTER", var name => "keys/" + name });
 
     /// <summary>What came from a real keyboard in this step: typed letters, or what Control and V paste.</summary>
     static string fromKeys => Input.KeyHeld(Key.Control) && Input.KeyPressed(Key.V) ? App.Platform.Clipboard.Trim() : Input.Typed;

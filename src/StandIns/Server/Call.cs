@@ -40,7 +40,8 @@ sealed class Call(HttpRequest request)
             {
                 var content = new MemoryStream();
                 await section.Body.CopyToAsync(content);
-                if (section.GetContentDispositionHeader()?.Name.Value is { } name) Require(sections.TryAdd(name, content.ToArray()));
+                if (section.GetContentDispositionHeader()?.Name.Value is { } name) Require(sections.TryAdd(name,
+                    content.ToArray()));
             }
         }
         catch (Exception error) when (error is InvalidDataException or IOException and not BadHttpRequestException)

@@ -2,20 +2,25 @@ using Microsoft.Data.Sqlite;
 
 namespace Redglass.StandIns.Server;
 
-/// <summary>The server's one file. Statements run inside <see cref="Transact"/>, and name their values $1, $2 and so on.</summary>
+/// <summary>
+/// The server's one file. Statements run inside <see cref="Transact"/>, and name their values $1, $2 and so on.
+/// </summary>
 sealed class Database : IDisposable
 {
     public const string FileName = "server.db";
 
     // AUTOINCREMENT never reuses an id, so an id also tells what came first.
     const string Schema = """
-        CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY AUTOINCREMENT, identifier TEXT NOT NULL UNIQUE, proof TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY AUTOINCREMENT, identifier TEXT NOT NULL UNIQUE,
+            proof TEXT NOT NULL);
         CREATE TABLE IF NOT EXISTS results (
             id INTEGER PRIMARY KEY AUTOINCREMENT, season INT, dungeon INT, week INT, player INT, name TEXT, floor INT, score INT,
             body INT, sword INT, shield INT, swordoption INT, awarded INT DEFAULT 0, UNIQUE (season, dungeon, week, player));
         CREATE TABLE IF NOT EXISTS deaths (dungeon INT, floor INT, count INT, PRIMARY KEY (dungeon, floor));
-        CREATE TABLE IF NOT EXISTS messages (id INTEGER PRIMARY KEY AUTOINCREMENT, language TEXT, dungeon INT, floor INT, words TEXT);
-        CREATE TABLE IF NOT EXISTS presents (id INTEGER PRIMARY KEY AUTOINCREMENT, player INT, kind INT, num INT, dungeon INT, place INT);
+        CREATE TABLE IF NOT EXISTS messages (id INTEGER PRIMARY KEY AUTOINCREMENT, language TEXT, dungeon INT, floor INT,
+            words TEXT);
+        CREATE TABLE IF NOT EXISTS presents (id INTEGER PRIMARY KEY AUTOINCREMENT, player INT, kind INT, num INT, dungeon INT,
+            place INT);
         CREATE TABLE IF NOT EXISTS migrations (keyhash TEXT PRIMARY KEY, player INT UNIQUE, save BLOB);
         CREATE INDEX IF NOT EXISTS results_by_player ON results (player);
         CREATE INDEX IF NOT EXISTS presents_by_player ON presents (player);
@@ -82,7 +87,12 @@ sealed class Database : IDisposable
     {
         if (OperatingSystem.IsWindows() || File.Exists(path)) return;
         const UnixFileMode owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        File.Open(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = owner }).Dispose();
+        File.Open(path, new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            UnixCreateMode = owner
+        }).Dispose();
     }
 
     SqliteCommand Prepare(string sql, object[] values)

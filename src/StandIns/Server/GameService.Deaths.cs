@@ -9,7 +9,8 @@ sealed partial class GameService
         database.Run("INSERT INTO deaths VALUES ($1, $2, 1) ON CONFLICT DO UPDATE SET count = count + 1", dungeon, floor);
 
     string DeathCount(Call call) =>
-        $"{database.Value<long>("SELECT count FROM deaths WHERE dungeon = $1 AND floor = $2", call.Int("dungeon"), call.Int("floor"))}";
+        $"{database.Value<long>(
+            "SELECT count FROM deaths WHERE dungeon = $1 AND floor = $2", call.Int("dungeon"), call.Int("floor"))}";
 
     string StoreDyingMessage(Call call)
     {
@@ -32,7 +33,8 @@ sealed partial class GameService
         return
         [
             .. database.Rows(
-                row => row.GetString(0), "SELECT words FROM messages WHERE (language, dungeon, floor) = ($1, $2, $3) ORDER BY id DESC",
+                row => row.GetString(0), "SELECT words FROM messages WHERE (language, "
+                    + "dungeon, floor) = ($1, $2, $3) ORDER BY id DESC",
                 call.OneOf("language", Language.All), call.Int("dungeon"), call.Int("floor")),
         ];
     }

@@ -6,7 +6,8 @@ sealed partial class GameService
     const int WelcomeGold = 100, AwardRubies = 5, MostIdsAtOnce = 1000;
 
     void Give(long player, int kind, int num, int dungeon = present.NoAward, int place = present.NoAward) => database.Run(
-        "INSERT INTO presents (player, kind, num, dungeon, place) VALUES ($1, $2, $3, $4, $5)", player, kind, num, dungeon, place);
+        "INSERT INTO presents (player, kind, num, dungeon, place) VALUES ($1, $2, $3, $4, $5)", player, kind, num, dungeon,
+            place);
 
     present[] Presents(long player)
     {
@@ -14,7 +15,8 @@ sealed partial class GameService
         return
         [
             .. database.Rows(
-                row => new present(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2), 0, 0, 0, 0, row.GetInt32(3), row.GetInt32(4)),
+                row => new present(row.GetInt32(0), row.GetInt32(1), row.GetInt32(2), 0, 0, 0, 0, row.GetInt32(3),
+                    row.GetInt32(4)),
                 "SELECT id, kind, num, dungeon, place FROM presents WHERE player = $1 ORDER BY id", player),
         ];
     }
@@ -33,7 +35,8 @@ sealed partial class GameService
         string[] ids = call.Text("target_ids").Split(',');
         Call.Require(ids.Length <= MostIdsAtOnce);
         foreach (string id in ids)
-            database.Run("DELETE FROM presents WHERE id = $1 AND player = $2", Call.Number(id, int.MinValue, int.MaxValue), player);
+            database.Run("DELETE FROM presents WHERE id = $1 AND player = $2", Call.Number(id, int.MinValue, int.MaxValue),
+                player);
         return Ok;
     }
 }

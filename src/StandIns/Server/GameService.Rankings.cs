@@ -41,7 +41,8 @@ sealed partial class GameService
         if (call.OneOf("floorRecored", bool.TrueString, bool.FalseString) == bool.TrueString)
         {
             database.Run("""
-                INSERT OR REPLACE INTO results (season, dungeon, week, player, floor, score, name, body, sword, shield, swordoption)
+                INSERT OR REPLACE INTO results (season, dungeon, week, player, floor, score, name, body, sword, shield,
+                    swordoption)
                 SELECT $1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11 WHERE NOT EXISTS (
                     SELECT 1 FROM results WHERE (season, dungeon, week, player) = ($1, $2, $3, $4) AND (floor, score) >= ($5, $6))
                 """, [season, dungeon, ThisWeek, player, floor, score, name, .. looks]);
@@ -54,20 +55,31 @@ sealed partial class GameService
     ranking OwnRows(Call call, long player)
     {
         var (total, thisWeek, lastWeek) = TablesOf(call);
-        return new() { totalRank = RowOf(player, total), thisWeekRank = RowOf(player, thisWeek), lastWeekRank = RowOf(player, lastWeek) };
+        return new()
+        {
+            totalRank = RowOf(player, total),
+            thisWeekRank = RowOf(player, thisWeek),
+            lastWeekRank = RowOf(player, lastWeek)
+        };
     }
 
     rankingList Lists(Call call)
     {
         RequireAppType(call);
         var (total, thisWeek, lastWeek) = TablesOf(call);
-        return new() { totalRankingList = Top(total), thisWeeklyRankingList = Top(thisWeek), lastWeeklyRankingList = Top(lastWeek) };
+        return new()
+        {
+            totalRankingList = Top(total),
+            thisWeeklyRankingList = Top(thisWeek),
+            lastWeeklyRankingList = Top(lastWeek)
+        };
     }
 
     (Table Total, Table ThisWeek, Table LastWeek) TablesOf(Call call)
     {
         int season = call.Int("season"), dungeon = call.Int("dungeon"), week = ThisWeek;
-        return (new(season, dungeon, 0, int.MaxValue), new(season, dungeon, week, week), new(season, dungeon, week - 1, week - 1));
+        return (new(season, dungeon, 0, int.MaxValue), new(season, dungeon, week, week),
+            new(season, dungeon, week - 1, week - 1));
     }
 
     List<rankingData> Top(Table table) => RowsOf(table, " ORDER BY place LIMIT $5", ListLength);

@@ -17,7 +17,8 @@ sealed partial class GameService
         Call.Require(IsSave(save));
         string key = RandomNumberGenerator.GetString(KeyLetters, KeyLength);
         database.Run(
-            "DELETE FROM migrations WHERE player = $2; INSERT INTO migrations VALUES ($1, $2, $3)", wwwWrapper.sha256(key), player, save);
+            "DELETE FROM migrations WHERE player = $2; INSERT INTO migrations VALUES ($1, $2, $3)", wwwWrapper.sha256(key),
+                player, save);
         return key;
     }
 

@@ -61,7 +61,8 @@ sealed partial class GameService(Database database, Settings settings, TimeProvi
     {
         string identifier = call.Header("app-identifier"), digest = call.Header("app-api-token");
         Call.Require(identifier.Length is > 0 and <= LongestIdentifier && digest.Length == DigestDigits, Status403Forbidden);
-        if (database.Value<long>("SELECT id FROM players WHERE identifier = $1", identifier) == 0) return Enrol(identifier, digest);
+        if (database.Value<long>("SELECT id FROM players WHERE identifier = $1", identifier) == 0) return Enrol(identifier,
+            digest);
 
         long player = database.Value<long>(
             "SELECT id FROM players WHERE identifier = $1 AND proof = $2", identifier, wwwWrapper.sha256(digest));

@@ -10,7 +10,9 @@ using Members = System.Collections.Generic.Dictionary<string, string?>;
 
 namespace Redglass.StandIns.Server;
 
-/// <summary>The anti-addiction service. It keeps nothing and verifies nobody: a token is a birth date and random digits.</summary>
+/// <summary>
+/// The anti-addiction service. It keeps nothing and verifies nobody: a token is a birth date and random digits.
+/// </summary>
 sealed class PlayTimeService(TimeProvider clock)
 {
     const string DateFormat = "yyyyMMdd";
@@ -86,12 +88,14 @@ sealed class PlayTimeService(TimeProvider clock)
     };
 
     int? AgeInToken(string token) =>
-        token.Length == DateFormat.Length + TokenDigits && token.All(char.IsAsciiHexDigit) ? AgeOf(token[..DateFormat.Length]) : null;
+        token.Length == DateFormat.Length + TokenDigits && token.All(char.IsAsciiHexDigit)
+            ? AgeOf(token[..DateFormat.Length]) : null;
 
     /// <summary>None for an impossible or future date.</summary>
     int? AgeOf(string birth)
     {
-        if (!DateTime.TryParseExact(birth, DateFormat, CultureInfo.InvariantCulture, default, out var born) || born > Now) return null;
+        if (!DateTime.TryParseExact(birth, DateFormat, CultureInfo.InvariantCulture, default, out var born)
+            || born > Now) return null;
         int years = Now.Year - born.Year;
         return born.AddYears(years) > Now ? years - 1 : years;
     }

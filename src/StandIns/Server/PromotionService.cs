@@ -9,7 +9,8 @@ namespace Redglass.StandIns.Server;
 static class PromotionService
 {
     const string PicturePath = "/ads/1.png", PictureSprite = "promotion";
-    const string Page = "<!doctype html><title>Redglass</title><h1>Redglass</h1><p>A dungeon crawler where your blood is the clock.";
+    const string Page = "<!doctype html><title>Redglass</title><h1>Redglass</h1><p>A "
+        + "dungeon crawler where your blood is the clock.";
 
     public static void Map(IEndpointRouteBuilder routes, ServerOptions options)
     {

@@ -67,11 +67,14 @@ public sealed class StandInServer : IDisposable
         database.Dispose();
     }
 
-    /// <summary>The empty builder reads no configuration from the machine and has no request log, which could hold secrets.</summary>
+    /// <summary>
+    /// The empty builder reads no configuration from the machine and has no request log, which could hold secrets.
+    /// </summary>
     static WebApplication Build(string urls, Socket? bound)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server => server.Limits.MaxRequestBodySize = LargestRequest);
+        builder.WebHost.UseKestrelCore().UseUrls(urls).ConfigureKestrel(server =>
+            server.Limits.MaxRequestBodySize = LargestRequest);
         if (bound is not null) builder.WebHost.UseSockets(transport => transport.CreateBoundListenSocket = _ => bound);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnersLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = LastRequests);

@@ -27,7 +27,8 @@ public sealed class ClientTests : IDisposable
             "user-id user-name user-g type platform identifier api-token ver lang os lang-sys develop",
             string.Join(' ', post.Headers.Select(header => header.Key["app-".Length..])));
         var headers = post.Headers.ToDictionary();
-        Assert.Equal(("6Zi/5bKa", 44, "spTest"), (headers["app-user-name"], headers["app-user-g"].Length, headers["app-develop"]));
+        Assert.Equal(("6Zi/5bKa", 44, "spTest"),
+            (headers["app-user-name"], headers["app-user-g"].Length, headers["app-develop"]));
     }
 
     [Fact]
@@ -57,5 +58,6 @@ public sealed class ClientTests : IDisposable
         }
     }
 
-    string[] Asked() => [.. rig.Sent.Where(request => request.Headers.Count > 0).Select(request => request.Address.Split('/')[^1])];
+    string[] Asked() => [.. rig.Sent.Where(request => request.Headers.Count > 0).Select(request =>
+        request.Address.Split('/')[^1])];
 }

@@ -27,7 +27,9 @@ sealed class OnlineRig : TimeProvider, IWebPort, IDisposable
     public List<WebRequest> Sent { get; } = [];
     public ConcurrentQueue<string> Logged { get; } = [];
 
-    /// <summary>By a part of the address: what the game gets instead of the reply. The function may still ask the server.</summary>
+    /// <summary>
+    /// By a part of the address: what the game gets instead of the reply. The function may still ask the server.
+    /// </summary>
     public Dictionary<string, Func<Func<WebReply>, WebReply?>> Faults { get; } = [];
 
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;

@@ -119,7 +119,8 @@ public sealed class SharedWorldTests : IDisposable
     {
         using var ada = rig.Launch("Ada");
         ada.ToTown();
-        List<rankingData> rows = [null!, .. Enumerable.Range(-5, 150).Select(i => new rankingData(i) { body = i, sword = i, shield = -i })];
+        List<rankingData> rows = [null!,
+            .. Enumerable.Range(-5, 150).Select(i => new rankingData(i) { body = i, sword = i, shield = -i })];
         var lists = new rankingList { totalRankingList = rows, lastWeeklyRankingList = null };
         rig.Faults["rankingList"] = _ => OnlineRig.Says(new ObjectPacker().Pack(lists));
         var window = OpenRanking(ada);

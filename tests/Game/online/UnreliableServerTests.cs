@@ -149,7 +149,8 @@ public sealed class UnreliableServerTests
                 else if (trouble == Trouble.Huge) await Reply(stream, 200, new byte[10 << 20]);
                 else await Reply(stream, 500, "<html><body>Internal error</body></html>"u8.ToArray());
             }
-            catch (Exception error) when (error is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+            catch (Exception error)
+                when (error is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
                 // The client has given up or the server is closing.
             }
@@ -181,7 +182,8 @@ public sealed class UnreliableServerTests
 
         async Task Reply(NetworkStream stream, int status, byte[] body)
         {
-            string head = $"HTTP/1.1 {status} X\r\nContent-Length: {body.Length}\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n";
+            string head = $"HTTP/1.1 {status} X\r\nContent-Length: "
+                + $"{body.Length}\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head), closing.Token);
             await stream.WriteAsync(body, closing.Token);
         }

@@ -90,7 +90,9 @@ public class RoadTests
         Assert.Equal(77, last.Save.gold);
     }
 
-    /// <summary>The save in town, the settings, and the suspended run at a new floor, each written once before it fails.</summary>
+    /// <summary>
+    /// The save in town, the settings, and the suspended run at a new floor, each written once before it fails.
+    /// </summary>
     [Theory]
     [InlineData(savedata.FileName)]
     [InlineData(configSetting.FileName)]
@@ -106,7 +108,8 @@ public class RoadTests
             {
                 game.GC.nextFloorGenarateDungeon();
                 game.UntilInControl();
-            },
+            }
+            ,
         };
         game.Main.saveMydata();
         game.Main.saveConfigData();

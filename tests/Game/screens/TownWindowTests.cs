@@ -59,10 +59,12 @@ public class TownWindowTests
                 1, achieveKind = QuestGoal.Collect, achieveParam = 100, achieveNumber = 3, rewardKind = 14, rewardParam = 5 },
             new() { id = 2, achieveNumber = 4, rewardKind = QuestReward.Gold },
             new() { id =
-                3, kind = QuestOffer.QuestReported, param = 1, achieveKind = QuestGoal.Collect, achieveParam = 101, rewardKind = 1 },
+                3, kind = QuestOffer.QuestReported, param = 1, achieveKind = QuestGoal.Collect, achieveParam = 101,
+                    rewardKind = 1 },
         });
         using var game =
-            TestGame.InTown(save => (save.items, save.myQuest) = ([item.Quest(100, 3)], [new(77), new(2)]), new Ports { Assets = assets });
+            TestGame.InTown(save => (save.items, save.myQuest) = ([item.Quest(100, 3)], [new(77), new(2)]),
+                new Ports { Assets = assets });
         var board = game.Front("questboard").Get<questBoard>();
         board.showQuestBoard(questBoard.Offers);
         game.Wait(1);
@@ -166,7 +168,8 @@ public class TownWindowTests
 
         App.Platform.FullScreen = false;
         using var next = game.Relaunch();
-        Assert.Equal((QualityLevel.High, true, 0.95f, 0), (Quality.Level, App.Platform.FullScreen, GM.cotlollerSensitivity, next.Save.gold));
+        Assert.Equal((QualityLevel.High, true, 0.95f, 0),
+            (Quality.Level, App.Platform.FullScreen, GM.cotlollerSensitivity, next.Save.gold));
     }
 
     [Fact]

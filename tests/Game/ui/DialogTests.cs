@@ -195,7 +195,8 @@ public sealed class DialogTests : IDisposable
         game.Input.Press(Key.Shift);
         Strike(Key.J, "J");
         game.Input.Release(Key.Shift);
-        foreach (var (key, letter) in ((Key, string)[])[(Key.A, "a"), (Key.D, "d"), (Key.K, "k"), (Key.E, "e")]) Strike(key, letter);
+        foreach (var (key, letter) in ((Key, string)[])[(Key.A, "a"), (Key.D, "d"), (Key.K, "k"), (Key.E, "e")]) Strike(key,
+            letter);
         Strike(Key.Backspace);
         Paste("o\n");
         Strike(Key.Enter);

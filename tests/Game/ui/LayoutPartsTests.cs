@@ -15,7 +15,8 @@ public class LayoutPartsTests
             button below at=380,-200 left=a
             """);
         controllerButton Stop(string name) => screen[name].Get<controllerButton>();
-        Assert.Equal((Stop("a"), Stop("c"), null, Stop("below")), (Stop("b").left, Stop("b").right, Stop("b").up, Stop("b").down));
+        Assert.Equal((Stop("a"), Stop("c"), null, Stop("below")),
+            (Stop("b").left, Stop("b").right, Stop("b").up, Stop("b").down));
         Assert.Equal((Stop("a"), null), (Stop("below").left, Stop("below").up));
 
         screen["b"].Active = false;

@@ -39,7 +39,8 @@ public sealed class WidgetTests
         game.Step(3);
         var cell = window.Node.Child<controllerButton>($"view/grid/cell{index}");
 
-        Assert.Equal(upDownLeftRight, string.Join(' ', new[] { cell.up, cell.down, cell.left, cell.right }.Select(link => link?.Node.Name ?? "-")));
+        Assert.Equal(upDownLeftRight, string.Join(' ',
+            new[] { cell.up, cell.down, cell.left, cell.right }.Select(link => link?.Node.Name ?? "-")));
     }
 
     [Fact]
@@ -149,5 +150,6 @@ public sealed class WidgetTests
     [InlineData("a$$", false)]
     [InlineData("my ass!", false)]
     [InlineData("キチガイ", false)]
-    public void BannedWordsAreFoundInAnyCaseAndScript(string text, bool allowed) => Assert.Equal(allowed, new ngword(text).result);
+    public void BannedWordsAreFoundInAnyCaseAndScript(string text, bool allowed) =>
+        Assert.Equal(allowed, new ngword(text).result);
 }

@@ -320,13 +320,21 @@ public static class Mutations
 
     static savedata RichSave() => new()
     {
-        userName = "Ada", gold = 1234, items = [new item(ItemKind.Sword, 3), new item(ItemKind.Sword, 2)],
-        myQuest = [new(1, 2, 3)], clearedDungeonID = [new(1, 20, 99999)], presentList = [new(1, 2, 3, 4, 5, 6, 7)],
+        userName = "Ada",
+        gold = 1234,
+        items = [new item(ItemKind.Sword, 3), new item(ItemKind.Sword, 2)],
+        myQuest = [new(1, 2, 3)],
+        clearedDungeonID = [new(1, 20, 99999)],
+        presentList = [new(1, 2, 3, 4, 5, 6, 7)],
     };
 
     static saveTemp RichRun() => new saveTemp
     {
-        dungeonID = DungeonId.Main, dungeonName = "Red", floorLevel = 4, score = 300, getItem = [new item(ItemKind.Sword, 3)],
+        dungeonID = DungeonId.Main,
+        dungeonName = "Red",
+        floorLevel = 4,
+        score = 300,
+        getItem = [new item(ItemKind.Sword, 3)],
         playerStatus = new() { hp = 30, maxhp = 40 },
     }.withSaveState(RichSave());
 }

@@ -25,7 +25,8 @@ public static class FloorPlan
     }
 
     /// <summary>Draws a board, with marks of the caller's own over it.</summary>
-    public static string Draw(Board board, Func<int, string?> mark) => string.Concat(Enumerable.Range(0, board.Size).Select(cell =>
+    public static string Draw(Board board, Func<int, string?> mark) =>
+        string.Concat(Enumerable.Range(0, board.Size).Select(cell =>
         (mark(cell) ?? Sign(board.Pieces[cell]) ?? Sign(board.Grounds[cell], Tile.Water))
         + ((cell + 1) % board.Width == 0 ? "\n" : "")));
 

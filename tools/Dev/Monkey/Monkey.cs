@@ -33,7 +33,9 @@ sealed class Monkey
     /// <summary>A quit that comes this soon after a press or a click, with a window in front, was asked for.</summary>
     const float AnswerSeconds = 1;
 
-    /// <summary>The first time, an ending cannot be skipped; it takes some minutes, and the presses would run out under it.</summary>
+    /// <summary>
+    /// The first time, an ending cannot be skipped; it takes some minutes, and the presses would run out under it.
+    /// </summary>
     const float LongestEnding = 600;
 
     static readonly Key[] Keys = [.. Enum.GetValues<Key>().Where(key => !key.IsMouse())];
@@ -115,7 +117,8 @@ sealed class Monkey
             // An ending is watched, not pressed through.
             if (EndingRolls && watched++ < LongestEnding / WayBackGap) press--;
             else if (press >= BackPresses && chance.Next(4) == 0) ClickButton();
-            else Tap(press < BackPresses ? WayBackKeys[press % WayBackKeys.Length] : WanderingKeys[chance.Next(WanderingKeys.Length)]);
+            else Tap(press < BackPresses ? WayBackKeys[press % WayBackKeys.Length]
+                : WanderingKeys[chance.Next(WanderingKeys.Length)]);
             Step(Maths.Round(WayBackGap * Time.StepsPerSecond));
         }
         return Closed || AtTitle || (game.InControl && HeroAnswers());
@@ -184,8 +187,10 @@ sealed class Monkey
         var (gc, ic) = (game.GC, game.Main.IC);
         string windows = string.Join(", ", game.Main.frontCanvas.Children().Where(node => node.Active).Select(node => node.Name));
         string open = string.Join(", ", Scene.All<_UIbase>().Where(window => window.Node.Active || window.transitLock)
-            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in transit {window.transitLock}, depth {window.windowDepth}"
-                + $"{(window.hideTapLock ? ", closing" : "")}{(window.doNotUseBhide ? ", no back" : "")}, alpha {window.Node.Alpha:0.##})"));
+            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in transit {window.transitLock}, "
+                + $"depth {window.windowDepth}{(window.hideTapLock ? ", closing" : "")}"
+                + $"{(window.doNotUseBhide ? ", no back" : "")}, "
+                + $"alpha {window.Node.Alpha:0.##})"));
         return $"windows {open}; scene {ic.scene}{(ic.lockInput ? " locked" : "")}, playing {gc.nowPlaying}, paused {gc.pause}, "
             + $"curtain {GM.blackScreenON}, start lock {GM.startLock}, dialog {GM.dialogON}, window {GM.OPEN_UIBASE}, "
             + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}, {HeroState()}; shown: {windows}";
@@ -204,7 +209,7 @@ sealed class Monkey
         Step();
     }
 
-    /// <summary>The way back was found, which is all the headway that random hands make; the bot's watchdog hears of it.</summary>
+    /// <summary>The way back was found, the only headway that random hands make: the bot's watchdog hears of it.</summary>
     public void NoteWayBack() => game.NoteProgress();
 
     public void Step(int steps = 1)
@@ -220,7 +225,9 @@ sealed class Monkey
         }
     }
 
-    /// <summary>Mostly a tap; now and then a long hold, as for walking or dashing; sometimes left held while more follow.</summary>
+    /// <summary>
+    /// Mostly a tap; now and then a long hold, as for walking or dashing; sometimes left held while more follow.
+    /// </summary>
     void PressKey()
     {
         var key = Keys[chance.Next(Keys.Length)];

@@ -19,7 +19,12 @@ public sealed class MonkeyVerb : IVerb
 
     public Command Describe()
     {
-        var minutes = new Option<double>("--minutes") { Description = "Wall-clock minutes to play", DefaultValueFactory = _ => 2 };
+        var minutes = new Option<double>("--minutes")
+        {
+            Description = "Wall-clock minutes to play",
+            DefaultValueFactory = _ =>
+            2
+        };
         var seed = new Option<int>("--seed") { Description = "Seed of the presses and the game", DefaultValueFactory = _ => 1 };
         var round = new Option<int>("--round") { Description = "Begin with this round, to play a failure again" };
         var rounds = new Option<int?>("--rounds") { Description = "Stop after so many rounds" };
@@ -56,14 +61,16 @@ public sealed class MonkeyVerb : IVerb
         // Only a run that began from every place is expected to have seen every screen.
         bool incomplete = placesPlayed.Count == Place.All.Length && unreached.Count > 0;
         Console.WriteLine($"seed={seed} rounds={round - first} minutes={clock.Elapsed.TotalMinutes:0.0} "
-            + $"screens={SceneNames.Count - unreached.Count}/{SceneNames.Count} actions={actions.Count} errors={errors} stuck={stuck}");
+            + $"screens={SceneNames.Count - unreached.Count}/{SceneNames.Count} actions={actions.Count} "
+            + $"errors={errors} stuck={stuck}");
         return errors > 0 || stuck > 0 || incomplete ? 1 : 0;
     }
 
     public sealed record Outcome(string Summary, string? Fault = null, bool Stuck = false);
 
-    /// <summary>One round, online against a server of its own that the game starts on loopback, as it does for a player.</summary>
-    public static Outcome PlayRound(int seed, int round, Place place, Dictionary<int, long> screens, Dictionary<int, long> actions)
+    /// <summary>One round, online against a server of its own that the game starts on loopback, as for a player.</summary>
+    public static Outcome PlayRound(
+        int seed, int round, Place place, Dictionary<int, long> screens, Dictionary<int, long> actions)
     {
         // Not HashCode.Combine, which is salted anew in each process: a round must play the same again.
         var chance = new Random(unchecked(seed * RoundSeedFactor + round));
@@ -79,7 +86,8 @@ public sealed class MonkeyVerb : IVerb
         {
             using var bot = new Bot(chance.Next(), online: true) { HoursAllowed = float.MaxValue };
             place.Prepare(bot);
-            if (Monkey.Closed) return new("failed", $"FAILED from {place}: the game closed itself while the place was being made ready");
+            if (Monkey.Closed)
+                return new("failed", $"FAILED from {place}: the game closed itself while the place was being made ready");
             where = "playing";
             var monkey = monkeyRef = new Monkey(bot, chance, screens, actions);
             monkey.NoteWayBack();
@@ -96,11 +104,15 @@ public sealed class MonkeyVerb : IVerb
             }
             if (!Monkey.Closed && !monkey.FindWayBack()) return Stuck();
             if (Monkey.Closed && !monkey.QuitAsked)
-                return new("failed", $"FAILED from {place}: the game closed itself, unasked; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}");
-            Outcome Stuck() => new("stuck", $"STUCK from {place}: {monkey.Hindrances()}; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}", Stuck: true);
+            {
+                return new("failed",
+                    $"FAILED from {place}: the game closed itself, unasked; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}");
+            }
+            Outcome Stuck() => new("stuck",
+                $"STUCK from {place}: {monkey.Hindrances()}; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}", Stuck: true);
             return new($"{bot.Seconds:0} s of play{(Monkey.Closed ? ", closed by the player" : "")}");
         }
-        catch (Exception failure) when (logged is not null || failure is PlayFailure or TimeoutException)
+        catch (Exception failure) when (logged is not null || failure is PlayFailedException or TimeoutException)
         {
             string cause = logged is null ? $"{failure.Message}\n{failure.StackTrace}" : $"The game logged an error: {logged}";
             return new("failed", $"FAILED from {place}, {where}: {cause}\n{monkeyRef?.Diary}");

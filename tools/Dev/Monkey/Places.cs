@@ -10,7 +10,9 @@ public sealed record Place(string Name, Action<Bot> Prepare)
 {
     const int LateFloor = 70, LateLevel = 45, LateGold = 40000, LateStock = 3;
 
-    /// <summary>A late hero has beaten most kinds of monster, each so many times: one kind in this many is still unknown.</summary>
+    /// <summary>
+    /// A late hero has beaten most kinds of monster, each so many times: one kind in this many is still unknown.
+    /// </summary>
     const int LateKills = 12, UnmetEvery = 4;
 
     /// <summary>Bodies that a hero who has come far owns besides the first.</summary>
@@ -73,10 +75,12 @@ public sealed record Place(string Name, Action<Bot> Prepare)
         bot.SkipOpening();
         MakeLate(bot.Save, TownId.First);
         bot.ToTown();
-        if (!bot.Visit(wanted)) throw new PlayFailure($"Nothing in town leads to the {name}.");
+        if (!bot.Visit(wanted)) throw new PlayFailedException($"Nothing in town leads to the {name}.");
     });
 
-    /// <summary>Far on: deep floors reached, bosses and monsters beaten, gold, bodies and supplies, and every town seen.</summary>
+    /// <summary>
+    /// Far on: deep floors reached, bosses and monsters beaten, gold, bodies and supplies, and every town seen.
+    /// </summary>
     static void MakeLate(savedata save, int town)
     {
         TownPlan.MoveTo(save, town);

@@ -66,10 +66,12 @@ sealed class BenchVerb : IVerb
         Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} empty_ms={emptyBefore:F2}..{emptyAfter:F2} "
             + $"load_s={game.LoadSeconds:F1} "
             + $"floor_change_mean={floorBench.Changes.Average() / empty:F1} floors_built={floorBench.Changes.Count} "
-            + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
+            + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} live_mb_early={floorBench.EarlyBytes >> 20} "
+            + $"live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
         var over = figures.Where(figure => figure.Value > Limits.Single(limit => limit.Name == figure.Name).Limit).ToList();
         foreach (var (name, value, _) in over)
-            Console.WriteLine($"Over the limit: {name} is {value:0.###}, and may be {Limits.Single(limit => limit.Name == name).Limit}.");
+            Console.WriteLine($"Over the limit: {name} is "
+                + $"{value:0.###}, and may be {Limits.Single(limit => limit.Name == name).Limit}.");
         Console.WriteLine(string.Join(" ", figures.Select(figure => $"{figure.Name}={figure.Value.ToString(figure.Format)}"))
             + $" frame_p99={all[(int)(all.Length * 0.99)] / empty:F2}");
         return sceneOutcome != 0 || errors > 0 || over.Count > 0 || floorBench.Failure is not null ? 1 : 0;
@@ -115,7 +117,8 @@ sealed class BenchVerb : IVerb
         Console.WriteLine($"tiles={BenchScene.Width * BenchScene.Height} figures={BenchScene.Figures} lights={BenchScene.Lamps} "
             + $"empty_ms={empty:F2} low_ms={low:F2} mid_ms={mid:F2} high_ms={high:F2} "
             + $"low_ratio={low / empty:F2} high_ratio={high / empty:F2} "
-            + $"low_triangles={triangles[1] / (rounds * FramesPerRound)} high_triangles={triangles[3] / (rounds * FramesPerRound)} "
+            + $"low_triangles={triangles[1] / (rounds * FramesPerRound)} "
+            + $"high_triangles={triangles[3] / (rounds * FramesPerRound)} "
             + $"bytes_per_frame={allocated / FramesPerRound} memory_mb={Environment.WorkingSet >> 20}");
         return tooSlow ? 1 : 0;
     }

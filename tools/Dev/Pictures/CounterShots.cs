@@ -105,7 +105,8 @@ sealed class CounterShots : IShotSet
         foreach (var dungeon in dimensions.Take(5)) Save.saveSDdungeon(dungeon.id);
         Save.clearSDdungeon(dimensions[1].id);
         Array.Fill(Save.defeatedMonterCount, 1u, 0, 50);
-        foreach (var (list, kind) in new[] { (MapList.SuperDimensions, dungeonMenu.SuperDimensions), (MapList.Bosses, dungeonMenu.BossAreas) })
+        foreach (var (list, kind) in new[] { (MapList.SuperDimensions, dungeonMenu.SuperDimensions),
+            (MapList.Bosses, dungeonMenu.BossAreas) })
         {
             game.Main.dungeonMenuPanel.showDungeonMenu(list, kind);
             game.Wait(1);

@@ -32,7 +32,7 @@ sealed class FloorBench(int floorsToBuild)
     public void Run()
     {
         try { Descend(); }
-        catch (Exception failure) when (failure is PlayFailure or TimeoutException)
+        catch (Exception failure) when (failure is PlayFailedException or TimeoutException)
         {
             Failure = failure.Message;
             LateBytes = LiveBytes();

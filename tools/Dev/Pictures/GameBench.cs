@@ -110,7 +110,8 @@ sealed class GameBench(Booth booth)
     GameDriver Enter(Action start, AssetOverlay? assets = null)
     {
         var clock = Stopwatch.StartNew();
-        booth.Start(ports => GameHost.Start(assets is null ? ports : ports with { Assets = assets }, new LaunchOptions(Language.English)));
+        booth.Start(ports => GameHost.Start(assets is null ? ports : ports with { Assets = assets },
+            new LaunchOptions(Language.English)));
         var game = new GameDriver();
         game.SkipOpening();
         if (LoadSeconds == 0) LoadSeconds = clock.Elapsed.TotalSeconds;

@@ -49,7 +49,12 @@ sealed class OnlineShots : IShotSet
 
         List<rankingData> rows = [.. Enumerable.Range(0, 100).Select(Rival)];
         window.myRankList = new() { thisWeekRank = new(4, "", 88, 61250), totalRank = new(1204, "", 88, 61250) };
-        window.rankList = new() { thisWeeklyRankingList = rows[..5], lastWeeklyRankingList = rows[..12], totalRankingList = rows };
+        window.rankList = new()
+        {
+            thisWeeklyRankingList = rows[..5],
+            lastWeeklyRankingList = rows[..12],
+            totalRankingList = rows
+        };
         for (int column = 0; column < 3; column++) window.makeRankingList(column);
         game.Tap(InputAction.L1);
         game.Hold(InputAction.DOWN, 7);

@@ -12,7 +12,11 @@ sealed class StepsVerb : IVerb
 
     readonly Option<int?> floor = new("--floor") { Description = "Play this floor instead of the busiest deep one" };
 
-    readonly Option<string?> picture = new("--picture") { Description = "A PNG file for the last frame, to compare with another build's" };
+    readonly Option<string?> picture = new("--picture")
+    {
+        Description = "A PNG file for the last frame, "
+        + "to compare with another build's"
+    };
 
     public Command Describe()
     {

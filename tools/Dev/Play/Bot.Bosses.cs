@@ -2,7 +2,9 @@ using Redglass.Content.Data;
 
 namespace Redglass.Dev.Play;
 
-/// <summary>An arena as a player comes to it: the floor of a dungeon, and whether he wears the locket that changes its boss.</summary>
+/// <summary>
+/// An arena as a player comes to it: the floor of a dungeon, and whether he wears the locket that changes its boss.
+/// </summary>
 public sealed record Arena(int Dungeon, int Floor, int Row, bool Locket = false)
 {
     /// <summary>The Foreman's dungeon, and the floors of fixed maps below which the hidden dungeon ends the tale.</summary>
@@ -83,7 +85,9 @@ public sealed class BossFight(bossController boss)
 
     public void Rest(Bot bot) => hp = bot.GC.playerStatus.hp;
 
-    /// <summary>The attack of a body that hurts to touch and lies against the hero, for the bodies that last beyond the move.</summary>
+    /// <summary>
+    /// The attack of a body that hurts to touch and lies against the hero, for the bodies that last beyond the move.
+    /// </summary>
     string? Contact(Vector3 hero)
     {
         const float Reach = 2.2f * Cell.Pitch;
@@ -91,7 +95,8 @@ public sealed class BossFight(bossController boss)
         return boss switch
         {
             SerpentBoss { nowAttack: true } serpent
-                when Touches(serpent.parentObj, Cell.Pitch) || serpent.tails.Exists(segment => Touches(segment.Node, Cell.Pitch)) => "body",
+                when Touches(serpent.parentObj, Cell.Pitch)
+                    || serpent.tails.Exists(segment => Touches(segment.Node, Cell.Pitch)) => "body",
             DuellingBoss { nowAttack: true } duellist when Touches(duellist.parentObj, Reach) =>
                 duellist.attackKind == DuellingBoss.Thrust ? "thrust" : "swing",
             _ => null,
@@ -128,14 +133,16 @@ public sealed partial class Bot
         try
         {
             // The last boss's last words take the hero out of play as soon as it falls.
-            bool won = Persist(() => boss is not { hp: > 0 }, BossTurn, seconds: float.PositiveInfinity) || boss is not { hp: > 0 };
+            bool won = Persist(() => boss is not { hp: > 0 }, BossTurn, seconds: float.PositiveInfinity)
+                || boss is not { hp: > 0 };
             if (won) BossesBeaten++;
             return won;
         }
         finally
         {
             fight.Seconds = Seconds - began;
-            if (!Assisted) Say($"after {fight.Seconds:0} s: " + string.Join(", ", fight.Attacks.Select(pair => $"{pair.Key} {pair.Value.Seen}x {pair.Value.Damage}hp")));
+            if (!Assisted) Say($"after {fight.Seconds:0} s: "
+                + string.Join(", ", fight.Attacks.Select(pair => $"{pair.Key} {pair.Value.Seen}x {pair.Value.Damage}hp")));
             (LastFight, fight) = (fight, null);
         }
     }
@@ -161,7 +168,9 @@ public sealed partial class Bot
         else Step(2);
     }
 
-    /// <summary>A while in every round the hero keeps his distance, which draws the attacks that a boss saves for a hero far off.</summary>
+    /// <summary>
+    /// A while in every round the hero keeps his distance, which draws the attacks that a boss saves for a hero far off.
+    /// </summary>
     const float StandOffRound = 30, StandOffSeconds = 9;
 
     /// <summary>Every other time in line with the boss, where it thrusts and charges.</summary>
@@ -213,9 +222,11 @@ public sealed partial class Bot
         if (stone.nowAttack)
         {
             // A leap lands where the hero stood as it left the ground.
-            int danger = stone is { attackKind: RollingBoss.LeapAttack, noDamgeMode: true } ? Floor.cellAt(stone.jx, stone.jy) : centre;
+            int danger = stone is { attackKind: RollingBoss.LeapAttack, noDamgeMode: true }
+                ? Floor.cellAt(stone.jx, stone.jy) : centre;
             int reach = stone.nowballAttack ? (int)VolleyReach : 4;
-            if (IsClearOf(danger, survey.Hero, reach) && !(stone.attackKind == RollingBoss.LeapAttack && !stone.noDamgeMode)) Step(2);
+            if (IsClearOf(danger, survey.Hero, reach)
+                && !(stone.attackKind == RollingBoss.LeapAttack && !stone.noDamgeMode)) Step(2);
             else Follow(survey, routes => routes.ToNearest(cell => cell != survey.Hero && IsClearOf(danger, cell, reach)));
             return;
         }
@@ -236,7 +247,8 @@ public sealed partial class Bot
     bool IsClearOf(int boss, int cell, int armsReach = 4)
     {
         const int HalfWidth = 2;
-        int width = Floor.map.xsize, across = Math.Abs(cell % width - boss % width), along = Math.Abs(cell / width - boss / width);
+        int width = Floor.map.xsize, across = Math.Abs(cell % width - boss % width),
+            along = Math.Abs(cell / width - boss / width);
         return Math.Max(across, along) >= armsReach && Math.Min(across, along) >= HalfWidth;
     }
 
@@ -265,7 +277,9 @@ public sealed partial class Bot
         else Strike(post.Side);
     }
 
-    /// <summary>Nearly beaten, the last boss rebounds round the room: arrows when it is in line, the sword when it is near.</summary>
+    /// <summary>
+    /// Nearly beaten, the last boss rebounds round the room: arrows when it is in line, the sword when it is near.
+    /// </summary>
     void MeetTheRebound(Survey survey, bossController boss)
     {
         const float Near = 1.3f, InLine = 0.6f;
@@ -289,7 +303,7 @@ public sealed partial class Bot
     /// </summary>
     public void PrepareArena(Arena arena)
     {
-        if (!Assisted) throw new PlayFailure("Only an assisted bot may prepare a save.");
+        if (!Assisted) throw new PlayFailedException("Only an assisted bot may prepare a save.");
         if (Save.selectedBody == bodyList.Skeleton)
         {
             Save.selectedBody = bodyList.Plain;
@@ -343,7 +357,7 @@ public sealed partial class Bot
         bool turnedDown = false;
         while (!InTown)
         {
-            if (GC.gameOverPanel.Active) throw new PlayFailure("The hero fell after the boss did.");
+            if (GC.gameOverPanel.Active) throw new PlayFailedException("The hero fell after the boss did.");
             if (GC.clearPanel.Active)
             {
                 BringLootHome();
@@ -352,7 +366,8 @@ public sealed partial class Bot
             if (PopupIsOpen)
             {
                 // The question offers the stairs first; home is the other answer, after which the portal asks once more.
-                bool question = !turnedDown && Floor.actionOf(FixedEvent.ArenaExit)?.action == ActionCode.Question && OnArenaExit();
+                bool question = !turnedDown && Floor.actionOf(FixedEvent.ArenaExit)?.action == ActionCode.Question
+                    && OnArenaExit();
                 Reply(yes: !question);
                 turnedDown |= question;
                 NoteProgress();

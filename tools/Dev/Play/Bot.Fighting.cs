@@ -48,13 +48,15 @@ public sealed partial class Bot
     {
         const float BlowSeconds = 0.4f, MinimumStep = 0.1f;
         const int MostRetreats = 4;
-        if (survey.MonsterAt(target) is not { } monster || MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds is var fuse && fuse <= 0)
+        if (survey.MonsterAt(target) is not { } monster
+            || MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds is var fuse && fuse <= 0)
             return true;
         if (retreats.GetValueOrDefault(monster) >= MostRetreats) return true;
         var board = survey.Board;
         // A raft takes the hero where it goes, not out of the blast.
         bool safe = board.Grounds[survey.Hero] != Ground.Lane
-            && StepsOutOf(survey, target, (int)((fuse - BlowSeconds - ReactionSeconds) / Math.Max(GC.playerStatus.moveSpeed, MinimumStep)));
+            && StepsOutOf(survey, target, (int)((fuse - BlowSeconds - ReactionSeconds) / Math.Max(GC.playerStatus.moveSpeed,
+                MinimumStep)));
         if (!safe) retreats[monster] = retreats.GetValueOrDefault(monster) + 1;
         return safe;
     }
@@ -62,7 +64,9 @@ public sealed partial class Bot
     /// <summary>The times that the hero has backed away from each monster that bursts.</summary>
     readonly Dictionary<monsterController, int> retreats = [];
 
-    /// <summary>Whether the hero can walk out of a blast on a cell within so many steps, round monsters and off the water.</summary>
+    /// <summary>
+    /// Whether the hero can walk out of a blast on a cell within so many steps, round monsters and off the water.
+    /// </summary>
     static bool StepsOutOf(Survey survey, int centre, int steps)
     {
         var board = survey.Board;
@@ -103,7 +107,8 @@ public sealed partial class Bot
             Note("flees");
             Follow(survey, routes => routes.ToNearest(cell => IsRefuge(survey, cell)), fleeing: true);
         }
-        else if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.4f && status.maxhp - status.hp >= PotionHp) Use(ItemSlot.Potion);
+        else if (Save.itemPotion > 0 && status.hp < status.maxhp * 0.4f
+            && status.maxhp - status.hp >= PotionHp) Use(ItemSlot.Potion);
         else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
         else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);
         else return false;
@@ -114,7 +119,8 @@ public sealed partial class Bot
         && survey.ActionAt(cell)?.action is not (ActionCode.CollapsingFloor or ActionCode.UpDownFloor or ActionCode.NeedleTrap);
 
     /// <summary>The side with a monster that is worth a blow, the one in front first.</summary>
-    int? Assailant(Survey survey) => Enumerable.Range(Hero.direction_code, Heading.Count).Select(side => (int?)(side % Heading.Count))
+    int? Assailant(Survey survey) => Enumerable.Range(Hero.direction_code, Heading.Count).Select(side =>
+        (int?)(side % Heading.Count))
         .FirstOrDefault(side => survey.MonsterAt(survey.Board.Next(survey.Hero, side!.Value)) is { Hibernation: false } monster
             && IsPrey(monster));
 

@@ -10,7 +10,9 @@ public sealed partial class Bot
 
     const float ErrandSeconds = 15, MoveSeconds = 30;
 
-    /// <summary>After this many vain tries in a row the floor is given up. With help, a few runs may end so before the bot fails.</summary>
+    /// <summary>
+    /// After this many vain tries in a row the floor is given up. With help, a few runs may end so before the bot fails.
+    /// </summary>
     const int MostSetbacks = 4, MostDeadEnds = 3;
 
     /// <summary>No side trips with less blood than this, nor after this long on a floor.</summary>
@@ -31,7 +33,9 @@ public sealed partial class Bot
     /// <summary>Cells and monsters of this floor that have had their turn.</summary>
     readonly HashSet<object> triedErrands = [];
 
-    /// <summary>Plays this floor until the hero has left it by such an exit, or has died, or the wanted thing has come to pass.</summary>
+    /// <summary>
+    /// Plays this floor until the hero has left it by such an exit, or has died, or the wanted thing has come to pass.
+    /// </summary>
     public void LeaveFloor(Func<eventAction, bool> exit, Func<bool>? until = null)
     {
         var floor = Floor;
@@ -81,7 +85,8 @@ public sealed partial class Bot
     {
         if (IsLeftBehind(cell)) return 0;
         if (survey.MonsterAt(cell) is { } monster)
-            return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3 ? Detour : 0;
+            return !hurry && !monster.Hibernation && IsPrey(monster) && GC.playerStatus.hp > GC.playerStatus.maxhp / 3
+                ? Detour : 0;
         var action = survey.ActionAt(cell)!;
         return action.action switch
         {
@@ -109,7 +114,8 @@ public sealed partial class Bot
     };
 
     Route Approach(Survey survey, Routes routes, int cell) =>
-        survey.MonsterAt(cell) != null || !Floor.map.walkable[cell] || cell == survey.Hero ? routes.Beside(cell) : routes.Over(cell);
+        survey.MonsterAt(cell) != null || !Floor.map.walkable[cell] || cell == survey.Hero
+            ? routes.Beside(cell) : routes.Over(cell);
 
     /// <summary>Kills, picks up, opens or pulls what is on a cell.</summary>
     bool Collect(Survey survey, int cell, float seconds = Patience)
@@ -138,7 +144,8 @@ public sealed partial class Bot
             board.Pieces[cell] = new Piece(survey.AsksFirst(cell) ? Role.None : Role.Obstacle);
         if (Solver.Solve(board) is not { } plan) return null;
         var routes = new Routes(survey);
-        var moves = plan.Where(move => move.Deed != Deed.Visit || (CanTake(survey, move.Target) && !IsLeftBehind(move.Target))).ToList();
+        var moves = plan.Where(move => move.Deed != Deed.Visit
+            || (CanTake(survey, move.Target) && !IsLeftBehind(move.Target))).ToList();
         if (moves.Count == 0) return null;
         var free = moves.TakeWhile(move => move.Deed is Deed.Visit or Deed.Bump)
             .Where(move => Approach(survey, routes, move.Target).Exists).ToList();
@@ -156,7 +163,8 @@ public sealed partial class Bot
 
     /// <summary>Why the way out failed, for the diary of a floor given up.</summary>
     string NoWayOn(Survey survey, Func<eventAction, bool> exit, int setbacks) => NextMove(survey, exit) is { } move
-        ? $"{setbacks} tries in a row at {move.Deed} on {(move.Target % survey.Board.Width, move.Target / survey.Board.Width)} came to nothing"
+        ? $"{setbacks} tries in a row at {move.Deed} on {(move.Target % survey.Board.Width, move.Target / survey.Board.Width)} "
+            + "came to nothing"
         : $"the solver finds no way to the exit ({setbacks} looks)";
 
     /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>
@@ -164,7 +172,10 @@ public sealed partial class Bot
     {
         string floor = $"floor {GC.FloorNumber} of dungeon {GC.dungeonID}";
         if (++DeadEnds > DeadEndsAllowed)
-            throw new PlayFailure($"Gives up {floor}: {why}{(Assisted ? $", after {DeadEndsAllowed} given up before" : "")}.");
+        {
+            string before = Assisted ? $", after {DeadEndsAllowed} given up before" : "";
+            throw new PlayFailedException($"Gives up {floor}: {why}{before}.");
+        }
         Say($"gives up {floor}: {why}. {Whereabouts()}");
         Retire();
     }
@@ -196,7 +207,8 @@ public sealed partial class Bot
         void Turn(Survey survey)
         {
             var board = survey.Board;
-            var pushes = new Moves(board, new Reach(board)).Pushes(pushed.Index).Where(push => push.Target == target).Take(1).ToList();
+            var pushes = new Moves(board, new Reach(board)).Pushes(pushed.Index).Where(push =>
+                push.Target == target).Take(1).ToList();
             if (pushes is not [{ FirstPush: var side }])
             {
                 Step(2);

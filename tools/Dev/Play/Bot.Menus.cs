@@ -42,7 +42,7 @@ public sealed partial class Bot
         Until(() => !Cursor.lockInput && Cursor.nowSelectedBtn != null);
         if (!Cursor.CursorActive) TapKey(InputAction.UP);
         while (Cursor.nowSelectedBtn != target)
-            TapKey(FirstKeyTowards(target) ?? throw new PlayFailure($"The cursor cannot get to \"{cell.Path}\"."));
+            TapKey(FirstKeyTowards(target) ?? throw new PlayFailedException($"The cursor cannot get to \"{cell.Path}\"."));
     }
 
     /// <summary>Steers the cursor to a cell and presses it.</summary>
@@ -75,7 +75,8 @@ public sealed partial class Bot
         {
             if (at.Cell == target) return at.First;
             if (at.Cell == null || !seen.Add(at.Cell)) continue;
-            foreach (var (next, key) in ((controllerButton?[])[at.Cell.down, at.Cell.left, at.Cell.up, at.Cell.right]).Zip(Directions))
+            foreach (var (next, key) in ((controllerButton?[])[at.Cell.down, at.Cell.left, at.Cell.up,
+                at.Cell.right]).Zip(Directions))
                 open.Enqueue((next, at.First ?? key));
         }
         return null;

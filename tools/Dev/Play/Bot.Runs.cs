@@ -13,7 +13,7 @@ public sealed partial class Bot
     public void BeginNewGame()
     {
         ToTitle();
-        if (Save.userName != "") throw new PlayFailure("The folder holds a save already.");
+        if (Save.userName != "") throw new PlayFailedException("The folder holds a save already.");
         Tap(InputAction.PLUS);
         NameHero();
         while (!InTown) TapKey(InputAction.A);
@@ -37,7 +37,8 @@ public sealed partial class Bot
     {
         bool Enters(eventAction ea) => ea.action == ActionCode.CampaignEntrance && new Entrance(ea).Dungeon == dungeon;
         int entrance = Find(action => EventLinks.Outcomes(action, Floor).Exists(Enters));
-        if (entrance == Cell.None || !Touch(entrance)) throw new PlayFailure($"No way into dungeon {dungeon} from this town.");
+        if (entrance == Cell.None || !Touch(entrance))
+            throw new PlayFailedException($"No way into dungeon {dungeon} from this town.");
         if (!Enters(Floor.actionAt(entrance)!)) Reply(yes: false); // the lesson that a new hero is offered
         while (InTown && !HeroIsIdle)
         {
@@ -73,7 +74,8 @@ public sealed partial class Bot
     public void PlayFloor()
     {
         if (Boss != null && !FightBoss()) return;
-        if (!Assisted && GC.bossListID() == -1 && Save.itemPotion < Save.maxConsumeItem[Consumable.Potion]) BuyProvisions(ShopKind.Pedlar);
+        if (!Assisted && GC.bossListID() == -1
+            && Save.itemPotion < Save.maxConsumeItem[Consumable.Potion]) BuyProvisions(ShopKind.Pedlar);
         bool home = Find(IsPortal) != Cell.None
             && (Find(IsStairs) == Cell.None || (WantsToGoHome() && NextMove(Look(), IsPortal) != null));
         AgreesToAll = home;
@@ -100,7 +102,8 @@ public sealed partial class Bot
     /// <summary>Out of potions and nearly spent, with nobody near to break the spell.</summary>
     bool WantsToFlee(Survey survey) =>
         Save is { potalStoneNum: > 0, itemPotion: 0 } && GC.playerStatus.hp < GC.playerStatus.maxhp * 0.3f && Boss == null
-        && !Floor.monster.Exists(monster => monster != null && IsPrey(monster) && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
+        && !Floor.monster.Exists(monster => monster != null && IsPrey(monster)
+            && survey.Distance(survey.Hero, survey.CellOf(monster)) < 4);
 
     public void UsePortalStone()
     {
@@ -155,15 +158,16 @@ public sealed partial class Bot
         LastWords = null;
     }
 
-    /// <summary>Opens the on-screen keyboard from a text field, types letters and digits on it key by key, and closes it.</summary>
+    /// <summary>Opens the on-screen keyboard from a text field, types letters and digits key by key, and closes it.</summary>
     public void TypeInto(Node field, string text)
     {
         Choose(field);
         UntilScene(SCENE.KEYBOAD);
         foreach (char letter in text)
             Choose(Main.Keyboard.Node.Child("board/keys").Children()
-                .Find(key => key.AllBelow<Text>().Any(label => label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))
-                ?? throw new PlayFailure($"The keyboard has no key for \"{letter}\"."));
+                .Find(key => key.AllBelow<Text>().Any(label =>
+                    label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))
+                ?? throw new PlayFailedException($"The keyboard has no key for \"{letter}\"."));
         TapKey(InputAction.PLUS);
     }
 
@@ -211,7 +215,8 @@ public sealed partial class Bot
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
         bool retry = mayRetry && GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
         string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
-        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}; last blow {lastBlow}");
+        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor "
+            + $"{GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}; last blow {lastBlow}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
         while (GC.gameOverPanel.Active || GC.dyingView.Active)
         {
@@ -237,7 +242,8 @@ public sealed partial class Bot
             Until(() => !GM.blackScreenON);
             // A bot that keeps only some kinds sells the rest, or the storage fills up with stacks that it never uses.
             TakeKeptFinds();
-            bool takesAll = Keeps.Count == 0 && Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace();
+            bool takesAll = Keeps.Count == 0
+                && Front("backpackTreasure").Get<treasure>().countGetItem() <= Save.getInventorySpace();
             TapKey(takesAll ? InputAction.R1 : InputAction.MINUS);
             Reply();
         }

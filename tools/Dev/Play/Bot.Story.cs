@@ -27,7 +27,9 @@ public sealed partial class Bot
         else if (!FollowRecordedWay()) PlayFloor();
     });
 
-    /// <summary>Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.</summary>
+    /// <summary>
+    /// Plays the run to its end, whatever that is. The floor on which it ended, and whether the hero came home alive.
+    /// </summary>
     public (int Floor, bool Alive) PlayOut()
     {
         int floor = GC.FloorNumber;
@@ -39,7 +41,8 @@ public sealed partial class Bot
             {
                 MakeRoom();
                 // The side dungeons end in an arena whose portal opens only once its boss has fallen.
-                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden)) BeatBossAndGoHome();
+                if (Boss != null && GC.dungeonID is not (DungeonId.Main or DungeonId.Shadow or DungeonId.Hidden))
+                    BeatBossAndGoHome();
                 else if (!FollowRecordedWay()) PlayFloor();
             }
         }
@@ -87,7 +90,7 @@ public sealed partial class Bot
         for (int tries = 0; Boss != null && !FightBoss(); tries++)
         {
             if (!ReferenceEquals(arena, Floor) && !InTown && Ready()) return true;
-            if (tries == 3 || Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won.");
+            if (tries == 3 || Ready()) throw new PlayFailedException($"The boss of floor {GC.FloorNumber} won.");
             EndRun();
             // A run that the hero could not pay to go on with is begun again by the caller.
             if (InTown)
@@ -95,7 +98,7 @@ public sealed partial class Bot
                 Say($"lost to the boss of floor {GC.FloorNumber}, and the run is over");
                 return false;
             }
-            if (!Ready()) throw new PlayFailure($"The boss of floor {GC.FloorNumber} won, and the run is over.");
+            if (!Ready()) throw new PlayFailedException($"The boss of floor {GC.FloorNumber} won, and the run is over.");
         }
         MakeRoom();
         static bool IsPortal(eventAction action) => action.action == ActionCode.TownPortal;
@@ -105,7 +108,8 @@ public sealed partial class Bot
         // The way out is written a moment after the boss has fallen. Where it is a question, home is its no.
         Persist(() => Find(LeadsOut) != Cell.None, _ => Step(2), seconds: 15);
         // The question is event 15, written where the boss fell; an arena may hold other questions.
-        int question = Look().Cells.FirstOrDefault(cell => Floor.map.events[cell] == WayOutEvent && Floor.actionAt(cell) is { } ea && LeadsOut(ea),
+        int question = Look().Cells.FirstOrDefault(cell => Floor.map.events[cell] == WayOutEvent
+            && Floor.actionAt(cell) is { } ea && LeadsOut(ea),
             Find(action => action.action == ActionCode.Question && LeadsOut(action)));
         var floor = Floor;
         if (Find(exit) == Cell.None && question != Cell.None)
@@ -133,7 +137,8 @@ public sealed partial class Bot
             if (PopupIsOpen) Reply(yes: !home);
             else
             {
-                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
+                Say($"cannot reach the question on {(question % Floor.map.xsize, question / Floor.map.xsize)} "
+                    + $"of floor {GC.FloorNumber} from {(Hero.x, Hero.y)}");
                 if (home && Save.potalStoneNum > 0 && GoHomeByStone()) return true;
             }
         }
@@ -160,7 +165,7 @@ public sealed partial class Bot
     {
         int town = Save.nowTonwID;
         if (!Visit(action => action is { action: ActionCode.Story, option: [StoryAction.ChangeTown, ..] }))
-            throw new PlayFailure($"Town {town} has no gate within reach.");
+            throw new PlayFailedException($"Town {town} has no gate within reach.");
         AwaitTown(town);
     }
 
@@ -169,7 +174,7 @@ public sealed partial class Bot
     {
         AgreesToAll = true;
         if (!Visit(action => action is { action: ActionCode.Story } && action.option is [var kind, ..] && kind == story))
-            throw new PlayFailure($"Nobody in town {Save.nowTonwID} offers that trade.");
+            throw new PlayFailedException($"Nobody in town {Save.nowTonwID} offers that trade.");
         Ready();
         AgreesToAll = false;
     }
@@ -196,7 +201,7 @@ public sealed partial class Bot
         if (Save.gold < fare) SellAllSpares();
         for (int runs = 0; Save.gold < fare; runs++)
         {
-            if (runs == MostRuns) throw new PlayFailure($"The hero could not earn the boss list's {fare} gold.");
+            if (runs == MostRuns) throw new PlayFailedException($"The hero could not earn the boss list's {fare} gold.");
             Say($"has {Save.gold} of the {fare} gold that the boss list asks, so a run from the top earns it");
             if (Save.potalStoneNum == 0) StockUp();
             EnterDungeon(DungeonId.Main);
@@ -210,25 +215,26 @@ public sealed partial class Bot
     public void EnterArena(int floor)
     {
         const int ArenasApart = 20;
-        static bool IsBossList(eventAction action) => action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
+        static bool IsBossList(eventAction action) =>
+            action is { action: ActionCode.DungeonEntrance, option: [MapList.Bosses, ..] };
         // A town off the beaten track has no boss list; a short run, cut off at once, leads home to the first town.
         for (int tries = 0; Find(action => EventLinks.Outcomes(action, Floor).Exists(IsBossList)) == Cell.None; tries++)
         {
-            if (tries == 3) throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
+            if (tries == 3) throw new PlayFailedException($"Town {Save.nowTonwID} has no boss list.");
             Say($"town {Save.nowTonwID} has no boss list, so a short run takes the hero elsewhere");
             if (Save.potalStoneNum == 0) StockUp();
             EnterDungeon(DungeonId.Main);
             Until(() => OnMap && Ready(), seconds: 60);
-            if (!GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
+            if (!GoHomeByStone()) throw new PlayFailedException("The portal stone never took the hero home.");
             PlayOut();
         }
         EarnTheFare(Cursor.dungeonMenuPanel.bossFare(floor / ArenasApart - 1), ArenasApart);
         if (!Visit(IsBossList))
-            throw new PlayFailure($"Town {Save.nowTonwID} has no boss list.");
+            throw new PlayFailedException($"Town {Save.nowTonwID} has no boss list.");
         UntilScene(SCENE.DUNGEONMENU);
         var cell = Cursor.dungeonMenuPanel.Node.AllBelow<dungeonListButton>()
             .FirstOrDefault(button => button.Node.Name == $"dbtn{floor / ArenasApart - 1}")
-            ?? throw new PlayFailure($"The boss list has no arena on floor {floor}.");
+            ?? throw new PlayFailedException($"The boss list has no arena on floor {floor}.");
         Choose(cell.Node);
         Reply();
         Until(() => !InTown && Ready(), seconds: 60);
@@ -239,22 +245,25 @@ public sealed partial class Bot
     public void WarpWith(int kind)
     {
         int town = Save.nowTonwID;
-        UseFromStorage(Save.items.Find(thing => thing.kind == kind) ?? throw new PlayFailure($"Storage holds no item {kind}."));
+        UseFromStorage(Save.items.Find(thing => thing.kind == kind)
+            ?? throw new PlayFailedException($"Storage holds no item {kind}."));
         AwaitTown(town);
     }
 
     /// <summary>Puts on a piece from storage, whatever the gear that a sensible player would prefer.</summary>
     public void Wear(Func<item, bool> wanted)
     {
-        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
+        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailedException("Storage holds no such piece.");
         if (piece.equip == EquipSlot.None) UseFromStorage(piece);
-        if (piece.equip == EquipSlot.None) throw new PlayFailure($"{piece.getName()} could not be worn.");
+        if (piece.equip == EquipSlot.None) throw new PlayFailedException($"{piece.getName()} could not be worn.");
     }
 
-    /// <summary>Locks a piece in storage with its padlock, so that neither a sale of all spares nor a sale for room takes it.</summary>
+    /// <summary>
+    /// Locks a piece in storage with its padlock, so that neither a sale of all spares nor a sale for room takes it.
+    /// </summary>
     public void Lock(Func<item, bool> wanted)
     {
-        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailure("Storage holds no such piece.");
+        var piece = Save.items.Find(thing => wanted(thing)) ?? throw new PlayFailedException("Storage holds no such piece.");
         if (piece.locked) return;
         OpenInventory();
         Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(piece))!);
@@ -266,7 +275,9 @@ public sealed partial class Bot
         Say($"locks {piece.getName()}");
     }
 
-    /// <summary>Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.</summary>
+    /// <summary>
+    /// Does what ends the story's chapter, sits through the ending that it plays, and waits for the clear panel.
+    /// </summary>
     /// <returns>The ending that was new, or -1; -1 at once if the deed failed.</returns>
     public int SeeEnding(Func<bool> deed)
     {
@@ -275,7 +286,7 @@ public sealed partial class Bot
         if (!deed()) return -1;
         for (float until = Seconds + Longest; !GC.clearPanel.Active && !InTown;)
         {
-            if (Seconds > until) throw new PlayFailure($"No ending came in {Longest} s.");
+            if (Seconds > until) throw new PlayFailedException($"No ending came in {Longest} s.");
             if (PopupIsOpen) Reply();
             else Step();
         }
@@ -290,7 +301,9 @@ public sealed partial class Bot
     /// <summary>In the backpack.</summary>
     public bool Carries(int kind) => GC.getItem.Exists(thing => thing.kind == kind);
 
-    /// <summary>Buys and puts on the best gear that the gold pays for, and fills up on provisions, as a player without help would.</summary>
+    /// <summary>
+    /// Buys and puts on the best gear that the gold pays for, and fills up on provisions, as a player without help would.
+    /// </summary>
     public void Outfit()
     {
         GetReadyInTown();
@@ -304,14 +317,16 @@ public sealed partial class Bot
     static bool IsSpareGear(item thing) =>
         thing is { locked: false, equip: EquipSlot.None } && thing.isEquipitem() && thing.getSellPrice() > 0;
 
-    /// <summary>Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.</summary>
+    /// <summary>
+    /// Sells single pieces from storage, the cheapest first, until a few places are free for what the next run finds.
+    /// </summary>
     public void MakeRoomInStorage(int room = LeastRoom + 2)
     {
         while (Save.getInventorySpace() < room && CheapestSpareInStorage() is { } cheapest)
         {
             int before = Save.items.Count;
             SellFromStorage(cheapest);
-            if (Save.items.Count >= before) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
+            if (Save.items.Count >= before) throw new PlayFailedException($"{cheapest.getName()} could not be sold.");
             Say($"sells {cheapest.getName()} for room");
         }
     }
@@ -329,7 +344,7 @@ public sealed partial class Bot
         // The gate asks first, and the new town may greet the hero.
         for (float until = Seconds + 120; !(InTown && Save.nowTonwID != left && OnMap && HeroIsIdle);)
         {
-            if (Seconds > until) throw new PlayFailure($"Still not out of town {left}.");
+            if (Seconds > until) throw new PlayFailedException($"Still not out of town {left}.");
             if (PopupIsOpen) Reply();
             else Step();
         }
@@ -337,12 +352,15 @@ public sealed partial class Bot
         Say($"arrives in town {Save.nowTonwID}");
     }
 
-    /// <summary>When the backpack is nearly full, leaves the poorest spare thing on the floor, and never looks at it again.</summary>
+    /// <summary>
+    /// When the backpack is nearly full, leaves the poorest spare thing on the floor, and never looks at it again.
+    /// </summary>
     void MakeRoom()
     {
         if (BackpackRoom >= LeastRoom || !OnMap || InTown) return;
         var spare = GC.getItem.Where(thing => thing.equip == EquipSlot.None && !Keeps.Contains(thing.kind)).ToList();
-        if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit) ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
+        if ((spare.Where(thing => thing.isEquipitem()).MinBy(Merit)
+            ?? spare.MinBy(thing => thing.getSellPrice())) is not { } poorest) return;
         // A thing is dropped beside the hero, and not where finds lie all round him, as they do where a boss fell.
         if (!HasRoomToDrop(Here) && !StepAsideToDrop()) return;
         var before = FindsOnFloor();
@@ -396,7 +414,8 @@ public sealed partial class Bot
         {
             var find = GC.getItem[kept.myid];
             if (!Save.hasRoomFor(find) && !SellForRoomFromLoot())
-                throw new PlayFailure($"The storage is full of what cannot be sold, and {find.getName()} cannot be kept.");
+                throw new PlayFailedException("The storage is full of what cannot be "
+                    + $"sold, and {find.getName()} cannot be kept.");
             TakeLoot(find);
             Until(() => !kept.Node.Name.StartsWith("itembox"), seconds: 5);
             Say($"keeps {find.getName()}");
@@ -414,12 +433,13 @@ public sealed partial class Bot
         UntilListed();
         TapKey(InputAction.B);
         UntilLootListed();
-        if (Save.items.Contains(cheapest)) throw new PlayFailure($"{cheapest.getName()} could not be sold.");
+        if (Save.items.Contains(cheapest)) throw new PlayFailedException($"{cheapest.getName()} could not be sold.");
         Say($"sells {cheapest.getName()} from the storage to keep a find");
         return true;
     }
 
-    bool KeptItemAt(Survey survey, int cell) => survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
+    bool KeptItemAt(Survey survey, int cell) =>
+        survey.ActionAt(cell) is { action: ActionCode.QuestItem, option: [> 0 and var place, ..] }
         && Floor.map.dropItem.ElementAtOrDefault(place - 1) is { } find && Keeps.Contains(find.kind);
 
     bool IsLeftBehind(int cell) => ReferenceEquals(leftBehindOn, Floor) && leftBehind.Contains(cell);

@@ -32,11 +32,14 @@ public sealed partial class Bot
         if (Save.gold >= Shop.itemPrice[Provisions[0]]) BuyProvisions(ShopKind.Consumables);
     }
 
-    /// <summary>Goes up to the nearest person or thing that can lead to such an action. What opens is left for the caller.</summary>
+    /// <summary>
+    /// Goes up to the nearest person or thing that can lead to such an action. What opens is left for the caller.
+    /// </summary>
     public bool Visit(Func<eventAction, bool> wanted)
     {
         bool Offers(eventAction action) => EventLinks.Outcomes(action, Floor).Any(wanted);
-        if (Floor.monster.Find(person => person != null && person.ea is { } talk && Offers(talk)) is { } host) return TalkTo(host);
+        if (Floor.monster.Find(person => person != null && person.ea is { } talk
+            && Offers(talk)) is { } host) return TalkTo(host);
         return Find(Offers) is var cell and not Cell.None && Touch(cell);
     }
 
@@ -109,7 +112,9 @@ public sealed partial class Bot
 
     void UntilListed() => Until(() => !GC.inventoryPanel.loadingPanel.nowShowing && !Cursor.lockInput);
 
-    /// <summary>After a first win over a boss, nobody in town talks until this scene is over. It takes the hero's body away.</summary>
+    /// <summary>
+    /// After a first win over a boss, nobody in town talks until this scene is over. It takes the hero's body away.
+    /// </summary>
     void HearTheSkeletonOut()
     {
         if (!GC.checkGaikotsu()) return;
@@ -174,7 +179,8 @@ public sealed partial class Bot
     /// <summary>In the open storage, presses a button of an item's dialog and answers what it asks.</summary>
     void PressOnListed(item thing, string button)
     {
-        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(thing)) ?? throw new PlayFailure($"{thing.getName()} is not listed."));
+        Choose(GC.inventoryPanel.cellAt(Save.items.IndexOf(thing))
+            ?? throw new PlayFailedException($"{thing.getName()} is not listed."));
         UntilScene(SCENE.INVENTORY_DETAILWIN);
         Choose(GC.inventoryPanel.dialoguePanel.Child($"eq/{button}"));
         while (PopupIsOpen) Reply();
@@ -226,11 +232,12 @@ public sealed partial class Bot
     /// <summary>Takes a quest from the board, or reports it at the desk, by its id.</summary>
     public void PressQuest(int story, int id)
     {
-        if (!VisitWindow(story, SCENE.QUESTBOARD)) throw new PlayFailure($"Nobody in town opens the board of story action {story}.");
+        if (!VisitWindow(story, SCENE.QUESTBOARD))
+            throw new PlayFailedException($"Nobody in town opens the board of story action {story}.");
         var board = Cursor.questPanel;
         Until(() => !board.loadingPanel.nowShowing && !Cursor.lockInput && Cursor.nowSelectedBtn != null);
         var card = board.Node.Child("Mask/GridGroup").Children().Find(card => card.Get<questItem>().myid == id)
-            ?? throw new PlayFailure($"Quest {id} is not on the board.");
+            ?? throw new PlayFailedException($"Quest {id} is not on the board.");
         Choose(card);
         while (PopupIsOpen) Reply();
         CloseWindows();
@@ -239,7 +246,8 @@ public sealed partial class Bot
     /// <summary>Upgrades the piece worn on an arm of the smith's: 0 sword, 1 shield, 2 accessory.</summary>
     public void Upgrade(int arm)
     {
-        if (!VisitWindow(StoryAction.Blacksmith, SCENE.BLACKSMITH)) throw new PlayFailure("There is no smith in this town.");
+        if (!VisitWindow(StoryAction.Blacksmith,
+            SCENE.BLACKSMITH)) throw new PlayFailedException("There is no smith in this town.");
         Choose(Front($"blackSmith/Mask/Grid/arm{arm + EquipSlot.Sword}/DONE"));
         while (PopupIsOpen) Reply();
         CloseWindows();
@@ -248,7 +256,7 @@ public sealed partial class Bot
     /// <summary>The cell of the loot window that shows this find.</summary>
     public Node LootCell(item found) =>
         Front("backpackTreasure/Mask/GridGroup").Children().Find(cell => GC.getItem[cell.Get<treasureItemObj>().myid] == found)
-        ?? throw new PlayFailure($"{found.getName()} is not in the loot window.");
+        ?? throw new PlayFailedException($"{found.getName()} is not in the loot window.");
 
     public void TakeLoot(item found)
     {

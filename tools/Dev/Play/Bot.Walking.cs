@@ -39,11 +39,13 @@ public sealed partial class Bot
 
     object? rollsOn;
 
-    /// <summary>Waits until the hero takes orders, and turns down what is asked meanwhile. False if he is dead, or a window is open.</summary>
+    /// <summary>
+    /// Waits until the hero takes orders, and turns down what is asked meanwhile. False if he is dead, or a window is open.
+    /// </summary>
     public bool Ready()
     {
         // Every skill comes by here, so one that goes round in circles without playing is caught here.
-        if (++callsThisStep > MostCallsInAStep) throw new PlayFailure("The bot thinks without acting.");
+        if (++callsThisStep > MostCallsInAStep) throw new PlayFailedException("The bot thinks without acting.");
         while (!HeroIsIdle)
         {
             if (PopupIsOpen) Reply(yes: AgreesToAll || (InTown && Save.selectedBody == 0));
@@ -81,7 +83,9 @@ public sealed partial class Bot
     public bool WalkBeside(int cell) =>
         Persist(() => Look().Distance(Here, cell) == 1, survey => Follow(survey, routes => routes.Beside(cell)));
 
-    /// <summary>Sets off a cell's event by stepping on it or walking into it. What it opens is left for the caller to answer.</summary>
+    /// <summary>
+    /// Sets off a cell's event by stepping on it or walking into it. What it opens is left for the caller to answer.
+    /// </summary>
     public bool Touch(int cell)
     {
         if (Here == cell) return true;
@@ -103,7 +107,8 @@ public sealed partial class Bot
     public bool TalkTo(monsterController person)
     {
         int CellOfPerson() => Floor.cellAt(person.x, person.y);
-        while (Persist(() => Look().Distance(Here, CellOfPerson()) == 1, survey => Follow(survey, routes => routes.Beside(CellOfPerson()))))
+        while (Persist(() => Look().Distance(Here, CellOfPerson()) == 1, survey =>
+            Follow(survey, routes => routes.Beside(CellOfPerson()))))
         {
             Hop(Look().SideTowards(Here, CellOfPerson()));
             Until(() => !Hero.attack || !InControl);

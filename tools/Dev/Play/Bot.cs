@@ -24,8 +24,8 @@ public sealed partial class Bot : GameDriver, IDisposable
     float progressAt;
 
     /// <param name="folder">Where the save is kept; none for a folder that goes with the bot.</param>
-    /// <param name="online">Over real HTTP, so that the game starts its own server on loopback, with its store in the folder.</param>
-    /// <param name="server">The address of a server that is running already, as <c>./run --server</c> gives it; it implies online.</param>
+    /// <param name="online">Over real HTTP, so that the game starts its own server on loopback, its store in the folder.</param>
+    /// <param name="server">The address of a server that runs already, as <c>./run --server</c> gives; it means online.</param>
     public Bot(int seed, bool assisted = false, string? folder = null, bool online = false, string? server = null)
     {
         Assisted = assisted;
@@ -37,7 +37,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         world = Launch();
     }
 
-    World Launch() => GameHost.Start(new Ports { Seed = seed, SaveFolder = folder, Web = web }, new LaunchOptions(Language.English, server));
+    World Launch() =>
+        GameHost.Start(new Ports { Seed = seed, SaveFolder = folder, Web = web }, new LaunchOptions(Language.English, server));
 
     /// <summary>The folder of the save, and of the server's store when the bot plays online.</summary>
     public string Folder => folder;
@@ -104,7 +105,7 @@ public sealed partial class Bot : GameDriver, IDisposable
             StepTaken?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             KeepPaceWithTheServer(start);
             (this.steps, callsThisStep) = (this.steps + 1, 0);
-            if (error is not null) throw new PlayFailure($"The game logged an error: {error}");
+            if (error is not null) throw new PlayFailedException($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
             fight?.Watch(this);
             NoteBlow();
@@ -135,7 +136,8 @@ public sealed partial class Bot : GameDriver, IDisposable
     /// <summary>Where the bot stands, for the report of a failure.</summary>
     public string Whereabouts()
     {
-        string state = $"run state {GC.dungeonStates}, input scene {Main.IC.scene}, dungeon {GC.dungeonID}, floor {GC.FloorNumber}";
+        string state = $"run state {GC.dungeonStates}, input scene "
+            + $"{Main.IC.scene}, dungeon {GC.dungeonID}, floor {GC.FloorNumber}";
         return OnMap ? $"{state}, hero at {HeroCell}, {Vitals}\n{Look().Draw()}" : state;
     }
 
@@ -164,8 +166,10 @@ public sealed partial class Bot : GameDriver, IDisposable
             var near = Floor.monster.Where(monster => monster != null && (monster.hp > 0 || monster.bomdead)
                 && Math.Abs(monster.x - Hero.x) + Math.Abs(monster.y - Hero.y) <= 3)
                 .Select(monster => $"row {monster.monsterLib.id}{(monster.bomdead ? " (fuse)" : "")}");
-            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
-                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
+            lastBlow = $"{hpBefore - hp} of {GC.playerStatus.maxhp} "
+                + $"HP on {(Hero.x, Hero.y)}{(Boss is { } boss ? $", boss {boss.monsterLib.id}" : "")}"
+                + $"{(Floor.map.pitfall[Here] ? ", over a pit" : "")}{Cause()}, "
+                + $"near {string.Join(" ", near.DefaultIfEmpty("nothing"))}"
                 + $"; before it: {string.Join(", ", trail)}";
         }
     }
@@ -188,7 +192,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         bool Close(Node node) => Vector3.Distance(node.Position with { Y = 0 }, Hero.Node.Position with { Y = 0 }) < Near;
         var causes = new List<string>();
         if (Scene.All<itemBomCollision>().Exists(blast => blast.Node.ActiveInScene && Close(blast.Node))) causes.Add("a blast");
-        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true } && Close(boulder.Node))) causes.Add("a boulder");
+        if (Scene.All<Boulder>().Exists(boulder => boulder is { destroyed: false, active: true }
+            && Close(boulder.Node))) causes.Add("a boulder");
         if (Hero.pitfall) causes.Add("a fall");
         return causes.Count == 0 ? "" : $", by {string.Join(" or ", causes)}";
     }
@@ -205,8 +210,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         var now = ((object?)Floor, GC.score, Save.gold, Boss?.hp ?? 0);
         // An ending is watched, not played.
         if (now != progress || Front("ending").Active) (progress, progressAt) = (now, Seconds);
-        if (Seconds - progressAt > LongestStall) throw new PlayFailure($"No progress for {LongestStall} s.");
-        if (Seconds > HoursAllowed * 3600) throw new PlayFailure($"Not there after {HoursAllowed} hours of play.");
+        if (Seconds - progressAt > LongestStall) throw new PlayFailedException($"No progress for {LongestStall} s.");
+        if (Seconds > HoursAllowed * 3600) throw new PlayFailedException($"Not there after {HoursAllowed} hours of play.");
     }
 
     void NoteError(LogLevel level, string text)

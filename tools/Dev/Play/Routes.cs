@@ -34,7 +34,8 @@ public sealed class Routes
 
     public Routes(Survey survey, bool fleeing = false, IReadOnlySet<(int, int)>? barred = null, bool dry = false)
     {
-        (this.survey, board, this.fleeing, this.barred, this.dry) = (survey, survey.Board, fleeing, barred ?? new HashSet<(int, int)>(), dry);
+        (this.survey, board, this.fleeing, this.barred, this.dry) = (survey, survey.Board, fleeing, barred
+            ?? new HashSet<(int, int)>(), dry);
         stands = [.. Enumerable.Repeat(Route.None, board.Size)];
         touches = [.. stands];
         Stand(board.Hero, new Route(0, RoomSide.None));
@@ -94,7 +95,8 @@ public sealed class Routes
     float Toll(int from, int cell, int side)
     {
         if (Drifts(from, side)) return from == board.Hero ? DriftHere : DriftLater;
-        return 1 + survey.Tolls[cell] + (board.Grounds[cell] == Ground.Lane ? BoardingToll : 0) + (survey.Deadly[cell] ? DeadlyToll : 0);
+        return 1 + survey.Tolls[cell] + (board.Grounds[cell] == Ground.Lane ? BoardingToll : 0)
+            + (survey.Deadly[cell] ? DeadlyToll : 0);
     }
 
     void Stand(int cell, Route route)

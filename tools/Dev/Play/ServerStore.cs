@@ -18,7 +18,8 @@ public sealed class ServerStore(string folder)
     public List<(int Kind, int Num)> Presents(long player) =>
         Rows(row => (row.GetInt32(0), row.GetInt32(1)), "SELECT kind, num FROM presents WHERE player = $1 ORDER BY id", player);
 
-    public long Deaths(int dungeon, int floor) => One<long>("SELECT count FROM deaths WHERE dungeon = $1 AND floor = $2", dungeon, floor);
+    public long Deaths(int dungeon, int floor) =>
+        One<long>("SELECT count FROM deaths WHERE dungeon = $1 AND floor = $2", dungeon, floor);
 
     public List<string> Words(string language, int dungeon, int floorFromZero) => Rows(
         row => row.GetString(0), "SELECT words FROM messages WHERE language = $1 AND dungeon = $2 AND floor = $3",
@@ -26,12 +27,13 @@ public sealed class ServerStore(string folder)
 
     public byte[]? Transfer(string key) => One<byte[]>("SELECT save FROM migrations WHERE keyhash = $1", wwwWrapper.sha256(key));
 
-    /// <summary>This week's best of each player in a dungeon, best first: the deeper floor, then the higher score, then the earlier.</summary>
+    /// <summary>This week's best of each player in a dungeon, best first: deeper floor, higher score, then the earlier.</summary>
     public List<Result> Standings(int dungeon)
     {
         var rows = Rows(
             row => (Id: row.GetInt64(0), Result: new Result(row.GetInt64(1), row.GetString(2), row.GetInt32(3), row.GetInt32(4))),
-            "SELECT id, player, name, floor, score FROM results WHERE dungeon = $1 AND week = (SELECT max(week) FROM results)", dungeon);
+            "SELECT id, player, name, floor, score FROM results WHERE dungeon = $1 AND week = (SELECT max(week) FROM results)",
+            dungeon);
         return
         [
             .. rows.GroupBy(row => row.Result.Player)
@@ -40,9 +42,8 @@ public sealed class ServerStore(string folder)
         ];
     }
 
-    public Result? Best(long player, int dungeon) => Standings(dungeon).Find(row => row.Player == player) is { Name: not null } best
-        ? best
-        : null;
+    public Result? Best(long player, int dungeon) =>
+        Standings(dungeon).Find(row => row.Player == player) is { Name: not null } best ? best : null;
 
     T? One<T>(string sql, params object[] values) => Rows(row => row.GetFieldValue<T>(0), sql, values).FirstOrDefault();
 

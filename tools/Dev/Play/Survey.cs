@@ -2,12 +2,16 @@ using Redglass.Dev.Floors;
 
 namespace Redglass.Dev.Play;
 
-/// <summary>The map being played as it is at this moment, in the solver's terms, with what it costs to tread on each cell.</summary>
+/// <summary>
+/// The map being played as it is at this moment, in the solver's terms, with what it costs to tread on each cell.
+/// </summary>
 public sealed class Survey
 {
     const float SlabToll = 1, NeedleToll = 5, MonsterToll = 4, BarrelToll = 3, PlateToll = 6, MeteorToll = 6, SleeperToll = 40;
 
-    /// <summary>What each cell in the way of a boulder that a hidden plate lets go costs, so that another way is taken if there is one.</summary>
+    /// <summary>
+    /// What each cell in the way of a boulder that a hidden plate lets go costs, so that another way is taken if there is one.
+    /// </summary>
     const float TrapToll = 20;
 
     readonly gameController game;
@@ -53,10 +57,12 @@ public sealed class Survey
 
     /// <summary>The side on which a cell in the same row or column lies.</summary>
     public int SideTowards(int from, int to) =>
-        from / Board.Width == to / Board.Width ? (to > from ? Heading.Right : Heading.Left) : to > from ? Heading.Down : Heading.Up;
+        from / Board.Width == to / Board.Width ? (to > from ? Heading.Right : Heading.Left) : to > from
+            ? Heading.Down : Heading.Up;
 
     /// <summary>Steps between two cells, were nothing in the way.</summary>
-    public int Distance(int a, int b) => Math.Abs(a % Board.Width - b % Board.Width) + Math.Abs(a / Board.Width - b / Board.Width);
+    public int Distance(int a, int b) =>
+        Math.Abs(a % Board.Width - b % Board.Width) + Math.Abs(a / Board.Width - b / Board.Width);
 
     /// <summary>Where the hero comes to rest after stepping on a warp.</summary>
     public int Landing(int warp) => ActionAt(warp) is { action: ActionCode.Warp, option: [var x, var y, ..] }
@@ -135,9 +141,11 @@ public sealed class Survey
         foreach (var raft in Rafts) Board.MarkLane(CellUnder(raft.Node), raft.dir);
     }
 
-    void Put(int cell, Piece piece) => (Board.Grounds[cell], Board.Pieces[cell]) = (map.ice[cell] ? Ground.Ice : Ground.Floor, piece);
+    void Put(int cell, Piece piece) =>
+        (Board.Grounds[cell], Board.Pieces[cell]) = (map.ice[cell] ? Ground.Ice : Ground.Floor, piece);
 
-    int CellUnder(Node node) => floor.cellAt(Maths.Round(node.Position.X / Cell.Pitch), Maths.Round(-node.Position.Z / Cell.Pitch));
+    int CellUnder(Node node) => floor.cellAt(Maths.Round(node.Position.X / Cell.Pitch),
+        Maths.Round(-node.Position.Z / Cell.Pitch));
 
     void ReadDangers()
     {
@@ -149,7 +157,8 @@ public sealed class Survey
             MarkBlast(CellUnder(monster.Node));
         }
         foreach (int cell in Cells)
-            if (ActionAt(cell) is { action: ActionCode.MeteorPoint } point && point.eventObj.OrNull()?.Get<meteoPoint>().active == true)
+            if (ActionAt(cell) is { action: ActionCode.MeteorPoint } point
+                && point.eventObj.OrNull()?.Get<meteoPoint>().active == true)
                 MarkBlast(cell);
         foreach (var action in floor.activeEvents.Where(action => action.action is ActionCode.HeldBoulder or ActionCode.Boulder))
         {
@@ -178,7 +187,8 @@ public sealed class Survey
     {
         const float Warning = 0.7f;
         foreach (var shot in Scene.All<shell>().Where(shot => shot.Node.ActiveInScene))
-            MarkShot(CellUnder(shot.Node), Enumerable.Range(0, Heading.Count).MaxBy(side => Vector3.Dot(Heading.Vector(side), shot.moveDiff)));
+            MarkShot(CellUnder(shot.Node), Enumerable.Range(0, Heading.Count).MaxBy(side =>
+                Vector3.Dot(Heading.Vector(side), shot.moveDiff)));
         foreach (var cannon in Scene.All<shooter>())
             if (cannon.active && cannon.ea.Options[5] != 0 && cannon.interval - cannon.timer < Warning
                 && Heading.OfYaw(cannon.dir) is var side and >= 0)
@@ -206,10 +216,13 @@ public sealed class Survey
         ForLine(from, side, cell => Deadly[cell] = InWayOfBoulder[cell] = true);
     }
 
-    /// <summary>The cells that a boulder would roll over, up to the first that stops it or that <paramref name="mark"/> is false for.</summary>
+    /// <summary>
+    /// The cells that a boulder would roll over, up to the first that stops it or that <paramref name="mark"/> is false for.
+    /// </summary>
     void ForLine(int from, int side, Func<int, bool> mark)
     {
-        for (int cell = Board.Next(from, side); cell != Cell.None && map.walkable[cell] && mark(cell); cell = Board.Next(cell, side)) { }
+        for (int cell = Board.Next(from, side); cell != Cell.None && map.walkable[cell]
+            && mark(cell); cell = Board.Next(cell, side)) { }
     }
 
     /// <summary>Whether a blast on one cell reaches another: it covers its own and the eight around it.</summary>

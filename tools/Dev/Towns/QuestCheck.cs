@@ -30,7 +30,8 @@ sealed class QuestCheck : ICheck
                 (quest.achieveKind == QuestGoal.Kill ? CanBeKilled(quest.achieveParam) : Drops(quest.achieveParam),
                     "asks for what no run holds"),
                 (quest.achieveNumber is >= 1 and <= MostCounted, "asks for an impossible number"),
-                (quest.rewardKind is >= QuestReward.ArrowLimit and <= QuestReward.LastGem && quest.rewardParam > 0, "pays nothing"),
+                (quest.rewardKind is >= QuestReward.ArrowLimit and <= QuestReward.LastGem && quest.rewardParam > 0,
+                    "pays nothing"),
             ];
             foreach (var (_, problem) in rules.Where(rule => !rule.Holds))
                 yield return $"quest {quest.id} {problem}";

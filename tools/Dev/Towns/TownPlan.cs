@@ -26,7 +26,8 @@ public sealed class TownPlan(GameDriver game)
         save.setConfig(shadow ? SaveSlot.ShadowTownY : SaveSlot.TownY, y);
     }
 
-    public IEnumerable<(int X, int Y)> Cells => Enumerable.Range(0, Map.events.Length).Select(n => (n % Map.xsize, n / Map.xsize));
+    public IEnumerable<(int X, int Y)> Cells =>
+        Enumerable.Range(0, Map.events.Length).Select(n => (n % Map.xsize, n / Map.xsize));
 
     public bool IsFree((int X, int Y) cell) =>
         game.Floor.contains(cell.X, cell.Y) && Map.walkable[Index(cell)] && !Map.pitfall[Index(cell)] && PersonAt(cell) is null;
@@ -38,9 +39,12 @@ public sealed class TownPlan(GameDriver game)
     public eventAction? ActionAt((int X, int Y) cell) => PersonAt(cell)?.ea ?? game.Floor.actionAt(Index(cell));
 
     /// <summary>The cell's action, and all that it can lead to.</summary>
-    public List<eventAction> Offers((int X, int Y) cell) => ActionAt(cell) is { } first ? EventLinks.Outcomes(first, game.Floor) : [];
+    public List<eventAction> Offers((int X, int Y) cell) => ActionAt(cell) is { } first
+        ? EventLinks.Outcomes(first, game.Floor) : [];
 
-    /// <summary>The keys that lead to each cell that can be entered or bumped. Gates and <paramref name="shut"/> are not crossed.</summary>
+    /// <summary>
+    /// The keys that lead to each cell that can be entered or bumped. Gates and <paramref name="shut"/> are not crossed.
+    /// </summary>
     public Dictionary<(int X, int Y), InputAction[]> Routes((int X, int Y) from, (int X, int Y)? shut = null)
     {
         var routes = new Dictionary<(int X, int Y), InputAction[]> { [from] = [] };

@@ -65,7 +65,8 @@ public partial class monsterController
     {
         direction = dir;
         // Most steps go the way that it faces, and a turn from there to there would only write the same angle again.
-        if (turning is not { IsRunning: true } && MathF.Abs(MathF.IEEERemainder(parentObj.Euler.Y - dir * 90, 360)) < SameAngle) return;
+        if (turning is not { IsRunning: true }
+            && MathF.Abs(MathF.IEEERemainder(parentObj.Euler.Y - dir * 90, 360)) < SameAngle) return;
         turning = Tween.Rotate(parentObj, Axis.Y, dir * 90, seconds);
     }
 

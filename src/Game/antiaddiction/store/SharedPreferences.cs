@@ -112,7 +112,7 @@ public static class SharedPreferences
     static void CheckSaveFileExists()
     {
         if (DoesSaveFileExist()) return;
-        if (DoesTempSaveFileExist()) File.Move(Storage.PathOf(TemporaryName), GetSaveFilePath());
+        if (DoesTempSaveFileExist()) Storage.Move(TemporaryName, GetSaveFilePath());
         else CreateNewSaveFile();
     }
 

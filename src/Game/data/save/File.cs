@@ -15,19 +15,20 @@ public static class File
     /// <summary>Replaces the file in one step, readable by its owner only.</summary>
     public static void WriteAllBytes(string path, byte[] data) => Storage.Write(path, data);
 
-    /// <summary>Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.</summary>
+    /// <summary>
+    /// Replaces the file as <see cref="WriteAllBytes"/> does, on another thread; the other calls here wait for it.
+    /// </summary>
     public static void WriteBehind(string path, byte[] data, Action<Exception> failed) => Storage.WriteBehind(path, data, failed);
 
     public static void Delete(string path)
     {
-        Storage.Settle();
-        System.IO.File.Delete(path);
+        Storage.Delete(path);
     }
 
     /// <summary>An existing destination is replaced only when <paramref name="option"/> is set.</summary>
     public static void Copy(string sourcePath, string destFileName, bool option)
     {
-        if (!option && System.IO.File.Exists(destFileName)) throw new IOException($"{destFileName} exists already.");
+        if (!option && Storage.Exists(destFileName)) throw new IOException($"{destFileName} exists already.");
         WriteAllBytes(destFileName, ReadAllBytes(sourcePath));
     }
 
@@ -35,8 +36,9 @@ public static class File
     public static void SetAside(string path)
     {
         if (!Storage.Exists(path)) return;
-        string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name => !Path.Exists(name));
-        System.IO.File.Move(path, unused);
+        string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name =>
+            !Storage.Exists(name));
+        Storage.Move(path, unused);
     }
 
     /// <summary>Whether an error is the disk's or the data's fault rather than ours.</summary>

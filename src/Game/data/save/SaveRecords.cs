@@ -65,5 +65,7 @@ public class present(
     public present() : this(0, 0, 0, 0, 0, 0, 0, 0, 0) { }
 
     public present(present other)
-        : this(other.id, other.kind, other.num, other.rank, other.level, other.rare, other.option, other.dungeonCode, other.ranking) { }
+        : this(other.id, other.kind, other.num, other.rank, other.level, other.rare, other.option, other.dungeonCode,
+            other.ranking)
+    { }
 }

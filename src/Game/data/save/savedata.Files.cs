@@ -112,7 +112,7 @@ public partial class savedata
     {
         Log.Trace(reason);
         Unread.Clear();
-        Unread.AddRange(new[] { MainPath, BackupPath }.Where(Path.Exists));
+        Unread.AddRange(new[] { MainPath, BackupPath }.Where(Storage.Exists));
         return new savedata();
     }
 

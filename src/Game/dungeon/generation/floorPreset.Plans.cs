@@ -49,7 +49,9 @@ public partial class floorPreset
         yield return (5, MakePlan(31, [0, 1, 2, 3], FixedMaps(4)));
     }
 
-    /// <summary>A preset below zero names an entry of the plan's map list, counted from 1, instead of a generated layout.</summary>
+    /// <summary>
+    /// A preset below zero names an entry of the plan's map list, counted from 1, instead of a generated layout.
+    /// </summary>
     static int Fixed(int entry) => -entry;
 
     /// <summary>The entry that stands for the boss floor of that number.</summary>

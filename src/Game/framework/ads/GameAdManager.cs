@@ -64,8 +64,8 @@ public class GameAdManager : SingletonMono<GameAdManager>
 
         void Apply(SimpleWebview.WebAdInfo info)
         {
-            int.TryParse(info.cfg_show_rate, out int frequency);
-            int.TryParse(info.inst_interval, out int interval);
+            int frequency = int.TryParse(info.cfg_show_rate, out int rate) ? rate : 0;
+            int interval = int.TryParse(info.inst_interval, out int gap) ? gap : 0;
             if (frequency > 0)
             {
                 Log.Trace($"[FetchAdConfig] fetch adc info, inst count :{frequency}, inst interval :{interval}, "

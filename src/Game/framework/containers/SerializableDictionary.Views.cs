@@ -50,7 +50,8 @@ public partial class SerializableDictionary<TKey, TValue>
 
     /// <summary>The keys or the values, live and read-only.</summary>
     [DebuggerDisplay("Count = {Count}")]
-    public abstract class View<T>(SerializableDictionary<TKey, TValue> dictionary, string refusal) : ICollection<T>, ICollection
+    public abstract class ViewCollection<T>(SerializableDictionary<TKey, TValue> dictionary, string refusal) : ICollection<T>,
+        ICollection
     {
         private protected readonly SerializableDictionary<TKey, TValue> dictionary =
             dictionary ?? throw new ArgumentNullException(nameof(dictionary));
@@ -76,7 +77,7 @@ public partial class SerializableDictionary<TKey, TValue>
 
         private protected abstract T Pick(KeyValuePair<TKey, TValue> pair);
 
-        public struct Enumerator(View<T> view) : IEnumerator<T>
+        public struct Enumerator(ViewCollection<T> view) : IEnumerator<T>
         {
             SerializableDictionary<TKey, TValue>.Enumerator pairs = view.dictionary.GetEnumerator();
 
@@ -94,7 +95,7 @@ public partial class SerializableDictionary<TKey, TValue>
 
     [DebuggerTypeProxy(typeof(DictionaryKeyCollectionDebugView<,>))]
     public sealed class KeyCollection(SerializableDictionary<TKey, TValue> owner)
-        : View<TKey>(owner, SR.NotSupported_KeyCollectionSet)
+        : ViewCollection<TKey>(owner, SR.NotSupported_KeyCollectionSet)
     {
         public override bool Contains(TKey item) => dictionary.ContainsKey(item);
 
@@ -103,7 +104,7 @@ public partial class SerializableDictionary<TKey, TValue>
 
     [DebuggerTypeProxy(typeof(DictionaryValueCollectionDebugView<,>))]
     public sealed class ValueCollection(SerializableDictionary<TKey, TValue> owner)
-        : View<TValue>(owner, SR.NotSupported_ValueCollectionSet)
+        : ViewCollection<TValue>(owner, SR.NotSupported_ValueCollectionSet)
     {
         public override bool Contains(TValue item) => dictionary.ContainsValue(item);
 
@@ -111,12 +112,12 @@ public partial class SerializableDictionary<TKey, TValue>
     }
 }
 
-public sealed class IDictionaryDebugView<K, V>(IDictionary<K, V> dictionary)
+public sealed class IDictionaryDebugView<TKey, TValue>(IDictionary<TKey, TValue> dictionary)
 {
-    readonly IDictionary<K, V> _dict = dictionary ?? throw new ArgumentNullException(nameof(dictionary));
+    readonly IDictionary<TKey, TValue> _dict = dictionary ?? throw new ArgumentNullException(nameof(dictionary));
 
     [DebuggerBrowsable(DebuggerBrowsableState.RootHidden)]
-    public KeyValuePair<K, V>[] Items => [.. _dict];
+    public KeyValuePair<TKey, TValue>[] Items => [.. _dict];
 }
 
 public abstract class CollectionDebugView<T>(ICollection<T> collection)

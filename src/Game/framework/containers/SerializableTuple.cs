@@ -2,6 +2,9 @@ using static Redglass.Game.Framework.Containers.TupleItems;
 
 namespace Redglass.Game.Framework.Containers;
 
+// Only the typed Equals compares items; as an object a tuple is equal to itself alone, as the stored ones always were.
+#pragma warning disable CA1067
+
 [Serializable]
 public abstract class SerializableTuple<T1, T2>(T1 item1, T2 item2) : IEquatable<SerializableTuple<T1, T2>>
 {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -63,6 +64,8 @@ public static class ZvCoreUtils
 
     public static bool IsAppOnDevice(string packageName) => proxy.Call<bool>("isAppOnDevice", Activity, packageName);
 
+    [SuppressMessage("Security", "CA5351",
+        Justification = "A name for a text, as the platform's helpers give it; it guards nothing.")]
     public static string GetMD5Hash(string msg) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(msg)));
 
     static T Try<T>(Func<T> call, T fallback)

@@ -16,12 +16,8 @@ public class LumarinNativeShare : SingletonMono<LumarinNativeShare>
 
     IEnumerator<Wait> SaveAndShare(string? title, string desc, string url, Texture? texture)
     {
-        string folder = Storage.Folder + "/datas", path = folder + "/screencapture.jpg";
-        if (!Directory.Exists(folder))
-        {
-            Log.Trace("create temp screenshot directory");
-            Directory.CreateDirectory(folder);
-        }
+        // Storage makes the folder as it writes.
+        string path = Storage.Folder + "/datas/screencapture.jpg";
         yield return Wait.EndOfFrame;
         Storage.Write(path, Jpeg.Encode(texture ?? Screen.Capture()));
         yield return Wait.EndOfFrame;

@@ -8,14 +8,16 @@ public sealed class EndingsGoal : IGoal
 {
     const int LastFloor = 100, ArenaGap = 20, Dungeon3 = 3, Dungeon4 = 4;
 
-    /// <summary>What the collector of the shadow town asks for the necklace, each with the arena above the floors where it drops.</summary>
+    /// <summary>
+    /// What the collector of the shadow town asks for the necklace, each with the arena above the floors where it drops.
+    /// </summary>
     static readonly (int Kind, int Arena, int Deepest)[] Materials = [(111, 20, 27), (125, 40, 53), (161, 60, 74), (177, 80, 98)];
 
     public string Usage => "endings";
 
     public void Pursue(Bot bot, string argument)
     {
-        if (!bot.Assisted) throw new PlayFailure("The whole story takes --assist.");
+        if (!bot.Assisted) throw new PlayFailedException("The whole story takes --assist.");
         bot.HoursAllowed = 20;
         // The story runs over hundreds of floors, so more of them may be given up than on the way to a first boss.
         bot.DeadEndsAllowed = 12;
@@ -24,7 +26,10 @@ public sealed class EndingsGoal : IGoal
 
         DownTheWell(bot, Ending.Regent);
         MeetTheRegentForTheLetter(bot);
-        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, $"The letter did not come home to town 10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with {bot.Save.getInventorySpace()} free: {string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
+        Expect(bot.Holds(ItemKind.Message) && bot.Save.nowTonwID == TownId.AfterEnding, "The letter did not come home to town "
+            + $"10 (town {bot.Save.nowTonwID}, letter {bot.Holds(ItemKind.Message)}, storage {bot.Save.items.Count} with "
+            + $"{bot.Save.getInventorySpace()} free: "
+            + $"{string.Join(", ", bot.Save.items.Select(thing => $"{thing.kind}x{thing.num}"))}).");
         bot.Trade(StoryAction.Trade);
         Expect(bot.Holds(ItemKind.Oscillator), "The trader kept the oscillator.");
         Finish(bot, Dungeon3, 20);
@@ -86,7 +91,7 @@ public sealed class EndingsGoal : IGoal
     static void DownTheWell(Bot bot, int ending, Action? dress = null)
     {
         const int MostTries = 3;
-        for (int arena = 0, tries = 0; ; )
+        for (int arena = 0, tries = 0; ;)
         {
             // A stretch is begun again from its arena when a death that the hero could not pay for ended it.
             Expect(tries++ < MostTries, $"Every run from floor {Math.Max(arena, 1)} ended before floor {arena + ArenaGap}.");
@@ -152,7 +157,8 @@ public sealed class EndingsGoal : IGoal
             bot.EnterDungeon(dungeon);
             var (floor, alive) = bot.PlayOut();
             if (alive && floor >= last) break;
-            Expect(tries < MostTries, $"Dungeon {dungeon} was left on floor {floor}{(alive ? "" : " by death")}, {MostTries} times.");
+            Expect(tries < MostTries, $"Dungeon {dungeon} was left on floor "
+                + $"{floor}{(alive ? "" : " by death")}, {MostTries} times.");
             bot.Say($"left dungeon {dungeon} on floor {floor}{(alive ? "" : " by death")}, and tries again");
         }
         bot.Say($"has finished dungeon {dungeon}");
@@ -167,8 +173,10 @@ public sealed class EndingsGoal : IGoal
             Expect(trip < MostTrips, $"Item {missing.Kind} did not drop in {MostTrips} trips.");
             GetReady(bot);
             bot.EnterArena(missing.Arena);
-            while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind) && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
-            bot.Say($"gathering stops on floor {bot.GC.FloorNumber} with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
+            while (bot.GC.FloorNumber < missing.Deepest && !bot.Carries(missing.Kind)
+                && bot.DescendWithRoom(bot.GC.FloorNumber + 1)) { }
+            bot.Say($"gathering stops on floor {bot.GC.FloorNumber} "
+                + $"with item {missing.Kind} {(bot.Carries(missing.Kind) ? "found" : "not found")}");
             // A blow breaks the stone's spell, and a death in the meantime is paid for.
             for (int tries = 0; !bot.InTown; tries++)
             {
@@ -183,7 +191,7 @@ public sealed class EndingsGoal : IGoal
 
     static void Expect(bool holds, string otherwise)
     {
-        if (!holds) throw new PlayFailure(otherwise);
+        if (!holds) throw new PlayFailedException(otherwise);
     }
 
     /// <summary>The patterns of the ending window.</summary>

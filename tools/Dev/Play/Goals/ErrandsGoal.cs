@@ -17,7 +17,9 @@ public sealed class ErrandsGoal : IGoal
 
     const int PortalStoneEntry = 10;
 
-    /// <summary>What the prepared save holds besides a new hero's things, so that every window has something to work on.</summary>
+    /// <summary>
+    /// What the prepared save holds besides a new hero's things, so that every window has something to work on.
+    /// </summary>
     static readonly Func<item>[] Provisions =
     [
         () => new item(ItemKind.FirstFood + 4, 1, 0),
@@ -37,7 +39,7 @@ public sealed class ErrandsGoal : IGoal
     public void Pursue(Bot bot, string argument)
     {
         this.bot = bot;
-        if (!bot.Assisted) throw new PlayFailure("The errands start from a prepared save, which needs --assist.");
+        if (!bot.Assisted) throw new PlayFailedException("The errands start from a prepared save, which needs --assist.");
         bot.ToTitle();
         Save.gold = Purse;
         foreach (var make in Provisions) Save.getItem(make());
@@ -68,10 +70,11 @@ public sealed class ErrandsGoal : IGoal
     {
         Begin("runs to the pedlar");
         bot.EnterDungeon(DungeonId.Main);
-        if (!bot.Descend(PedlarFloor)) throw new PlayFailure($"The run ended before floor {PedlarFloor}.");
+        if (!bot.Descend(PedlarFloor)) throw new PlayFailedException($"The run ended before floor {PedlarFloor}.");
 
         Begin("buys from the pedlar");
-        if (!bot.FindShopOnFloor(ShopKind.Pedlar)) throw new PlayFailure($"The pedlar of floor {PedlarFloor} could not be reached.");
+        if (!bot.FindShopOnFloor(ShopKind.Pedlar))
+            throw new PlayFailedException($"The pedlar of floor {PedlarFloor} could not be reached.");
         var shop = bot.Shop;
         Expect(shop.itemNum[PortalStoneEntry] == 1, "the pedlar has no portal stone for a hero who has none");
         int price = shop.getItemPrice(PortalStoneEntry), gold = Save.gold, stones = Save.potalStoneNum;
@@ -80,7 +83,7 @@ public sealed class ErrandsGoal : IGoal
         Expect((Save.gold, Save.potalStoneNum), (gold - price, stones + 1), "gold and portal stones");
 
         Begin("goes home by the stone");
-        if (!bot.GoHomeByStone()) throw new PlayFailure("The portal stone never took the hero home.");
+        if (!bot.GoHomeByStone()) throw new PlayFailedException("The portal stone never took the hero home.");
         bot.Until(() => bot.GC.clearPanel.Active && bot.Main.IC.nowSelectedBtn != null, 60);
         Expect(bot.GC.getItem.Count >= 3, $"the run found {bot.GC.getItem.Count} things, too few to sort");
         bot.Choose(bot.GC.clearPanel.Child("QuitButton"));
@@ -88,7 +91,9 @@ public sealed class ErrandsGoal : IGoal
         bot.UntilLootListed();
     }
 
-    /// <summary>Sells the cheapest finds until the rest fit in the storage, takes the best, and then the rest all at once.</summary>
+    /// <summary>
+    /// Sells the cheapest finds until the rest fit in the storage, takes the best, and then the rest all at once.
+    /// </summary>
     void SortTheLoot()
     {
         Begin("sorts the loot");
@@ -137,20 +142,22 @@ public sealed class ErrandsGoal : IGoal
     static int Amount(item thing) => thing.numItem ? thing.num : 1;
 
     static string Show(Dictionary<string, int> holdings) =>
-        string.Join(" ", holdings.Where(pair => pair.Value != 0).OrderBy(pair => pair.Key).Select(pair => $"{pair.Key}x{pair.Value}"));
+        string.Join(" ", holdings.Where(pair => pair.Value != 0).OrderBy(pair => pair.Key).Select(pair =>
+            $"{pair.Key}x{pair.Value}"));
 
     void SortAndSell()
     {
         Begin("sorts the storage");
         var before = Save.items.ToList();
         bot.SortStorage();
-        var inOrder = Save.items.Zip(Save.items.Skip(1)).All(pair => bot.GC.inventoryPanel.compareItem(pair.First, pair.Second) <= 0);
+        var inOrder = Save.items.Zip(Save.items.Skip(1)).All(pair =>
+            bot.GC.inventoryPanel.compareItem(pair.First, pair.Second) <= 0);
         Expect(inOrder, "the storage is not in order");
         Expect(Save.items.Count == before.Count && before.All(Save.items.Contains), "the sort lost or made entries");
 
         Begin("sells from the storage");
         var spare = Save.items.Where(IsSpare).MaxBy(held => held.getSellPrice())
-            ?? throw new PlayFailure("The storage holds no spare piece to sell.");
+            ?? throw new PlayFailedException("The storage holds no spare piece to sell.");
         int gold = Save.gold, count = Save.items.Count;
         bot.SellFromStorage(spare);
         Expect((Save.gold, Save.items.Count, Save.items.Contains(spare)), (gold + spare.getSellPrice(), count - 1, false),
@@ -165,7 +172,8 @@ public sealed class ErrandsGoal : IGoal
             "gold, the storage");
     }
 
-    static bool IsSpare(item held) => held.isEquipitem() && held is { equip: EquipSlot.None, locked: false } && held.getSellPrice() > 0;
+    static bool IsSpare(item held) => held.isEquipitem() && held is { equip: EquipSlot.None, locked: false }
+        && held.getSellPrice() > 0;
 
     void ShopEverywhere()
     {
@@ -173,7 +181,7 @@ public sealed class ErrandsGoal : IGoal
         OpenShop(ShopKind.Equipment);
         var sword = bot.Shop.goods.Where(good => good.kind == ItemKind.Sword && Save.hasRoomFor(good))
             .MaxBy(good => good.getPrice())
-            ?? throw new PlayFailure("The armourer sells no sword.");
+            ?? throw new PlayFailedException("The armourer sells no sword.");
         int gold = Save.gold, price = bot.Shop.getWeaponPrice(bot.Shop.goods.IndexOf(sword));
         var before = Save.items.ToList();
         bot.Buy(bot.Shop.goods.IndexOf(sword));
@@ -221,13 +229,14 @@ public sealed class ErrandsGoal : IGoal
         (gold, int rubies) = (Save.gold, Save.rubyCount());
         bot.Buy(Pack);
         bot.CloseWindows();
-        Expect((Save.gold, Save.rubyCount()), (gold - bot.Shop.rubyPrice[Pack], rubies + bot.Shop.rubyCount[Pack]), "gold, rubies");
+        Expect((Save.gold, Save.rubyCount()), (gold - bot.Shop.rubyPrice[Pack], rubies + bot.Shop.rubyCount[Pack]),
+            "gold, rubies");
 
         Begin("buys a body");
         OpenShop(ShopKind.Bodies);
         var body = bot.Shop.shopBody
             .Find(body => !Save.checkOwnBody(body.ID) && bodyList.Lib[body.ID].getRubyPrice() <= Save.rubyCount())
-            ?? throw new PlayFailure("The tailor has no body that the rubies pay for.");
+            ?? throw new PlayFailedException("The tailor has no body that the rubies pay for.");
         rubies = Save.rubyCount();
         bot.Buy(bot.Shop.shopBody.IndexOf(body));
         while (bot.PopupIsOpen) bot.Reply();
@@ -246,7 +255,8 @@ public sealed class ErrandsGoal : IGoal
         Expect(Save.items.Count(held => held.equip == EquipSlot.Sword), 1, "swords worn");
 
         Begin("eats");
-        var meal = Save.items.Find(held => held.kind >= ItemKind.FirstFood) ?? throw new PlayFailure("The storage holds no food.");
+        var meal = Save.items.Find(held => held.kind >= ItemKind.FirstFood)
+            ?? throw new PlayFailedException("The storage holds no food.");
         int row = meal.kind - ItemKind.FirstFood, eaten = Save.eatenCount, left = Save.checkItemNum(meal.kind);
         int seen = (int)Save.foodCount[row];
         bot.PressForItem(meal, "equip");
@@ -293,7 +303,8 @@ public sealed class ErrandsGoal : IGoal
         bot.Ready();
         bot.TapKey(InputAction.MINUS);
         var book = bot.Front("library").Get<library>();
-        bot.Until(() => bot.Main.IC is { scene: SCENE.LIBRARY, lockInput: false } && book is { transitLock: false, clicktab: false }
+        bot.Until(() => bot.Main.IC is { scene: SCENE.LIBRARY, lockInput: false }
+            && book is { transitLock: false, clicktab: false }
             && !book.loadingPanel.nowShowing && !GM.blackScreenON);
         bot.TapKey(InputAction.R1);
         var list = bot.Front("library/Mask/GridGroup");
@@ -312,7 +323,7 @@ public sealed class ErrandsGoal : IGoal
         Begin("plays the jukebox");
         string before = Fingerprint();
         int tune = bot.GC.nowPlayBGM;
-        if (!bot.VisitWindow(StoryAction.Jukebox, SCENE.JUKEBOX)) throw new PlayFailure("This town has no jukebox.");
+        if (!bot.VisitWindow(StoryAction.Jukebox, SCENE.JUKEBOX)) throw new PlayFailedException("This town has no jukebox.");
         bot.TapKey(InputAction.R1);
         bot.TapKey(InputAction.R1);
         Expect(bot.GC.nowPlayBGM, 2, "the tune after two turns");
@@ -343,10 +354,12 @@ public sealed class ErrandsGoal : IGoal
 
     void OpenShop(int kind)
     {
-        if (!bot.EnterShop(kind)) throw new PlayFailure($"Town {Save.nowTonwID} has no shop of kind {kind} within reach.");
+        if (!bot.EnterShop(kind))
+            throw new PlayFailedException($"Town {Save.nowTonwID} has no shop of kind {kind} within reach.");
     }
 
-    int Consumables() => Save.itemBox + Save.itemBom + Save.itemArrow + Save.itemPotion + Save.itemBloodPotion + Save.potalStoneNum;
+    int Consumables() => Save.itemBox + Save.itemBom + Save.itemArrow + Save.itemPotion + Save.itemBloodPotion
+        + Save.potalStoneNum;
 
     /// <summary>What a save holds that the errands touch, as text that can be compared and shown.</summary>
     string Fingerprint(savedata? save = null)
@@ -368,12 +381,12 @@ public sealed class ErrandsGoal : IGoal
 
     void Expect(bool holds, string what)
     {
-        if (!holds) throw new PlayFailure($"After \"{errand}\": {what}.");
+        if (!holds) throw new PlayFailedException($"After \"{errand}\": {what}.");
     }
 
     void Expect<T>(T found, T wanted, string what)
     {
         if (!EqualityComparer<T>.Default.Equals(found, wanted))
-            throw new PlayFailure($"After \"{errand}\", {what}: the save has {found}, but should have {wanted}.");
+            throw new PlayFailedException($"After \"{errand}\", {what}: the save has {found}, but should have {wanted}.");
     }
 }

@@ -7,7 +7,8 @@ public sealed class FloorGoal : IGoal
 
     public void Pursue(Bot bot, string argument)
     {
-        if (!int.TryParse(argument, out int floor) || floor < 1) throw new PlayFailure("The goal needs a floor, as in floor:5.");
+        if (!int.TryParse(argument, out int floor)
+            || floor < 1) throw new PlayFailedException("The goal needs a floor, as in floor:5.");
         bot.BeginNewGame();
         bot.ReachFloor(floor);
     }

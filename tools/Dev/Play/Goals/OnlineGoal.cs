@@ -17,6 +17,9 @@ public sealed class OnlineGoal : IGoal
     /// <summary>Seconds within which a request sent in the background has reached the store.</summary>
     const float Arrival = 20;
 
+    /// <summary>What the ranking shows in the hero's own row.</summary>
+    static readonly string[] OwnRow = ["name", "floor", "rank", "score"];
+
     public string Usage => "online";
 
     public bool Online => true;
@@ -56,13 +59,13 @@ public sealed class OnlineGoal : IGoal
     static void TakeWelcomePresent(Bot bot, ServerStore store, long player)
     {
         var waiting = store.Presents(player);
-        Expect(waiting is [(ItemKind.Gold, > 0)], $"The server holds {waiting.Count} presents for a new player, not one of gold.");
+        Expect(waiting is [(ItemKind.Gold, > 0)], $"The server holds {waiting.Count} presents for a new player, not one of gold");
         int gold = bot.Save.gold;
         bot.Ready();
         bot.Tap(InputAction.R2);
         bot.UntilScene(SCENE.PRESENTBOX);
         var (box, grid) = (bot.GC.presentBoxView.Get<presentbox>(), bot.Front("presentBox/Mask/GridGroup"));
-        bot.Until(() => grid.Children().Any() && !box.transitLock && !box.loadingPanel.nowShowing
+        bot.Until(() => grid.Children().Count > 0 && !box.transitLock && !box.loadingPanel.nowShowing
             && bot.Main.IC is { scene: SCENE.PRESENTBOX, lockInput: false, nowSelectedBtn: not null }, Arrival);
         bot.Choose(grid.Children().First());
         bot.Reply();
@@ -83,7 +86,7 @@ public sealed class OnlineGoal : IGoal
         bot.EndRun(mayRetry: false);
         Expect(bot.LastWords is null, "The window of last words never asked for them.");
 
-        Arrives(bot, () => store.Best(player, DungeonId.Main) is { Floor: DeathFloor } best && best.Score == score && best.Name == "BOT",
+        Arrives(bot, () => store.Best(player, DungeonId.Main) is { Floor: DeathFloor, Name: "BOT" } best && best.Score == score,
             $"the result of floor {DeathFloor} with score {score}");
         Arrives(bot, () => store.Deaths(DungeonId.Main, DeathFloor) == before + 1, "one more death on the floor");
         // Last words count their floors from 0, as the game does.
@@ -94,7 +97,7 @@ public sealed class OnlineGoal : IGoal
     static void ReadRankings(Bot bot, ServerStore store, long player)
     {
         bot.Ready();
-        if (!bot.Visit(action => action.action == ActionCode.RankingSign)) throw new PlayFailure("This town has no ranking sign.");
+        Expect(bot.Visit(action => action.action == ActionCode.RankingSign), "This town has no ranking sign.");
         bot.UntilScene(SCENE.RANKING);
         // The first column is this week's.
         var column = bot.Front("rankingView/rank/r0");
@@ -102,14 +105,16 @@ public sealed class OnlineGoal : IGoal
         var standings = store.Standings(DungeonId.Main);
         int place = standings.FindIndex(row => row.Player == player) + 1;
         var own = standings[place - 1];
-        string[] shown = [.. new[] { "name", "floor", "rank", "score" }.Select(field => column.Child($"me/{field}").Text)];
+        string[] shown = [.. OwnRow.Select(field => column.Child($"me/{field}").Text)];
         string[] held = ["BOT", $"B{own.Floor}", $"{place}", $"{own.Score}"];
-        Expect(shown.SequenceEqual(held), $"The ranking shows {string.Join(" ", shown)} for the hero; the store has {string.Join(" ", held)}.");
+        Expect(shown.SequenceEqual(held),
+            $"The ranking shows {string.Join(" ", shown)} for the hero; the store has {string.Join(" ", held)}.");
         var top = column.Child("ranking/GridGroup/row0");
         string first = $"{top.Child("name").Text} {top.Child("floor").Text}";
-        Expect(first == $"{standings[0].Name} B{standings[0].Floor}", $"The ranking's first row is {first}; the store's is {standings[0]}.");
+        Expect(first == $"{standings[0].Name} B{standings[0].Floor}",
+            $"The ranking's first row is {first}; the store's is {standings[0]}.");
         bot.CloseWindows();
-        bot.Say($"the ranking shows the hero {place} of {standings.Count} on floor {own.Floor} with {own.Score}, as the store holds");
+        bot.Say($"the ranking shows the hero {place} of {standings.Count}, on floor {own.Floor} with {own.Score}, as stored");
     }
 
     /// <summary>Gives the key that the server handed out, and the save that went up.</summary>
@@ -125,7 +130,7 @@ public sealed class OnlineGoal : IGoal
         string key = done.Child("code").Text;
         var kept = store.Transfer(key) is { } bytes ? savedata.fromTransfer(bytes) : null;
         Expect(kept is not null && kept.identifier == identifier && kept.gold == gold,
-            $"The server keeps under key {key} {(kept is null ? "no save" : $"the save of {kept.identifier} with {kept.gold} gold")}.");
+            $"Under key {key} the server keeps {(kept is null ? "no save" : $"{kept.identifier}'s save, {kept.gold} gold")}.");
         Expect(bot.Save.userName == "" && savedata.load().userName == "", "The save that went up is still here.");
         bot.Say($"uploaded the save with {gold} gold and got the key {key}");
         return (key, kept!);
@@ -228,6 +233,6 @@ public sealed class OnlineGoal : IGoal
 
     static void Expect(bool holds, string otherwise)
     {
-        if (!holds) throw new PlayFailure(otherwise);
+        if (!holds) throw new PlayFailedException(otherwise);
     }
 }
