@@ -215,8 +215,9 @@ public sealed partial class Bot
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
         bool retry = mayRetry && GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
         string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
-        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor "
-            + $"{GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}; last blow {lastBlow}");
+        string end = GC.selfRetire ? "gave the run up" : GC.dungeonTime <= 0 ? "bled out" : "killed";
+        Say($"{end} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}"
+            + $"{(GC.selfRetire ? "" : $"; last blow {lastBlow}")}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
         while (GC.gameOverPanel.Active || GC.dyingView.Active)
         {
