@@ -187,6 +187,8 @@ public sealed partial class Bot
         TapKey(InputAction.MINUS);
         Reply();
         UntilScene(SCENE.TOP);
+        // The title takes presses while the curtain still fades, but the curtain takes the clicks.
+        Until(() => !GM.blackScreenON);
     }
 
     void FetchFirstBody()

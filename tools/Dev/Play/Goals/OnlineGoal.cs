@@ -184,13 +184,8 @@ public sealed class OnlineGoal : IGoal
         OpenTransfer(second);
         // A text field of the desktop, which takes the keys of a keyboard once clicked.
         var field = second.Front("datatransfer/new/InputField");
-        // A player whose click did not take clicks again, as the bot does for a few seconds.
-        for (int clicks = 0; TextField.Focused?.Node != field; clicks++)
-        {
-            Expect(clicks < 10, "The key field does not take the focus when clicked.");
-            second.Click(field);
-            second.Wait(0.3f);
-        }
+        second.Click(field);
+        second.Until(() => TextField.Focused?.Node == field, 2, "the key field to take the keys");
         second.Input.Type(key);
         second.Step(2);
         Expect(field.Child("Text").Text == key, $"The key field holds \"{field.Child("Text").Text}\" after {key} was typed.");
