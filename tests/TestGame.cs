@@ -63,11 +63,14 @@ public sealed class TestGame : GameDriver, IDisposable
             Deflate.Pack(Enumerable.Repeat(FixtureMap.Entry, entries).ToList());
 
     /// <summary>Kills this game without notice, and brings a new one to the title on the same files.</summary>
-    public TestGame Relaunch()
+    public TestGame Relaunch() => Relaunch(options.Language);
+
+    /// <summary>As <see cref="Relaunch()"/>, naming a language at launch, or none.</summary>
+    public TestGame Relaunch(string? language)
     {
         handedOn = true;
         Dispose();
-        return new TestGame(ports, folder, options).Then(game => game.ToTitle());
+        return new TestGame(ports, folder, options with { Language = language }).Then(game => game.ToTitle());
     }
 
     public override void Step(int steps = 1)

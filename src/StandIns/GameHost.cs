@@ -26,6 +26,7 @@ public static class GameHost
     {
         var world = EmptyWorld(ports, options.Region?.ToUpperInvariant());
         Settings.StartLanguage = options.Language ?? Language.Chinese;
+        (Settings.LanguageGiven, Settings.ChosenLanguage) = (options.Language != null, null);
         if ((options.Server ?? StartOwnServer(world)) is { } server)
             Web.ServerAddress = Settings.Current.ServerUrl = server.TrimEnd('/');
         if (Template.Find(SceneTemplate) is { } scene) Scene.Load(scene);

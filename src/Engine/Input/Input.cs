@@ -43,6 +43,13 @@ public static class Input
     public static void UseEscape() => State.Escape.Held = false;
 
     /// <summary>
+    /// The focus has moved: from now on, even in this step, every action and stick reads as let go, and one that is held
+    /// acts again only once it has been let go and pressed anew. So a key held as a window closes does not walk straight
+    /// back into what opened it, and one held as a panel opens does not answer it unread.
+    /// </summary>
+    public static void Settle() => State.Settle();
+
+    /// <summary>
     /// From the next step on, no action reaches the game while anyone withholds them. Buttons still get the pointer.
     /// </summary>
     public static void Withhold(object who, bool withhold) =>
@@ -58,13 +65,14 @@ struct ButtonState
 
 sealed class InputState
 {
-    const float StickInUse = 0.5f;
+    const float StickInUse = 0.5f, StickAtRest = 0.25f;
     static readonly Key[] escapeKeys = [Key.Escape];
 
     public readonly ButtonState[] Keys = new ButtonState[Enum.GetValues<Key>().Length];
     public readonly ButtonState[] Actions = new ButtonState[Enum.GetValues<InputAction>().Length];
     public readonly float[] Axes = new float[Enum.GetValues<InputAxis>().Length];
     public readonly HashSet<object> Withholders = [];
+    readonly bool[] settledAxes = new bool[Enum.GetValues<InputAxis>().Length];
     public ButtonState Escape;
     public Vector2 Pointer;
     public float Wheel;
@@ -82,9 +90,17 @@ sealed class InputState
         Follow(ref Escape, escapeKeys, withheld);
         for (int i = 0; i < Axes.Length; i++)
         {
-            Axes[i] = withheld ? 0 : port.Axes[i];
+            settledAxes[i] &= Math.Abs(port.Axes[i]) >= StickAtRest;
+            Axes[i] = withheld || settledAxes[i] ? 0 : port.Axes[i];
             UsingPad |= Math.Abs(Axes[i]) > StickInUse;
         }
+    }
+
+    public void Settle()
+    {
+        Array.Clear(Actions);
+        Escape = default;
+        for (int i = 0; i < Axes.Length; i++) (settledAxes[i], Axes[i]) = (Axes[i] != 0, 0);
     }
 
     /// <summary>False if the event must wait for the next step, because it would hide an earlier one.</summary>

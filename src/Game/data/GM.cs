@@ -29,50 +29,118 @@ public partial class GM : Component
     public static readonly int[] bossFloor = [20, 40, 60, 80, 100];
     public static readonly int[] bossFloorShadow = [20, 40, 60, 80, 100];
 
-    // The build, copied from the scene.
-    public static int VERSION, RANK_VERSION;
-    public static string VERSION_TOP = "";
-    public static bool DEBUG, DEBUG_MODE_ON, DEMO;
+    /// <summary>This world's registry: a new world starts from the values given here, with nothing kept by hand.</summary>
+    static Registry Values => World.Current.Service<Registry>();
 
-    // Live objects, set by start-up.
-    public static savedata MyData = null!;
-    public static string[] message = null!;
-    public static List<dropItem> questItem = [];
-    public static byte[] mapTableData = null!;
-    public static fooddata foods = null!;
-    public static wwwWrapper request = null!;
-    public static ResourceBundle ResAsset = new();
+    public static ref int VERSION => ref Values.VERSION;
+    public static ref int RANK_VERSION => ref Values.RANK_VERSION;
+    public static ref string VERSION_TOP => ref Values.VERSION_TOP;
+    public static ref bool DEBUG => ref Values.DEBUG;
+    public static ref bool DEBUG_MODE_ON => ref Values.DEBUG_MODE_ON;
+    public static ref bool DEMO => ref Values.DEMO;
+    public static ref savedata MyData => ref Values.MyData;
+    public static ref string[] message => ref Values.message;
+    public static ref List<dropItem> questItem => ref Values.questItem;
+    public static ref byte[] mapTableData => ref Values.mapTableData;
+    public static ref fooddata foods => ref Values.foods;
+    public static ref wwwWrapper request => ref Values.request;
+    public static ref ResourceBundle ResAsset => ref Values.ResAsset;
+    public static ref bool sound => ref Values.sound;
+    public static ref bool gravestoneMSG => ref Values.gravestoneMSG;
+    public static ref bool fullscreen => ref Values.fullscreen;
+    public static ref bool onlineMode => ref Values.onlineMode;
+    public static ref bool easyMode => ref Values.easyMode;
+    public static ref bool viewRotMode => ref Values.viewRotMode;
+    public static ref bool playGameLogin => ref Values.playGameLogin;
+    public static ref float bgmVolume => ref Values.bgmVolume;
+    public static ref float seVolume => ref Values.seVolume;
+    public static ref float touchDistance => ref Values.touchDistance;
+    public static ref float cotlollerSensitivity => ref Values.cotlollerSensitivity;
+    public static ref int quality => ref Values.quality;
+    public static ref string LANGUAGE => ref Values.LANGUAGE;
+    public static ref string SYSYTEMLANGUAGE => ref Values.SYSYTEMLANGUAGE;
+    public static ref float OrthographicSize => ref Values.OrthographicSize;
+    public static ref float ScreenHeight => ref Values.ScreenHeight;
+    public static ref float ScreenWidth => ref Values.ScreenWidth;
+    public static ref int screenLong => ref Values.screenLong;
+    public static ref int screenShort => ref Values.screenShort;
+    public static ref int screenVertical => ref Values.screenVertical;
+    public static ref int screenHorizontal => ref Values.screenHorizontal;
+    public static ref int Landscape => ref Values.Landscape;
+    public static ref Vector2 screenRacio => ref Values.screenRacio;
+    public static ref bool TABLET => ref Values.TABLET;
+    public static ref bool orientateMode => ref Values.orientateMode;
+    public static ref Vector3 POSbackpack => ref Values.POSbackpack;
+    public static ref Vector3 POSblood => ref Values.POSblood;
+    public static ref Vector3 POSgold => ref Values.POSgold;
+    public static ref Vector3 POSbackpackTOWN => ref Values.POSbackpackTOWN;
+    public static ref Vector3 POStreasuregold => ref Values.POStreasuregold;
+    public static ref Vector3 POStreasurebackpack => ref Values.POStreasurebackpack;
+    public static ref result? resultData => ref Values.resultData;
+    public static ref bool blackScreenON => ref Values.blackScreenON;
+    public static ref bool transitLock => ref Values.transitLock;
+    public static ref bool startLock => ref Values.startLock;
+    public static ref bool viewMode => ref Values.viewMode;
+    public static ref bool viewMode3D => ref Values.viewMode3D;
+    public static ref bool lockCamera => ref Values.lockCamera;
+    public static ref float startTime => ref Values.startTime;
+    public static ref string tempDebug => ref Values.tempDebug;
 
-    // The player's settings.
-    public static bool sound, gravestoneMSG, fullscreen, onlineMode, easyMode, viewRotMode, playGameLogin;
-    public static float bgmVolume, seVolume, touchDistance;
-    public static float cotlollerSensitivity = FirstSensitivity;
-    public static int quality;
-    public static string LANGUAGE = Settings.StartLanguage;
-    public static string SYSYTEMLANGUAGE = null!;
+    /// <summary>A modal dialog is up.</summary>
+    public static bool dialogON => Holds.Current.Holding(Held.Dialog);
 
-    // The screen.
-    public static float OrthographicSize = FirstViewSize;
-    public static float ScreenHeight, ScreenWidth;
-    public static int screenLong, screenShort, screenVertical, screenHorizontal, Landscape;
-    public static Vector2 screenRacio;
-    public static bool TABLET, orientateMode;
+    /// <summary>A full-screen window is open, or closing, or lingering a moment after.</summary>
+    public static bool OPEN_UIBASE => Holds.Current.Holding(Held.Window);
 
-    // Where flying icons land.
-    public static Vector3 POSbackpack, POSblood, POSgold, POSbackpackTOWN, POStreasuregold, POStreasurebackpack;
+    /// <summary>The shared values of the registry. Each world has its own, made at first use.</summary>
+    sealed class Registry
+    {
+        // The build, copied from the scene.
+        public int VERSION, RANK_VERSION;
+        public string VERSION_TOP = "";
+        public bool DEBUG, DEBUG_MODE_ON, DEMO;
 
-    /// <summary>The result of a run that has not reached the server yet.</summary>
-    public static result? resultData;
+        // Live objects, set by start-up.
+        public savedata MyData = null!;
+        public string[] message = null!;
+        public List<dropItem> questItem = [];
+        public byte[] mapTableData = null!;
+        public fooddata foods = null!;
+        public wwwWrapper request = null!;
+        public ResourceBundle ResAsset = new();
 
-    // The locks with which windows, curtains and the run keep one another out.
-    public static bool dialogON, blackScreenON, transitLock, OPEN_UIBASE, startLock;
-    public static bool viewMode, viewMode3D, lockCamera;
+        // The player's settings.
+        public bool sound, gravestoneMSG, fullscreen, onlineMode, easyMode, viewRotMode, playGameLogin;
+        public float bgmVolume, seVolume, touchDistance;
+        public float cotlollerSensitivity = FirstSensitivity;
+        public int quality;
+        public string LANGUAGE = Settings.StartLanguage;
+        public string SYSYTEMLANGUAGE = null!;
 
-    /// <summary>The real time from which play time has not been counted yet.</summary>
-    public static float startTime;
+        // The screen.
+        public float OrthographicSize = FirstViewSize;
+        public float ScreenHeight, ScreenWidth;
+        public int screenLong, screenShort, screenVertical, screenHorizontal, Landscape;
+        public Vector2 screenRacio;
+        public bool TABLET, orientateMode;
 
-    /// <summary>A line for the debug screen.</summary>
-    public static string tempDebug = "";
+        // Where flying icons land.
+        public Vector3 POSbackpack, POSblood, POSgold, POSbackpackTOWN, POStreasuregold, POStreasurebackpack;
+
+        /// <summary>The result of a run that has not reached the server yet.</summary>
+        public result? resultData;
+
+        // The locks with which windows, curtains and the run keep one another out.
+        public bool blackScreenON, transitLock, startLock;
+
+        public bool viewMode, viewMode3D, lockCamera;
+
+        /// <summary>The real time from which play time has not been counted yet.</summary>
+        public float startTime;
+
+        /// <summary>A line for the debug screen.</summary>
+        public string tempDebug = "";
+    }
 
     public int VERSION_NUM = 1;
     public string VERSION_ST = "1.0.0";
@@ -90,23 +158,4 @@ public partial class GM : Component
     }
 
     protected override void OnStep() => dialogu = dialogON;
-
-    [ResetWithWorld]
-    static void Reset()
-    {
-        (VERSION, RANK_VERSION, VERSION_TOP) = (0, 0, "");
-        DEBUG = DEBUG_MODE_ON = DEMO = false;
-        (MyData, message, questItem, mapTableData, foods, ResAsset) = (null!, null!, [], null!, null!, new());
-        sound = gravestoneMSG = fullscreen = onlineMode = easyMode = viewRotMode = playGameLogin = false;
-        bgmVolume = seVolume = touchDistance = ScreenHeight = ScreenWidth = startTime = 0;
-        (cotlollerSensitivity, OrthographicSize) = (FirstSensitivity, FirstViewSize);
-        (LANGUAGE, SYSYTEMLANGUAGE) = (Settings.StartLanguage, null!);
-        quality = screenLong = screenShort = screenVertical = screenHorizontal = Landscape = 0;
-        TABLET = orientateMode = viewMode = viewMode3D = lockCamera = false;
-        dialogON = blackScreenON = transitLock = OPEN_UIBASE = startLock = false;
-        POSbackpack = POSblood = POSgold = POSbackpackTOWN = POStreasuregold = POStreasurebackpack = default;
-        screenRacio = default;
-        resultData = null;
-        item.idcount = 0;
-    }
 }

@@ -12,8 +12,14 @@ public sealed class Settings
     public static Settings Current => current ??=
         Parse(Assets.ReadText(FileName) ?? throw new FileNotFoundException(null, FileName));
 
-    /// <summary>The language of every start. The launcher may replace it.</summary>
+    /// <summary>The language of a start on which the player has chosen none. The launcher may replace it.</summary>
     public static string StartLanguage { get; set; } = Language.Chinese;
+
+    /// <summary>The launcher named the language, which then overrules the one chosen in the settings for this start.</summary>
+    public static bool LanguageGiven { get; set; }
+
+    /// <summary>The language last chosen in the settings window, kept in the settings file; none if never chosen.</summary>
+    public static string? ChosenLanguage { get; set; }
 
     /// <summary>With its scheme and no final slash. The launcher puts in the address of the server that it uses.</summary>
     public required string ServerUrl { get; set; }

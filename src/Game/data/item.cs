@@ -10,6 +10,9 @@ public partial class item
 
     public static int idcount;
 
+    [ResetWithWorld]
+    static void Reset() => idcount = 0;
+
     public string? id;
     public int kind;
     public int rank;

@@ -26,6 +26,7 @@ public partial class inputController
     {
         lockWaitbtn -= Time.RealDelta;
         if (Input.TouchBegan) sleepTime = SleepAtOnce;
+        if (Input.TouchEnded) followClick();
         sleepTime += Time.Delta;
         if (sleepTime > IdleUntilSleep) sleepCursor();
         if (lockInput || nowSelectedBtn == null) return;
@@ -68,12 +69,7 @@ public partial class inputController
     void step(InputAction direction, controllerButton from)
     {
         if (bowBtnon) return;
-        if (!showCursor())
-        {
-            // A tap lasts several steps, and the one that wakes the cursor must not also move it.
-            bowBtnon = true;
-            return;
-        }
+        showCursor();
         var neighbour = direction switch
         {
             InputAction.UP => from.up,
@@ -98,7 +94,7 @@ public partial class inputController
 
     void releaseA(controllerButton cell)
     {
-        if (!showCursor() || !CursorActive) return;
+        showCursor();
         setLastBtn();
         if (!cell.active) moveCursor();
         else if (mayActivate()) cell.onPushButton();
@@ -108,6 +104,30 @@ public partial class inputController
     {
         if (!GM.dialogON && scene == SCENE.DYINGVIEW) GC.closeDyingView();
         if (CursorActive && nowSelectedBtn.OrNull() is { active: true } cell && mayActivate()) cell.onPushButtonB();
+    }
+
+    // A cell of this scene that was clicked is where keys go on from, as they would from a button clicked on any desktop.
+    void followClick()
+    {
+        if (lockInput || nowSelectedBtn == null) return;
+        var clicked = Pointer.ClickTargetAt(Input.Pointer)?.FindAbove<controllerButton>();
+        if (clicked == null || clicked == nowSelectedBtn || !linked(nowSelectedBtn, clicked)) return;
+        nowSelectedBtn = clicked;
+        setLastBtn();
+    }
+
+    static bool linked(controllerButton from, controllerButton to)
+    {
+        const int Farthest = 400;
+        var seen = new HashSet<controllerButton> { from };
+        var due = new Queue<controllerButton>([from]);
+        while (due.TryDequeue(out var cell) && seen.Count < Farthest)
+            foreach (var next in (ReadOnlySpan<controllerButton?>)[cell.up, cell.down, cell.left, cell.right])
+            {
+                if (next == to) return true;
+                if (next != null && seen.Add(next)) due.Enqueue(next);
+            }
+        return false;
     }
 
     bool mayActivate()

@@ -62,6 +62,8 @@ public partial class inputController : Component
 
     public void moveScene(int scene)
     {
+        bool moved = scene == SCENE.LOCKED ? !lockInput : lockInput || scene != this.scene;
+        if (moved) Input.Settle();
         bowBtnon = dontHideOneTime = false;
         btntim = 0;
         lockInput = scene == SCENE.LOCKED;
@@ -149,7 +151,10 @@ public partial class inputController : Component
         if (CursorActive) CursorObj.Active = CursorActive = cotrollerMode = false;
     }
 
-    /// <summary>False if this woke the cursor, in which case the input that did so should do nothing else.</summary>
+    /// <summary>
+    /// False if this woke the cursor. The key that woke it still acts, since a player takes a key that only shows the
+    /// cursor for a lost one.
+    /// </summary>
     public bool showCursor()
     {
         if (CursorActive || nowSelectedBtn == null) return true;

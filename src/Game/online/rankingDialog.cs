@@ -37,6 +37,8 @@ public partial class rankingDialog : _UIbase
     public string dungeonName = "";
     public int dropRule, initTime, erank, equipable;
 
+    protected override Held keeps => Held.Play | Held.Monsters;
+
     public void show(int dungeonID)
     {
         if (GM.TABLET) fitTablet();
@@ -44,7 +46,6 @@ public partial class rankingDialog : _UIbase
         (this.dungeonID, dungeonName, connectTime, nowTab, sceneID) = (dungeonID, Node.Name, 0, 0, SCENE.RANKING);
         inputController.moveScene(SCENE.LOCKED);
         heroCam.Active = true;
-        (GC.nowPlaying, GC.stopMonster) = (false, true);
         Node.SetMessage("title", Msg.DungeonName1);
         for (int n = 0; n < Columns; n++)
         {
@@ -94,10 +95,11 @@ public partial class rankingDialog : _UIbase
         inputController.resetCursor();
         if (endflg)
         {
+            (GC.nowPlaying, GC.stopMonster) = (false, true); // until the run that the window starts takes over
             bloodPanel.show(startDungeon, dungeonName);
             return;
         }
-        (GC.nowPlaying, GC.stopMonster, GC.playerScript.attack) = (true, false, false);
+        (GC.nowPlaying, GC.playerScript.attack) = (true, false); // whoever opened it may have stopped play first
         inputController.moveScene(SCENE.PLAY);
     }
 

@@ -53,11 +53,14 @@ public class adController : Component
         ShowAd(endCallback, plugin.CouldShowInterstitial, plugin.ShowInterstitial);
     }
 
+    /// <summary>Game time stands still from the start of an ad until its lock is tapped away.</summary>
+    Hold? showing;
+
     void ShowAd(dialogCallback endCallback, bool ready, Action<Action, Action> play)
     {
         savedCallbackEnd = endCallback;
         (adSucceed, tapped) = (false, true);
-        Time.Scale = 0;
+        GC.holds.Take(ref showing, nameof(adController), Held.Time);
         CAM.Active = adLock.Child("Text").Active = false;
         adLock.Get<Group>().Alpha = 1;
         adLock.Active = true;
@@ -99,7 +102,7 @@ public class adController : Component
     {
         if (tapped) return;
         tapped = CAM.Active = true;
-        Time.Scale = 1;
+        GC.holds.Release(ref showing);
         GM.blackScreenON = false;
         var veil = adLock.Get<Group>();
         Tween.Value(adLock, 1, 0, 0.1f, alpha => veil.Alpha = alpha).InRealTime().OnComplete(endAdlock);

@@ -122,6 +122,7 @@ public partial class gameController
         quit.Node.Box.Position = new Vector2(offered ? 732 : 385, ButtonRowY);
         retry.Node.Box.Position = new Vector2(offered ? -742 : -385, ButtonRowY);
         (quit.left, retry.right) = offered ? (revive, revive) : (retry, quit);
+        retry.Node.Alpha = Save.gold >= retryGold ? 1 : ItemViews.Faint;
         IC.focus(SCENE.GAMEOVER, quit);
     }
 
@@ -148,7 +149,7 @@ public partial class gameController
         if (Save.gold < retryGold)
         {
             playSE(Sfx.Click);
-            mainController.mainMessage.view(GM.message[Msg.NotEnoughGoldToRetry]);
+            mainController.mainMessage.view(GM.message[Msg.NotEnoughGoldToRetry].Replace("#", $"{retryGold - Save.gold}"));
             return;
         }
         playSE(Sfx.Pay);

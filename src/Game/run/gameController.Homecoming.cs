@@ -112,7 +112,7 @@ public partial class gameController
         firstTimeVisit |= town is not (TownId.Shadow or TownId.Hidden);
     }
 
-    public void endGameAndToTown() => main.Send("backFromGame");
+    public void endGameAndToTown() => mainController.backFromGame();
 
     /// <summary>Goes home behind the blood transition.</summary>
     public void quitClick()

@@ -150,9 +150,9 @@ public partial class gameController
     public void itemArrowClick()
     {
         if (!canUse(Consumable.Arrow)) return;
-        var arrow = itemArrow.Spawn(player.Position);
-        arrow.Send("initialize", (int)playerScript.direction);
-        arrow.Send("setPlayerAttackPoint", attackPoint * 2f);
+        var arrow = itemArrow.Spawn(player.Position).Get<itemArrow>();
+        arrow.initialize((int)playerScript.direction);
+        arrow.setPlayerAttackPoint(attackPoint * 2);
         useUp(Consumable.Arrow, Sfx.ArrowShot);
     }
 
@@ -162,7 +162,7 @@ public partial class gameController
         int cell = cellOnMap(playerScript.x, playerScript.y);
         if (checkBOM(cell)) return;
         bomXY.Add(cell);
-        itemBomball.Spawn(player.Position).Send("initialize", cell);
+        itemBomball.Spawn(player.Position).Get<itemBomball>().initialize(cell);
         useUp(Consumable.Bomb, Sfx.Thud);
     }
 

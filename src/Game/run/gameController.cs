@@ -22,20 +22,39 @@ public partial class gameController : Component
     /// <summary>The builder of the present floor. It equals null between floors.</summary>
     public dungeonController newdungeon = null!;
 
-    // The gates of play.
-    /// <summary>The main switch: the step, the hero and most field objects act only while it is on.</summary>
-    public bool nowPlaying;
+    // The gates of play. Each reads the run's own switch together with the holds of the windows, dialogs and scenes.
+    bool playSwitch, pauseSwitch, monsterSwitch;
+
+    /// <summary>What holds play still now.</summary>
+    public Holds holds => Holds.Current;
+
+    /// <summary>The main switch: the step, the hero and most field objects act only while it is on and nothing holds.</summary>
+    public bool nowPlaying
+    {
+        get => playSwitch && !holds.Holding(Held.Play);
+        set => playSwitch = value;
+    }
 
     /// <summary>Holds the field's gimmicks.</summary>
-    public bool pause;
+    public bool pause
+    {
+        get => pauseSwitch || holds.Holding(Held.Field);
+        set => pauseSwitch = value;
+    }
 
-    public bool stopMonster, panelActive, pauseScreenShot, nowScreenOff;
+    /// <summary>Monsters and bosses stand still.</summary>
+    public bool stopMonster
+    {
+        get => monsterSwitch || holds.Holding(Held.Monsters);
+        set => monsterSwitch = value;
+    }
+
+    public bool panelActive, pauseScreenShot, nowScreenOff;
 
     /// <summary>A lever is moving.</summary>
     public bool movetemp;
 
-    /// <summary>The time scale that <see cref="pauseGame"/> found.</summary>
-    public float timescale = 1;
+    Hold? paused;
 
     // The run.
     public int dungeonID, genGoal, dropRule;
@@ -112,6 +131,12 @@ public partial class gameController : Component
     public bool playGoesOn =>
         nowPlaying && !GM.dialogON && !bloodTransitPanel.nowShowing && !GM.blackScreenON && !playerScript.nowRessurect;
 
+    /// <summary>
+    /// The hero takes orders: play goes on, the field is not held, no floor is starting and no lesson is on screen. The game
+    /// and the tools that drive it ask this one question.
+    /// </summary>
+    public bool heroMayAct => playGoesOn && !pause && !panelActive && !GM.startLock;
+
     bool ClocksRun => playerStatus.hp >= 1 && newdungeon is { dungeonClear: false };
 
     void drainBlood()
@@ -147,7 +172,7 @@ public partial class gameController : Component
     /// </summary>
     public void clickInventory()
     {
-        if (!playGoesOn || GM.OPEN_UIBASE || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
+        if (!heroMayAct || GM.OPEN_UIBASE || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
         Input.UseEscape(); // or its release would close the window again
         if (dungeonStates == RunState.Town) inventoryPanel.showInventory_box();
         else inventoryPanel.showBackPack();
@@ -170,9 +195,8 @@ public partial class gameController : Component
 
     public void pauseGame(bool sw)
     {
-        (nowPlaying, pause) = (!sw, sw);
-        if (!sw) Time.Scale = timescale;
-        else if (Time.Scale != 0) (timescale, Time.Scale) = (Time.Scale, 0);
+        if (sw) holds.Take(ref paused, nameof(pauseGame), Held.Play | Held.Field | Held.Time);
+        else holds.Release(ref paused);
     }
 
     public void setPlayingWait(bool sw) => After(0.08f, () => nowPlaying = sw);

@@ -23,7 +23,7 @@ public partial class main
 
     List<dungeonList> loadList(int number) => dungeonlistData = GM.Load<List<dungeonList>>($"mapList/{number}.bytes");
 
-    static void initializeCamera() => Scene.FindByTag(Tags.MainCamera)?.Send("initialize");
+    static void initializeCamera() => Scene.FindByTag(Tags.MainCamera)?.Find<camera>()?.initialize();
 
     public void makeStartDungeon() => loadTownDungeons();
 

@@ -12,7 +12,6 @@ public abstract class QuestWindow() : ListWindow("Mask", "card")
     public blackScreenSub loadingPanel = null!;
     public List<quest> questData = [];
     public int savedLastScene, nowSelectedTab;
-    public bool nowPlaingTmp;
 
     public void loadQuest()
     {

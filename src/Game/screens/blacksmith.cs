@@ -29,10 +29,9 @@ public class blacksmith : _UIbase
     public void upgrade(int sw)
     {
         if (transitLock || wornIn(sw + 1) is not { level: < TopLevel } piece) return;
-        int purse = piece.level < FirstRubyLevel ? Save.gold : Save.rubyCount();
-        if (purse < price[piece.level] || gemsHeld(piece) < jemn[piece.level])
+        if (shortfall(piece) is { } missing)
         {
-            mainController.mainMessage.view(GM.message[Msg.CannotAffordUpgrade]);
+            mainController.mainMessage.view(GM.message[Msg.CannotAffordUpgrade].Replace("#", missing));
             return;
         }
         mainController.mainDialog.view(yes =>
@@ -51,16 +50,17 @@ public class blacksmith : _UIbase
             arm.SetActive(piece != null, "item");
             arm.SetActive(piece is { level: < TopLevel }, "hituyou");
             arm.SetActive(piece is { level: >= TopLevel }, "end");
-            bool hasGems = piece is { level: < TopLevel } && gemsHeld(piece) >= jemn[piece.level];
-            arm.Child("DONE").Alpha = hasGems ? 1 : ItemViews.Faint;
+            bool payable = piece is { level: < TopLevel } && shortfall(piece) == null;
+            arm.Child("DONE").Alpha = payable ? 1 : ItemViews.Faint;
             if (piece != null) showPiece(piece, arm.Child("item"));
             if (piece is { level: < TopLevel }) showCost(piece, arm.Child("hituyou"));
         }
     }
 
+    protected override Held keeps => Held.Play;
+
     public override void showBefore()
     {
-        GC.nowPlaying = false;
         setNext();
     }
 
@@ -74,7 +74,7 @@ public class blacksmith : _UIbase
 
     public override void hideDone()
     {
-        GC.nowPlaying = true;
+        GC.nowPlaying = true; // whoever opened it may have stopped play first
         inputController.moveScene(savedLastScene);
     }
 
@@ -83,6 +83,18 @@ public class blacksmith : _UIbase
     static int gemKind(item piece) => piece.level < FirstRubyLevel ? piece.equip - EquipSlot.Sword : MasterGem;
 
     int gemsHeld(item piece) => Save.checkJemNum(gemKind(piece), jem[piece.level]);
+
+    /// <summary>What the next level still needs, in words, or null if it can be paid.</summary>
+    string? shortfall(item piece)
+    {
+        int level = piece.level;
+        bool byGold = level < FirstRubyLevel;
+        int owed = price[level] - (byGold ? Save.gold : Save.rubyCount()), gemsOwed = jemn[level] - gemsHeld(piece);
+        var missing = new List<string>();
+        if (owed > 0) missing.Add(GM.message[byGold ? Msg.UpgradeShortOfGold : Msg.UpgradeShortOfRubies].Replace("#", $"{owed}"));
+        if (gemsOwed > 0) missing.Add(GM.message[Msg.UpgradeShortOfGems].Replace("#", $"{gemsOwed}"));
+        return missing.Count == 0 ? null : string.Join(GM.message[Msg.UpgradeShortJoin], missing);
+    }
 
     Node armOf(int slot) => Node.Child($"Mask/Grid/arm{slot}");
 

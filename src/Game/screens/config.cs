@@ -5,7 +5,6 @@ public partial class config : _UIbase
 {
     const string Panel = "configGroup/pnl";
     const float MasterVolume = 0.5f, EffectGain = 0.6f;
-    const int Polish = 5;
 
     static readonly Color Plain = GM.ToRGBA(0x858585FF), Selected = GM.ToRGBA(0xB70005FF);
 
@@ -19,7 +18,8 @@ public partial class config : _UIbase
         ("playdata/dungeonTx", Msg.RunsMade), ("playdata/clearTx", Msg.RunsCleared), ("playdata/perTx", Msg.DeathRate),
     ];
 
-    public readonly string[] langName = [Language.Japanese, Language.English, "French", "German", "Spanish", "Polish"];
+    /// <summary>The languages that the switch offers, in the order of its buttons: every one that the game has.</summary>
+    public readonly string[] langName = [.. Language.All];
 
     public configSetting configData = null!;
     public Node volumeCon = null!;
@@ -95,7 +95,7 @@ public partial class config : _UIbase
     public void onChangeLanguage(int value)
     {
         if (value == getLanguageInt(GM.LANGUAGE)) return;
-        GM.LANGUAGE = getLanguage(value);
+        GM.LANGUAGE = Settings.ChosenLanguage = getLanguage(value);
         setLangColor();
         mainController.loadMessage();
         mainController.topPanel.setOnlineMode();
@@ -105,7 +105,7 @@ public partial class config : _UIbase
 
     public int getLanguageInt(string l) => Math.Max(0, Array.IndexOf(langName, l));
 
-    public string getLanguage(int l) => l is 0 or Polish ? langName[l] : Language.English;
+    public string getLanguage(int l) => langName[Math.Clamp(l, 0, langName.Length - 1)];
 
     public void setSceneFromConfig()
     {

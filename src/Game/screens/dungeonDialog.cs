@@ -16,6 +16,8 @@ public class dungeonDialog : _UIbase
 
     bool ignoresPresses => GM.transitLock || transitLock;
 
+    protected override Held keeps => Held.Play | Held.Monsters;
+
     public void show(int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int equipable)
     {
         (this.dungeonID, this.dropRule, this.initTime, this.erank, this.equipable) =
@@ -27,7 +29,6 @@ public class dungeonDialog : _UIbase
         Node.SetMessage("box/comment", Msg.EnterDungeonQuestion);
         Node.SetMessage("box/OK/Text", Msg.Ok);
         Node.SetMessage("box/CANCEL/Text", Msg.Cancel);
-        (GC.nowPlaying, GC.stopMonster) = (false, true);
         clickShow();
     }
 
@@ -60,12 +61,10 @@ public class dungeonDialog : _UIbase
         if (endflg)
         {
             GC.playerScript.hideSpController();
+            (GC.nowPlaying, GC.stopMonster) = (false, true); // until the run that the window starts takes over
             bloodPanel.show(startRun, dungeonName);
         }
-        else
-        {
-            (GC.nowPlaying, GC.stopMonster, GC.playerScript.attack) = (true, false, false);
-        }
+        else (GC.nowPlaying, GC.playerScript.attack) = (true, false); // a campaign entrance stops play before it asks
         inputController.resetCursor();
     }
 

@@ -19,11 +19,11 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
 
     public bloodTransit bladTransitPanel = null!;
     public int dungeonGroupID, nowListKind, savedLastScene;
-    public bool nowPlaingTmp, nowButtonPressed;
+    public bool nowButtonPressed;
 
     public void showDungeonMenu(int groupID, int kind)
     {
-        (nowPlaingTmp, GC.nowPlaying) = (GC.nowPlaying, false);
+        GC.nowPlaying = false;
         (dungeonGroupID, nowListKind) = (groupID, kind);
         clickShow();
         savedLastScene = inputController.scene;
@@ -63,8 +63,12 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
     public override void hideDone()
     {
         inputController.moveScene(savedLastScene);
-        GM.OPEN_UIBASE = true;
-        mainController.After(main.PlayResumeDelay, () => (GC.nowPlaying, GM.OPEN_UIBASE) = (true, false));
+        Hold? lingering = GC.holds.Take(Node.Name, Held.Window);
+        mainController.After(main.PlayResumeDelay, () =>
+        {
+            GC.holds.Release(ref lingering);
+            GC.nowPlaying = true;
+        });
     }
 
     public void clearDungeonList() => deleteList();

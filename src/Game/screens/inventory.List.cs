@@ -140,6 +140,9 @@ public partial class inventory
 
     void rebuild(int cursorAt)
     {
+        // Buttons that would find nothing to do look so.
+        Node.Child("sellAll").Alpha = items.Exists(isSpare) ? 1 : ItemViews.Faint;
+        Node.Child("sortBtn").Alpha = items.Count > 1 ? 1 : ItemViews.Faint;
         deleteList();
         if (nowSelectedTab == Tab.Bodies) makeBodyList();
         else makeList(cursorAt);

@@ -34,7 +34,10 @@ public partial class inventory : _UIbase
 
     public bool equipPossible, enableExamine;
     public int savedLastScene;
-    public bool nowPlaingTmp;
+
+    /// <summary>Game time stands still from the end of the fade-in to the start of the fade-out.</summary>
+    Hold? stillTime;
+
     public dialogCallback? savedCallback;
 
     static savedata Save => GM.MyData;
@@ -105,6 +108,8 @@ public partial class inventory : _UIbase
         showCount();
     }
 
+    protected override Held keeps => Held.Everything;
+
     public override void showBefore()
     {
         nowmakingView = false;
@@ -119,15 +124,12 @@ public partial class inventory : _UIbase
         foreach (var gem in items.Where(held => held.isGem() && held.num < 0)) gem.num = 1;
         showHeroStage();
         setStatus();
-
-        nowPlaingTmp = GC.nowPlaying;
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (false, true, true);
     }
 
     public override void showDone()
     {
         clickTab(Tab.All);
-        Time.Scale = 0;
+        GC.holds.Take(ref stillTime, Node.Name, Held.Time);
     }
 
     public override void MyUpdateInner()
@@ -144,7 +146,7 @@ public partial class inventory : _UIbase
 
     public override void hideStart()
     {
-        Time.Scale = 1;
+        GC.holds.Release(ref stillTime);
         if (loadingPanel.nowShowing) return;
         heroCam.Active = false;
         var hero = GC.playerScript;
@@ -159,10 +161,9 @@ public partial class inventory : _UIbase
 
     public override void hideDone()
     {
+        GC.holds.Release(ref stillTime); // a quick hide skips the fade-out
         inputController.moveScene(savedLastScene);
         if (loadingPanel.nowShowing) loadingPanel.quit();
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
-        GM.OPEN_UIBASE = nowTreasureBox;
         (var callback, savedCallback) = (savedCallback, null);
         callback?.Invoke();
         if (GC.nowMichibikiUsed) warpToTown();
@@ -179,7 +180,7 @@ public partial class inventory : _UIbase
     public void quitAndSaveStart()
     {
         const float fadeTime = 1;
-        Time.Scale = 1;
+        GC.holds.Release(ref stillTime); // the music fades on game time
         GC.fadeOutBGM(fadeTime);
         GC.blackScreen.show(leaveForTitle, fadeTime);
     }

@@ -39,7 +39,7 @@ public class inventoryItems : Component
 
     public void clickEquipBody() => Inventory.clickBody(myid, lineID);
 
-    public void clickRemove() => Inventory.Node.Send(nameof(inventory.removeEquip));
+    public void clickRemove() => Inventory.removeEquip();
 
     public void clickPresent() => Node.FindAbove<presentbox>()!.getPreent(myid);
 }

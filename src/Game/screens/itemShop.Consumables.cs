@@ -40,7 +40,7 @@ public partial class itemShop
             cell.SetText("name", itemName[i]);
             cell.SetActive(true, $"Image{i}");
             cell.SetActive(onSale, "coin", "times");
-            cell.SetText("price", onSale ? $"{getItemPrice(i)}" : "");
+            cell.SetText("price", onSale ? priceTag(getItemPrice(i)) : "");
             cell.SetText("num", onSale ? $"{itemNum[i]}" : GM.message[Msg.ShopFull]);
             if (!onSale) cell.Get<shopItem>().soldOut();
         }

@@ -87,7 +87,7 @@ public partial class itemShop
         var good = goods[id];
         cell.Get<shopItem>().initialize(id, nowlistCount - 1);
         cell.SetText("name", good.getName());
-        cell.SetText("price", $"{getWeaponPrice(id)}");
+        cell.SetText("price", priceTag(getWeaponPrice(id)));
         cell.ShowRarity(good.rare);
         good.setItemImage(cell);
         cell.SetActive(!good.isGem(), "diff", "Tx");

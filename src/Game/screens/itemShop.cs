@@ -21,7 +21,7 @@ public partial class itemShop() : ListWindow("Mask", "goods")
         if (Node.Active) return;
         fitTablet(510, 400);
         scrollToTop();
-        (this.shopKind, tabActive, GC.nowPlaying) = (shopKind, shopKind == ShopKind.Equipment, false);
+        (this.shopKind, tabActive) = (shopKind, shopKind == ShopKind.Equipment);
         clickShow();
         Node.SetActive(false, "statusPanel", "off");
         Node.SetActive(shopKind is ShopKind.Rubies or ShopKind.Bodies, "ruby");
@@ -37,8 +37,9 @@ public partial class itemShop() : ListWindow("Mask", "goods")
             case ShopKind.Bodies: setUp(Msg.BodyShopTitle, makeBodyShop); break;
             default: setUp(Msg.ItemShopTitle, makeListItem, Save.skillParam[SkillKind.ConsumableDiscount]); break;
         }
-        GC.stopMonster = true;
     }
+
+    protected override Held keeps => Held.Play | Held.Monsters;
 
     public override void showBefore()
     {
@@ -73,7 +74,7 @@ public partial class itemShop() : ListWindow("Mask", "goods")
     {
         Node.SetActive(false, "ruby");
         inputController.moveScene(savedScene);
-        (GC.stopMonster, GC.nowPlaying) = (false, true);
+        GC.nowPlaying = true; // whoever opened it may have stopped play first
     }
 
     public void setTabColor() => colorTabs(Tabs, nowSelectedTab);
@@ -95,6 +96,9 @@ public partial class itemShop() : ListWindow("Mask", "goods")
     }
 
     static int discounted(int price, int skill) => (int)((100f - Save.skillParam[skill]) / 100f * price);
+
+    /// <summary>A price, in red where the purse does not reach it.</summary>
+    static string priceTag(int price) => Save.gold >= price ? $"{price}" : $"<color=RED>{price}</color>";
 
     void setUp(int title, Action makeList, int discount = 0)
     {

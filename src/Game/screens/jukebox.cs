@@ -5,10 +5,11 @@ public class jukebox : _UIbase
 {
     public int nowSong, savedBGM;
 
+    protected override Held keeps => Held.Play | Held.Monsters;
+
     public void show()
     {
         (savedBGM, nowSong) = (GC.nowPlayBGM, 0);
-        (GC.nowPlaying, GC.stopMonster) = (false, true);
         setTitle();
         clickShow();
     }
@@ -45,7 +46,7 @@ public class jukebox : _UIbase
     {
         GC.playBGM(savedBGM);
         inputController.resetCursor();
-        (GC.nowPlaying, GC.stopMonster) = (true, false);
+        GC.nowPlaying = true; // whoever opened it may have stopped play first
     }
 
     void turn(int by)

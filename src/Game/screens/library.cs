@@ -28,10 +28,15 @@ public partial class library : QuestWindow
     /// </summary>
     public void showLibrary()
     {
-        if (Node.Active || GM.OPEN_UIBASE || !GC.playGoesOn || GM.startLock || GC.playerScript.nowFishing) return;
+        if (Node.Active || GM.OPEN_UIBASE || !GC.heroMayAct || GC.playerScript.nowFishing) return;
         clickShow();
         savedLastScene = inputController.scene;
     }
+
+    /// <summary>Game time stands still from the end of the fade-in until the window has closed.</summary>
+    Hold? stillTime;
+
+    protected override Held keeps => Held.Everything;
 
     public override void showBefore()
     {
@@ -40,13 +45,12 @@ public partial class library : QuestWindow
         Node.SetText("info", "");
         Node.SetActive(false, "none");
         GC.checkDefeatMonster();
-        (nowPlaingTmp, GC.nowPlaying, GC.pause, GC.stopMonster) = (GC.nowPlaying, false, true, true);
         fitTablet(410, 300);
     }
 
     public override void showDone()
     {
-        Time.Scale = 0;
+        GC.holds.Take(ref stillTime, Node.Name, Held.Time);
         clickTab(QuestTab);
     }
 
@@ -66,7 +70,7 @@ public partial class library : QuestWindow
 
     public override void hideDone()
     {
-        (GC.nowPlaying, GC.pause, GC.stopMonster, Time.Scale) = (nowPlaingTmp, false, false, 1);
+        GC.holds.Release(ref stillTime);
         heroCam.Active = false;
         inputController.moveScene(savedLastScene);
     }
@@ -99,6 +103,8 @@ public partial class library : QuestWindow
     public void questView()
     {
         addAcceptedCards((card, id, place) => card.initializeMylist(id, place));
+        // With no quest in hand there is nothing to abandon.
+        Node.SetActive(nowlistCount > 0, "abandon");
         int finished = Save.myQuest.Count - nowlistCount;
         showInfo($"{finished}/{Save.myQuest.Count}({questData.Count})", percent(finished, questData.Count));
     }

@@ -14,7 +14,6 @@ public partial class presentbox : _UIbase
     public Node? eventObj;
 
     public int savedLastScene;
-    public bool nowPlaingTmp;
 
     /// <summary>An item for each of the save's presents, in the same order.</summary>
     public List<item> listItem = [];
@@ -60,11 +59,12 @@ public partial class presentbox : _UIbase
 
     public Texture capture(Camera cam) => cam.Capture();
 
+    protected override Held keeps => Held.Everything;
+
     public override void showBefore()
     {
         Node.SetActive(false, "errTx");
-        (sceneID, nowPlaingTmp, listItem, lastSelectedBtn) = (SCENE.PRESENTBOX, GC.nowPlaying, [], "");
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (false, true, true);
+        (sceneID, listItem, lastSelectedBtn) = (SCENE.PRESENTBOX, [], "");
         heroCam.Active = true;
     }
 
@@ -89,7 +89,6 @@ public partial class presentbox : _UIbase
     public override void hideDone()
     {
         Node.SetText("errTx", "");
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
         inputController.moveScene(savedLastScene);
     }
 

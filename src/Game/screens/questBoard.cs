@@ -32,11 +32,12 @@ public class questBoard : QuestWindow
 
     public void startBoard() => clickShow();
 
+    protected override Held keeps => Held.Play;
+
     public override void showBefore()
     {
         scrollToTop();
         (savedLastScene, sceneID, nowSelectedTab) = (inputController.scene, SCENE.QUESTBOARD, 0);
-        (nowPlaingTmp, GC.nowPlaying) = (GC.nowPlaying, false);
         colorTabs(Tabs, nowSelectedTab);
         Node.SetActive(false, "none");
         Node.SetActive(boardKind == Offers, "tab0", "tab1", "LRbtn", "take");
@@ -57,7 +58,6 @@ public class questBoard : QuestWindow
 
     public override void hideDone()
     {
-        GC.nowPlaying = nowPlaingTmp;
         inputController.moveScene(savedLastScene);
     }
 

@@ -10,6 +10,9 @@ public partial class skillPanel : _UIbase
 
     public static skilldata skillDATA = new();
 
+    [ResetWithWorld]
+    static void Reset() => skillDATA = new();
+
     public blackScreenSub loadingPanel = null!;
     public inventory inventoryPanel = null!;
 
@@ -84,7 +87,6 @@ public partial class skillPanel : _UIbase
 
     public override void hideDone()
     {
-        GM.OPEN_UIBASE = true;
         inputController.moveScene(SCENE.INVENTORY);
         if (inventoryPanel.cellAt(inventoryPanel.lastSelect) is { } cell) restCursorOn(cell);
         nowUseingKaihou = false;

@@ -10,7 +10,8 @@ public partial class treasure : _UIbase
 
     public bloodTransit bladTransitPanel = null!;
     public Node? detailPanel;
-    public bool nowPlaingTmp;
+    /// <summary>Play is held from the call for the window until the loot has been taken home.</summary>
+    Hold? looting;
 
     /// <summary>Nothing is taken or sold while a cell is going, nor once the window is closing.</summary>
     public bool lockSellAndGet;
@@ -29,7 +30,7 @@ public partial class treasure : _UIbase
 
     public void showTreasure()
     {
-        (nowPlaingTmp, GC.nowPlaying) = (GC.nowPlaying, false);
+        GC.holds.Take(ref looting, Node.Name, Held.Play);
         lockSellAndGet = closing = false;
         clickShow();
     }
@@ -144,9 +145,11 @@ public partial class treasure : _UIbase
     IEnumerator<Wait> goHome()
     {
         GridNode.DestroyChildren();
-        (GC.nowPlaying, detailPanel) = (nowPlaingTmp, null);
+        GC.holds.Release(ref looting);
+        detailPanel = null;
         yield return Wait.Seconds(LingerTime);
-        transitLock = GM.OPEN_UIBASE = Node.Active = false;
+        transitLock = Node.Active = false;
+        letGo();
         GC.getItem.Clear();
         GC.returnToTown(true);
     }

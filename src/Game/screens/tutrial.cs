@@ -56,10 +56,13 @@ public partial class tutrial : Component
         overlay.view(first, GM.message[Msg.GestureDemo0 + first]);
     }
 
+    Hold? shown;
+
     public void view(int id, string s)
     {
         GC = Scene.Get<gameController>("gameController");
-        (GC.nowPlaying, GC.stopMonster, GC.panelActive, closenow) = (false, true, true, false);
+        GC.holds.Take(ref shown, Node.Name, Held.Play | Held.Monsters);
+        (GC.panelActive, closenow) = (true, false);
         GC.playSE(Sfx.DialogueOpen);
         Node.SetText("waku/comment", s);
         (nextFlick, count) = (1, 0);
@@ -77,7 +80,8 @@ public partial class tutrial : Component
         GC.playSE(Sfx.Click);
         After(CloseDelay, () =>
         {
-            (GC.stopMonster, GC.panelActive, GC.nowPlaying) = (false, false, true);
+            GC.holds.Release(ref shown);
+            (GC.panelActive, GC.nowPlaying) = (false, true);
             Node.Destroy(0.1f);
             closed?.Invoke();
         });

@@ -22,9 +22,9 @@ public static class Fades
     }
 
     /// <summary>Gives play back after a popup, so that the press that closed it does not act on the hero.</summary>
-    public static void ResumeAfterPopup(this gameController GC, bool wasPlaying)
+    public static void ResumeAfterPopup(this gameController GC, ref Hold? popup)
     {
-        GC.nowPlaying = wasPlaying;
+        GC.holds.Release(ref popup);
         if (GC.playerScript != null) GC.playerScript.attack = GC.playerScript.nowMoving = false;
     }
 }

@@ -24,6 +24,12 @@ public partial class _UIbase : Component
     /// <summary>Above 0 while a sub-panel is open, which then handles B itself.</summary>
     public int windowDepth;
 
+    /// <summary>The window's hold on play from the start of its fade-in to the end of its fade-out.</summary>
+    Hold? open;
+
+    /// <summary>What the window holds still besides the other windows; a window over the field holds it all.</summary>
+    protected virtual Held keeps => Held.None;
+
     /// <summary>B, the right mouse button or Escape was let go.</summary>
     public static bool BackReleased => Input.Released(InputAction.MOUSE_B) || Input.Released(InputAction.B)
         || Input.EscapeReleased;
@@ -54,8 +60,8 @@ public partial class _UIbase : Component
         hideTapLock = nowMakeControllere = false;
         savedPlayerbtn = GC.playerScript.nowControllerviewed;
         GC.playerScript.spController(false);
+        GC.holds.Take(ref open, Node.Name, Held.Window | keeps);
         showBefore();
-        GM.OPEN_UIBASE = true;
         windowDepth = 0;
         setClickable(false);
         var fade = Node.FadeIn(OpenTime);
@@ -118,10 +124,14 @@ public partial class _UIbase : Component
         hideTapLock = false;
         Node.Active = false;
         Node.Box.Position = Vector2.Zero;
-        transitLock = GM.OPEN_UIBASE = false;
+        transitLock = false;
+        letGo();
         GC.playerScript.spController(savedPlayerbtn);
         hideDone();
     }
+
+    /// <summary>Gives back the window's hold, for a window that closes without its fade-out.</summary>
+    protected void letGo() => GC.holds.Release(ref open);
 
     protected override void OnStep()
     {

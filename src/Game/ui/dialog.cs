@@ -38,8 +38,13 @@ public partial class dialog : Component
     string[] multiMessage = [];
     int nowPage;
 
-    bool tmp, savedController;
-    float timeScaleOriginal;
+    bool savedController;
+
+    /// <summary>Holds play from the open to the close, and game time while the dialog waits for its answer.</summary>
+    Hold? held;
+
+    /// <summary>Marks the dialog as up from the open until its answer has been given.</summary>
+    Hold? modal;
 
     /// <summary>Set once the controller's one-level memory no longer holds the scene that the dialog came from.</summary>
     int? sceneToReturnTo;
@@ -70,7 +75,7 @@ public partial class dialog : Component
     public void focusInput()
     {
         if (!endOpen || btnClick || inputLock) return;
-        Time.Scale = timeScaleOriginal;
+        GC.holds.Ease(held, Held.Time);
         sceneToReturnTo ??= IC.lastScene;
         mainController.Keyboard.showKeyboard(keyboardClosed, typedText.Label, KeyboardHeight, TextLimit);
         inputLock = true;
@@ -87,14 +92,14 @@ public partial class dialog : Component
     void keyboardClosed()
     {
         inputLock = false;
-        Time.Scale = 0;
+        GC.holds.Tighten(held, Held.Time);
     }
 
     void open(Node frame, string text)
     {
         if (waku == null)
         {
-            (savedController, tmp, sceneToReturnTo) = (GC.playerScript.nowControllerviewed, GC.nowPlaying, null);
+            (savedController, sceneToReturnTo) = (GC.playerScript.nowControllerviewed, null);
         }
         else
         {
@@ -104,8 +109,10 @@ public partial class dialog : Component
         GC.playerScript.spController(false);
         modeNPC = frame.Name != "waku";
         if (modeNPC && GM.TABLET) frame.Box.Position = new Vector2(0, TabletSpeechHeight);
-        inputLock = endOpen = btnClick = nowClosing = GC.nowPlaying = false;
-        frame.Active = GM.dialogON = true;
+        inputLock = endOpen = btnClick = nowClosing = false;
+        GC.holds.Take(ref held, Node.Name, Held.Play);
+        GC.holds.Take(ref modal, Node.Name, Held.Dialog);
+        frame.Active = true;
         multiMessage = fillIn(text).Split("||");
         nowPage = 0;
         showPage();
@@ -119,7 +126,7 @@ public partial class dialog : Component
         Tween.CancelOn(Node);
         frame.Active = false;
         if (!endOpen) return;
-        Time.Scale = timeScaleOriginal;
+        GC.holds.Ease(held, Held.Time);
         sceneToReturnTo ??= IC.lastScene;
     }
 
@@ -131,9 +138,8 @@ public partial class dialog : Component
 
     void opened()
     {
-        endOpen = GM.dialogON = true;
-        timeScaleOriginal = Time.Scale;
-        Time.Scale = 0;
+        endOpen = true;
+        GC.holds.Tighten(held, Held.Time);
         IC.moveScene(SCENE.MAIN_DIALOG);
         if (modeNPC) IC.resetCursor();
         else IC.moveCursor(waku!.Child<controllerButton>("OK"));
@@ -154,7 +160,7 @@ public partial class dialog : Component
         callbackSW = accepted;
         nowClosing = true;
         IC.moveScene(SCENE.LOCKED);
-        Time.Scale = timeScaleOriginal;
+        GC.holds.Ease(held, Held.Time);
         Tween.Fade(canvasGroup, 0, CloseTime).InRealTime().OnComplete(closed);
         if (closeFast) deliver(fastCallback, fastCallbackNUmber);
     }
@@ -162,17 +168,21 @@ public partial class dialog : Component
     void closed()
     {
         Node.Active = waku!.Active = false;
-        Time.Scale = timeScaleOriginal;
         GC.playerScript.spController(savedController || modeNPC);
         (waku, modeNPC) = (null, false);
-        GC.ResumeAfterPopup(tmp);
+        GC.ResumeAfterPopup(ref held);
         GC.dialogueEndDelay();
         IC.moveScene(sceneToReturnTo ?? IC.lastScene);
+        (var answering, modal) = (modal, null); // an answer that asks again takes a hold of its own
         try
         {
             if (endFunc) deliver(savedCallback, savedCallbackNumber);
         }
-        finally { nowClosing = GM.dialogON = false; }
+        finally
+        {
+            nowClosing = false;
+            GC.holds.Release(ref answering);
+        }
     }
 
     void deliver(dialogCallback? confirmation, dialogCallbackNumber? number)

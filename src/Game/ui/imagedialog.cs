@@ -10,10 +10,8 @@ public class imagedialog : Component
     gameController GC = null!;
     dialogCallback? savedCallback;
     string clickUrl = "";
-    bool tmp;
-
-    /// <summary>Set only while this dialog has stopped game time.</summary>
-    float? timeScaleOriginal;
+    /// <summary>Holds play while the dialog is up, and game time once its picture has come.</summary>
+    Hold? held;
 
     Node board => Node.Child("imageboard");
 
@@ -23,8 +21,8 @@ public class imagedialog : Component
         (savedCallback, this.clickUrl) = (Callback, clickUrl);
         board.Active = false;
         GC = Scene.Get<gameController>("gameController");
-        (tmp, GC.nowPlaying) = (GC.nowPlaying, false);
-        Node.Active = GM.dialogON = true;
+        GC.holds.Take(ref held, Node.Name, Held.Play | Held.Dialog);
+        Node.Active = true;
         Start(load(imgUrl));
     }
 
@@ -33,12 +31,10 @@ public class imagedialog : Component
     public void closeDialog()
     {
         if (!Node.Active) return;
-        Time.Scale = timeScaleOriginal ?? Time.Scale;
-        timeScaleOriginal = null;
         board.Image.Texture?.Free();
         board.Image.Texture = null;
-        Node.Active = GM.dialogON = false;
-        GC.ResumeAfterPopup(tmp);
+        Node.Active = false;
+        GC.ResumeAfterPopup(ref held);
         savedCallback?.Invoke(true);
     }
 
@@ -46,8 +42,8 @@ public class imagedialog : Component
     {
         var request = new WebRequest(address).Send();
         yield return request;
-        if (!request.Reply.Succeeded || Texture.TryDecode(request.Reply.Body) is not { } picture) yield break;
-        (timeScaleOriginal, Time.Scale) = (Time.Scale, 0);
+        if (!request.Reply.Succeeded || Texture.TryDecode(request.Reply.Body) is not { } picture || held is null) yield break;
+        GC.holds.Take(ref held, Node.Name, Held.Time);
         float aspect = (float)picture.Width / picture.Height;
         board.Box.Size = FixedSide * (GM.Landscape == 1 ? new Vector2(aspect, 1) : new Vector2(1, 1 / aspect));
         board.Image.Texture = picture;

@@ -12,7 +12,10 @@ public class messageView : Component
 
     public dialogCallback? savedCallback;
     public bool callBack, nowopen, endOpen;
-    bool btnClick, nowClosing, tmp;
+    bool btnClick, nowClosing;
+
+    /// <summary>Play is held while the popup is up.</summary>
+    Hold? held;
 
     Group canvasGroup => Node.Group;
     inputController IC => mainController.IC;
@@ -36,7 +39,7 @@ public class messageView : Component
         nowopen = true;
         endOpen = btnClick = false;
         IC.moveScene(SCENE.LOCKED);
-        (tmp, GC.nowPlaying) = (GC.nowPlaying, false);
+        GC.holds.Take(ref held, Node.Name, Held.Play);
         Node.Child("waku/comment").Text = s;
         Node.Child("waku").Zoom(SmallScale, 1, FadeTime);
         Node.FadeIn(FadeTime).OnComplete(opened);
@@ -72,7 +75,7 @@ public class messageView : Component
     void closed()
     {
         nowopen = Node.Active = false;
-        GC.ResumeAfterPopup(tmp);
+        GC.ResumeAfterPopup(ref held);
         if (callBack) savedCallback?.Invoke(true);
         IC.moveLastScene();
         nowClosing = false;

@@ -18,7 +18,6 @@ public partial class virtualKeyboard : _UIbase
 
     public string lastSelectedBtn = "";
     int limit, keyType, exLang, savedLastScene, nowlistCount;
-    bool nowPlaingTmp;
 
     /// <summary>
     /// A letter came from a real keyboard. From then on until the window closes, its keys type rather than steer the
@@ -86,11 +85,11 @@ public partial class virtualKeyboard : _UIbase
         if (Input.Released(InputAction.PLUS)) clickHide();
     }
 
+    protected override Held keeps => Held.Everything;
+
     public override void showBefore()
     {
         sceneID = SCENE.KEYBOAD;
-        nowPlaingTmp = GC.nowPlaying;
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (false, true, true);
         makeKeys();
     }
 
@@ -146,7 +145,6 @@ public partial class virtualKeyboard : _UIbase
     public override void hideDone()
     {
         savedCallback?.Invoke();
-        (GC.nowPlaying, GC.stopMonster, GC.pause) = (nowPlaingTmp, false, false);
         inputController.moveScene(savedLastScene);
     }
 
@@ -204,7 +202,8 @@ public partial class virtualKeyboard : _UIbase
     void setKey()
     {
         StopRoutines();
-        After(WiringDelay, () => setController(layout.RowWidth, nowlistCount, "board/keys/key", true));
+        // On real time, since game time may stand still under the keyboard, as it does when a window is open beneath.
+        AfterReal(WiringDelay, () => setController(layout.RowWidth, nowlistCount, "board/keys/key", true));
     }
 
     // ENTER ends the bottom row, under the last three keys of the row above.

@@ -34,8 +34,11 @@ public class RunRulesTests
         game.GC.dungeonID = DungeonId.Shadow; // where no retry is free
         game.Hero.dead();
         game.UntilScene(SCENE.GAMEOVER);
+        Assert.Equal(ItemViews.Faint, game.Front("gameOver/retrygold").Alpha);
         game.Click("gameOver/retrygold");
         game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        string shortfall = $"Not enough gold to retry: you need {game.GC.retryGold - game.Save.gold} more.";
+        Assert.Equal(shortfall, game.Front("messageView/waku/comment").Text);
         game.Click("messageView/waku/OK");
         game.UntilScene(SCENE.GAMEOVER);
         Assert.NotNull(game.Main.IC.nowSelectedBtn);

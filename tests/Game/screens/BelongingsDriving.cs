@@ -55,11 +55,11 @@ static class BelongingsDriving
 
     public static string Entry(int position) => $"inventory/lists/Mask/GridGroup/itembox{position}";
 
-    /// <summary>Closes the popup, which must be showing this message.</summary>
+    /// <summary>Closes the popup, which must be showing this message, up to the first figure that the code fills in.</summary>
     public static void Read(this TestGame game, int message)
     {
         game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
-        Assert.StartsWith(GM.message[message], game.Front("messageView/waku/comment").Text);
+        Assert.StartsWith(GM.message[message].Split('#')[0], game.Front("messageView/waku/comment").Text);
         game.Click("messageView/waku/OK");
         game.Wait(1);
     }

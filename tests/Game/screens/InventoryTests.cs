@@ -28,6 +28,15 @@ public class InventoryTests
         Assert.True(game.InControl && Time.Scale == 1);
     }
 
+    [Theory]
+    [InlineData(0, ItemViews.Faint)]
+    [InlineData(2, 1)]
+    public void SellingAllAndSortingLookIdleWithNothingToDo(int spares, float look)
+    {
+        using var game = InStorage([.. Enumerable.Range(0, spares).Select(_ => Gear(ItemKind.Shield))]);
+        Assert.Equal((look, look), (game.Front("inventory/sellAll").Alpha, game.Front("inventory/sortBtn").Alpha));
+    }
+
     [Fact]
     public void ABackpackOpenedOnArrivalCoversTheFloorBanner()
     {

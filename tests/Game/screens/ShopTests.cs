@@ -10,15 +10,16 @@ public class ShopTests
         using var game = TestGame.InTown(save => save.items.Clear());
         var shop = Open(game, ShopKind.Equipment);
         int stock = shop.goods.Count, price = shop.getWeaponPrice(0);
+        Assert.Equal($"<color=RED>{price}</color>", game.Front($"{Cell}0/price").Text); // out of a new hero's reach
 
         game.Save.gold = price - 1;
         Refused(game, 0, Msg.NotEnoughGold);
         (game.Save.gold, game.Save.EXTENDITEM) = (price, -GM.MAXITEM);
         Refused(game, 0, Msg.StorageFull);
         game.Save.EXTENDITEM = 0;
-        for (int press = 0; press < 3; press++)
+        for (int press = 0; press < 2; press++)
         {
-            game.Tap(InputAction.A); // wakes the cursor, chooses, confirms
+            game.Tap(InputAction.A); // chooses, confirms
             game.Wait(0.5f);
         }
 

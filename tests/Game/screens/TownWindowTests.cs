@@ -155,7 +155,7 @@ public class TownWindowTests
         game.UntilScene(SCENE.CONFIG);
         game.Click("config/configGroup/pnl/quality/q2");
         game.Click("config/configGroup/pnl/fullscreen");
-        Tap(game, InputAction.UP); // wakes the cursor
+        Tap(game, InputAction.UP); // from the clicked row
         Tap(game, InputAction.UP);
         game.Hold(InputAction.RIGHT, 2);
         for (int row = 0; row < 4; row++) Tap(game, InputAction.UP);
@@ -185,6 +185,35 @@ public class TownWindowTests
         game.Step(2);
         game.Click("config/configGroup/pnl/languaage/lang1");
         Assert.Equal(Language.Chinese, GM.LANGUAGE);
+    }
+
+    [Fact]
+    public void TheLanguageSwitchGoesBothWaysAndTheChoiceLastsUnlessTheLaunchNamesOne()
+    {
+        using var game = TestGame.AtTitle();
+        string Title() => game.Front("config/title").Text;
+        game.Click(game.Main.ConfigBTN);
+        game.UntilScene(SCENE.CONFIG);
+        game.Click("config/configGroup/pnl/languaage/lang0");
+        Assert.Equal((Language.Chinese, "设置"), (GM.LANGUAGE, Title()));
+        game.Click("config/configGroup/pnl/languaage/lang1");
+        Assert.Equal((Language.English, "Settings"), (GM.LANGUAGE, Title()));
+        game.Click("config/configGroup/pnl/languaage/lang0");
+        game.Tap(InputAction.B);
+        game.UntilScene(SCENE.TOP);
+
+        using var plain = game.Relaunch(language: null);
+        Assert.Equal(Language.Chinese, GM.LANGUAGE);
+        plain.Click(plain.Main.ConfigBTN);
+        plain.UntilScene(SCENE.CONFIG);
+        plain.Click("config/configGroup/pnl/languaage/lang1");
+        plain.Tap(InputAction.B);
+        plain.UntilScene(SCENE.TOP);
+
+        using var named = plain.Relaunch(Language.Chinese);
+        Assert.Equal(Language.Chinese, GM.LANGUAGE);
+        using var again = named.Relaunch(language: null);
+        Assert.Equal((Language.English, "Press to start"), (GM.LANGUAGE, again.Front("topPanel/startbtn/taptostart").Text));
     }
 
     [Fact]

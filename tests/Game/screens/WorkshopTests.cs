@@ -39,6 +39,22 @@ public class WorkshopTests
         Assert.Equal([piece], game.Save.items);
     }
 
+    [Theory]
+    [InlineData(40, 1, "Not yet: you need 60 more gold.")]
+    [InlineData(100, 0, "Not yet: you need 1 more of the gem shown.")]
+    [InlineData(0, 0, "Not yet: you need 100 more gold and 1 more of the gem shown.")]
+    public void AnUpgradeOutOfReachLooksSoAndSaysWhatIsMissing(int gold, int gems, string refusal)
+    {
+        var sword = Gear(ItemKind.Sword, slot: EquipSlot.Sword);
+        item[] held = gems > 0 ? [sword, Gems(0, gems)] : [sword];
+        using var game = TestGame.InTown(save => (save.gold, save.items) = (gold, [.. held]));
+        VisitSmith(game);
+        Assert.Equal(ItemViews.Faint, game.Front($"{Arm(EquipSlot.Sword)}/DONE").Alpha);
+        game.DoubleClick($"{Arm(EquipSlot.Sword)}/DONE");
+        game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        Assert.Equal(refusal, game.Front("messageView/waku/comment").Text);
+    }
+
     [Fact]
     public void AnArmThatHoldsMagicIsEmptyAndTheFocusGoesBack()
     {

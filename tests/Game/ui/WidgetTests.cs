@@ -60,19 +60,20 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void TheTapThatWakesTheCursorDoesNotMoveItAndAClickPutsItToSleep()
+    public void TheKeyThatWakesTheCursorActsAndGoesOnFromACellClickedWhileItSlept()
     {
         using var game = TestGame.AtTitle();
         var input = game.Main.IC;
+        var start = game.Front("topPanel/startbtn").Get<controllerButton>();
+        var easy = game.Front("topPanel/mode2/EASY").Get<controllerButton>();
         input.sleepCursor();
         game.Hold(InputAction.DOWN, 0.1f);
-        Assert.Equal((true, "startbtn"), (input.CursorObj.Active, input.nowSelectedBtn!.Node.Name));
-        game.Wait(0.3f);
-        game.Hold(InputAction.DOWN, 0.1f);
-        Assert.NotEqual("startbtn", input.nowSelectedBtn!.Node.Name);
+        Assert.Equal((true, start.down), (input.CursorObj.Active, input.nowSelectedBtn));
 
-        game.Tap(InputAction.MOUSE_A);
+        game.Click(easy.Node);
         Assert.False(input.CursorObj.Active);
+        game.Hold(InputAction.UP, 0.1f);
+        Assert.Equal((true, easy.up), (input.CursorObj.Active, input.nowSelectedBtn));
     }
 
     [Fact]

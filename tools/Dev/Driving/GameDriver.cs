@@ -20,8 +20,7 @@ public class GameDriver
     public (int X, int Y) HeroCell => (Hero.x, Hero.y);
 
     /// <summary>The hero is on a map and takes orders.</summary>
-    public bool InControl =>
-        GC is { nowPlaying: true, pause: false } && !GM.blackScreenON && !GM.startLock && !GM.dialogON && !Hero.nowRessurect;
+    public bool InControl => GC.heroMayAct;
 
     /// <summary>A window or panel of the front canvas, or something in it, shown or not.</summary>
     public Node Front(string path) => Main.frontCanvas.Child(path);

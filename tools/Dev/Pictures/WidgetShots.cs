@@ -28,7 +28,7 @@ sealed class WidgetShots : IShotSet, IWebPort
         game.Wait(3);
         foreach (var layer in run.HUD.AllBelow<mist>()) layer.initialize();
         game.Main.saveMydata();
-        Template.Load("exclamation").Spawn().Send("initializePlayer", game.Hero.Node);
+        Template.Load("exclamation").Spawn().Get<worldspaceUI>().initializePlayer(game.Hero.Node);
         Spawn<UInumber>("damageW").setPosition(new Vector3(-400, 0, 0), "128", Color.Yellow);
         Spawn<UIitemGet>("itemGetText").setPosition(new Vector3(400, 0, 0), "3", 1);
         Spawn<buyGolds>("buyGolds").setPositionTownmap("+120G");

@@ -122,9 +122,9 @@ public partial class monsterController
             // The hero knows a jet by its name.
             case MonsterKind.AbsentWizard or MonsterKind.FrostOwl: launch(0.85f, forward).Name = traits.Shot!; break;
             case MonsterKind.RubbleApe:
-                var stone = launch(0.6f);
-                stone.Send("initialize", direction + Hits.AsHeading);
-                stone.Send("setFromMonster", StoneDamage);
+                var stone = launch(0.6f).Get<stoneBallEvent>();
+                stone.initialize(direction + Hits.AsHeading);
+                stone.setFromMonster(StoneDamage);
                 break;
             case MonsterKind.ThunderRam: Start(distanceTemp <= StormRange ? magicThunder(0.6f) : thunderLine()); break;
             case MonsterKind.Bellows:

@@ -98,7 +98,7 @@ public partial class monsterController
         Tween.CancelOn(Node);
         Tween.CancelOn(parentObj);
         baloon.Destroy();
-        exclametion.OrNull()?.Send("DestroyMe");
+        exclametion.OrNull()?.Get<worldspaceUI>().DestroyMe();
         floor.defeated++;
         if (defeatedDungeonFlag != 0)
         {

@@ -97,7 +97,7 @@ public partial class monsterController
     {
         exclametion = GM.ResAsset.Spawn("exclamation", new Vector3(0, 0.1f, 0));
         exclametion.SetParent(UI3DCanvas);
-        exclametion.Send("initialize", Node);
+        exclametion.Get<worldspaceUI>().initialize(Node);
     }
 
     void startUnseen()

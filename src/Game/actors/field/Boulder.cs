@@ -171,7 +171,7 @@ public abstract class Boulder : FieldActor
 
     protected override void OnContact(Collider other)
     {
-        if (other.Tag == Tags.Monster) other.Node.Send("attackedFromPlayer", CrushDamage);
+        if (other.Tag == Tags.Monster) Hits.MonsterOf(other).attackedFromPlayer(CrushDamage);
         if (other.Tag == Tags.Hero) Hits.HeroOf(other).attackedFromMonster(GM.easyMode ? EasyModeDamage : CrushDamage);
     }
 }

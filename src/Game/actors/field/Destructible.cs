@@ -30,7 +30,7 @@ public abstract class Destructible : FieldActor
 }
 
 /// <summary>A bush or the like, built into a tile, that fire clears away.</summary>
-public class burnable : Destructible
+public class burnable : Destructible, IFlammable
 {
     const int Score = 30;
 

@@ -18,6 +18,9 @@ public static class Hits
 
     public static playerController HeroOf(Collider touched) => touched.Node.Get<playerController>();
 
+    /// <summary>The monster of a collider tagged as one; townsfolk are monsters too.</summary>
+    public static monsterController MonsterOf(Collider touched) => touched.Node.Get<monsterController>();
+
     /// <summary>
     /// A blast's identity, drawn at its first use. A boss takes each blast once, however many limbs it reaches.
     /// </summary>
@@ -30,7 +33,29 @@ public static class Hits
     /// <summary>Walls and fixtures, which stop every shot.</summary>
     public static bool IsObstacle(string tag) => tag is Tags.MapChips or Tags.Breakable or Tags.Event;
 
-    public static void BreakIceBox(Collider touched) => touched.Node.Send("broke", Cell.None);
+    /// <summary>Fire reaches something tagged as burnable.</summary>
+    public static void Burn(Collider touched) => touched.Node.Get<IFlammable>().burn();
+
+    /// <summary>An arrow or frost reaches something tagged as burnable.</summary>
+    public static void BlowOut(Collider touched) => touched.Node.Get<IFlammable>().blowout();
+
+    public static void BreakIceBox(Collider touched) => touched.Node.Get<box>().broke(Cell.None);
 
     public static void Break(Collider touched) => touched.Node.FindAbove<brokable>()?.broke();
+}
+
+/// <summary>What is tagged as burnable: fire burns it, and an arrow or frost puts out what can be put out.</summary>
+public interface IFlammable
+{
+    void burn();
+
+    void blowout() { }
+}
+
+/// <summary>A device that the floor's flags turn on and off.</summary>
+public interface ISwitched
+{
+    void setON();
+
+    void setOFF();
 }

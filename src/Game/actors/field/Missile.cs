@@ -65,14 +65,14 @@ public class itemArrow : Missile
     {
         switch (other.Tag)
         {
-            case Tags.Monster when !isMonsters: other.Node.Send("attackedFromPlayerArrow", damage); break;
+            case Tags.Monster when !isMonsters: Hits.MonsterOf(other).attackedFromPlayerArrow(damage); break;
             case Tags.Monster when other.Node != mon?.Node: break;
             case Tags.Boss or Tags.BossPart: Hits.BossOf(other)?.attackedFromPlayerArrow(damage); break;
             case Tags.Hero when !isPlayers: Hits.HeroOf(other).attackedFromArrow(damage, reverseDir); break;
             case var tag when Hits.IsObstacle(tag): playIfHeard(Sfx.ArrowBlocked); break;
-            case Tags.Switch: other.Node.Send("hitArrow"); break;
+            case Tags.Switch: other.Node.Get<arrowTarget>().hitArrow(); break;
             case Tags.IceBox: Hits.BreakIceBox(other); break;
-            case Tags.Burnable: other.Node.Send("blowout"); return;
+            case Tags.Burnable: Hits.BlowOut(other); return;
             default: return;
         }
         endArrow();
@@ -104,7 +104,7 @@ public class stoneBallEvent : Missile
 
     protected override void OnContact(Collider other)
     {
-        if (other.Tag == Tags.Monster && !isMonsters) other.Node.Send("attackedFromPlayer", damage);
+        if (other.Tag == Tags.Monster && !isMonsters) Hits.MonsterOf(other).attackedFromPlayer(damage);
         else if (other.Tag == Tags.Hero && !isPlayers) Hits.HeroOf(other).attackedFromMonster(damage);
         else if (!Hits.IsObstacle(other.Tag)) return;
         crumble("stoneCollapse0");

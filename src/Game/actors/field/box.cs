@@ -6,7 +6,7 @@ public partial class box : FieldActor
     public const int IceType = 1;
 
     const float StepTime = 0.12f, PitStepTime = 0.05f;
-    const int SlideDamage = 50, RamDamage = 1000, BossRamDamage = 3000, BossPartRamDamage = 2000;
+    const int SlideDamage = 50, RamDamage = 1000, BossPartRamDamage = 2000;
 
     public int x, y;
 
@@ -128,8 +128,8 @@ public partial class box : FieldActor
         if (!pushNow) return;
         switch (other.Tag)
         {
-            case Tags.Monster: other.Node.Send("attackedFromPlayerBox", RamDamage); break;
-            case Tags.Boss: other.Node.Send("attackedFromPlayerBox", BossRamDamage); break;
+            case Tags.Monster: Hits.MonsterOf(other).attackedFromPlayerBox(RamDamage); break;
+            case Tags.Boss: break; // a boss's body takes no harm from a box, which breaks on it all the same
             case Tags.BossPart: other.Node.Get<boss2ball>().attackedFromBox(BossPartRamDamage); break;
             default: return;
         }

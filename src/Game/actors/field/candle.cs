@@ -1,7 +1,7 @@
 namespace Redglass.Game.Actors.Field;
 
 /// <summary>A switch worked by fire, and put out by arrows and ice.</summary>
-public class candle : FieldActor
+public class candle : FieldActor, IFlammable
 {
     /// <summary>Its floor flag (0 for none), and that flag's values while lit and unlit.</summary>
     public int ea0, ea1, ea2;

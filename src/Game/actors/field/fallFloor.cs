@@ -91,7 +91,7 @@ public class fallFloor : FieldActor
         riseOwed = false;
         if (regentime == 0) interval = 0;
         if (fall) return;
-        foreach (var bomb in Scene.AllByTag(Tags.Bomb)) bomb.Send("bombImediatery", xy);
+        foreach (var bomb in Scene.AllByTag(Tags.Bomb)) bomb.Get<itemBomball>().bombImediatery(xy);
         GM.ResAsset.Spawn("bloodRemover", Node.Position with { Y = 0 });
         moveTo(DownHeight, DownShade);
         open();

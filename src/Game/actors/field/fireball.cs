@@ -75,12 +75,12 @@ public class fireball : TimedShot
                 Hits.HeroOf(other).attackedFromMonster(attackPoint);
                 if (bossball) GM.ResAsset.Spawn("stoneCollapse_bs", Node.Position);
                 break;
-            case Tags.Monster when !laser: other.Node.Send("attackedFromFire", fireDamage); break;
+            case Tags.Monster when !laser: Hits.MonsterOf(other).attackedFromFire(fireDamage); break;
             case Tags.Monster when other.Node != mon?.Node: break;
             case Tags.Boss or Tags.BossPart when !laser: Hits.BossOf(other)?.attackedFromPlayer(fireDamage); break;
             case Tags.Breakable when bossball: Hits.Break(other); break;
             case var tag when Hits.IsObstacle(tag) || tag == Tags.Box: break;
-            case Tags.Burnable: other.Node.Send("burn"); return;
+            case Tags.Burnable: Hits.Burn(other); return;
             default: return;
         }
         destroyMe();

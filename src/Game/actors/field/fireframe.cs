@@ -19,9 +19,9 @@ public class fireframe : Component
     {
         switch (other.Tag)
         {
-            case Tags.Monster: other.Node.Send("attackedFromPlayer", attackPoint); break;
+            case Tags.Monster: Hits.MonsterOf(other).attackedFromPlayer(attackPoint); break;
             case Tags.Boss or Tags.BossPart: Hits.BossOf(other)?.attackedFromPlayer(attackPoint); break;
-            case Tags.Burnable: other.Node.Send("burn"); break;
+            case Tags.Burnable: Hits.Burn(other); break;
         }
     }
 }

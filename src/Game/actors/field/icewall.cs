@@ -30,9 +30,9 @@ public class icewall() : IceSpire(lifetime: 1)
         Hits.BlastId(ref bomID);
         switch (other.Tag)
         {
-            case Tags.Monster: other.Node.Send("attackedFromPlayerIce", attackPoint); break;
+            case Tags.Monster: Hits.MonsterOf(other).attackedFromPlayerIce(attackPoint); break;
             case Tags.Boss or Tags.BossPart: Hits.BossOf(other)?.attackedFromBom(attackPoint, bomID); break;
-            case Tags.Burnable: other.Node.Send("blowout"); break;
+            case Tags.Burnable: Hits.BlowOut(other); break;
         }
     }
 }

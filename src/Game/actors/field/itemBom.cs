@@ -76,7 +76,7 @@ public class itemBomCollision : Component
         switch (other.Tag)
         {
             case Tags.Hero: Hits.HeroOf(other).attackedFromMonster(damage * HeroFactor); break;
-            case Tags.Monster: other.Node.Send("attackedFromPlayer", damage * EnemyFactor); break;
+            case Tags.Monster: Hits.MonsterOf(other).attackedFromPlayer(damage * EnemyFactor); break;
             case Tags.Boss or Tags.BossPart: Hits.BossOf(other)?.attackedFromBom(damage * EnemyFactor, bomID); break;
             case Tags.Box: other.Node.Get<box>().push(Node); break;
             case Tags.IceBox: Hits.BreakIceBox(other); break;

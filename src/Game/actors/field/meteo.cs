@@ -33,7 +33,7 @@ public class meteo : FieldActor
 
     public void endFall()
     {
-        if (attackto == FromPoint) parentObj.OrNull()?.Send("end");
+        if (attackto == FromPoint) parentObj.OrNull()?.Get<meteoPoint>().end();
         if (attackto is FromPoint or FromHero or FromBoss)
             GM.ResAsset.Spawn(attackto == FromHero ? "bommeteo2" : "bommeteo", Node.Position)
                 .Get<MeteorBlast>().initializeMeteo(damage);
@@ -82,7 +82,7 @@ public class itemBomMeteo2() : MeteorBlast(500)
         Hits.BlastId(ref bomID);
         switch (other.Tag)
         {
-            case Tags.Monster: other.Node.Send("attackedFromPlayer", damage); break;
+            case Tags.Monster: Hits.MonsterOf(other).attackedFromPlayer(damage); break;
             case Tags.Boss: Hits.BossOf(other)?.attackedFromBom(damage, bomID); break;
             case Tags.Breakable: Hits.Break(other); break;
         }

@@ -1,7 +1,7 @@
 namespace Redglass.Game.Actors.Field;
 
 /// <summary>An unseen spring that sets rafts on the water.</summary>
-public class raftMachine : FieldActor
+public class raftMachine : FieldActor, ISwitched
 {
     public int x, y;
 

@@ -1,7 +1,7 @@
 namespace Redglass.Game.Actors.Field;
 
 /// <summary>A turret that fires arrows or shells: steadily, while a flag allows it, or once.</summary>
-public class shooter : FieldActor
+public class shooter : FieldActor, ISwitched
 {
     public eventAction ea = null!;
     public float timer;

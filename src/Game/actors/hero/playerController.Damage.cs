@@ -110,7 +110,9 @@ public partial class playerController
 
     int afterArmour(int ap)
     {
-        int absorbed = Rng.Range((int)(GC.equip_deffence * 0.5f), GC.equip_deffence);
+        // Below zero the draw's range is empty, and armour that bad takes exactly half of itself.
+        int least = (int)(GC.equip_deffence * 0.5f);
+        int absorbed = least <= GC.equip_deffence ? Rng.Range(least, GC.equip_deffence) : least;
         return Math.Max(0, (int)(tempDF * ap * (GC.deffencePoint / 100f)) - absorbed);
     }
 

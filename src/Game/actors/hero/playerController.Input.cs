@@ -48,7 +48,7 @@ public partial class playerController
             report(InputAction.R1);
             changeDash(true);
         }
-        if (!GC.pause && !nowWarp && !pitfall && status.hp > 0 && !GM.viewMode)
+        if (GC.heroMayAct && !nowWarp && !pitfall && status.hp > 0 && !GM.viewMode)
         {
             if (nowFishing)
             {

@@ -15,7 +15,7 @@ public class configSetting
     public bool gravestoneMSG = true;
     public int CACHEMAX;
     public bool worlddata;
-    public string LANGUAGE = GM.SYSYTEMLANGUAGE;
+    public string LANGUAGE = "";
 
     /// <summary>Full screen.</summary>
     public bool spData;
@@ -32,17 +32,20 @@ public class configSetting
     {
         (spData, quality, viewRotMode) = (GM.fullscreen, GM.quality, GM.viewRotMode);
         (sound, bgmVolume, seVolume) = (GM.sound, GM.bgmVolume, GM.seVolume);
-        (gravestoneMSG, cotlollerSensitivity, LANGUAGE) = (GM.gravestoneMSG, GM.cotlollerSensitivity, GM.LANGUAGE);
+        (gravestoneMSG, cotlollerSensitivity) = (GM.gravestoneMSG, GM.cotlollerSensitivity);
+        // Only a choice is written, so that a start in a language named by the launcher does not stick.
+        LANGUAGE = Settings.ChosenLanguage ?? "";
         LogLanguages();
     }
 
-    /// <summary>Applies a record. Its language is not used: every start is in the edition's own.</summary>
+    /// <summary>Applies a record. A language that the player chose is the start's, unless the launcher names one.</summary>
     public void setToGM(configSetting loaddata)
     {
+        Settings.ChosenLanguage = Language.All.Contains(loaddata.LANGUAGE) ? loaddata.LANGUAGE : null;
         (GM.fullscreen, GM.quality) = (loaddata.spData, loaddata.quality);
         (GM.sound, GM.bgmVolume, GM.seVolume) = (loaddata.sound, loaddata.bgmVolume, loaddata.seVolume);
         (GM.gravestoneMSG, GM.cotlollerSensitivity) = (loaddata.gravestoneMSG, loaddata.cotlollerSensitivity);
-        GM.LANGUAGE = Settings.StartLanguage;
+        GM.LANGUAGE = Settings.LanguageGiven ? Settings.StartLanguage : Settings.ChosenLanguage ?? Settings.StartLanguage;
     }
 
     public bool save()

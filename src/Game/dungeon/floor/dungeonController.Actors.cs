@@ -87,8 +87,7 @@ public partial class dungeonController
     {
         const int LookOption = 6;
         var (movement, flag, mode, value, whenTrue, whenFalse, look) = ea.Options;
-        var model = spawn(NpcLook.Template(look), ModelLift);
-        if (NpcLook.IsHeroBody(look)) dressAsNpc(model);
+        var model = NpcLook.IsHeroBody(look) ? dressAsNpc(NpcLook.Placeable(look)) : spawn(NpcLook.Placeable(look), ModelLift);
         if (look >= NpcLook.Escape) ea.option[LookOption] = look -= NpcLook.Escape;
         model.Name = "NPC";
         setLayer(hold(model, $"NPC{look}", Tags.Monster, spot));
@@ -101,14 +100,20 @@ public partial class dungeonController
         if (balloon == 0 || dungeonFlag[balloonFlag] != balloonValue) return;
         actor.baloon = GM.ResAsset.Spawn($"baloon{balloon}", ModelLift);
         actor.baloon.SetParent(Scene.Get("UI3DCanvas"));
-        actor.baloon.Send("initializeNPC", model);
+        actor.baloon.Get<worldspaceUI>().initializeNPC(model);
     }
 
-    void dressAsNpc(Node heroBody)
+    /// <summary>A hero body with its bare arms, as the hero's own figure is put together, but no one's gear.</summary>
+    Node dressAsNpc(string bodyTemplate)
     {
-        setLayer(heroBody.Child("body/arm"));
+        var heroBody = GC.playerScript.initChara(
+            Template.Load(bodyTemplate).Specimen.Get<bodyData>().ID, equip: false, imgSword: 0, imgShield: 0);
+        heroBody.Tag = heroBody.Child("body").Tag = "";
+        heroBody.Position = ModelLift;
+        setLayer(heroBody);
+        // The hero's own figure stands upright as built, so its body is not turned as an imported model's would be.
         heroBody.Add<monsterController>();
-        heroBody.Child("body").LocalEuler = new Vector3(270, 180, 0);
+        return heroBody;
     }
 
     void placeBoss(eventAction ea, Spot spot)
@@ -156,11 +161,23 @@ public static class NpcLook
 
     public static bool IsHeroBody(int look) => look is > HeroBodies and < Monsters;
 
+    /// <summary>A townsperson and a hero body that every number of their ranges may fall back on.</summary>
+    const string StandInPerson = "npc1", StandInBody = "players/p0/player";
+
     public static string Template(int look) => look switch
     {
         <= HeroBodies => $"npc{look}",
-        < Monsters => $"player{look - HeroBodies}",
+        < Monsters => $"players/p{look - HeroBodies}/player",
         < Escape => $"mon{look - Monsters}",
         _ => $"npc{look - Escape}",
     };
+
+    /// <summary>The template of a look, or of a stand-in of its family where a number has no figure of its own.</summary>
+    public static string Placeable(int look)
+    {
+        string template = Template(look);
+        if (Assets.Find<Template>(template) is not null || look is >= Monsters and < Escape) return template;
+        Log.Warning($"There is no figure \"{template}\"; a stand-in takes its place");
+        return IsHeroBody(look) ? StandInBody : StandInPerson;
+    }
 }

@@ -83,7 +83,7 @@ public partial class dungeonController
         var (flag, _, offValue, _, _, template) = ea.Options;
         ea.originalEventID = sharedNumber;
         dungeonFlag[flag] = offValue;
-        showShut(ea, spot, $"lever{template}").Send("initialize", ea);
+        showShut(ea, spot, $"lever{template}").Get<arrowTarget>().initialize(ea);
         leverSwitch.Add(ea);
     }
 
@@ -128,7 +128,7 @@ public partial class dungeonController
     {
         var boulder = show(ea, spot, template, BoulderHeight);
         activeEvents.Add(ea);
-        boulder.Send("initialize", new Vector3(spot.X, spot.Y, spot.Turn));
+        boulder.Get<Boulder>().initialize(new Vector3(spot.X, spot.Y, spot.Turn));
         clearEvent(spot);
     }
 
@@ -155,11 +155,13 @@ public partial class dungeonController
         machine.Add<raftMachine>().initialize(spot.X, spot.Y, interval, speed, template, 0, 0, spot.Turn, true);
     }
 
-    Node placeFloorPiece(eventAction ea, Spot spot, int template, bool lowered, int timeUp = 0, int timeDown = 0)
+    fallFloor placeFloorPiece(eventAction ea, Spot spot, int template, bool lowered, int timeUp = 0, int timeDown = 0)
     {
-        var piece = show(ea, spot, $"fallFloor{template}");
-        piece.Send(lowered ? "initialize_down" : "initialize", new Vector3(spot.Index, timeUp, timeDown));
-        if (template == WallBlockPiece) piece.Send("setWalkable", false);
+        var piece = show(ea, spot, $"fallFloor{template}").Get<fallFloor>();
+        var times = new Vector3(spot.Index, timeUp, timeDown);
+        if (lowered) piece.initialize_down(times);
+        else piece.initialize(times);
+        if (template == WallBlockPiece) piece.setWalkable(false);
         return piece;
     }
 
@@ -172,7 +174,7 @@ public partial class dungeonController
     void placeUpDownFloor(eventAction ea, Spot spot)
     {
         var (timeUp, timeDown, startsDown, template) = ea.Options;
-        placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).Send("StartUpDown", startsDown);
+        placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).StartUpDown(startsDown);
         map.monserWalkable[spot.Index] = false;
     }
 
@@ -186,7 +188,8 @@ public partial class dungeonController
     {
         var (timeDown, damage, template) = ea.Options;
         ea.active = false;
-        show(ea, spot, $"needletrap{template}").Child("needle").Send("initialize", new Vector3(spot.Index, timeDown, damage));
+        var needle = show(ea, spot, $"needletrap{template}").Child("needle").Get<SpikeTrap>();
+        needle.initialize(new Vector3(spot.Index, timeDown, damage));
     }
 
     void placeRotatingNeedle(eventAction ea, Spot spot)
@@ -200,7 +203,7 @@ public partial class dungeonController
     void placeShooter(eventAction ea, Spot spot)
     {
         var copy = watchCopy(ea, spot);
-        show(copy, spot, $"shooter{ea.Options[5]}").Send("initialize", copy);
+        show(copy, spot, $"shooter{ea.Options[5]}").Get<shooter>().initialize(copy);
         block(spot);
     }
 

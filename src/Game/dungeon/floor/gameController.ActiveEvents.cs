@@ -5,9 +5,6 @@ public partial class gameController
 {
     const float LeverLockTime = 0.5f;
 
-    /// <summary>Boxed once, because the pass runs on every step off an event cell.</summary>
-    static readonly object SwitchedOn = true, SwitchedOff = false;
-
     /// <summary>A box dropped into a pit during the last pit check.</summary>
     public bool boxexis;
 
@@ -35,11 +32,12 @@ public partial class gameController
     {
         var watched = newdungeon.activeEvents;
         for (int i = 0; i < watched.Count; i++)
-            if (watched[i].action == ActionCode.Boulder) tellObject(watched[i], "checkNext");
+            if (watched[i].action == ActionCode.Boulder) objectOf<Boulder>(watched[i])?.checkNext();
     }
 
-    static void tellObject(eventAction ea, string message, object? argument = null) =>
-        ea.eventObj.OrNull()?.Send(message, argument);
+    /// <summary>The device that the event placed, unless it is gone or going.</summary>
+    static T? objectOf<T>(eventAction ea)
+        where T : class => ea.eventObj.OrNull() is { IsDoomed: false } device ? device.Find<T>() : null;
 
     void followFlags(eventAction ea)
     {
@@ -48,15 +46,15 @@ public partial class gameController
         switch (ea.action)
         {
             case ActionCode.Door: updateDoor(ea); break;
-            case ActionCode.SunkenFloor: updateFloorPiece(ea, away: "upFloor", back: "downFloor"); break;
-            case ActionCode.RaisedFloor: updateFloorPiece(ea, away: "downFloor", back: "upFloor"); break;
-            case ActionCode.JumpPanel: tellObject(ea, conditionHolds(ea) ? "jumpUp" : "jumpDown"); break;
+            case ActionCode.SunkenFloor: updateFloorPiece(ea, risesWhenMoved: true); break;
+            case ActionCode.RaisedFloor: updateFloorPiece(ea, risesWhenMoved: false); break;
+            case ActionCode.JumpPanel: jump(objectOf<jumpPanel>(ea), conditionHolds(ea)); break;
             case ActionCode.MeteorPoint: updateMeteorPoint(ea); break;
             case ActionCode.Shooter or ActionCode.ConditionalRaftMachine when flag != 0:
-                tellObject(ea, conditionHolds(ea) ? "setON" : "setOFF");
+                turn(objectOf<ISwitched>(ea), conditionHolds(ea));
                 break;
             case ActionCode.RotatingNeedle when ea.Options[NeedleCondition] != 0:
-                tellObject(ea, conditionHolds(ea, NeedleCondition) ? "stopRot" : "startRot");
+                spin(objectOf<rotneedle>(ea), !conditionHolds(ea, NeedleCondition));
                 break;
             case ActionCode.Trigger when ea.active && triggered != 0 && conditionHolds(ea):
                 ea.active = false;
@@ -64,15 +62,33 @@ public partial class gameController
                 break;
             case ActionCode.HeldBoulder when ea.active && conditionHolds(ea):
                 ea.active = false;
-                tellObject(ea, "go");
+                objectOf<ballB>(ea)?.go();
                 break;
         }
+    }
+
+    static void jump(jumpPanel? panel, bool up)
+    {
+        if (up) panel?.jumpUp();
+        else panel?.jumpDown();
+    }
+
+    static void turn(ISwitched? device, bool on)
+    {
+        if (on) device?.setON();
+        else device?.setOFF();
+    }
+
+    static void spin(rotneedle? needle, bool on)
+    {
+        if (on) needle?.startRot();
+        else needle?.stopRot();
     }
 
     void updateMeteorPoint(eventAction ea)
     {
         var (_, _, _, flag, value) = ea.Options;
-        tellObject(ea, "setOnOff", floorFlags[flag] == value ? SwitchedOn : SwitchedOff);
+        objectOf<meteoPoint>(ea)?.setOnOff(floorFlags[flag] == value);
     }
 
     void updateDoor(eventAction door)
@@ -83,14 +99,17 @@ public partial class gameController
         if (door.Options[dungeonController.DoorSilenceOption] == 0) playSE(Sfx.Door);
     }
 
-    void updateFloorPiece(eventAction piece, string away, string back)
+    /// <param name="risesWhenMoved">A sunken piece rises when its condition holds, a raised one sinks.</param>
+    void updateFloorPiece(eventAction piece, bool risesWhenMoved)
     {
         var (_, _, _, _, whenAway, whenBack) = piece.Options;
         bool moved = conditionHolds(piece);
         if (moved == piece.active) return;
         // First, because a piece that opens sets off further passes.
         piece.active = moved;
-        tellObject(piece, moved ? away : back);
+        var floor = objectOf<fallFloor>(piece);
+        if (moved == risesWhenMoved) floor?.upFloor();
+        else floor?.downFloor();
         scheduleEvent(moved ? whenAway : whenBack, FollowUpDelay);
     }
 

@@ -85,7 +85,7 @@ public partial class gameController
         if (marks == 0) return;
         var mark = GM.ResAsset.Spawn("exclamation", new Vector3(0, 0.1f, 0));
         mark.SetParent(UI3DCanvas);
-        mark.Send("initializePlayer", player);
+        mark.Get<worldspaceUI>().initializePlayer(player);
     }
 
     void chainList(eventAction ea)

@@ -113,7 +113,7 @@ public partial class gameController
     void stepOnCollapsingFloor(eventAction ea)
     {
         playerScript.eventPitfall = true;
-        ea.eventObj.OrNull()?.Send("playerOn");
+        ea.eventObj.OrNull()?.Find<fallFloor>()?.playerOn();
     }
 
     void wakeMonsters(eventAction ea)

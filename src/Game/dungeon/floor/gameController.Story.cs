@@ -172,7 +172,7 @@ public partial class gameController
             getItem.Add(prize);
             var icon = drainAnime.iconOf(prize, damagePanel);
             icon.setPositionItem(player.Position, 100, dropItemGetStart);
-            icon.Node.Send("initialize", Flight.Backpack);
+            icon.initialize(Flight.Backpack);
         }
         else
         {

@@ -51,10 +51,13 @@ public partial class gameController
     public bool checkGaikotsu() =>
         GM.MyData.lastStatus is >= FirstSkeletonStatus and <= LastSkeletonStatus && !GM.MyData.eventFlag[skeletonScene];
 
+    /// <summary>Play is held while a town scene runs: the skeleton's walk and its end, or the fruit's fall.</summary>
+    Hold? townScene;
+
     void beginSkeletonWalk()
     {
         if (!checkGaikotsu() || newdungeon.storyObj == null) return;
-        nowPlaying = false;
+        holds.Take(ref townScene, nameof(beginSkeletonWalk), Held.Play);
         newdungeon.storyObj.Get<playerEvent>().startMove(skeletonScene);
     }
 
@@ -74,7 +77,7 @@ public partial class gameController
     public IEnumerator<Wait> endGaikotsuEVent()
     {
         yield return Wait.Seconds(1.2f);
-        nowPlaying = true;
+        holds.Release(ref townScene);
         GM.lockCamera = false;
     }
 
@@ -87,7 +90,7 @@ public partial class gameController
         // The fruit was paid for with the offering, so it stays on the tree until the storage has a place for it.
         else if (state > 0 && ensureStorageRoom())
         {
-            nowPlaying = false;
+            holds.Take(ref townScene, nameof(fallFood), Held.Play);
             Start(fallFood());
         }
     }
@@ -103,12 +106,13 @@ public partial class gameController
     {
         yield return Wait.Seconds(0.5f);
         playSE(Sfx.FoodFall);
-        Tween.Move(Scene.Get(FruitPath), Axis.Y, 1.9f, 0.8f).Eased(Ease.OutQuad).OnComplete(fallFood2);
+        Tween.Move(Scene.Get(FruitPath), Axis.Y, 1.9f, 0.8f).Eased(Ease.OutQuad).OnComplete(fallFood2)
+            .OnCancel(() => holds.Release(ref townScene));
     }
 
     public void fallFood2()
     {
-        nowPlaying = true;
+        holds.Release(ref townScene);
         Scene.Find(FruitPath).Destroy();
         popup(Msg.SomethingFell, () =>
         {

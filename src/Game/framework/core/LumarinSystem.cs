@@ -5,32 +5,28 @@ namespace Redglass.Game.Framework.Core;
 /// <summary>The framework's start and its game pause.</summary>
 public static class LumarinSystem
 {
-    static bool isGamePause;
-    static float timeScale = 1;
+    static Hold? paused;
 
-    public static bool IsGamePause => isGamePause;
+    public static bool IsGamePause => paused is not null;
 
     public static void InitAllSystem() => LumarinTrackerMgr.Instance.Init();
 
     public static void SetGamePauseActive(bool pause)
     {
-        bool wasPaused = isGamePause;
-        isGamePause = pause;
         if (pause)
         {
             GameEventMgr.Instance.Send(TGlobalEvents.PAUSE_GAME, LayerEnum.AUDIO_EVT);
-            if (!wasPaused) timeScale = Time.Scale;
-            Time.Scale = 0;
+            Holds.Current.Take(ref paused, nameof(SetGamePauseActive), Held.Time);
         }
         else
         {
-            Time.Scale = timeScale;
+            Holds.Current.Release(ref paused);
             GameEventMgr.Instance.Send(TGlobalEvents.LIVE_GAME, LayerEnum.AUDIO_EVT);
         }
     }
 
     [ResetWithWorld]
-    static void Reset() => (isGamePause, timeScale) = (false, 1);
+    static void Reset() => paused = null;
 }
 
 /// <summary>Holds its audio sources silent during the framework's game pause.</summary>

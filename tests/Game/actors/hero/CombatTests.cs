@@ -31,17 +31,19 @@ public class CombatTests
     }
 
     [Theory]
-    [InlineData(false, 180, 31, 35)]
-    [InlineData(true, 180, 11, 15)]
-    [InlineData(true, 90, 31, 35)]
-    [InlineData(true, HitAngle.Raw, 50, 50)]
-    [InlineData(true, HitAngle.Inward, 50, 50)]
-    public void ArmourAndAFacingShieldSoftenADirectedHit(bool guarding, float from, int least, int most)
+    [InlineData(false, 180, 80, 10, 31, 35)]
+    [InlineData(true, 180, 80, 10, 11, 15)]
+    [InlineData(true, 90, 80, 10, 31, 35)]
+    [InlineData(true, HitAngle.Raw, 80, 10, 50, 50)]
+    [InlineData(true, HitAngle.Inward, 80, 10, 50, 50)]
+    [InlineData(false, 180, 100, -5, 52, 52)] // armour below zero adds its half, not a random share
+    public void ArmourAndAFacingShieldSoftenADirectedHit(bool guarding, float from, int point, int armour, int least, int most)
     {
         using var game = TestGame.OnMap("@");
         if (guarding) game.Press(B);
         game.Step(2);
-        (game.GC.deffencePoint, game.GC.equip_deffence, game.GC.playerStatus.speed, game.Hero.shieldCutRate) = (80, 10, 0, 0.5f);
+        (game.GC.deffencePoint, game.GC.equip_deffence) = (point, armour);
+        (game.GC.playerStatus.speed, game.Hero.shieldCutRate) = (0, 0.5f);
         int[] losses = [.. Enumerable.Range(0, 60).Select(_ => Loss(game, () => game.Hero.attackedFromMonster(50, from)))];
         Assert.Equal((least, most), (losses.Min(), losses.Max()));
     }

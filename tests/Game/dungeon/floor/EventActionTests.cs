@@ -196,6 +196,21 @@ public class EventActionTests
         Assert.Equal(given, game.Floor.map.dropItem is [{ kind: ItemKind.SkillRelease, level: 2 }]);
     }
 
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(100, false)]
+    [InlineData(101, true)]
+    [InlineData(138, true)]
+    [InlineData(199, true)]
+    public void EveryFigureLookUpToTheMonstersCanBePlaced(int look, bool heroBody)
+    {
+        using var game = TestGame.OnMap($"#####\n#@.n#\n#####\n\nn: Npc {look}");
+        var figure = Scene.Get($"NPC{look}/NPC");
+        Assert.Equal(heroBody, figure.Find<bodyData>() is not null);
+        Assert.NotNull(figure.Find<monsterController>());
+        Assert.Equal(Vector3.Zero, figure.Child("body").LocalEuler);
+    }
+
     [Fact]
     public void TheFalseDeathGivesABodyAndReleasesTheHero()
     {

@@ -143,7 +143,7 @@ public partial class bossController : Component
 
     public virtual void collisionBrokable(Collider other) { }
 
-    public virtual void collisionBox(Collider other) => other.Node.Send("broke", Cell.None);
+    public virtual void collisionBox(Collider other) => other.Node.Get<box>().broke(Cell.None);
 
     public virtual void wakeBoss() { }
 

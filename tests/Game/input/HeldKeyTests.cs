@@ -1,0 +1,60 @@
+using static Redglass.Engine.InputAction;
+
+namespace Redglass.Tests.Controls;
+
+/// <summary>A key that was down when the focus moved acts again only once it has been let go and pressed anew.</summary>
+public class HeldKeyTests
+{
+    const string SignOnTheRight = """
+        #####
+        #@s.#
+        #####
+
+        s: Npc 2 face=left
+          then: Message "先拉杆。 | Lever first."
+        """;
+
+    static bool InPlay(TestGame game) => game.Main.IC.scene is SCENE.DUNGEON or SCENE.TOWN && !game.Main.IC.lockInput;
+
+    [Fact]
+    public void AWindowClosedUnderAHeldDirectionOpensAgainOnlyForAFreshPress()
+    {
+        using var game = TestGame.OnMap(SignOnTheRight);
+        game.Main.IC.cotrollerMode = true;
+        game.Press(RIGHT);
+        game.Until(() => !InPlay(game), what: "the sign's message");
+        game.Wait(0.5f);
+        game.Tap(A);
+        game.Until(() => InPlay(game), what: "play again");
+
+        game.Wait(1.5f);
+        Assert.True(InPlay(game), "the still-held key walked into the sign again");
+        Assert.Equal((1, 1), game.HeroCell);
+
+        game.Release(RIGHT);
+        game.Step(2);
+        game.Press(RIGHT);
+        game.Until(() => !InPlay(game), what: "the sign's message for a fresh press");
+        game.Release(RIGHT);
+    }
+
+    [Fact]
+    public void TheAttackKeyHeldAsTheHeroDiesDoesNotAnswerTheGameOverPanel()
+    {
+        using var game = TestGame.OnMap(SignOnTheRight.Replace("#@s.#", "#@..#", StringComparison.Ordinal));
+        game.Main.IC.cotrollerMode = true;
+        game.Press(A);
+        game.Step(3);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        game.Until(() => game.Main.IC.nowSelectedBtn?.Node.Name == "QuitButton");
+        game.Wait(1);
+        game.Release(A);
+        game.Wait(1);
+        Assert.Equal(SCENE.GAMEOVER, game.Main.IC.scene);
+        Assert.False(game.Main.IC.lockInput, "the panel was answered by the key held through the death");
+
+        game.Tap(A);
+        game.Until(() => game.Main.IC.scene != SCENE.GAMEOVER || game.Main.IC.lockInput, what: "a fresh A to answer the panel");
+    }
+}
