@@ -21,6 +21,10 @@ public sealed class Settings
     /// <summary>The language last chosen in the settings window, kept in the settings file; none if never chosen.</summary>
     public static string? ChosenLanguage { get; set; }
 
+    /// <summary>A new world starts with neither, until the launcher or the settings file says otherwise.</summary>
+    [ResetWithWorld]
+    static void ResetLanguage() => (LanguageGiven, ChosenLanguage) = (false, null);
+
     /// <summary>With its scheme and no final slash. The launcher puts in the address of the server that it uses.</summary>
     public required string ServerUrl { get; set; }
 
