@@ -26,6 +26,9 @@ public sealed class Outline(Place place)
     public OrderedDictionary<string, string> Pairs { get; } = new();
     public List<Outline> Children { get; } = [];
 
+    /// <summary>Where a value that came from elsewhere, such as an argument of a widget, was written.</summary>
+    public Dictionary<string, Place> Origins { get; } = [];
+
     /// <summary>The first word, which says what the line is.</summary>
     public string Head => Words.Count > 0 ? Words[0] : "";
 
@@ -54,6 +57,9 @@ public sealed class Outline(Place place)
 
     public ContentException Error(string message) => Place.Error(message);
 
+    /// <summary>The line where the text of a key's value stands.</summary>
+    public Place PlaceOf(string key) => Origins.GetValueOrDefault(key, Place);
+
     public string Word(int index) => index < Words.Count
         ? Words[index] : throw Error($"\"{Head}\" needs {index} or more words after it");
 
@@ -79,7 +85,7 @@ public sealed class Outline(Place place)
     public void AllowOnly(params string[] keys)
     {
         if (Pairs.Keys.FirstOrDefault(key => !keys.Contains(key)) is { } stray)
-            throw Error($"\"{Head}\" has no {stray}= (it takes {string.Join(", ", keys)})");
+            throw PlaceOf(stray).Error($"\"{Head}\" has no {stray}= (it takes {string.Join(", ", keys)})");
     }
 
     /// <summary>This line and all below it as text, for fingerprints.</summary>

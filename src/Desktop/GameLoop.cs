@@ -25,6 +25,7 @@ sealed class GameLoop(World world, Window window, Mixer? mixer)
             int steps = timer.Due(Raylib.GetTime());
             if (steps == 0)
             {
+                window.PresentNow();
                 Thread.Sleep((int)Math.Ceiling(timer.Idle * 1000));
                 continue;
             }
@@ -39,7 +40,7 @@ sealed class GameLoop(World world, Window window, Mixer? mixer)
     {
         while (steps-- > 0 && !world.HasQuit)
             world.Step(steps == 0 ? draw : null);
-        if (!world.HasQuit) window.Present();
+        if (!world.HasQuit) window.PresentSoon();
     }
 
     void FollowWindow()

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Redglass.Engine;
 using Redglass.Game.Data;
 using Redglass.StandIns;
+using Redglass.StandIns.Disk;
 using Redglass.StandIns.Server;
 using static System.Environment;
 
@@ -112,6 +113,7 @@ static class Program
         var ports = new Ports
         {
             SaveFolder = folder,
+            Files = new DiskFiles(),
             Audio = sound.Mixer,
             Web = web,
             Pictures = window.Painter,

@@ -39,7 +39,11 @@ public sealed unsafe class Window : IDisposable
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
         if (!forTools) GrowOnLargeMonitor();
         Painter = new FramePainter(fonts);
+        if (forTools) runs = new ShaderRuns();
     }
+
+    readonly ShaderRuns? runs;
+    bool presentLater;
 
     public FramePainter Painter { get; }
 
@@ -49,14 +53,51 @@ public sealed unsafe class Window : IDisposable
     /// <summary>Triangles handed to the driver since the window opened, shadows and pictures off the screen included.</summary>
     public long TrianglesDrawn => Geometry.IndicesDrawn / 3;
 
+    /// <summary>
+    /// For the tools, the fragment shader's runs in the frames drawn since the window opened, pictures off the screen included;
+    /// null where the driver does not count them.
+    /// </summary>
+    public long? ShaderRunsDrawn => runs?.Total;
+
+    /// <summary>The pixels of the picture, without the black round it.</summary>
+    public int PicturePixels =>
+        Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) is var area ? area.Width * area.Height : 0;
+
     public void Draw()
     {
+        PresentNow();
         var picture = Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        runs?.Begin();
         if (picture.Width > 0 && picture.Height > 0) Painter.Draw(CurrentSurface(), picture);
+        runs?.End();
+    }
+
+    /// <summary>A frame with nothing in it: the yardstick of what the window costs by itself.</summary>
+    public void DrawNothing()
+    {
+        PresentNow();
+        CurrentSurface().Bind();
+        GlState.Clear(Engine.Color.Black);
     }
 
     /// <summary>Shows what was drawn.</summary>
-    public void Present() => Raylib.SwapScreenBuffer();
+    public void Present()
+    {
+        presentLater = false;
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>
+    /// Shows what was drawn when the next frame begins to draw, or sooner by <see cref="PresentNow"/>. Without a graphics card
+    /// the swap waits for the renderer's threads to finish the picture, and meanwhile this thread can take the next step.
+    /// </summary>
+    public void PresentSoon() => presentLater = true;
+
+    /// <summary>Shows a picture that still waits to be shown.</summary>
+    public void PresentNow()
+    {
+        if (presentLater) Present();
+    }
 
     /// <summary>Takes the window system's news. A window that never does is soon taken for hung.</summary>
     public void Poll() => Raylib.PollInputEvents();

@@ -1,4 +1,5 @@
 using Redglass.Game.Data;
+using Redglass.StandIns.Disk;
 using Redglass.StandIns.Server;
 
 namespace Redglass.StandIns;
@@ -18,7 +19,11 @@ public static class GameHost
     {
         ports.Platform.Java = new JavaSide(region ?? "");
         ports.Platform.Analytics = new LoggedAnalytics();
-        return new(ports with { Assemblies = [typeof(Msg).Assembly, typeof(GameHost).Assembly, .. ports.Assemblies] });
+        return new(ports with
+        {
+            Assemblies = [typeof(Msg).Assembly, typeof(GameHost).Assembly, .. ports.Assemblies],
+            Files = ports.Files ?? (ports.SaveFolder.Length > 0 ? new DiskFiles() : null),
+        });
     }
 
     /// <summary>A world with the game's scene loaded, ready for its first step.</summary>

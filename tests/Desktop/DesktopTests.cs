@@ -95,6 +95,23 @@ public class DesktopTests
     }
 
     [Fact]
+    public void TheHerosMeshesStayLooseAndShowThroughWhateverHidesThem()
+    {
+        using var world = new TestWorld();
+        var scenery = new Scenery();
+        var cube = new Mesh().AddBox(Vector3.UnitY, Vector3.One, Color.White);
+        var rig = new Node("hero") { Layer = Layers.Hero };
+        var body = new Node("body", rig).Add(new MeshRenderer { Mesh = cube });
+        _ = new Node("stall").Add(new MeshRenderer { Mesh = cube });
+        for (int frame = 0; frame < 60; frame++) scenery.Update();
+        // The stall has rested long enough to be merged; the hero never is, or his ghost could not be drawn apart.
+        Assert.Single(scenery.Chunks);
+        var hero = Assert.Single(scenery.Loose);
+        Assert.Same(body, hero.Renderer);
+        Assert.True(hero.ShowsThrough);
+    }
+
+    [Fact]
     public void ANewWorldKeepsNothingOfTheLastOnesChanges()
     {
         var scenery = new Scenery();

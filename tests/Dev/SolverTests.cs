@@ -66,6 +66,18 @@ public class SolverTests
             moves.Select(move => (move.Deed, move.Target)));
     }
 
+    [Theory]
+    [InlineData("ak@K>", "Visit Unlock Visit")]
+    [InlineData("m@>", "Visit")]
+    [InlineData("m@B>", "Kill Visit")]
+    [InlineData("k@aG.L/####>#", "Visit Shoot Visit")]
+    public void A_trimmed_plan_keeps_only_the_moves_that_the_way_out_needs(string plan, string deeds)
+    {
+        var board = Parse(plan);
+        var trimmed = Solver.Trim(board, Solver.Solve(board)!);
+        Assert.Equal(deeds, string.Join(' ', trimmed.Select(move => move.Deed)));
+    }
+
     [Fact]
     public void A_generated_floor_is_rejected_when_its_keys_are_taken_away()
     {

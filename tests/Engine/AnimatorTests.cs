@@ -93,4 +93,24 @@ public sealed class AnimatorTests : IDisposable
         world.Step(15);
         Assert.Equal(alpha, group.Alpha, 3);
     }
+
+    [Fact]
+    public void A_model_out_of_sight_is_posed_less_often_and_catches_up_as_it_comes_into_view()
+    {
+        new Node("eye").Add(new Camera());
+        Node Model(Vector3 place)
+        {
+            var model = new Node("model") { Position = place };
+            _ = new Node("lid", model);
+            Animate(model, "animation a instep\n always\n  lid move=0,1,0 wave=1");
+            return model;
+        }
+        var (seen, unseen) = (Model(new Vector3(0, 0, 10)), Model(new Vector3(500, 0, 10)));
+        world.Step(6);
+        Assert.NotEqual(seen.Child("lid").LocalPosition, unseen.Child("lid").LocalPosition);
+
+        unseen.Position = new Vector3(1, 0, 10);
+        world.Step();
+        Near(seen.Child("lid").LocalPosition, unseen.Child("lid").LocalPosition);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 
 namespace Redglass.Dev;
 
@@ -34,9 +35,10 @@ sealed class ArtCheck : ICheck
             .. MissingOrAlike("model", townsfolk, ShapeOf),
             // Arms may be alike: many coats have white sleeves.
             .. Bodies.SelectMany(id => limbs.Select(limb => $"players/p{id}/{limb}"))
-                .Where(name => ShapeOf(name) is null).Select(name => $"there is no model {name}"),
+                .Where(name => ShapeOf(name) is null).Select(name => Source("model", name, $"there is no model {name}")),
             .. figures.Where(name => name.StartsWith("sword", StringComparison.Ordinal))
-                .Where(name => Template.Find(name)?.Specimen.FindChild("blade") is null).Select(name => $"{name} has no blade"),
+                .Where(name => Template.Find(name)?.Specimen.FindChild("blade") is null)
+                .Select(name => Source("model", name, $"{name} has no blade")),
         ];
     }
 
@@ -65,9 +67,15 @@ sealed class ArtCheck : ICheck
     static IEnumerable<string> MissingOrAlike(string what, IEnumerable<string> names, Func<string, string?> fingerprint)
     {
         foreach (var alike in names.GroupBy(fingerprint))
-            if (alike.Key is null) yield return $"there is no {what} {string.Join(", ", alike)}";
-            else if (alike.Count() > 1) yield return $"the {what}s {string.Join(", ", alike)} are the same";
+            if (alike.Key is null) yield return Source(what, alike.First(), $"there is no {what} {string.Join(", ", alike)}");
+            else if (alike.Count() > 1)
+                yield return Source(what, alike.First(), $"the {what}s {string.Join(", ", alike)} are the same");
     }
+
+    /// <summary>The line that makes the model or icon; one that is missing, or made in a loop, is found by its folder.</summary>
+    static string Source(string what, string name, string problem) => what == "icon"
+        ? Sources.At("content/icons", "*.icons", $@"^\s*icon {Regex.Escape(name)}\s", problem)
+        : Sources.At("content/models", "*.model", $@"^\s*model {Regex.Escape(name.Split('/')[^1])}(\s|$)", problem);
 
     static string? PictureOf(string sprite) => Assets.Find<Sprite>(sprite) is { } found ? Hash(found.Texture.Pixels) : null;
 

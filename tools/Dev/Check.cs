@@ -42,7 +42,18 @@ sealed class CheckVerb : IVerb
             string name = check.GetType().Name;
             if (!name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
             using var world = GameHost.EmptyWorld(new Ports { Seed = 1 });
-            var found = check.Problems().ToList();
+            // What the game logs as an error while a check builds its content is as much a breach as what the check finds.
+            var logged = new List<string>();
+            void Keep(LogLevel level, string text)
+            {
+                if (level == LogLevel.Error) logged.Add("logged: " + text);
+            }
+            Log.Written += Keep;
+            List<string> found;
+            // A check that reports what was logged, at its own place, is not to be counted twice.
+            try { found = [.. check.Problems()]; }
+            finally { Log.Written -= Keep; }
+            found.AddRange(logged.Where(error => !found.Exists(problem => problem.Contains(error, StringComparison.Ordinal))));
             Console.WriteLine($"{name}: {(found.Count == 0 ? "ok" : string.Concat(found.Select(problem => "\n  " + problem)))}");
             (checks, problems) = (checks + 1, problems + found.Count);
         }

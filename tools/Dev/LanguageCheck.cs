@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Redglass.Content.Data;
 
@@ -13,10 +14,25 @@ sealed class LanguageCheck : ICheck
         foreach (string place in english.Keys.Union(chinese.Keys))
         {
             string inEnglish = english.GetValueOrDefault(place, ""), inChinese = chinese.GetValueOrDefault(place, "");
-            if (inEnglish == "" != (inChinese == "")) yield return $"{place} is in one language only";
-            else if (HasChinese(inEnglish) && inEnglish != inChinese) yield return $"{place} has Chinese in its English";
-            else if (IsPhrase(inChinese) && !HasChinese(inChinese)) yield return $"{place} is not translated: {inChinese}";
+            string Found(string problem) => Source(place, inEnglish == "" ? inChinese : inEnglish, $"{place} {problem}");
+            if (inEnglish == "" != (inChinese == "")) yield return Found("is in one language only");
+            else if (HasChinese(inEnglish) && inEnglish != inChinese) yield return Found("has Chinese in its English");
+            else if (IsPhrase(inChinese) && !HasChinese(inChinese)) yield return Found($"is not translated: {inChinese}");
         }
+    }
+
+    /// <summary>The line of the record that holds the text; a text of a map's events is found by its own words.</summary>
+    static string Source(string place, string text, string problem)
+    {
+        var (file, index) = (place.Split(' ')[0], int.Parse(place.Split(' ')[^1], CultureInfo.InvariantCulture));
+        string words = Regex.Escape(text.Split('\n')[0].Trim()).Replace("\\ ", " ", StringComparison.Ordinal);
+        return file switch
+        {
+            "message" => Sources.Message(index, problem),
+            "enemy" => Sources.Monster(index / 2, problem),
+            "dropItem" => Sources.At("content/tables", "*.items", $@"^item {ItemKind.FirstQuestItem + index}\b", problem),
+            _ => Sources.At("content/maps", "*.maps", words == "" ? "(?!)" : words, problem),
+        };
     }
 
     static bool HasChinese(string text) => Regex.IsMatch(text, @"\p{IsCJKUnifiedIdeographs}");

@@ -27,7 +27,7 @@ sealed partial class LayoutCheck : ICheck
         {
             if (Build(name) is not { } specimen)
             {
-                yield return $"template {name} does not build";
+                yield return Sources.Template(name, $"template {name} does not build");
                 continue;
             }
             foreach (var node in specimen.Tree())

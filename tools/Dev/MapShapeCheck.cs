@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Redglass.Dev;
 
 /// <summary>What the floor builder takes for granted of every fixed map.</summary>
@@ -15,7 +17,7 @@ sealed class MapShapeCheck : ICheck
         foreach (string name in Assets.Source.Paths
             .Where(path => path.StartsWith(folder)).Select(path => "map/" + path[folder.Length..]))
             foreach (string problem in Problems(GM.Load<mapData>(name + ".bytes"), parts))
-                yield return $"{name}: {problem}";
+                yield return Sources.Map(int.Parse(name["map/".Length..], CultureInfo.InvariantCulture), $"{name}: {problem}");
     }
 
     static IEnumerable<string> Problems(mapData map, List<mapTable> parts)

@@ -15,19 +15,19 @@ sealed class SoundCheck : ICheck
 
     public IEnumerable<string> Problems()
     {
-        var tables = new gameController();
         var seen = new Dictionary<string, string>();
-        foreach (string name in tables.SE.Where(name => name != "").Select(name =>
-            "se/" + name).Concat(tables.BGM.Select(name => "bgm/" + name)))
+        var clips = Sfx.Clips.Where(name => name != "").Select(name => "se/" + name)
+            .Concat(Music.Clips.Select(name => "bgm/" + name));
+        foreach (string name in clips)
         {
             if (Assets.ReadBytes($"{AudioClip.Folder}/{name}") is not { } wav)
             {
-                yield return $"{name} is missing";
+                yield return Sources.Sound(name, $"{name} is missing");
                 continue;
             }
             string digest = Convert.ToHexString(SHA256.HashData(wav));
-            if (!seen.TryAdd(digest, name)) yield return $"{name} is the same as {seen[digest]}";
-            if (Fault(name, wav) is { } fault) yield return $"{name} {fault}";
+            if (!seen.TryAdd(digest, name)) yield return Sources.Sound(name, $"{name} is the same as {seen[digest]}");
+            if (Fault(name, wav) is { } fault) yield return Sources.Sound(name, $"{name} {fault}");
         }
     }
 

@@ -13,6 +13,8 @@ public static class RecordTables
         "like", "model", "hp", "attack", "defence", "blood", "sort", "floors", "evade", "score", "goldChance", "gold", "drops",
         "gait",
         "move", "travel", "melee", "sight", "turns", "interval", "step", "windUp", "recover", "range", "keepAway",
+        "shot", "shotPower", "shootsFleeing", "shock", "wrecks", "wounds", "drainsBlood", "stepsOnHero", "poison", "burst",
+        "cloud", "boxDamage", "fireballDamage", "flameDamage", "body",
     ];
 
     public static List<monsterLibrary> Monsters(IEnumerable<Outline> lines, string language)
@@ -58,45 +60,64 @@ public static class RecordTables
     /// <summary>Gathers the pairs of the lines below a row, then those of the row that it is like.</summary>
     static void Inherit(Outline row, List<Outline> rows)
     {
-        foreach (var (key, value) in row.Children.SelectMany(child => child.Pairs))
-            if (!row.Pairs.TryAdd(key, value)) throw row.Error($"{key}= is given twice");
+        foreach (var child in row.Children)
+            foreach (var (key, value) in child.Pairs)
+            {
+                if (!row.Pairs.TryAdd(key, value)) throw child.Error($"{key}= is given twice");
+                row.Origins[key] = child.Place;
+            }
         row.Children.Clear();
         row.AllowOnly(MonsterKeys);
+        var likePlace = row.PlaceOf("like");
         if (!row.Pairs.Remove("like", out string? like)) return;
-        var model = rows.ElementAtOrDefault(row.ToInteger(like)) ?? throw row.Error($"there is no monster {like}");
+        var model = rows.ElementAtOrDefault(At(row, "like").ToInteger(like))
+            ?? throw likePlace.Error($"there is no monster {like}");
         Inherit(model, rows);
         foreach (var (key, value) in model.Pairs.Where(pair => pair.Key is not ("sort" or "drops" or "floors")).ToList())
-            row.Pairs.TryAdd(key, value);
+            if (row.Pairs.TryAdd(key, value)) row.Origins[key] = model.PlaceOf(key);
+    }
+
+    /// <summary>The line where the row's value of a key is written, for the errors in it.</summary>
+    static Outline At(Outline row, string key)
+    {
+        var at = new Outline(row.PlaceOf(key));
+        at.Words.AddRange(row.Words);
+        return at;
     }
 
     static monsterLibrary Monster(Outline line, int id, string language)
     {
-        int Word(string key, string fallback) => Vocabulary.Number(line, line.Text(key, fallback), key);
+        int Word(string key, string fallback) => Vocabulary.Number(At(line, key), line.Text(key, fallback), key);
+        int Integer(string key, int fallback) =>
+            line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToInteger(text) : fallback;
+        float Number(string key, float fallback) =>
+            line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToNumber(text) : fallback;
         var row = new monsterLibrary
         {
             id = id,
-            objectID = line.ToInteger(line.Text("model")),
+            objectID = At(line, "model").ToInteger(line.Text("model")),
             name = Bilingual.Pick(line, line.Word(2), language),
             description = Bilingual.Pick(line, line.Word(3), language),
-            maxhp = line.ToInteger(line.Text("hp")),
-            blood = line.Integer("blood", 0),
-            sortID = line.Text("sort", "") == "hidden" ? HiddenFromLibrary : line.Integer("sort", id),
-            speed = line.Integer("evade", 0),
-            score = line.Integer("score", 0),
-            goldRand = line.Integer("goldChance", 0),
+            maxhp = At(line, "hp").ToInteger(line.Text("hp")),
+            blood = Integer("blood", 0),
+            sortID = line.Text("sort", "") == "hidden" ? HiddenFromLibrary : Integer("sort", id),
+            speed = Integer("evade", 0),
+            score = Integer("score", 0),
+            goldRand = Integer("goldChance", 0),
             moveanime = Word("gait", "hop"),
             movetype = Word("move", "wander"),
             moveMethod = Word("travel", "walks"),
             attackmethod = Word("melee", "any"),
-            searchDistance = line.Integer("sight", 25),
+            searchDistance = Integer("sight", 25),
             turnWhenAttaked = Word("turns", "yes") != 0,
-            interval = line.Number("interval", 1),
-            moveSpeed = line.Number("step", 0.3f),
-            attackWaitBefore = line.Number("windUp", 0.5f),
-            attackWaitAfter = line.Number("recover", 0.3f),
-            attackRange = line.Integer("range", 0),
-            safeDistance = line.Integer("keepAway", 0),
+            interval = Number("interval", 1),
+            moveSpeed = Number("step", 0.3f),
+            attackWaitBefore = Number("windUp", 0.5f),
+            attackWaitAfter = Number("recover", 0.3f),
+            attackRange = Integer("range", 0),
+            safeDistance = Integer("keepAway", 0),
         };
+        SetTraits(line, row);
         (row.minAttack, row.maxAttack) = Range(line, "attack");
         (row.minDefence, row.maxDefence) = Range(line, "defence");
         (row.floorMin, row.floorMax) = Range(line, "floors");
@@ -105,21 +126,54 @@ public static class RecordTables
         return row;
     }
 
+    /// <summary>What sets the monster's kind apart: see docs/content/tables.md.</summary>
+    static void SetTraits(Outline line, monsterLibrary row)
+    {
+        bool Yes(string key, bool fallback) => line.Pairs.TryGetValue(key, out string? text)
+            ? Vocabulary.Number(At(line, key), text) != 0 : fallback;
+        int Integer(string key) => line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToInteger(text) : 0;
+        float Number(string key) => line.Pairs.TryGetValue(key, out string? text) ? At(line, key).ToNumber(text) : 0;
+        (row.shot, row.shockWave, row.deathCloud) = (line.Text("shot", ""), line.Text("shock", ""), line.Text("cloud", ""));
+        (row.shotPower, row.fuseSeconds) = (Number("shotPower"), Number("burst"));
+        (row.shootsWhileFleeing, row.wrecks, row.wounds) =
+            (Yes("shootsFleeing", false), Yes("wrecks", false), Yes("wounds", true));
+        (row.drainsBlood, row.stepsOntoHero) = (Yes("drainsBlood", false), Yes("stepsOnHero", false));
+        (row.boxDamage, row.fireballDamage) = (Integer("boxDamage"), Integer("fireballDamage"));
+        if (line.Pairs.ContainsKey("flameDamage")) row.flameDamage = Integer("flameDamage");
+        (row.poisonSeconds, row.poisonOneIn) = Pair(line, "poison", "poison= is written as 12 (seconds) or 8:1in12", "1in1");
+        (row.bodyID, row.bodyKills) =
+            Pair(line, "body", "body= is written as 20:200, the body and the kills before it drops", "");
+        if (line.Pairs.TryGetValue("range", out string? range) && range != "0" && row.shot == "")
+            throw At(line, "range")
+                .Error($"monster {line.Word(1)} shoots from range={range}, so it needs shot= to say what it fires");
+    }
+
+    /// <summary>"8:1in12" as (8, 12), or a number alone with the fallback after it; nothing is (0, 0).</summary>
+    static (int, int) Pair(Outline line, string key, string form, string fallback)
+    {
+        if (!line.Pairs.TryGetValue(key, out string? text)) return (0, 0);
+        var at = At(line, key);
+        string[] parts = text.Contains(':') ? text.Split(':') : [text, fallback];
+        return parts is [var first, var second] && second.Replace("1in", "", StringComparison.Ordinal) is var count
+            && int.TryParse(first, out int a) && int.TryParse(count, out int b) ? (a, b) : throw at.Error(form);
+    }
+
     static (int Min, int Max) Range(Outline line, string key) =>
-        line.Text(key, "0").Split('-').Select(line.ToInteger).ToArray() switch
+        line.Text(key, "0").Split('-').Select(At(line, key).ToInteger).ToArray() switch
         {
             [var both] => (both, both),
             [var min, var max] when min <= max => (min, max),
-            _ => throw line.Error($"{key}= takes a number or a range such as 4-8"),
+            _ => throw At(line, key).Error($"{key}= takes a number or a range such as 4-8"),
         };
 
     static void SetDrops(Outline line, monsterLibrary row)
     {
         (row.item, row.droprand) = ([0, 0], [0, row.objectID >= FirstBossModel ? BossNoSecondDrop : 0]);
+        var at = At(line, "drops");
         foreach (var (index, drop) in line.Text("drops", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Index())
             (row.item[index], row.droprand[index]) = index < 2 && drop.Split(':') is [var kind, var chance]
-                ? (Vocabulary.Number(line, kind, nameof(ItemKind)), line.ToInteger(chance.TrimEnd('%')))
-                : throw line.Error("drops= takes up to two of item:chance, such as 100:30%,101:5%");
+                ? (Vocabulary.Number(at, kind, nameof(ItemKind)), at.ToInteger(chance.TrimEnd('%')))
+                : throw at.Error("drops= takes up to two of item:chance, such as 100:30%,101:5%");
     }
 
     static quest Quest(Outline line)

@@ -7,23 +7,86 @@ public sealed class PresetBook
     const int MostRooms = 17;
 
     readonly Dictionary<string, Outline> entries = [];
+    readonly Dictionary<int, Outline> plans = [];
 
     public PresetBook(IEnumerable<Outline> lines)
     {
         foreach (var line in lines)
         {
-            if (line.Head is not ("style" or "preset")) throw line.Error("a line starts with \"style\" or \"preset\"");
+            if (line.Head == "plan")
+            {
+                if (!plans.TryAdd(line.ToInteger(line.Word(1)), line)) throw line.Error($"dungeon {line.Word(1)} has two plans");
+                continue;
+            }
+            if (line.Head is not ("style" or "preset")) throw line.Error("a line starts with \"plan\", \"style\" or \"preset\"");
             if (!entries.TryAdd(line.Word(1), line)) throw line.Error($"\"{line.Word(1)}\" is defined twice");
         }
     }
 
-    /// <summary>Demands that the presets are exactly those that the dungeons' plans name.</summary>
-    public void Expect(IReadOnlySet<string> names, Place folder)
+    /// <summary>
+    /// Each dungeon's plan: the group of presets that each floor draws from. A preset that no floor draws, or a floor
+    /// that draws a preset that is not there, is an error.
+    /// </summary>
+    public Dictionary<int, dungeonFile> Plans()
     {
-        if (entries.Values.FirstOrDefault(line => line.Head == "preset" && !names.Contains(line.Word(1))) is { } stray)
+        var compiled = plans.ToDictionary(plan => plan.Key, plan => Plan(plan.Value));
+        var drawn = new HashSet<string>();
+        foreach (var (dungeon, plan) in plans)
+            foreach (var group in plan.Children.Where(line => line.Head == "group"))
+                foreach (int id in group.Words.Skip(1).Select(word => PresetOf(group, word)).Where(id => id >= 0))
+                {
+                    string name = floorPreset.NameOf(dungeon, id);
+                    if (!entries.TryGetValue(name, out var preset) || preset.Head != "preset")
+                        throw group.Error($"there is no preset {name}");
+                    drawn.Add(name);
+                }
+        if (entries.Values.FirstOrDefault(line => line.Head == "preset" && !drawn.Contains(line.Word(1))) is { } stray)
             throw stray.Error($"no floor uses preset {stray.Word(1)}");
-        if (names.Except(entries.Keys).ToList() is [_, ..] missing)
-            throw folder.Error("these presets are missing: " + string.Join(", ", missing));
+        return compiled;
+    }
+
+    public IEnumerable<string> Presets => entries.Values.Where(line => line.Head == "preset").Select(line => line.Word(1));
+
+    static dungeonFile Plan(Outline plan)
+    {
+        plan.AllowOnly("maps");
+        var file = new dungeonFile { dungeonGroupID = plan.Integer("maps", 0) };
+        Outline? floors = null;
+        foreach (var line in plan.Children)
+            switch (line.Head)
+            {
+                case "floors" or "stretches":
+                    if (floors is not null) throw line.Error("a plan gives its floors once, as floors or as stretches");
+                    floors = line;
+                    int[] numbers = [.. line.Words.Skip(1).Select(line.ToInteger)];
+                    file.dungeonFloor = line.Head == "floors" ? [.. numbers]
+                        : [.. numbers.SelectMany((count, group) => Enumerable.Repeat(group, count))];
+                    break;
+                case "group":
+                    if (line.Words.Count < 2) throw line.Error("a group names one preset or more");
+                    file.presetGroup.Add(new presetGroup
+                    {
+                        id = file.presetGroup.Count,
+                        fid = [.. line.Words.Skip(1).Select(word => PresetOf(line, word))],
+                    });
+                    break;
+                default:
+                    throw line.Error($"a plan holds floors, stretches and group lines, not \"{line.Head}\"");
+            }
+        if (floors is null || file.dungeonFloor.Count == 0) throw plan.Error("the plan gives no floors");
+        if (file.dungeonFloor.FirstOrDefault(group => group < 0 || group >= file.presetGroup.Count, -1) is var stray and >= 0)
+            throw floors.Error($"there is no group {stray}; the groups are counted from 0");
+        return file;
+    }
+
+    /// <summary>
+    /// A preset's number, or "map2" for the second map of the plan's list, or "boss4" for the fourth boss floor.
+    /// </summary>
+    static int PresetOf(Outline line, string word)
+    {
+        if (word.StartsWith("map", StringComparison.Ordinal)) return -line.ToInteger(word[3..]);
+        if (word.StartsWith("boss", StringComparison.Ordinal)) return -(floorPreset.LastFixedMap + 1 + line.ToInteger(word[4..]));
+        return line.ToInteger(word);
     }
 
     public generateInfo Compile(string name)

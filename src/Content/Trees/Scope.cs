@@ -8,15 +8,34 @@ public sealed partial class Scope(Scope? outer = null)
 {
     public Dictionary<string, string> Values { get; } = [];
 
+    /// <summary>For a value given from elsewhere, the line where it was written, which errors in it must name.</summary>
+    public Dictionary<string, Place> Origins { get; } = [];
+
     /// <summary>The line with every variable in its words and values replaced. Its children are left as they are.</summary>
     public Outline Expand(Outline line)
     {
         var result = new Outline(line.Place);
         result.Words.AddRange(line.Words.Select(word => Expand(word, line)));
-        foreach (var (key, value) in line.Pairs) result.Pairs[Expand(key, line)] = Expand(value, line);
+        foreach (var (key, value) in line.Pairs)
+        {
+            string name = Expand(key, line);
+            result.Pairs[name] = Expand(value, line);
+            if (OriginOf(value, line) is { } origin) result.Origins[name] = origin;
+            else if (line.Origins.TryGetValue(key, out var given)) result.Origins[name] = given;
+        }
         result.Children.AddRange(line.Children);
         return result;
     }
+
+    /// <summary>Where the first variable in the text that was given from elsewhere was written, if any was.</summary>
+    public Place? OriginOf(string text, Outline line) => Variable().Matches(text)
+        .SelectMany(match => match.Groups["name"].Success
+            ? [match.Groups["name"].Value]
+            : Token().Matches(match.Groups["sum"].Value).Select(token => token.Value).Where(token => char.IsLetter(token[0])))
+        .Select(Origin).FirstOrDefault(place => place is not null);
+
+    Place? Origin(string name) =>
+        Values.ContainsKey(name) ? (Origins.TryGetValue(name, out var place) ? place : null) : outer?.Origin(name);
 
     public string Expand(string text, Outline line) => Variable().Replace(text, match =>
         match.Groups["name"].Success ? Lookup(match.Groups["name"].Value, line) : Calculate(match.Groups["sum"].Value, line));

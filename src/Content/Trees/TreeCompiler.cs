@@ -91,7 +91,7 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
         var attributes = new OrderedDictionary<string, string>(line.Pairs);
         foreach (string flag in line.Words.Skip(2).Where(flag => flag != "")) attributes[flag] = "true";
         var lineage = widget is null ? [] : Lineage(widget, line).Distinct().ToList();
-        var arguments = TakeArguments(node, lineage, attributes);
+        var arguments = TakeArguments(node, line, lineage, attributes);
         if (attributes.Remove("model", out string? model) && model != "")
             Graft(node, findModel(model) ?? throw line.Error($"there is no model \"{model}\""));
         foreach (var definition in lineage) Fill(node, definition.Children, arguments);
@@ -111,7 +111,7 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
     /// <summary>
     /// Moves the widget's parameters out of the attributes. A default may use the parameters declared before it.
     /// </summary>
-    static Scope TakeArguments(NodeDef node, List<Outline> lineage, OrderedDictionary<string, string> attributes)
+    static Scope TakeArguments(NodeDef node, Outline use, List<Outline> lineage, OrderedDictionary<string, string> attributes)
     {
         var defaults = new OrderedDictionary<string, (string Value, Outline Line)>();
         foreach (var definition in lineage)
@@ -121,27 +121,35 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
             if (attributes.Remove(name, out string? given) && given != "")
             {
                 arguments.Values[name] = given;
+                arguments.Origins[name] = use.PlaceOf(name);
                 defaults.Remove(name);
             }
         foreach (var (name, (value, line)) in defaults.OrderBy(entry => entry.Value.Value.Contains('$')))
+        {
             arguments.Values[name] = arguments.Expand(value, line);
+            arguments.Origins[name] = arguments.OriginOf(value, line) ?? line.Place;
+        }
         return arguments;
     }
 
     static void SetAttribute(NodeDef node, string key, string value, Outline line)
     {
+        // A mistake in the value is blamed on the line where the value was written, which may be a widget's user.
+        var written = new Outline(line.PlaceOf(key));
         switch (key)
         {
-            case "at": node.Position = Vector(value, line); break;
-            case "turn": node.Euler = value.Contains(',') ? Vector(value, line) : new Vector3(0, line.ToNumber(value), 0); break;
-            case "scale": node.Scale = value.Contains(',') ? Vector(value, line) : new Vector3(line.ToNumber(value)); break;
+            case "at": node.Position = Vector(value, written); break;
+            case "turn":
+                node.Euler = value.Contains(',') ? Vector(value, written) : new Vector3(0, written.ToNumber(value), 0);
+                break;
+            case "scale": node.Scale = value.Contains(',') ? Vector(value, written) : new Vector3(written.ToNumber(value)); break;
             case "tag": node.Tag = value; break;
             case "name": node.Name = value; break;
             case "hidden": node.Active = value != "true"; break;
-            case "layer" or "layers": SetLayer(node, Layer(value, line), below: key == "layers"); break;
+            case "layer" or "layers": SetLayer(node, Layer(value, written), below: key == "layers"); break;
             default:
                 if (key.Split('.', 2) is not [var type, var field]) throw line.Error($"\"{line.Head}\" takes no {key}");
-                Component(node, type, line).Set(field, Resolve(value, line), Where(line));
+                Component(node, type, line).Set(field, Resolve(value, line), Where(line.PlaceOf(key)));
                 break;
         }
     }
@@ -150,8 +158,8 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
     {
         var component = Component(node, line.Word(1), line);
         foreach (string flag in line.Words.Skip(2).Where(flag => flag != "")) component.Set(flag, "true", Where(line));
-        foreach (var (key, value) in line.Pairs.Where(pair => pair.Value != "")) component.Set(key, Resolve(value, line),
-            Where(line));
+        foreach (var (key, value) in line.Pairs.Where(pair => pair.Value != ""))
+            component.Set(key, Resolve(value, line), Where(line.PlaceOf(key)));
     }
 
     static ComponentDef Component(NodeDef node, string type, Outline line)
@@ -192,7 +200,9 @@ public sealed partial class TreeCompiler(Func<string, NodeDef?> findModel)
             ? typeof(Msg) : typeof(Sfx)).GetField(match.Groups[2].Value)?.GetValue(null)?.ToString()
         ?? throw line.Error($"there is no {match.Value}"));
 
-    static string Where(Outline line) => $"{line.Place.File}({line.Place.Line})";
+    static string Where(Outline line) => Where(line.Place);
+
+    static string Where(Place place) => $"{place.File}({place.Line})";
 
     [GeneratedRegex(@"\b(Msg|Sfx)\.(\w+)")]
     private static partial Regex Constant();

@@ -13,7 +13,7 @@ static unsafe class Gl
     public const int Triangles = 4, Byte = 0x1400, UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const int Zero = 0, One = 1, OneMinusSourceAlpha = 0x303;
     public const int CullFace = 0xB44, DepthTest = 0xB71, Blend = 0xBE2, ScissorTest = 0xC11, PolygonOffsetFill = 0x8037;
-    public const int Clockwise = 0x900, CounterClockwise = 0x901, LessOrEqual = 0x203;
+    public const int Clockwise = 0x900, CounterClockwise = 0x901, LessOrEqual = 0x203, Greater = 0x204;
     public const int DepthBit = 0x100, StencilBit = 0x400, ColorBit = 0x4000;
     public const int ArrayBuffer = 0x8892, ElementBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const int Texture2D = 0xDE1, Texture0 = 0x84C0, UnpackAlignment = 0xCF5;
@@ -24,6 +24,7 @@ static unsafe class Gl
     public const int Depth = 0x1902, Rgba = 0x1908, Rgba8 = 0x8058, Depth32Float = 0x8CAC;
     public const int Framebuffer = 0x8D40, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Renderbuffer = 0x8D41;
     public const int ColorAttachment = 0x8CE0, DepthAttachment = 0x8D00, RendererName = 0x1F01;
+    public const int QueryResult = 0x8866, FragmentShaderRuns = 0x82F4;
 
     static readonly nint Library = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
 
@@ -33,7 +34,7 @@ static unsafe class Gl
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("Flush");
     public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find("Finish");
     public static readonly delegate* unmanaged<int, sbyte*> GetString = (delegate* unmanaged<int, sbyte*>)Find("GetString");
-    static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("GetError");
+    public static readonly delegate* unmanaged<int> GetError = (delegate* unmanaged<int>)Find("GetError");
     static readonly HashSet<int> Refusals = [];
 
     /// <summary>A call that the driver refuses draws nothing and says nothing; each kind of refusal is logged once.</summary>
@@ -46,8 +47,10 @@ static unsafe class Gl
     public static readonly delegate* unmanaged<int, void>
         Enable = (delegate* unmanaged<int, void>)Find("Enable"),
         Disable = (delegate* unmanaged<int, void>)Find("Disable"),
+        EndQuery = (delegate* unmanaged<int, void>)Find("EndQuery"),
         Clear = (delegate* unmanaged<int, void>)Find("Clear"),
         DepthMask = (delegate* unmanaged<int, void>)Find("DepthMask"),
+        DepthFunc = (delegate* unmanaged<int, void>)Find("DepthFunc"),
         FrontFace = (delegate* unmanaged<int, void>)Find("FrontFace"),
         DrawBuffer = (delegate* unmanaged<int, void>)Find("DrawBuffer"),
         ReadBuffer = (delegate* unmanaged<int, void>)Find("ReadBuffer"),
@@ -63,6 +66,7 @@ static unsafe class Gl
         BindSampler = (delegate* unmanaged<int, int, void>)Find("BindSampler"),
         BindFramebuffer = (delegate* unmanaged<int, int, void>)Find("BindFramebuffer"),
         BindRenderbuffer = (delegate* unmanaged<int, int, void>)Find("BindRenderbuffer"),
+        BeginQuery = (delegate* unmanaged<int, int, void>)Find("BeginQuery"),
         Uniform1i = (delegate* unmanaged<int, int, void>)Find("Uniform1i");
 
     public static readonly delegate* unmanaged<int, int, int, void>
@@ -87,6 +91,7 @@ static unsafe class Gl
         GenVertexArrays = (delegate* unmanaged<int, int*, void>)Find("GenVertexArrays"),
         GenFramebuffers = (delegate* unmanaged<int, int*, void>)Find("GenFramebuffers"),
         GenRenderbuffers = (delegate* unmanaged<int, int*, void>)Find("GenRenderbuffers"),
+        GenQueries = (delegate* unmanaged<int, int*, void>)Find("GenQueries"),
         DeleteBuffers = (delegate* unmanaged<int, int*, void>)Find("DeleteBuffers"),
         DeleteTextures = (delegate* unmanaged<int, int*, void>)Find("DeleteTextures"),
         DeleteVertexArrays = (delegate* unmanaged<int, int*, void>)Find("DeleteVertexArrays"),
@@ -101,6 +106,8 @@ static unsafe class Gl
         (delegate* unmanaged<int, int, void*, void>)Find("Uniform4fv");
     public static readonly delegate* unmanaged<int, int, int, void*, void> UniformMatrix =
         (delegate* unmanaged<int, int, int, void*, void>)Find("UniformMatrix4fv");
+    public static readonly delegate* unmanaged<int, int, ulong*, void> GetQueryResult =
+        (delegate* unmanaged<int, int, ulong*, void>)Find("GetQueryObjectui64v");
     public static readonly delegate* unmanaged<int, nint, void*, int, void> BufferData =
         (delegate* unmanaged<int, nint, void*, int, void>)Find("BufferData");
     public static readonly delegate* unmanaged<int, int, int, int, int, nint, void> VertexAttribPointer =

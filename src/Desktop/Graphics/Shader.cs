@@ -9,7 +9,7 @@ enum Uniform
 {
     ViewProjection, Model, Tint, Emission, Offset, Coverage, Clock, Eye, EdgeShade,
     Ambient, SunDirection, SunColor, ShadowMatrix, ShadowTexel, LightCount, LightPlace, LightColor, LightCone,
-    Step, Lens, Vignette, Lift, Gamma, Gain,
+    Step, Lens, Vignette, Lift, Gamma, Gain, Shift,
     Picture, Second, Third,
 }
 

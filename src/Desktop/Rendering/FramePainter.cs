@@ -13,6 +13,7 @@ public sealed class FramePainter : IPictureTaker
     readonly InterfacePainter ui;
     Surface? smoothScene, plainScene, smoothPortrait, photo;
     PixelArea lastArea = new(0, 0, 1280, 720);
+    bool capturing;
 
     internal FramePainter(Fonts fonts)
     {
@@ -33,7 +34,10 @@ public sealed class FramePainter : IPictureTaker
     public Texture CaptureScreen(int width, int height)
     {
         var surface = Surface.Fit(ref photo, width, height, Planes.Both);
-        Draw(surface, surface.Whole);
+        // A picture taken on demand may follow steps that were never drawn, so it waits for nothing from an earlier frame.
+        capturing = true;
+        try { Draw(surface, surface.Whole); }
+        finally { capturing = false; }
         byte[] pixels = surface.Read();
         var image = new Texture(width, height);
         for (int y = 0, stride = width * 4; y < height; y++)
@@ -88,7 +92,7 @@ public sealed class FramePainter : IPictureTaker
     {
         camera.PrepareToDraw();
         var smooth = Surface.Fit(ref smoothPortrait, target.Width, target.Height, Planes.Both, multisampled: true);
-        scene.Draw(new View(camera), smooth, smooth.Whole, alphaIsGlow: false);
+        scene.Draw(new View(camera), smooth, smooth.Whole, alphaIsGlow: false, late: false);
         var surface = uploads.SurfaceOf(target);
         smooth.ResolveTo(surface);
         return surface;
@@ -106,13 +110,13 @@ public sealed class FramePainter : IPictureTaker
             var plain = Surface.Fit(ref plainScene, area.Width, area.Height, Planes.Both);
             var first = SmoothEdges
                 ? Surface.Fit(ref smoothScene, area.Width, area.Height, Planes.Both, multisampled: true) : plain;
-            scene.Draw(view, first, first.Whole, alphaIsGlow: true);
+            scene.Draw(view, first, first.Whole, alphaIsGlow: true, late: !capturing);
             if (SmoothEdges) first.ResolveTo(plain);
-            post.Draw(plain, camera, settings, output, area);
+            post.Draw(plain, camera, settings, output, area, late: !capturing);
         }
         else
         {
-            scene.Draw(view, output, area, alphaIsGlow: false);
+            scene.Draw(view, output, area, alphaIsGlow: false, late: !capturing);
         }
         ui.DrawScene(sceneList, view, area);
     }

@@ -39,6 +39,24 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
             Draw(piece);
     }
 
+    /// <summary>Flat and unlit in one colour, blended by its alpha.</summary>
+    public void DrawGhosts(List<Piece> pieces, Color color)
+    {
+        current = null;
+        foreach (var piece in pieces)
+        {
+            var shader = Select(new Variant(piece.Look.Texture != null, false, false, false, true, true, Effect.None));
+            shader.Set(Uniform.Model, piece.Place);
+            shader.Set(Uniform.Tint, Color.Black.WithAlpha(color.A));
+            shader.Set(Uniform.Emission, color.WithAlpha(0));
+            shader.Set(Uniform.Offset, new Vector4(piece.Look.Offset, 1, 0));
+            shader.Set(Uniform.Coverage, new Vector4(1, 0, 0, 0));
+            if (piece.Look.Texture != null) uploads.Of(piece.Look.Texture, Sampling.Tiled).Bind();
+            Gl.FrontFace(piece.Place.GetDeterminant() < 0 ? Gl.Clockwise : Gl.CounterClockwise);
+            piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
+        }
+    }
+
     void Draw(Piece piece)
     {
         ref readonly var look = ref piece.Look;

@@ -48,6 +48,9 @@ sealed class Part : Piece
     /// <summary>The animated model that this is a limb of, if any.</summary>
     public Node? Figure;
 
+    /// <summary>It belongs to the hero, who shows through whatever stands in front of him.</summary>
+    public bool ShowsThrough;
+
     /// <summary>Set while it is drawn as part of a chunk.</summary>
     public Chunk? Chunk;
 

@@ -9,9 +9,12 @@ sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
+    /// <summary>Pale and half clear, so that the hero's ghost reads as hidden and never as a second hero.</summary>
+    static readonly Color GhostColor = new(0.62f, 0.82f, 1f, 0.6f);
+
     readonly Scenery scenery = new();
     readonly Lamps lamps = new();
-    readonly List<Piece> merged = [], solid = [], translucent = [];
+    readonly List<Piece> merged = [], solid = [], hero = [], translucent = [];
     readonly QuadBatch quads;
     readonly SunShadows shadows;
     readonly MeshPainter meshes;
@@ -29,12 +32,15 @@ sealed unsafe class ScenePainter
     public void Update() => scenery.Update();
 
     /// <param name="alphaIsGlow">The picture goes on to post-processing, which finds what glows in its alpha.</param>
-    public void Draw(in View view, Surface surface, PixelArea area, bool alphaIsGlow)
+    /// <param name="late">May take the figures' shadows from the frame before, which spares a wait for them.</param>
+    public void Draw(in View view, Surface surface, PixelArea area, bool alphaIsGlow, bool late)
     {
         float seconds = Time.RealNow;
         lamps.Gather(view, seconds);
-        bool shadowed = lamps.SunCastsShadows, figuresCast = shadowed && Quality.Level > QualityLevel.Low;
-        if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast);
+        // Without a graphics card the lowest quality does without the sun's shadow map, which costs every pixel a lookup.
+        bool shadowed = lamps.SunCastsShadows && !(Gl.IsSoftware && Quality.Level == QualityLevel.Low);
+        bool figuresCast = shadowed && Quality.Level > QualityLevel.Low;
+        if (shadowed) shadows.Update(view, lamps.SunDirection, figuresCast, late);
         Sort(view);
 
         surface.Bind(area);
@@ -48,6 +54,7 @@ sealed unsafe class ScenePainter
         // The software renderer's threads can fill in the scenery while this one works through the figures' vertices.
         if (Gl.IsSoftware) Gl.Flush();
         meshes.Draw(solid);
+        if (hero.Count > 0) DrawHero(view, alphaIsGlow);
         GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
         if (!view.IsPortrait) effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
         GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
@@ -56,17 +63,37 @@ sealed unsafe class ScenePainter
         effects.Draw(view, seconds);
     }
 
+    /// <summary>
+    /// A ghost of the hero first, wherever something already drawn stands in front of him; then the hero himself, who
+    /// covers the ghost wherever nothing does.
+    /// </summary>
+    void DrawHero(in View view, bool alphaIsGlow)
+    {
+        if (!view.IsPortrait)
+        {
+            GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
+            Gl.DepthFunc(Gl.Greater);
+            meshes.DrawGhosts(hero, GhostColor);
+            Gl.DepthFunc(Gl.LessOrEqual);
+        }
+        GlState.Begin(Pass.Solid, cull: true);
+        meshes.Draw(hero);
+        solid.AddRange(hero);
+    }
+
     void Sort(in View view)
     {
         merged.Clear();
         solid.Clear();
+        hero.Clear();
         translucent.Clear();
         foreach (var chunk in scenery.Chunks)
             Consider(chunk, view);
         foreach (var part in scenery.Loose)
             Consider(part, view);
-        // What stands on the ground goes first, so that the ground it hides is never shaded.
+        // What stands on the ground goes first, so that the ground it hides is never shaded; and near before far.
         merged.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(a) - Rank(b) : a.Depth.CompareTo(b.Depth));
+        solid.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         translucent.Sort(static (a, b) => Rank(a) != Rank(b) ? Rank(b) - Rank(a) : b.Depth.CompareTo(a.Depth));
     }
 
@@ -76,6 +103,8 @@ sealed unsafe class ScenePainter
     {
         if (!view.Shows(piece.Look.Layer) || piece.Look.Tint.A <= 0 || !view.Frustum.Sees(piece.Bounds)) return;
         piece.Depth = view.DepthOf(piece.Bounds.Center);
-        (piece.Look.Blend != Blend.Opaque ? translucent : piece is Chunk ? merged : solid).Add(piece);
+        var list = piece.Look.Blend != Blend.Opaque ? translucent
+            : piece is Chunk ? merged : piece is Part { ShowsThrough: true } ? hero : solid;
+        list.Add(piece);
     }
 }

@@ -73,7 +73,8 @@ sealed class Scenery
         }
         bool isNew = !parts.TryGetValue(renderer, out var part);
         if (part == null) parts[renderer] = part = new Part();
-        if (isNew || change.HasFlag(RendererChange.Parent)) part.Figure = FigureOf(renderer.Node);
+        if (isNew || change.HasFlag(RendererChange.Parent))
+            (part.Figure, part.ShowsThrough) = (FigureOf(renderer.Node), IsOnHeroLayer(renderer.Node));
         var (oldMesh, oldMaterial) = (part.Mesh, part.Material);
         if (!part.Follow(renderer, mesh)) return;
         meshes.Move(part, oldMesh, mesh);
@@ -118,7 +119,8 @@ sealed class Scenery
         }
     }
 
-    static bool Merges(Part part) => MathF.Max(part.Look.Tint.R, MathF.Max(part.Look.Tint.G, part.Look.Tint.B)) <= 1;
+    static bool Merges(Part part) =>
+        !part.ShowsThrough && MathF.Max(part.Look.Tint.R, MathF.Max(part.Look.Tint.G, part.Look.Tint.B)) <= 1;
 
     void Merge(Part part)
     {
@@ -152,6 +154,13 @@ sealed class Scenery
         last.LooseAt = part.LooseAt;
         Loose.RemoveAt(Loose.Count - 1);
         part.LooseAt = -1;
+    }
+
+    static bool IsOnHeroLayer(Node? node)
+    {
+        for (; node != null; node = node.Parent)
+            if (node.Layer == Layers.Hero) return true;
+        return false;
     }
 
     static Node? FigureOf(Node? node)

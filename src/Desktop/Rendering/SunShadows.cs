@@ -16,12 +16,20 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
 
     readonly Shader shader = new("depth");
 
-    /// <summary>What rests, kept, and the same with the figures drawn over it.</summary>
-    Surface? still, moving, current;
+    /// <summary>What rests, kept; and the same with the figures drawn over it, in two maps that take turns.</summary>
+    Surface? still, current;
+    readonly Surface?[] moving = new Surface?[2];
+    readonly Matrix4x4[] movingMatrix = new Matrix4x4[2];
+    int newest;
+
+    /// <summary>The rests' version when the figures were last drawn into a map, or -1 if they were not last time.</summary>
+    int movedAt = -1;
     Vector3 center, direction;
     float radius;
+    Matrix4x4 fitted;
     (Matrix4x4, int Version, int LayerMask) drawn;
 
+    /// <summary>From the world to the map that the scene reads.</summary>
     public Matrix4x4 Matrix { get; private set; }
 
     /// <summary>A texel's side, in the map (x) and in the world (y).</summary>
@@ -32,21 +40,31 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
     public void Bind() => GlState.Bind(1, current!.DepthPlane, Sampling.Shadow);
 
     /// <param name="withLoose">Whether the parts drawn one by one cast shadows too; they are drawn anew each time.</param>
-    public void Update(in View view, Vector3 sunDirection, bool withLoose)
+    /// <param name="late">May give the map of the frame before, if it was drawn for the same ground.</param>
+    public void Update(in View view, Vector3 sunDirection, bool withLoose, bool late)
     {
         Fit(view, sunDirection);
-        var wanted = (Matrix, scenery.ShadowVersion, view.Camera.LayerMask);
+        var wanted = (fitted, scenery.ShadowVersion, view.Camera.LayerMask);
         if (wanted != drawn || still == null)
         {
             drawn = wanted;
             Draw(Surface.Fit(ref still, Side, Side, Planes.Depth), view, loose: false);
         }
-        current = still;
+        (current, Matrix) = (still, fitted);
+        // A map of another world or other ground, or from before a time at the lowest quality, is not shown.
+        bool following = late && movedAt == scenery.ShadowVersion && movingMatrix[newest] == fitted;
+        movedAt = withLoose ? scenery.ShadowVersion : -1;
         if (!withLoose) return;
+        // The scene reads the map drawn a frame ago, while this frame's is drawn into the other: so the software renderer's
+        // threads never wait for a map to be finished, and a shadow one frame behind its figure does not show.
+        int last = newest;
+        newest ^= 1;
+        var fresh = Surface.Fit(ref moving[newest], Side, Side, Planes.Depth);
+        movingMatrix[newest] = fitted;
         // Copying what rests costs far less than drawing it again.
-        current = Surface.Fit(ref moving, Side, Side, Planes.Depth);
-        still!.ResolveTo(current);
-        Draw(current, view, loose: true);
+        still!.ResolveTo(fresh);
+        Draw(fresh, view, loose: true);
+        (current, Matrix) = following ? (moving[last]!, movingMatrix[last]) : (fresh, fitted);
     }
 
     /// <param name="loose">Adds the parts drawn one by one to what the surface holds, instead of drawing what rests
@@ -60,8 +78,8 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         GlState.Clip(new PixelArea(2, 2, Side - 4, Side - 4));
         Gl.Enable(Gl.PolygonOffsetFill);
         Gl.PolygonOffset(1.5f, 4);
-        shader.Use().Set(Uniform.ViewProjection, Matrix);
-        var lit = new Frustum(Matrix);
+        shader.Use().Set(Uniform.ViewProjection, fitted);
+        var lit = new Frustum(fitted);
         if (loose)
             foreach (var part in scenery.Loose)
                 Cast(part, view, lit, onlyInView: true);
@@ -96,7 +114,7 @@ sealed unsafe class SunShadows(Scenery scenery, Uploads uploads)
         var turn = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, direction,
             MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         var middle = Vector3.Round(Vector3.Transform(center, turn) / Texel.Y) * Texel.Y;
-        Matrix =
+        fitted =
             turn * Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(1 / radius, 1 / radius, 1 / (radius + Reach));
     }
 

@@ -3,7 +3,8 @@
 // SHINE    what glows in the scene, blurred across
 // VEIL     what FINISH lays over the sharp scene: the scene a little blurred, and the glow (Third) blurred upwards; in
 //          alpha how much of the scene shows, from how far out of focus it is (Second: the scene's depth)
-// FINISH   the scene; with VEILED (Second: the veil), GRADED and TONE_MAPPED as asked
+// FINISH   the scene; with VEILED (Second: the veil, made from the picture before, Shift: where that stood), GRADED and
+//          TONE_MAPPED as asked
 // FILTER   a material over the whole picture
 
 PASSED vec2 uv;
@@ -19,6 +20,7 @@ uniform vec4 Step;      // xy: between taps; z: strength of the glow; w: a texel
 uniform vec4 Lens;      // the blur circle is x + y * depth
 uniform vec4 Vignette;  // a: strength
 uniform vec4 Lift, Gamma, Gain, Tint, Emission;
+uniform vec4 Shift;     // xy: from a place of this picture to the same place in the veil
 out vec4 result;
 
 vec4 around() {
@@ -57,7 +59,7 @@ void main() {
 #else
   vec3 color = texture(Picture, uv).rgb;
 #ifdef VEILED
-  vec4 veil = texture(Second, uv);
+  vec4 veil = texture(Second, uv + Shift.xy);
   color = min(color * veil.a + veil.rgb, 1);
 #endif
 #ifdef TONE_MAPPED

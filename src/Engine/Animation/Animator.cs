@@ -22,14 +22,64 @@ public sealed class Animator : Component
     /// <summary>Seconds; a fade of 0 is as good as instant without dividing by nothing.</summary>
     const float ShortestFade = 1e-4f;
 
+    /// <summary>Out of every camera's sight, an animator takes one step in so many, with the time it skipped.</summary>
+    const int UnseenStride = 4;
+
+    /// <summary>How far beyond the edge of a picture a model still counts as in sight, with its limbs and its shadow.</summary>
+    const float SightMargin = 4;
+
     sealed class Service : Roster<Animator>
     {
-        public Service() => World.Current.On(Phase.Animation, () => Run(static animator => animator.Advance()));
+        /// <summary>The four sides of each camera's view, pointing inwards, at unit length.</summary>
+        readonly List<(Vector4 Left, Vector4 Right, Vector4 Bottom, Vector4 Top)> sight = [];
+        long step;
+
+        /// <summary>Spreads the animators out of sight over the steps, in the order they came.</summary>
+        public int Arrivals { get; set; }
+
+        public Service() => World.Current.On(Phase.Animation, () =>
+        {
+            Look();
+            Run(static animator => animator.Advance());
+        });
+
+        void Look()
+        {
+            step++;
+            sight.Clear();
+            foreach (var camera in Camera.Live)
+            {
+                var columns = Matrix4x4.Transpose(camera.ViewProjection);
+                sight.Add((Unit(columns.W + columns.X), Unit(columns.W - columns.X),
+                    Unit(columns.W + columns.Y), Unit(columns.W - columns.Y)));
+            }
+        }
+
+        static Vector4 Unit(Vector4 plane) => plane / MathF.Max(plane.AsVector3().Length(), 1e-6f);
+
+        /// <summary>Whether an animator at a place takes this step. With no camera at all, as in tests, every one does.</summary>
+        public bool Steps(Vector3 place, int stagger)
+        {
+            if (sight.Count == 0 || (step + stagger) % UnseenStride == 0) return true;
+            var point = new Vector4(place, 1);
+            foreach (var (left, right, bottom, top) in sight)
+                if (Vector4.Dot(left, point) > -SightMargin && Vector4.Dot(right, point) > -SightMargin
+                    && Vector4.Dot(bottom, point) > -SightMargin && Vector4.Dot(top, point) > -SightMargin) return true;
+            return false;
+        }
     }
 
     Playing[] poses = [];
     AnimatedProperty[]? properties;
+    Service? service;
+    int stagger;
     bool atRest;
+
+    /// <summary>
+    /// Seconds of the steps skipped out of sight, which the next step taken makes up; a pose started meanwhile starts from
+    /// that many seconds before 0, so that it too lands where it would have.
+    /// </summary>
+    float owed;
 
     public Animation? Animation
     {
@@ -56,20 +106,25 @@ public sealed class Animator : Component
         if (index < 0 || poses[index].IsOn == value) return;
         ref var playing = ref poses[index];
         playing.IsOn = value;
-        if (value) playing.Time = 0;
+        if (value) playing.Time = -owed;
     }
 
     /// <summary>Starts a pose's time again, for one that plays once and is never switched off.</summary>
     public void Replay(string parameter)
     {
-        if (Find(parameter) is var index and >= 0) poses[index].Time = 0;
+        if (Find(parameter) is var index and >= 0) poses[index].Time = -owed;
     }
 
     public bool GetBool(string parameter) => Find(parameter) is var index and >= 0 && poses[index].IsOn;
 
     public bool HasParameter(string parameter) => Find(parameter) >= 0;
 
-    protected override void OnEnable() => World.Current.Service<Service>().Add(this);
+    protected override void OnEnable()
+    {
+        service = World.Current.Service<Service>();
+        service.Add(this);
+        stagger = service.Arrivals++;
+    }
 
     int Find(string parameter)
     {
@@ -81,7 +136,14 @@ public sealed class Animator : Component
     void Advance()
     {
         properties ??= Bind();
-        float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed;
+        float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed + owed;
+        // Poses depend only on their times, so one step that makes up the time skipped lands where every step would have.
+        if (!atRest && !service!.Steps(Node.Position, stagger))
+        {
+            owed = delta;
+            return;
+        }
+        owed = 0;
         bool still = true;
         for (int i = 0; i < poses.Length; i++)
         {

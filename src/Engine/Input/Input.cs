@@ -100,7 +100,9 @@ sealed class InputState
     {
         Array.Clear(Actions);
         Escape = default;
-        for (int i = 0; i < Axes.Length; i++) (settledAxes[i], Axes[i]) = (Axes[i] != 0, 0);
+        // Every stick, even one that read as zero because input was withheld: the next step frees those at rest.
+        Array.Fill(settledAxes, true);
+        Array.Clear(Axes);
     }
 
     /// <summary>False if the event must wait for the next step, because it would hide an earlier one.</summary>

@@ -15,6 +15,9 @@ public sealed record Ports
     public InputPort Input { get; init; } = new();
     public IAudioPort? Audio { get; init; }
     public IWebPort? Web { get; init; }
+
+    /// <summary>The disk of the save folder; none for a world that stores nothing.</summary>
+    public IFileStore? Files { get; init; }
     public IPictureTaker? Pictures { get; init; }
     public Platform Platform { get; init; } = new();
 

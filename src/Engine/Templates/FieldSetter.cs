@@ -100,9 +100,11 @@ sealed class FieldSetter
     static object? Constant(Type type, string text)
     {
         if (type == typeof(string)) return text;
-        if (type.IsEnum) return Enum.Parse(type, text, ignoreCase: true);
+        if (type.IsEnum)
+            return Enum.TryParse(type, text, ignoreCase: true, out object? named) ? named
+                : throw new FormatException($"\"{text}\" is none of {string.Join(", ", Enum.GetNames(type))}");
         if (type == typeof(int) && char.IsLetter(text[0])) return Layers.Mask(text.Split(','));
-        if (type.IsPrimitive) return Convert.ChangeType(text, type, CultureInfo.InvariantCulture);
+        if (type.IsPrimitive) return Primitive(type, text);
         if (type == typeof(Vector2)) return new Vector2(Numbers(text, 2));
         if (type == typeof(Vector3)) return new Vector3(Numbers(text, 3));
         if (type == typeof(Vector4)) return new Vector4(Numbers(text, 4));
@@ -115,10 +117,22 @@ sealed class FieldSetter
         return parse.Invoke(null, [text]);
     }
 
+    /// <summary>The value in the author's words when the text does not read as the member's type.</summary>
+    static object Primitive(Type type, string text)
+    {
+        try { return Convert.ChangeType(text, type, CultureInfo.InvariantCulture); }
+        catch (Exception error) when (error is FormatException or OverflowException)
+        {
+            string wanted = type == typeof(bool) ? "true or false"
+                : type == typeof(float) || type == typeof(double) ? "a number" : "a whole number";
+            throw new FormatException($"\"{text}\" is not {wanted}");
+        }
+    }
+
     /// <summary>One number stands for all.</summary>
     static float[] Numbers(string text, int count)
     {
-        float[] numbers = Array.ConvertAll(text.Split(','), number => float.Parse(number, CultureInfo.InvariantCulture));
+        float[] numbers = Array.ConvertAll(text.Split(','), number => (float)Primitive(typeof(float), number));
         return numbers.Length == 1 ? [.. Enumerable.Repeat(numbers[0], count)]
             : numbers.Length == count ? numbers : throw new FormatException($"{count} numbers are needed");
     }

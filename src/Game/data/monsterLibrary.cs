@@ -1,3 +1,5 @@
+using Redglass.Game.Actors.Enemies;
+
 namespace Redglass.Game.Data;
 
 /// <summary>One row of the monster table.</summary>
@@ -58,4 +60,11 @@ public class monsterLibrary
 
     /// <summary>Cells kept from the hero; 1000 + d keeps d only when badly hurt.</summary>
     public int safeDistance;
+
+    // What sets its kind apart, as the table states it; MonsterTraits reads these.
+    public string shot = "", shockWave = "", deathCloud = "";
+    public bool shootsWhileFleeing, wrecks, drainsBlood, stepsOntoHero, wounds = true;
+    public float shotPower, fuseSeconds;
+    public int poisonSeconds, poisonOneIn, boxDamage, fireballDamage, flameDamage = MonsterTraits.OwnFlameDamage;
+    public int bodyID, bodyKills;
 }

@@ -63,7 +63,11 @@ public partial class inputController : Component
     public void moveScene(int scene)
     {
         bool moved = scene == SCENE.LOCKED ? !lockInput : lockInput || scene != this.scene;
-        if (moved) Input.Settle();
+        if (moved)
+        {
+            Input.Settle();
+            GC.playerScript.letGoOfPad();
+        }
         bowBtnon = dontHideOneTime = false;
         btntim = 0;
         lockInput = scene == SCENE.LOCKED;

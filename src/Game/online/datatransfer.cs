@@ -132,9 +132,15 @@ public class datatransfer : _UIbase
         Node.SetMessage(DonePanel + "/Text", Msg.UploadDone);
         Node.SetText(DonePanel + "/code", key);
         Node.SetText(UploadedKey, key);
-        Prefs.SetString(StoredKey, key);
+        bool keyKept = Prefs.TrySetString(StoredKey, key);
         Node.SetActive(true, DonePanel);
         focusOn(DonePanel + "/OK");
+        // The key shown is then the only way back to the save, which must not go from this device with it.
+        if (!keyKept)
+        {
+            Log.Warning("The transfer key was not stored, so the save stays here.");
+            return;
+        }
         GM.MyData = new savedata();
         GM.request.setIdentifier();
         mainController.saveMydata();
@@ -166,7 +172,11 @@ public class datatransfer : _UIbase
     {
         var previous = GM.MyData;
         GM.MyData = arrived;
+        // The run left on this device belongs to the save replaced: the new one marks it spent as it lands.
+        ulong spent = savedata.TakenRun;
+        savedata.takeIn(saveTemp.idOnDisk());
         if (mainController.saveMydata()) return true;
+        savedata.takeIn(spent);
         // The write may have failed only at the backup, with the main file replaced already.
         GM.MyData = previous;
         previous.save();

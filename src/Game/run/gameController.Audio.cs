@@ -3,32 +3,13 @@ namespace Redglass.Game.Run;
 // All sound goes through here.
 public partial class gameController
 {
-    const int NumberedEffects = 56;
-    const int DungeonTunes = 13;
-
     /// <summary>As <see cref="nextBGM"/>: nothing follows the fade.</summary>
     const int NoFollowUp = 0;
 
     /// <summary>The tune of each ten floors. Deeper floors draw theirs.</summary>
-    static readonly int[] TuneByDepth = [0, 7, 1, 9, 2, 10, 4, 6, 5];
-
-    /// <summary>The clips of <see cref="Sfx"/>, by number. An unused number has an empty name.</summary>
-    public readonly string[] SE =
-    [
-        .. Enumerable.Range(0, NumberedEffects).Select(n => n is 21 or 29 or 40 or 42 or 43 or 45 ? "" : n.ToString()),
-        "56flaim", "57_hoe", "58bokoboko", "59za", "60", "61burn", "mine", "mineok", "mineC", "speak", "moveCursor",
-        "67cancel", "68editeventput", "69editmapput", "70selectTool", "71erase", "72link", "back", "dora", "buttonpush",
-        "kako-n", "laser", "cancel", "fallfood", "defeatEnemy", "fishchon", "fishhit", "fishPochan", "fishtuntun", "getfish",
-        "OVMocirator",
-    ];
-
-    /// <summary>The clips of <see cref="Music"/>, by number.</summary>
-    public readonly string[] BGM =
-    [
-        "dungeon1", "dungeon2", "dungeon3", "dungeon4", "Dungeon5", "Dungeon6", "Dungeon7", "dungeon8", "dungeon9", "dungeon10",
-        "dungeon11", "dungeon12", "dungeon13", "town1", "town2", "town3", "town4", "town5", "boss1", "boss2", "boss3", "loop",
-        "nameEntry", "opening", "clear", "ending1", "ending2", "ending3",
-    ];
+    static readonly int[] TuneByDepth =
+        [Music.Dungeon1, Music.Dungeon8, Music.Dungeon2, Music.Dungeon10, Music.Dungeon3, Music.Dungeon11, Music.Dungeon5,
+            Music.Dungeon7, Music.Dungeon6];
 
     public readonly SoundBundle seAsset = new("se"), bgmAsset = new("bgm");
 
@@ -46,7 +27,7 @@ public partial class gameController
         // The count runs down in game time, so it would fill up while that stands still.
         if (id == Sfx.LevelUp || Time.Scale == 0)
         {
-            audioSource.PlayOnce(seAsset.Find(SE[id]));
+            audioSource.PlayOnce(seAsset.Find(Sfx.Clips[id]));
             return;
         }
         if (countSE + 1 >= GM.MAX_SE)
@@ -55,11 +36,9 @@ public partial class gameController
             return;
         }
         countSE++;
-        audioSource.PlayOnce(setemp = seAsset.Find(SE[id]));
+        audioSource.PlayOnce(setemp = seAsset.Find(Sfx.Clips[id]));
         After(setemp?.Length ?? 0, soundEnded ??= () => countSE--);
     }
-
-    public void playSE(string soundname) => playSE(Array.IndexOf(SE, soundname));
 
     /// <summary>Plays the effect if its source is within earshot of the hero.</summary>
     public void playSEdistance(int id, Node source)
@@ -72,12 +51,12 @@ public partial class gameController
         if (id == Music.None) stopBGM();
         if (id == nowPlayBGM) return;
         nextBGM = nowPlayBGM = id;
-        audioSourceBGM.Clip = bgmAsset.Find(BGM[id]);
+        audioSourceBGM.Clip = bgmAsset.Find(Music.Clips[id]);
         audioSourceBGM.Loop = loop;
         audioSourceBGM.Play();
     }
 
-    public void playBGM(string songname, bool loop = true) => playBGM(Array.IndexOf(BGM, songname), loop);
+    public void playBGM(string songname, bool loop = true) => playBGM(Array.IndexOf(Music.Clips, songname), loop);
 
     public void stopBGM()
     {
@@ -113,7 +92,7 @@ public partial class gameController
     {
         if (dungeonID == DungeonId.Hidden) return Music.Loop;
         if (floorLevel / 10 < TuneByDepth.Length) return TuneByDepth[floorLevel / 10];
-        int drawn = Rng.Range(0, DungeonTunes);
+        int drawn = Rng.Range(0, Music.Dungeon13 + 1);
         return drawn == Music.LastBoss ? TuneByDepth[0] : drawn;
     }
 

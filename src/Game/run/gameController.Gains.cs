@@ -8,6 +8,12 @@ public partial class gameController
     const int MostKillBlood = 3, MostKillChips = 6, MostBloodChips = 12, MostGoldChips = 10;
     const int PointsPerChip = 4, ExpPerBloodSecond = 100;
 
+    /// <summary>
+    /// On the damage panel, from the bottom edge: the item bar's top with room for a banner's letters, so that a banner
+    /// rises over the field and not from under the bar.
+    /// </summary>
+    const float BannerFloor = 330, BannerRise = 100;
+
     /// <summary>A spell may cost this much more than the blood that is left.</summary>
     const int BloodCredit = 3;
 
@@ -65,12 +71,15 @@ public partial class gameController
         mainController.getAchievement(Achievement.LevelUp);
         showLevel();
         playSE(Sfx.LevelUp);
-        var banner = Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>();
-        banner.setPosition(new Vector3(0, -GM.ScreenHeight / 2, 0), "LEVEL UP", 100);
+        showBanner("LEVEL UP");
         statusCollection(false, gachifirst: true);
         initExpBar();
         drawExpBar();
     }
+
+    /// <summary>Large flickering words, such as "LEVEL UP", that fly up the middle of the field.</summary>
+    public void showBanner(string words) => Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>()
+        .setPosition(new Vector3(0, BannerFloor - GM.ScreenHeight / 2, 0), words, BannerRise);
 
     /// <summary>The reward for a kill, run by the one who dies. Its blood waits for the next booking of blood.</summary>
     public IEnumerator<Wait> addBloodEXP(int exp, Node source)

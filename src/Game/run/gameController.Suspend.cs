@@ -57,17 +57,45 @@ public partial class gameController
         if (dungeonStates == RunState.BossFloor && floorStands && playerStatus.hp > 0) saveTempData();
     }
 
+    /// <summary>
+    /// Whether there is a run to offer. A damaged one is set aside with a word to the player, and one that the save has
+    /// taken in already, at a homecoming cut short, is removed.
+    /// </summary>
+    public bool hasRunToResume()
+    {
+        switch (saveTemp.inspect())
+        {
+            // One out of reach is offered too: a resume tries it again, and sets it aside if it still fails.
+            case saveTemp.OnDisk.Resumable or saveTemp.OnDisk.OutOfReach:
+                return true;
+            case saveTemp.OnDisk.TakenIn:
+                Log.Trace("The suspended run is in the save already.");
+                removeTempData();
+                return false;
+            case saveTemp.OnDisk.Damaged:
+                saveTemp.setAsideDamaged();
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// The record stays on disk until the first floor of the resumed run replaces it, so that a kill before then resumes
+    /// the same run again.
+    /// </summary>
     public void loadTempData()
     {
         var record = saveTemp.load();
-        if (record.dungeonID == saveTemp.Unreadable) mainController.makeStartDungeon();
-        else
+        if (record.dungeonID == saveTemp.Unreadable)
         {
-            restoreRun(record);
-            restoreSave(record);
-            restartDungeon();
+            if (HasSuspendedRun) saveTemp.setAsideDamaged();
+            mainController.showFileNotices(mainController.makeStartDungeon);
+            return;
         }
-        removeTempData();
+        restoreRun(record);
+        restoreSave(record);
+        restartDungeon();
     }
 
     void restoreRun(saveTemp record)
@@ -126,6 +154,7 @@ public partial class gameController
 
     public void removeTempData()
     {
+        saveTemp.endRun();
         try
         {
             if (HasSuspendedRun) Switch.IO.File.Delete(saveTemp.FilePath);

@@ -49,13 +49,27 @@ public partial class main
         Array.Clear(GM.MyData.drinkingParam);
         IsBackFromGame = true;
         GM.MyData.setConfig(SaveSlot.LuckCharm, 0);
-        // Before the save, and even if it fails: with both on disk the run would be paid twice at the next start.
-        GC.removeTempData();
-        saveMydata();
+        // Only once the save holds the run: until then the run is all there is of it. The save names the run it took
+        // in, so that a kill between the two does not pay it twice.
+        savedata.takeIn(saveTemp.CurrentRun);
+        if (saveMydata()) GC.removeTempData();
         loadTownDungeons();
         gameCanvas.Active = false;
         setStatus();
         nowPlayingChange(true, true);
+    }
+
+    /// <summary>Says, one window after another, what was found damaged among the files; then goes on.</summary>
+    public void showFileNotices(Action then)
+    {
+        if (Prefs.TakeSetAside() is { } place) FileNotices.Add(Msg.PreferencesDamaged, place);
+        var texts = FileNotices.Take();
+        void next(int at)
+        {
+            if (at == texts.Count) then();
+            else mainDialog.view(_ => next(at + 1), texts[at], GM.message[Msg.Ok]);
+        }
+        next(0);
     }
 
     /// <summary>Asks whether to open the list of super dimensions.</summary>

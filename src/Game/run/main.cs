@@ -119,7 +119,9 @@ public partial class main : Component
         else pressStartAfter();
     }
 
-    public void pressStartAfter()
+    public void pressStartAfter() => showFileNotices(enterFromTitle);
+
+    void enterFromTitle()
     {
         if (string.IsNullOrEmpty(GM.MyData.userName)) openingPanel.show();
         else if (topPanel.Node.Active)
@@ -141,8 +143,8 @@ public partial class main : Component
     /// <summary>Offers the suspended run if there is one; otherwise, or if it is declined, loads the town.</summary>
     public void startGame()
     {
-        if (gameController.HasSuspendedRun) After(1, () => mainDialog.view(onResumeAnswered, GM.message[Msg.ResumeRun]));
-        else loadTownDungeons();
+        if (GC.hasRunToResume()) After(1, () => mainDialog.view(onResumeAnswered, GM.message[Msg.ResumeRun]));
+        else showFileNotices(loadTownDungeons);
     }
 
     void onResumeAnswered(bool resume)

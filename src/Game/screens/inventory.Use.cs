@@ -112,7 +112,7 @@ public partial class inventory
             inputController.hideCursor();
             nowCloseDialog = true;
             inputController.moveScene(SCENE.LOCKED);
-            GC.playSE("OVMocirator");
+            GC.playSE(Sfx.Oscillator);
             Start(waitOcirator());
         }, OscillatorDim);
     }

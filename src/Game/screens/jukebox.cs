@@ -26,7 +26,7 @@ public class jukebox : _UIbase
 
     public void setTitle()
     {
-        Node.SetText("box/name", GC.BGM[nowSong]);
+        Node.SetText("box/name", Music.Clips[nowSong]);
         Node.SetText("box/no", GM.zeroText(nowSong, 3));
     }
 
@@ -52,7 +52,7 @@ public class jukebox : _UIbase
     void turn(int by)
     {
         if (GM.transitLock) return;
-        nowSong = (nowSong + by + GC.BGM.Length) % GC.BGM.Length;
+        nowSong = (nowSong + by + Music.Clips.Length) % Music.Clips.Length;
         playSong();
     }
 }

@@ -7,8 +7,6 @@ public partial class library
     const int FirstBossObject = 100, DropSlots = 2;
 
     static readonly Vector3 CameraPlace = new(0, 1.7f, -3.7f);
-    static readonly int[] PoisonousObjects = [13, 19, 20, 21, 29];
-
     public Node monsterDetail = null!, heroCam = null!;
     public Texture? R1, R2;
     public controllerButton? tempBtn;
@@ -68,7 +66,7 @@ public partial class library
         page.SetText("db/Text", row.description);
         page.SetText("floor", row.floorMin == 0 ? "?" : row.floorMin == row.floorMax
             ? $"B{row.floorMin}" : $"B{row.floorMin}-B{row.floorMax}");
-        page.SetActive(PoisonousObjects.Contains(row.objectID), "poison");
+        page.SetActive(row.poisonSeconds > 0, "poison");
         page.SetText("HP", $"<color=black>HP</color> {row.maxhp}");
         page.SetText("DEF", $"<color=black>DEF</color> {row.minDefence}-{row.maxDefence}");
         page.SetText("EXP", $"<color=black>EXP</color> {row.blood}");

@@ -41,7 +41,13 @@ public class mouselock : Component
 public class saving : Component
 {
     const float Linger = 1, FailureLinger = 4;
+
+    /// <summary>Wide enough for the longest reason why a save failed.</summary>
+    const float ReasonWidth = 700;
+
     static readonly Vector2 corner = new(65, 56);
+
+    float usualWidth;
 
     public int nowSaving;
     bool hideStart;
@@ -60,11 +66,14 @@ public class saving : Component
         nowSaving--;
     }
 
-    /// <summary>Says that a save failed, for longer than the badge usually stays.</summary>
-    public void failed()
+    /// <summary>Says that a save failed, and why if that is known, for longer than the badge usually stays.</summary>
+    public void failed() => failed(FileNotices.WhyNotSaved(Switch.IO.File.LastFault));
+
+    public void failed(int why)
     {
         Node.Active = true;
-        Node.Child("Text").Text = GM.message?[Msg.SaveFailed] ?? "";
+        Node.Child("Text").Text = GM.message?[why] ?? "";
+        if (why != Msg.SaveFailed) widen(ReasonWidth);
         (hideStart, tm) = (true, Linger - FailureLinger);
     }
 
@@ -83,8 +92,16 @@ public class saving : Component
 
     void appear()
     {
+        widen(0);
         Node.Child("Text").Text = GM.message?[Msg.Saving] ?? "";
         Node.Active = true;
+    }
+
+    /// <param name="width">0 for the badge's own.</param>
+    void widen(float width)
+    {
+        if (usualWidth == 0) usualWidth = Node.Box.Size.X;
+        Node.Box.Size = new Vector2(width == 0 ? usualWidth : width, Node.Box.Size.Y);
     }
 }
 

@@ -50,17 +50,41 @@ public sealed class SaveTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableFilesAreSetAsideJustBeforeTheFirstSave()
+    public void DamagedCopiesAreSetAsideAtOnceAndThePlayerIsToldWhere()
     {
         File.WriteAllText(Main, "main");
         File.WriteAllText(Backup, "backup");
         File.WriteAllText(Main + ".unread1", "earlier");
         var fresh = savedata.load();
-        Assert.Equal("main", File.ReadAllText(Main));
-
-        Assert.True(fresh.save() && fresh.save());
+        Assert.False(File.Exists(Main) || File.Exists(Backup));
         Assert.Equal(["backup", "earlier", "main"],
             Directory.GetFiles(Storage.Folder, "*.unread*").Select(File.ReadAllText).Order());
+        var notice = Assert.Single(FileNotices.Pending);
+        Assert.Equal((Msg.SaveBothDamaged, $"{Main}.unread2\n{Backup}.unread1"), notice);
+        Assert.True(fresh.save());
+    }
+
+    /// <summary>A record that decodes whole but is not what was written: the generation before it is loaded instead.</summary>
+    [Fact]
+    public void AChangedSaveIsCaughtAndNeverBecomesTheBackup()
+    {
+        new savedata { gold = 1 }.save();
+        new savedata { gold = 2 }.save();
+        Assert.Equal(1, Deflate.Unpack<savedata>(File.ReadAllBytes(Backup)).gold);
+        byte[] sealedTwo = File.ReadAllBytes(Main), otherBody = Deflate.Pack(new savedata { gold = 999 });
+        byte[][] changed = [[.. otherBody, .. sealedTwo[^Seal.Length..]], otherBody];
+        foreach (byte[] bytes in changed)
+        {
+            File.WriteAllBytes(Main, bytes);
+            var loaded = savedata.load();
+            Assert.Equal(1, loaded.gold);
+            Assert.Equal((Msg.SaveRestoredFromBackup, Main + ".unread1"), FileNotices.Pending[^1]);
+            Assert.Equal(bytes, File.ReadAllBytes(Main + ".unread1"));
+            File.Delete(Main + ".unread1");
+            loaded.save();
+            Assert.Equal(1, Deflate.Unpack<savedata>(File.ReadAllBytes(Backup)).gold);
+            new savedata { gold = 2 }.save();
+        }
     }
 
     [Fact]
@@ -114,6 +138,9 @@ public sealed class SaveTests : IDisposable
         Storage.Write(configSetting.FileName, [0x8f]);
         new configSetting().load();
         Assert.Equal((false, 0.5f, Language.English), (GM.fullscreen, GM.bgmVolume, GM.LANGUAGE));
+        string aside = Storage.PathOf(configSetting.FileName) + ".unread1";
+        Assert.Equal((Msg.SettingsDamaged, aside), Assert.Single(FileNotices.Pending));
+        Assert.Equal([0x8f], File.ReadAllBytes(aside));
     }
 
     [Fact]

@@ -51,6 +51,7 @@ public class StaticsTests
         bool flag => !flag,
         int number => number + 1,
         long number => number + 1,
+        ulong number => number + 1,
         float number => number + 1,
         string text => text + "~",
         Vector2 point => point + Vector2.One,

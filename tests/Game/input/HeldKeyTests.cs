@@ -38,6 +38,34 @@ public class HeldKeyTests
         game.Release(RIGHT);
     }
 
+    [Theory]
+    [InlineData("Npc 2 face=left\n  then: Message \"先拉杆。 | Lever first.\"")]
+    [InlineData("Story HiddenPrize")] // a popup, which leaves the stick on screen
+    public void TheOnScreenStickHeldAsAKeyClosesTheWindowDoesNotWalkBackIn(string sign)
+    {
+        using var game = TestGame.OnMap($"#####\n#@s.#\n#####\n\ns: {sign}");
+        var middle = game.Hero.joystick.Node.Box.ScreenArea.Center;
+        game.Input.MovePointer(middle);
+        game.Step();
+        game.Input.Press(Key.MouseLeft);
+        game.Step();
+        game.Input.MovePointer(middle + new Vector2(150, 0));
+        game.Until(() => !InPlay(game), what: "the window");
+        var stoppedAt = game.HeroCell;
+        for (int window = 0; window < 3 && !InPlay(game); window++)
+        {
+            game.Wait(0.5f);
+            game.Tap(A);
+            game.Wait(0.5f);
+        }
+        Assert.True(InPlay(game), "the key did not close the window");
+
+        game.Wait(1.5f);
+        Assert.True(InPlay(game), "the stick still held walked into it again");
+        Assert.Equal(stoppedAt, game.HeroCell);
+        game.Input.Release(Key.MouseLeft);
+    }
+
     [Fact]
     public void TheAttackKeyHeldAsTheHeroDiesDoesNotAnswerTheGameOverPanel()
     {
@@ -56,5 +84,27 @@ public class HeldKeyTests
 
         game.Tap(A);
         game.Until(() => game.Main.IC.scene != SCENE.GAMEOVER || game.Main.IC.lockInput, what: "a fresh A to answer the panel");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a stick held under a modal overlay reads as zero until the overlay goes
+    public void AStickHeldAsTheFocusMovesActsAgainOnlyOnceBackAtRest(bool withheld)
+    {
+        using var world = new TestWorld();
+        var modal = new object();
+        world.Input.SetAxis(InputAxis.LEFTSTICK_X, 1);
+        Input.Withhold(modal, withheld);
+        world.Step();
+        Input.Settle();
+        Input.Withhold(modal, false);
+        world.Step(3);
+        Assert.Equal(0, Input.Axis(InputAxis.LEFTSTICK_X));
+
+        world.Input.SetAxis(InputAxis.LEFTSTICK_X, 0.1f);
+        world.Step();
+        world.Input.SetAxis(InputAxis.LEFTSTICK_X, 1);
+        world.Step();
+        Assert.Equal(1, Input.Axis(InputAxis.LEFTSTICK_X));
     }
 }

@@ -1,3 +1,5 @@
+using Redglass.StandIns.Disk;
+
 namespace Redglass.Tests;
 
 public class RoadTests
@@ -119,7 +121,7 @@ public class RoadTests
         write();
         Assert.Equal(before, File.ReadAllBytes(GM.getSavePath() + file));
         game.Wait(2);
-        Assert.Equal((true, GM.message[Msg.SaveFailed]), (game.Front("saving").Active, game.Front("saving/Text").Text));
+        Assert.Equal((true, GM.message[Msg.SaveFailedNotAFile]), (game.Front("saving").Active, game.Front("saving/Text").Text));
         game.Wait(3);
         Assert.False(game.Front("saving").Active);
     }
@@ -136,5 +138,65 @@ public class RoadTests
     {
         Rng.Seed(1);
         Assert.InRange(Enumerable.Range(0, 200).Count(_ => NextTown.Choose(floor, sawEnding) == town), 180, 200);
+    }
+}
+
+/// <summary>A disk that refuses the writes of one file, for a given reason.</summary>
+sealed class RefusingFiles(string refused, StorageFault fault) : IFileStore
+{
+    readonly DiskFiles disk = new();
+
+    public bool IsFile(string path) => disk.IsFile(path);
+
+    public bool IsTaken(string path) => disk.IsTaken(path);
+
+    public byte[] Read(string path) => disk.Read(path);
+
+    public void Replace(string path, ReadOnlySpan<byte> bytes, string temporary)
+    {
+        if (Path.GetFileName(path) == refused) throw new StorageException(fault, $"{path} is refused");
+        disk.Replace(path, bytes, temporary);
+    }
+
+    public void Delete(string path) => disk.Delete(path);
+
+    public void Move(string path, string destination, bool overwrite) => disk.Move(path, destination, overwrite);
+}
+
+public class SaveFailureTests
+{
+    [Theory]
+    [InlineData(StorageFault.DiskFull, Msg.SaveFailedDiskFull)]
+    [InlineData(StorageFault.ReadOnly, Msg.SaveFailedReadOnly)]
+    [InlineData(StorageFault.NotAFile, Msg.SaveFailedNotAFile)]
+    [InlineData(StorageFault.Other, Msg.SaveFailed)]
+    public void AFailedSaveSaysWhy(StorageFault fault, int message)
+    {
+        using var game = TestGame.InTown(ports: new Ports { Files = new RefusingFiles(savedata.FileName, fault) });
+        Assert.False(game.Main.saveMydata());
+        Assert.Equal(GM.message[message], game.Front("saving/Text").Text);
+    }
+
+    [Fact]
+    public void TheDiskNamesAFolderInTheFilesPlace()
+    {
+        using var world = new TestWorld();
+        Directory.CreateDirectory(Storage.PathOf("record.bin"));
+        var error = Assert.Throws<StorageException>(() => Storage.Write("record.bin", [1]));
+        Assert.Equal(StorageFault.NotAFile, error.Fault);
+    }
+
+    /// <summary>The transfer key is in it: a damaged file is moved away before anything is written over it.</summary>
+    [Fact]
+    public void DamagedPreferencesAreSetAsideNotRewritten()
+    {
+        using var world = new TestWorld();
+        byte[] damaged = """{"passcode":"abc123","timelast":"""u8.ToArray();
+        File.WriteAllBytes(Storage.PathOf("preferences.json"), damaged);
+        Prefs.SetInt("other", 1);
+        string aside = Storage.PathOf("preferences.json") + ".unread1";
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(aside, Prefs.TakeSetAside());
+        Assert.Null(Prefs.TakeSetAside());
     }
 }

@@ -11,6 +11,20 @@ public class RunRulesTests
     const int FixtureList = 77;
 
     [Fact]
+    public void TheLevelUpBannerRisesOverTheFieldAndNeverUnderTheItemBar()
+    {
+        using var game = TestGame.OnMap(Room);
+        float barTop = game.GC.itemPanel.Box.ScreenArea.Max.Y;
+        game.GC.levelup();
+        var banner = Assert.Single(game.GC.damagePanel.AllBelow<levelUP>());
+        for (int step = 0; step < Time.StepsPerSecond && banner.IsLive; step++)
+        {
+            Assert.True(banner.Node.Box.ScreenArea.Min.Y >= barTop, $"At step {step} the banner is under the item bar");
+            game.Step();
+        }
+    }
+
+    [Fact]
     public void AGiveUpIsPricedPlainlyButTheNextDeathIsNot()
     {
         using var game = TestGame.OnFloor(2, save => save.gold = 5000, DungeonId.Shadow);

@@ -7,8 +7,8 @@ public class SoundLookupTests
     {
         using var game = TestGame.AtTitle();
         var effects = game.GC.seAsset;
-        Assert.NotNull(effects.Find(game.GC.SE[Sfx.Swing]));
-        Assert.Null(effects.Find(game.GC.SE[21]));
+        Assert.NotNull(effects.Find(Sfx.Clips[Sfx.Swing]));
+        Assert.Null(effects.Find(Sfx.Clips[21]));
         Assert.Empty(game.Errors);
 
         Assert.Null(effects.Find("noSuchClip"));

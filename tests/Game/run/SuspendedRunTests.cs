@@ -41,7 +41,7 @@ public class SuspendedRunTests
 
         using var game = KillAndResume(first);
         game.UntilScene(SCENE.GAMEOVER);
-        Assert.False(gameController.HasSuspendedRun);
+        Assert.True(gameController.HasSuspendedRun);
         game.Click("gameOver/retrygold");
         game.UntilInControl();
         Assert.Equal((3, game.GC.playerStatus.maxhp), (game.GC.FloorNumber, game.GC.playerStatus.hp));
@@ -68,15 +68,65 @@ public class SuspendedRunTests
     [Theory]
     [InlineData("6e6f7420612072756e")] // not a run
     [InlineData("81a573636f72650a")] // { score: 10 }, which decodes to a run without a backpack or a hero
-    public void ADamagedRecordLeadsToTown(string stored)
+    public void ADamagedRecordIsSetAsideWithAWordAndLeadsToTown(string stored)
     {
         using var first = TestGame.OnFloor();
         byte[] bytes = Convert.FromHexString(stored);
-        File.WriteAllBytes(saveTemp.FilePath, bytes[0] == 0x81 ? Deflate.Compress(bytes) : bytes);
-        using var game = KillAndResume(first);
+        bytes = bytes[0] == 0x81 ? Deflate.Compress(bytes) : bytes;
+        File.WriteAllBytes(saveTemp.FilePath, bytes);
+        using var game = first.Relaunch();
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        string aside = saveTemp.FilePath + ".unread1";
+        Assert.Equal(GM.message[Msg.RunDamaged].Replace("#", aside), game.Front("mainDialog/waku/comment").Text);
+        game.Answer();
         game.UntilInControl();
         Assert.Equal(RunState.Town, game.GC.dungeonStates);
         Assert.False(gameController.HasSuspendedRun);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    /// <summary>The record stays while the resumed floor is built, however long the server keeps it waiting.</summary>
+    [Fact]
+    public void AKillDuringAResumeResumesTheSameRun()
+    {
+        using var first = TestGame.OnFloor(3, save => save.gold = 100);
+        first.GC.getGold(40);
+        first.Wait(1.5f);
+        first.GC.saveTempData();
+
+        using var resuming = first.Relaunch();
+        resuming.Tap(InputAction.PLUS);
+        resuming.UntilScene(SCENE.MAIN_DIALOG);
+        resuming.Click("mainDialog/waku/OK");
+        var present = new List<bool>();
+        for (int step = 0; step < 3 * Time.StepsPerSecond && !resuming.InControl; step++)
+        {
+            resuming.Step();
+            present.Add(gameController.HasSuspendedRun);
+        }
+        Assert.Equal([true], present.Distinct());
+
+        using var game = KillAndResume(resuming);
+        game.UntilInControl();
+        Assert.Equal((3, 140, 40), (game.GC.FloorNumber, game.Save.gold, game.GC.tempGold));
+    }
+
+    /// <summary>Both copies damaged: the player hears of it, with where they went, before the new hero is named.</summary>
+    [Fact]
+    public void ANewGameForDamagedSavesIsAnnounced()
+    {
+        using var first = TestGame.InTown();
+        first.Main.saveMydata();
+        foreach (string name in new[] { savedata.FileName, savedata.BackupName })
+            File.WriteAllBytes(GM.getSavePath() + name, [1, 2, 3]);
+        using var game = first.Relaunch();
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        string places = $"{GM.getSavePath()}{savedata.FileName}.unread1\n{GM.getSavePath()}{savedata.BackupName}.unread1";
+        Assert.Equal(GM.message[Msg.SaveBothDamaged].Replace("#", places), game.Front("mainDialog/waku/comment").Text);
+        game.Answer();
+        game.Until(() => game.Main.openingPanel.Node.Active, what: "the opening");
     }
 
     [Fact]
@@ -91,17 +141,23 @@ public class SuspendedRunTests
         Assert.True(gameController.HasSuspendedRun);
     }
 
-    /// <summary>A kill between the two would otherwise resume a run whose gains the save already holds.</summary>
+    /// <summary>
+    /// The record goes only once the save holds the run, and a kill between the two does not pay the run twice.
+    /// </summary>
     [Fact]
-    public void AtHomecomingTheRecordIsGoneBeforeTheSaveIsWritten()
+    public void AtHomecomingTheRecordStaysUntilTheSaveHoldsTheRunAndIsNotPaidTwice()
     {
-        using var game = TestGame.OnFloor();
+        using var game = TestGame.OnFloor(prepare: save => save.gold = 100);
+        game.GC.getGold(40);
         game.GC.potalStonDone(stone: false);
         game.Until(() => game.GC.clearPanel.Active);
         var recordWhileSaving = new List<bool>();
+        byte[]? runAtSave = null;
         void note(LogLevel level, string text)
         {
-            if (text.StartsWith("Savedata save")) recordWhileSaving.Add(gameController.HasSuspendedRun);
+            if (!text.StartsWith("Savedata save")) return;
+            recordWhileSaving.Add(gameController.HasSuspendedRun);
+            runAtSave ??= File.ReadAllBytes(saveTemp.FilePath);
         }
         Log.Written += note;
         try
@@ -110,6 +166,15 @@ public class SuspendedRunTests
             game.UntilInControl();
         }
         finally { Log.Written -= note; }
-        Assert.Equal([false], recordWhileSaving.Distinct());
+        Assert.Equal([true], recordWhileSaving.Distinct());
+        Assert.False(gameController.HasSuspendedRun);
+
+        // As if killed after the save and before the record was removed.
+        File.WriteAllBytes(saveTemp.FilePath, runAtSave!);
+        using var next = game.Relaunch();
+        next.Tap(InputAction.PLUS);
+        next.UntilInControl();
+        Assert.Equal((RunState.Town, 140), (next.GC.dungeonStates, next.Save.gold));
+        Assert.False(gameController.HasSuspendedRun);
     }
 }

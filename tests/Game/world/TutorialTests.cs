@@ -1,3 +1,4 @@
+using System.Globalization;
 using Redglass.Dev;
 using static Redglass.Engine.InputAction;
 
@@ -58,6 +59,31 @@ public class TutorialTests
 
         game.Until(() => game.GC.dungeonStates == RunState.Town);
         Assert.Equal((1, arrows, town), (game.Save.getConfig(SaveSlot.TutorialDone), game.Save.itemArrow, game.Save.nowTonwID));
+    }
+
+    [Fact]
+    public void TheLessonsGaugeCountsTenTenthsASecondStandingOrWalkingAndThirtyDashing()
+    {
+        using var game = TestGame.OnMap("""
+            ##########################
+            #@.......................#
+            ##########################
+            """, group: MapGroup.Tutorial);
+        game.Wait(1);
+        int Shown() => int.Parse(game.GC.bloodtext.Value, CultureInfo.InvariantCulture);
+        int TenthsPerSecond(Action play)
+        {
+            (int shown, float now) = (Shown(), Time.Now);
+            play();
+            return Maths.Round((shown - Shown()) / (Time.Now - now));
+        }
+
+        Assert.Equal(10, TenthsPerSecond(() => game.Wait(2)));
+        Assert.Equal(10, TenthsPerSecond(() => game.Hold(RIGHT, 1.5f)));
+        Assert.True(game.HeroCell.X > 5, "the hero did not walk");
+        game.Press(R1);
+        Assert.InRange(TenthsPerSecond(() => game.Hold(RIGHT, 1)), 28, 30); // the dash sets in with the first step
+        game.Release(R1);
     }
 
     static void Read(GameDriver game)

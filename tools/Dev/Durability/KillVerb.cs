@@ -1,20 +1,21 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using Redglass.StandIns;
 
 namespace Redglass.Dev.Durability;
 
 /// <summary>
 /// <c>./dev kill</c>: starts the game headless on one save folder again and again, kills it at a random moment while it
-/// writes its files one round after another, and starts it once more to see that every file holds the round before the kill
-/// or the one it was writing: never a damaged file, never a fresh start.
+/// writes its files one round after another, and starts it once more to see that the files together hold the round before
+/// the kill or the one it was writing: never a damaged file, never a fresh start, never a run lost or paid twice.
 /// </summary>
 public sealed class KillVerb : IVerb
 {
     /// <summary>The longest wait, in milliseconds, between the first finished round and the kill.</summary>
     const int LongestLife = 400;
 
-    const string Counter = "killRounds", RoundLine = "saved ";
+    const string Counter = "killRounds", RoundLine = "saved ", RanLine = "ran ";
 
     public Command Describe()
     {
@@ -30,6 +31,9 @@ public sealed class KillVerb : IVerb
         return command;
     }
 
+    /// <summary>The paths of the game that each round drives, named in the last line.</summary>
+    static readonly string[] Paths = ["floorStart", "resume", "homecoming", "transfer", "settings", "preferences"];
+
     /// <summary>Kills <paramref name="count"/> writers and checks what each leaves behind.</summary>
     public static int Run(int count, int seed, string? folder = null, TextWriter? diary = null)
     {
@@ -38,20 +42,24 @@ public sealed class KillVerb : IVerb
         folder = Directory.CreateDirectory(folder ?? scratch!.FullName).FullName;
         var random = new Random(seed);
         var clock = Stopwatch.StartNew();
-        int midWrite = 0, broken = 0, fellBack = 0;
-        long rounds = 0;
+        int midWrite = 0, broken = 0, lost = 0, doubled = 0, fellBack = 0, rounds = 0;
         try
         {
             for (int kill = 1; kill <= count; kill++)
             {
-                long finished = KillOneWriter(folder, random.Next(LongestLife));
-                rounds += finished;
+                var reached = KillOneWriter(folder, random.Next(LongestLife));
+                rounds += reached.Rounds;
                 midWrite += Directory.GetFiles(folder, "*.tmp").Length > 0 ? 1 : 0;
                 var found = Reopen(folder);
                 fellBack += found.FromBackup ? 1 : 0;
-                string? fault = found.Fault(finished);
+                var (kind, fault) = found.Fault(reached);
                 if (fault is null) continue;
-                broken++;
+                (broken, lost, doubled) = kind switch
+                {
+                    Verdict.Lost => (broken, lost + 1, doubled),
+                    Verdict.Doubled => (broken, lost, doubled + 1),
+                    _ => (broken + 1, lost, doubled),
+                };
                 diary.WriteLine($"kill {kill}: {fault}\nAgain: ./dev kill --seed {seed} --count {kill}");
             }
         }
@@ -59,13 +67,19 @@ public sealed class KillVerb : IVerb
         {
             scratch?.Delete(recursive: true);
         }
-        diary.WriteLine($"seed={seed} kills={count} midWrite={midWrite} broken={broken} fromBackup={fellBack} "
-            + $"roundsWritten={rounds} seconds={clock.Elapsed.TotalSeconds:0.0}");
-        return broken > 0 ? 1 : 0;
+        diary.WriteLine($"seed={seed} kills={count} midWrite={midWrite} lost={lost} doubled={doubled} broken={broken} "
+            + $"fromBackup={fellBack} roundsWritten={rounds} paths={string.Join(",", Paths)} "
+            + $"seconds={clock.Elapsed.TotalSeconds:0.0}");
+        return broken + lost + doubled > 0 ? 1 : 0;
     }
 
+    /// <summary>How far a writer got: the last round finished, the last run made safe, and how many rounds it finished.</summary>
+    sealed record Reached(long Saved, long Ran, int Rounds);
+
+    enum Verdict { Fine, Broken, Lost, Doubled }
+
     /// <returns>The last round that the writer said it had finished before it was killed.</returns>
-    static long KillOneWriter(string folder, int lifeAfterFirstRound)
+    static Reached KillOneWriter(string folder, int lifeAfterFirstRound)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(KillVerb).Assembly.Location, "kill", "--writer", "--data-dir", folder])
         {
@@ -75,12 +89,16 @@ public sealed class KillVerb : IVerb
         using var writer = Process.Start(start)!;
         writer.ErrorDataReceived += (_, _) => { };
         writer.BeginErrorReadLine();
-        long last = -1;
+        long saved = -1, ran = -1, first = -1;
         using var firstRound = new ManualResetEventSlim();
         writer.OutputDataReceived += (_, line) =>
         {
-            if (line.Data?.StartsWith(RoundLine) != true) return;
-            Interlocked.Exchange(ref last, long.Parse(line.Data[RoundLine.Length..]));
+            if (line.Data?.StartsWith(RanLine, StringComparison.Ordinal) == true)
+                Interlocked.Exchange(ref ran, long.Parse(line.Data[RanLine.Length..], CultureInfo.InvariantCulture));
+            if (line.Data?.StartsWith(RoundLine, StringComparison.Ordinal) != true) return;
+            long round = long.Parse(line.Data[RoundLine.Length..], CultureInfo.InvariantCulture);
+            Interlocked.CompareExchange(ref first, round, -1);
+            Interlocked.Exchange(ref saved, round);
             firstRound.Set();
         };
         writer.BeginOutputReadLine();
@@ -89,24 +107,36 @@ public sealed class KillVerb : IVerb
         Thread.Sleep(lifeAfterFirstRound);
         writer.Kill();
         writer.WaitForExit();
-        return Interlocked.Read(ref last);
+        long last = Interlocked.Read(ref saved);
+        return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1));
     }
 
     /// <summary>What the game finds when it is started again after a kill.</summary>
-    sealed record Found(long Save, long Backup, long Run, long Pref, int Volume, bool MainWhole, bool FromBackup)
+    sealed record Found(long Save, long Backup, long? Offered, long Pref, int Volume, bool MainWhole, bool FromBackup)
     {
-        /// <summary>Every value must be the round that was last finished, or the one after it.</summary>
-        public string? Fault(long finished)
+        /// <summary>
+        /// The save and the run together must be the round that was last finished or the one after it: a run made safe
+        /// is in the save or offered, never both.
+        /// </summary>
+        public (Verdict, string?) Fault(Reached reached)
         {
+            long finished = reached.Saved;
             bool fits(long value) => value == finished || value == finished + 1;
-            if (!MainWhole) return "the main save is damaged";
-            var wrong = new (string Name, long Value)[]
-                { ("save", Save), ("backup", Backup), ("suspended run", Run), ("preference", Pref), ("settings", Volume) }
+            if (!MainWhole) return (Verdict.Broken, "the main save is damaged");
+            if (Offered is { } run && run <= Save)
+                return (Verdict.Doubled, $"the run of round {run} is offered beside a save of {Save}");
+            if (Save < finished || (reached.Ran > Save && Offered != reached.Ran))
+                return (Verdict.Lost, $"round {finished} was finished and run {reached.Ran} made safe, but the save holds "
+                    + $"{Save} and the run offered is {Offered?.ToString(CultureInfo.InvariantCulture) ?? "none"}");
+            var wrong = new (string Name, long Value)[] { ("save", Save), ("preference", Pref), ("settings", Volume) }
                 .Where(value => value.Name == "settings"
                     ? value.Value != VolumeOf(finished) && value.Value != VolumeOf(finished + 1)
                     : !fits(value.Value))
                 .Select(value => $"{value.Name} holds {value.Value}").ToList();
-            return wrong.Count == 0 ? null : $"round {finished} was the last finished, but the {string.Join(", the ", wrong)}";
+            // The backup is the generation before the save.
+            if (Backup < finished - 1 || Backup > finished + 1) wrong.Add($"backup holds {Backup}");
+            return wrong.Count == 0 ? (Verdict.Fine, null)
+                : (Verdict.Broken, $"round {finished} was the last finished, but the {string.Join(", the ", wrong)}");
         }
     }
 
@@ -118,10 +148,11 @@ public sealed class KillVerb : IVerb
         bool mainWhole = Unpacks(main), backupWhole = Unpacks(backup);
         using var world = GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
         new GameDriver().ToTitle();
+        long? offered = saveTemp.inspect() == saveTemp.OnDisk.Resumable ? saveTemp.load().score : null;
         return new Found(
             GM.MyData.dungeonTimes,
             backupWhole ? Deflate.Unpack<savedata>(File.ReadAllBytes(backup)).dungeonTimes : -1,
-            saveTemp.load().score,
+            offered,
             Prefs.GetInt(Counter, -1),
             (int)Math.Round(GM.bgmVolume * 100),
             mainWhole,
@@ -142,27 +173,56 @@ public sealed class KillVerb : IVerb
     }
 
     /// <summary>
-    /// Starts the game on the folder and, from the title on, writes the save, the suspended run, the settings and a
-    /// preference over and over, each round a little different, as fast as the game lets it.
+    /// Starts the game on the folder and, from the title on, goes round the paths that write files, as fast as the game
+    /// lets it: a run begins with its record written behind at the start of a floor; it is resumed, which reads the record
+    /// and writes it again as the resumed floor does; it comes home, or every fifth round a transfer arrives instead, and
+    /// the save takes the run in before the record goes; then the settings and a preference. Each in the order and
+    /// through the calls that the game itself uses.
     /// </summary>
     static int Write(string folder)
     {
         using var world = GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
         var game = new GameDriver();
         game.ToTitle();
-        var save = game.Save;
-        for (uint round = save.dungeonTimes + 1; ; round++)
+        if (game.GC.hasRunToResume()) game.GC.removeTempData(); // the checker has seen it; it would be paid below
+        for (uint round = game.Save.dungeonTimes + 1; ; round++)
         {
+            bool failed = false;
+            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }
+                .withSaveState(game.Save);
+            run.saveBehind(() => failed = true);
+            Storage.Settle();
+            Console.WriteLine(RanLine + round);
+
+            // The resumed floor writes the record again; until then the one read stays.
+            var resumed = saveTemp.load();
+            if (resumed.score != round) return 2;
+            resumed.saveBehind(() => failed = true);
+
+            // Home, as backFromGame does; or a transfer lands, as the transfer window's download does.
+            bool transfer = round % 5 == 0;
+            var save = transfer ? Transferred(game.Save, round) : game.Save;
+            savedata.takeIn(transfer ? saveTemp.idOnDisk() : saveTemp.CurrentRun);
             save.dungeonTimes = round;
             // The save grows a little, so that the writes are not all of one length.
             if (round % 7 == 0 && save.items.Count < 200) save.items.Add(new item(ItemKind.Sword, 3));
+            GM.MyData = save;
+            if (!game.Main.saveMydata()) return 1;
+            game.GC.removeTempData();
+
             GM.bgmVolume = VolumeOf(round) / 100f;
-            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }.withSaveState(save);
-            bool written = game.Main.saveMydata() && game.Main.saveConfigData() && run.save();
+            if (!game.Main.saveConfigData()) return 1;
             Prefs.SetInt(Counter, (int)round);
-            if (!written) return 1;
-            Console.WriteLine(RoundLine + round);
             game.Step();
+            if (failed) return 1;
+            Console.WriteLine(RoundLine + round);
         }
+    }
+
+    /// <summary>The save as it comes over the network from another device: the same record, read from its bytes.</summary>
+    static savedata Transferred(savedata save, uint round)
+    {
+        save.APITOKEN = $"token{round}";
+        return savedata.fromTransfer(Deflate.Pack(save)) ?? throw new InvalidOperationException("The transfer was refused");
     }
 }

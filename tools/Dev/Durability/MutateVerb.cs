@@ -22,14 +22,17 @@ public sealed class MutateVerb : IVerb
     {
         var clock = Stopwatch.StartNew();
         var faults = Mutations.Run(rounds, seed, Console.WriteLine);
-        foreach (var (file, found) in Mutations.Starts(starts, seed, Console.WriteLine)) faults["start on " + file] = found;
+        var (startFaults, wrongOutcomes) = Mutations.Starts(starts, seed, Console.WriteLine);
+        foreach (var (file, found) in startFaults) faults["start on " + file] = found;
+        foreach (string wrong in wrongOutcomes.Take(5)) Console.WriteLine($"wrong outcome: {wrong}");
         foreach (var (kind, found) in faults)
             foreach (string fault in found.Take(3))
                 Console.WriteLine($"{kind}: {fault}");
         int total = faults.Values.Sum(found => found.Count);
-        if (total > 0) Console.WriteLine($"Again: ./dev mutate --rounds {rounds} --starts {starts} --seed {seed}");
+        if (total + wrongOutcomes.Count > 0)
+            Console.WriteLine($"Again: ./dev mutate --rounds {rounds} --starts {starts} --seed {seed}");
         Console.WriteLine($"seed={seed} kinds={faults.Count} mutationsPerKind={rounds} starts={starts} faults={total} "
-            + $"seconds={clock.Elapsed.TotalSeconds:0.0}");
-        return total > 0 ? 1 : 0;
+            + $"wrongOutcomes={wrongOutcomes.Count} seconds={clock.Elapsed.TotalSeconds:0.0}");
+        return total + wrongOutcomes.Count > 0 ? 1 : 0;
     }
 }

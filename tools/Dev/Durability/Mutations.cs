@@ -58,11 +58,14 @@ public static class Mutations
             bytes => ScriptableZvADConfig.Decode("ad", bytes)),
     ];
 
+    /// <summary>Both copies of the save, damaged alike.</summary>
+    const string BothCopies = savedata.FileName + " and " + savedata.BackupName;
+
     /// <summary>The files that a start reads, with the damage that reaches past their wrapping.</summary>
     static readonly (string File, Func<byte[], Random, byte[]>? Deeper)[] StartFiles =
     [
         (savedata.FileName, InsideDeflate), (saveTemp.FileName, InsideDeflate), ("config.bin", null),
-        (XPlayerPrefs.SaveFileName, WithFreshCrc), ("preferences.json", null),
+        (XPlayerPrefs.SaveFileName, WithFreshCrc), ("preferences.json", null), (BothCopies, InsideDeflate),
     ];
 
     /// <summary>Runs <paramref name="rounds"/> damaged inputs of each kind, and gives the faults by kind.</summary>
@@ -89,29 +92,88 @@ public static class Mutations
 
     /// <summary>
     /// Starts the game <paramref name="rounds"/> times on the files of a real town save and suspended run, one of them damaged,
-    /// and plays on from the title: into the town or the resumed run. Gives the faults by file.
+    /// and plays on from the title: into the town or the resumed run. Gives the faults by file, and the starts that ended
+    /// in the wrong place: a damaged save must give way to its backup, a fresh start only when both copies are damaged, a
+    /// damaged run must be set aside, and each of these is said.
     /// </summary>
-    public static Dictionary<string, List<string>> Starts(int rounds, int seed, Action<string>? progress = null)
+    public static (Dictionary<string, List<string>> Faults, List<string> WrongOutcomes) Starts(
+        int rounds, int seed, Action<string>? progress = null)
     {
         var faults = StartFiles.ToDictionary(kind => kind.File, _ => new List<string>());
+        var wrong = new List<string>();
         using var watch = new Watch("redglass-starts-");
         var genuine = RealFiles(watch.Folder, seed);
-        if (StartFiles.FirstOrDefault(kind => !genuine.ContainsKey(kind.File)).File is { } missing)
+        if (StartFiles.FirstOrDefault(kind => kind.File != BothCopies && !genuine.ContainsKey(kind.File)).File is { } missing)
             throw new InvalidOperationException($"The game wrote no {missing}");
         var random = new Random(seed);
         var reached = new List<string>();
         for (int round = 0; round < rounds; round++)
         {
             var (file, deeper) = StartFiles[round % StartFiles.Length];
-            byte[] damaged = DamageEither(genuine[file], deeper, random);
+            byte[] damaged = DamageEither(genuine[file == BothCopies ? savedata.FileName : file], deeper, random);
             Lay(watch.Folder, genuine, file, damaged);
-            if (watch.Attempt(() => reached.Add(PlayFromTitle(watch.Folder, seed + round)), bounded: false) is { } fault)
+            Outcome? outcome = null;
+            if (watch.Attempt(() => outcome = PlayFromTitle(watch.Folder, seed + round), bounded: false) is { } fault)
                 faults[file].Add(Describe(round, damaged, fault));
+            if (outcome is null) continue;
+            reached.Add(outcome.Reached);
+            if (Judge(file, genuine, damaged, outcome, watch.Folder) is { } verdict) wrong.Add(Describe(round, damaged, verdict));
         }
         var places = reached.CountBy(place => place).Select(pair => $"{pair.Key} x{pair.Value}");
         progress?.Invoke("reached: " + string.Join(", ", places));
         foreach (var (file, found) in faults) progress?.Invoke($"{file}: {found.Count} faults");
-        return faults;
+        progress?.Invoke($"{wrong.Count} starts ended in the wrong place");
+        return (faults, wrong);
+    }
+
+    /// <summary>Where a start from the title ended, the notices it gave on the way, and the save that it loaded.</summary>
+    sealed record Outcome(string Reached, bool InRun, HashSet<int> Said, byte[] Loaded, bool Fresh);
+
+    /// <summary>None if the start ended where it should have, for the file that was damaged; else what went wrong.</summary>
+    static string? Judge(string file, Dictionary<string, byte[]> genuine, byte[] damaged, Outcome outcome, string folder)
+    {
+        bool said(int message) => outcome.Said.Contains(message);
+        byte[] main = RecordOf(genuine[savedata.FileName]), backup = RecordOf(genuine[savedata.BackupName]);
+        bool loaded(byte[] record) => outcome.Loaded.AsSpan().SequenceEqual(record);
+        switch (file)
+        {
+            case savedata.FileName:
+                if (said(Msg.SaveRestoredFromBackup))
+                    return loaded(backup) ? null : "the backup was said to be loaded, but was not";
+                return loaded(main) ? null : "a damaged save was taken without a word";
+            case BothCopies:
+                if (said(Msg.SaveBothDamaged)) return outcome.Fresh ? null : "a fresh start was said, but not made";
+                return loaded(main) ? null : "two damaged copies were taken without a word";
+            case saveTemp.FileName:
+                if (said(Msg.RunDamaged))
+                {
+                    string aside = Path.Combine(folder, saveTemp.FileName + ".unread1");
+                    if (!File.Exists(aside) || !File.ReadAllBytes(aside).AsSpan().SequenceEqual(damaged))
+                        return "the damaged run was not set aside as it was";
+                    return outcome.InRun ? "a run went on after its record was said to be damaged" : null;
+                }
+                if (!outcome.InRun) return "the run was lost without a word";
+                return SameInside(damaged, genuine[saveTemp.FileName]) ? null : "a damaged run was resumed";
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The messages about damaged files that a start is judged by.</summary>
+    static readonly int[] Notices = [Msg.SaveRestoredFromBackup, Msg.SaveBothDamaged, Msg.RunDamaged];
+
+    /// <summary>Which of <see cref="Notices"/> a text shown is: the part before the place that the game fills in.</summary>
+    static IEnumerable<int> NoticesIn(string text) =>
+        Notices.Where(message => text.StartsWith(GM.message[message].Split('#')[0], StringComparison.Ordinal));
+
+    /// <summary>The record that a save's bytes hold, packed again.</summary>
+    static byte[] RecordOf(byte[] file) => new ObjectPacker().Pack(Deflate.Unpack<savedata>(file));
+
+    /// <summary>Whether damaged bytes still inflate to the genuine record.</summary>
+    static bool SameInside(byte[] damaged, byte[] genuine)
+    {
+        try { return Deflate.Decompress(damaged).AsSpan().SequenceEqual(Deflate.Decompress(genuine)); }
+        catch (PackException) { return false; }
     }
 
     /// <summary>Catches what goes wrong in an attempt: an exception, a logged error, and if bounded a slow or big read.</summary>
@@ -155,14 +217,13 @@ public static class Mutations
     static string Describe(int round, byte[] damaged, string fault) =>
         $"round {round}, starting {Convert.ToHexString(damaged.AsSpan(0, Math.Min(64, damaged.Length)))}: {fault}";
 
-    /// <summary>Puts the genuine files in the folder, one of them damaged.</summary>
+    /// <summary>Puts the genuine files in the folder, one of them damaged, or both copies of the save.</summary>
     static void Lay(string folder, Dictionary<string, byte[]> genuine, string file, byte[] damaged)
     {
         foreach (string name in Directory.GetFiles(folder)) File.Delete(name);
         foreach (var (name, bytes) in genuine) File.WriteAllBytes(Path.Combine(folder, name), bytes);
-        File.WriteAllBytes(Path.Combine(folder, file), damaged);
-        // Both copies of the save alike, so that the damaged one is what the game goes on with.
-        if (file == savedata.FileName) File.WriteAllBytes(Path.Combine(folder, savedata.BackupName), damaged);
+        foreach (string name in file == BothCopies ? [savedata.FileName, savedata.BackupName] : new[] { file })
+            File.WriteAllBytes(Path.Combine(folder, name), damaged);
     }
 
     /// <summary>The files that the game leaves after a hero has been named, saved in town and set out on a run.</summary>
@@ -182,25 +243,33 @@ public static class Mutations
     }
 
     /// <summary>From the title into play, saying yes to what is asked, and through the backpack; or as far as it goes.</summary>
-    static string PlayFromTitle(string folder, int seed)
+    static Outcome PlayFromTitle(string folder, int seed)
     {
         using var world = GameHost.Start(new Ports { SaveFolder = folder, Seed = seed }, new LaunchOptions(Language.English));
         var game = new GameDriver();
         game.ToTitle();
+        byte[] loaded = new ObjectPacker().Pack(GM.MyData);
+        bool fresh = string.IsNullOrEmpty(GM.MyData.userName);
+        var said = new HashSet<int>();
         game.Tap(InputAction.PLUS);
         for (int second = 0; second < 20 && !game.InControl; second++)
         {
-            if (game.Main.IC is { scene: SCENE.MAIN_DIALOG, lockInput: false }) game.Answer();
+            if (game.Main.IC is { scene: SCENE.MAIN_DIALOG, lockInput: false })
+            {
+                said.UnionWith(NoticesIn(game.Front("mainDialog/waku/comment").Text));
+                game.Answer();
+            }
             else game.Tap(InputAction.A);
             game.Wait(1);
         }
         string reached = game.InControl ? $"play in state {game.GC.dungeonStates}" : $"input scene {game.Main.IC.scene}";
+        bool inRun = game.InControl && game.GC.dungeonStates != RunState.Town;
         // The backpack or the storage shows every item that was read.
         game.Tap(InputAction.PLUS);
         game.Wait(2);
         game.Tap(InputAction.B);
         game.Wait(1);
-        return reached;
+        return new(reached, inRun, said, loaded, fresh);
     }
 
     /// <summary>A world of its own for each read, since the stores keep what they have read.</summary>

@@ -25,10 +25,10 @@ sealed class EventCheck : ICheck
             var rules = new EventRules(GM.Load<List<eventTable>>($"eventTable/{table}.bytes"));
             var users = uses[table].ToDictionary(map => map, map => GM.Load<mapData>($"map/{map}.bytes"));
             foreach (string problem in rules.TableProblems(users.Values).Concat(rules.MissingTemplates(monsters)))
-                yield return $"eventTable/{table}: {problem}";
+                yield return Sources.Map(uses[table].FirstOrDefault(), $"eventTable/{table}: {problem}");
             foreach (var (number, map) in users)
                 foreach (string problem in rules.MapProblems(map))
-                    yield return $"map/{number}: {problem}";
+                    yield return Sources.Map(number, $"map/{number}: {problem}");
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Redglass.Dev.Floors;
 
-public enum Deed { Visit, Bump, Unlock, Shoot, Push, SetBox, Bomb }
+public enum Deed { Visit, Kill, Bump, Unlock, Shoot, Push, SetBox, Bomb }
 
 /// <summary>
 /// One thing that the hero does, standing on <paramref name="From"/>, to <paramref name="Target"/>. For a push,
@@ -19,16 +19,18 @@ public sealed class Board
     public int Hero { get; set; }
 
     /// <summary>A floor as it is entered, with empty hands.</summary>
-    public Board(mapData map, IReadOnlyList<eventTable> events)
+    /// <param name="placed">The event on each cell, if not the map's own: a built floor has taken its actors off the map.</param>
+    public Board(mapData map, IReadOnlyList<eventTable> events, ushort[]? placed = null)
     {
+        placed ??= map.events;
         Width = map.xsize;
         Grounds = Array.ConvertAll(map.mapchip, tile => FloorRules.GroundOf(tile));
         Pieces = new Piece[Grounds.Length];
         var rafts = new List<int>();
         for (int cell = 0; cell < Pieces.Length; cell++)
         {
-            if (map.events[cell] == 0) continue;
-            var action = events[map.events[cell] - 1].getEventNum();
+            if (placed[cell] == 0) continue;
+            var action = events[placed[cell] - 1].getEventNum();
             bool endsHere = action.action == ActionCode.TownPortal && cell == map.goalXY;
             Pieces[cell] = endsHere ? new(Role.Goal) : FloorRules.PieceOf(action);
             // A slab that collapses rises again.
@@ -84,7 +86,7 @@ public sealed class Board
     {
         switch (move.Deed)
         {
-            case Deed.Visit:
+            case Deed.Visit or Deed.Kill:
                 Take(move.Target, leaving: Role.None);
                 break;
             case Deed.Bump:

@@ -8,16 +8,18 @@ public static class FloorPlan
     public const string Legend = """
         @@ start  >> goal  ## wall  %% cracked wall  ~~ water  == ice  ;; raft lane  () warp  XX obstacle
         KK key door  Dn door  Gn grille  Bn drawbridge, opened by  Ln lever  Cn candle  Pn plate  !n guard or tripwire
-        [] box  $$ chest  k a b x key, arrows, bombs, box to carry  m monster  ^^ trap  :: collapsing floor
+        [] box  $$ chest  k a b x key, arrows, bombs, box to carry  m monster  mk a monster that drops a key (and so on)
+        ^^ trap  :: collapsing floor
         """;
 
-    public static string Draw(mapData map, IReadOnlyList<eventTable> events)
+    public static string Draw(mapData map, IReadOnlyList<eventTable> events, ushort[]? placed = null)
     {
-        var board = new Board(map, events);
+        placed ??= map.events;
+        var board = new Board(map, events, placed);
         var plan = new StringBuilder();
         for (int cell = 0; cell < board.Size; cell++)
         {
-            int action = map.events[cell] == 0 ? ActionCode.None : events[map.events[cell] - 1].getEventNum().action;
+            int action = placed[cell] == 0 ? ActionCode.None : events[placed[cell] - 1].getEventNum().action;
             plan.Append(Sign(board.Pieces[cell]) ?? Sign(action) ?? Sign(board.Grounds[cell], map.mapchip[cell]));
             if ((cell + 1) % board.Width == 0) plan.Append('\n');
         }
@@ -35,6 +37,7 @@ public static class FloorPlan
         Role.Start => "@@",
         Role.Goal => ">>",
         Role.Prize => piece.Number != 0 ? Numbered('!', piece) : " " + Letter(piece.Gives),
+        Role.Bearer => piece.Number != 0 ? Numbered('!', piece) : "m" + Letter(piece.Gives),
         Role.Chest => piece.Gives == Supply.None ? "$$" : "$" + Letter(piece.Gives),
         Role.Lever => Numbered('L', piece),
         Role.Candle => Numbered('C', piece),

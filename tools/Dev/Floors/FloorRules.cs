@@ -28,8 +28,14 @@ public enum Role
     Start,
     Goal,
 
-    /// <summary>Gives its supply or raises its flag when the hero gets there: a pickup, a key monster, a tripwire.</summary>
+    /// <summary>Gives its supply or raises its flag when the hero gets there: a pickup or a tripwire.</summary>
     Prize,
+
+    /// <summary>
+    /// A monster that gives its supply or raises its flag when it falls. It wanders, but stays on ground, so it is hunted
+    /// down from beside its cell.
+    /// </summary>
+    Bearer,
 
     /// <summary>Solid. Gives its supply when bumped.</summary>
     Chest,
@@ -66,7 +72,8 @@ public enum Role
 /// <summary>What stands on a cell, as far as getting through goes. <paramref name="Number"/> is a flag or a warp pair.</summary>
 public readonly record struct Piece(Role Role, int Number = 0, Supply Gives = Supply.None, int Count = 0)
 {
-    public bool IsSolid => Role is not (Role.None or Role.Start or Role.Goal or Role.Prize or Role.Plate or Role.Warp);
+    public bool IsSolid =>
+        Role is not (Role.None or Role.Start or Role.Goal or Role.Prize or Role.Bearer or Role.Plate or Role.Warp);
 
     public bool StopsShots => IsSolid && Role is not (Role.Grille or Role.Drawbridge);
 
@@ -100,7 +107,7 @@ public static class FloorRules
             ActionCode.BombPickup => Gift(Role.Prize, Supply.Bomb, o[0]),
             ActionCode.ItemBoxPickup => Gift(Role.Prize, Supply.Box, o[0]),
             ActionCode.TreasureBox => Gift(Role.Chest, InChest(o[0]), o[1]),
-            ActionCode.Monster when o[1] != 0 || Dropped(o[3]) != Supply.None => new(Role.Prize, o[1], Dropped(o[3]), o[4]),
+            ActionCode.Monster when o[1] != 0 || Dropped(o[3]) != Supply.None => new(Role.Bearer, o[1], Dropped(o[3]), o[4]),
             ActionCode.FloorSwitch => new(o[3] == SpringsBack ? Role.Plate : Role.Prize, o[0]),
             ActionCode.Lever => new(Role.Lever, o[0]),
             ActionCode.Candle => new(Role.Candle, o[0]),

@@ -22,7 +22,7 @@ public sealed class FloorSampler
     /// <param name="only">The presets to use, such as "1_40"; all of them if there are none.</param>
     public FloorSampler(params string[] only) => sources =
     [
-        .. from dungeon in floorPreset.Plans().Select(plan => plan.Dungeon).Distinct()
+        .. from dungeon in floorPreset.PlannedDungeons()
            let plan = floorPreset.LoadPlan(dungeon)
            from floor in Enumerable.Range(0, DeepestFloor)
            from id in plan.presetGroup[plan.findID(plan.GroupOfFloor(floor))].fid.Distinct()
@@ -33,6 +33,22 @@ public sealed class FloorSampler
     ];
 
     public int Presets => sources.Length;
+
+    /// <summary>What <see cref="Generate(int, int)"/> would make, for the game to make itself: a preset, its dungeon and a
+    /// floor on which the game generates it rather than staging a boss.</summary>
+    public (string Preset, int Dungeon, int FloorLevel) Choose(int preset, int seed)
+    {
+        var source = sources[preset];
+        int[] bosses = source.Dungeon switch
+        {
+            DungeonId.Main => GM.bossFloor,
+            DungeonId.Shadow => GM.bossFloorShadow,
+            _ => [],
+        };
+        int[] floors = [.. source.Floors.Where(floor => !bosses.Contains(floor + 1)).DefaultIfEmpty(source.Floors[0])];
+        Rng.Seed(seed);
+        return (source.Name, source.Dungeon, floors[Rng.Range(0, floors.Length)]);
+    }
 
     /// <summary>The floor depends on the preset and the seed alone.</summary>
     public Sample Generate(int preset, int seed)

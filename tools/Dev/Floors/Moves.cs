@@ -6,6 +6,7 @@ public sealed class Moves(Board board, Reach reach)
     /// <summary>Those that cost nothing and can do no harm.</summary>
     public IEnumerable<Move> Free() =>
         reach.Touched.Where(cell => board.Pieces[cell].Role == Role.Prize).Select(cell => new Move(Deed.Visit, cell, cell))
+            .Concat(Facing(Deed.Kill, cell => board.Pieces[cell].Role == Role.Bearer))
             .Concat(Facing(Deed.Bump, cell => board.Pieces[cell].Role is Role.Lever or Role.Chest))
             .DistinctBy(move => move.Target);
 

@@ -19,6 +19,41 @@ public sealed class Solver
         return board.Hero != Cell.None && solver.Search(board.Copy(), 0) ? solver.trail : null;
     }
 
+    /// <summary>
+    /// The plan without the moves that the way out does not need. The search takes whatever is free on its way, and every
+    /// needless errand is one more thing that the game may not give: a chest across a raft's water, a monster over a pit.
+    /// </summary>
+    public static List<Move> Trim(Board board, List<Move> plan)
+    {
+        for (int i = plan.Count - 2; i >= 0; i--)
+            if (plan[i].Deed is Deed.Visit or Deed.Kill or Deed.Bump
+                && Replay(board, plan.Where((_, at) => at != i)) is { } fewer)
+                plan = fewer;
+        return plan;
+    }
+
+    /// <summary>
+    /// The moves made one after another from the start, each from wherever it can now be made, or null if one cannot be made
+    /// or they do not end at the goal.
+    /// </summary>
+    static List<Move>? Replay(Board board, IEnumerable<Move> plan)
+    {
+        board = board.Copy();
+        var made = new List<Move>();
+        foreach (var move in plan)
+        {
+            var reach = new Reach(board);
+            if (board.Pieces[move.Target].Role == Role.Goal) return reach.Goal == move.Target ? [.. made, move] : null;
+            var moves = new Moves(board, reach);
+            var open = moves.Free().Concat(moves.Costly()).Where(can => can.Deed == move.Deed && can.Target == move.Target
+                && (move.Deed != Deed.Push || can.From == move.From)).Take(1).ToList();
+            if (open is not [var now]) return null;
+            board.Play(now);
+            made.Add(now);
+        }
+        return null;
+    }
+
     /// <param name="spent">A sum over the costly moves so far, which is the same in whatever order they were made.</param>
     bool Search(Board board, long spent)
     {

@@ -67,7 +67,7 @@ sealed class BalanceVerb : IVerb
         foreach (var (row, stop) in homes)
         {
             string toKill = Judged(MathF.Ceiling(stop.HitsToKill(row, monsterController.DefenceFactor)), FewestHits, MostHits);
-            bool wounds = MonsterTraits.Of(row.objectID).Wounds;
+            bool wounds = MonsterTraits.Of(row).Wounds;
             string survived = wounds ? Judged(stop.HitsSurvived(row), FewestSurvived) : "takes blood";
             Row(row.name, stop.Floor, row.maxhp, toKill, survived);
         }

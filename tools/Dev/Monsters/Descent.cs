@@ -11,7 +11,7 @@ sealed record Stop(int Floor, int Level, int Hp, int Attack, int DamageShare, in
     /// <summary>The row's usual blow or arrow, unguarded. Armour takes off between half and all of its value.</summary>
     public float HitsSurvived(monsterLibrary row)
     {
-        var traits = MonsterTraits.Of(row.objectID);
+        var traits = MonsterTraits.Of(row);
         float blow = Math.Max((row.minAttack + row.maxAttack) / 2f, row.minAttack * traits.ArrowPower);
         return Hp / Math.Max(1, traits.ShockWave is null ? blow * DamageShare / 100 - Armour * 0.75f : blow);
     }

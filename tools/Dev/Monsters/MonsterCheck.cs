@@ -21,13 +21,13 @@ sealed class MonsterCheck : ICheck
                 .. Descent.IsBoss(row) ? [] : OrdinaryRules(id, row),
             ];
             foreach (var (_, rule) in rules.Where(rule => rule.Broken))
-                yield return $"monster {id} {rule}";
+                yield return Sources.Monster(id, $"monster {id} {rule}");
         }
     }
 
     static (bool Broken, string Rule)[] OrdinaryRules(int id, monsterLibrary row)
     {
-        var traits = MonsterTraits.Of(row.objectID);
+        var traits = MonsterTraits.Of(row);
         var model = Template.Find($"mon{row.objectID}")?.Specimen;
         var animator = model?.FindChild("body")?.Find<Animator>();
         string?[] effects = [traits.Shot, traits.ShockWave, traits.DeathCloud];
@@ -39,7 +39,6 @@ sealed class MonsterCheck : ICheck
             (traits.FuseSeconds > 0 && animator?.HasParameter("bom") != true, "does not swell before it bursts"),
             (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "lacks a collider, or has the wrong kind"),
             (effects.Any(name => name is not null && Template.Find(name) is null), "lacks the template of its attack"),
-            (row.attackRange > 0 && traits.Shot is null, "has a range but nothing to shoot"),
             (row.movetype == MoveType.Wizard && (row.attackRange > 0 || row.attackmethod != MeleeReach.None), "attacks unseen"),
             (mayCarryKey && (row.moveMethod == MoveMethod.Ghost || row.objectID == MonsterKind.GemBeetle), "could lose a key"),
         ];

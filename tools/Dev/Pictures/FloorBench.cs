@@ -4,24 +4,45 @@ namespace Redglass.Dev;
 
 /// <summary>
 /// The bot, with its assistance, goes down the main dungeon run after run, and goes home from a depth that it survives.
-/// Every floor that is built is timed, and live memory is weighed after the early floors and after the last.
+/// Every floor that is built is timed with the renderer drawing, and live memory is weighed once every kind of floor and the
+/// town have been met, and after the last floor.
 /// </summary>
-sealed class FloorBench(int floorsToBuild)
+sealed class FloorBench(int floorsToBuild, Booth booth)
 {
-    public const int EarlyFloors = 20;
+    /// <summary>By then the first run has been down to its deepest floor and home.</summary>
+    public const int EarlyFloors = 50;
 
     /// <summary>A run turns home here, before the bosses that the bot cannot beat.</summary>
     const int DeepestPlayed = 45;
 
-    /// <summary>How many steps in play make the typical step that a floor change is measured against.</summary>
+    /// <summary>
+    /// One step in so many is drawn while a floor changes, and in play; drawing all of them would take hours. The first drawing
+    /// after a floor is built does the renderer's share of the change, whichever step that is.
+    /// </summary>
+    const int DrawnInChange = 3, DrawnInPlay = 60;
+
+    /// <summary>How many steps in play, drawn and not, make the typical step that a change is weighed by.</summary>
     const int SteadySteps = 600;
 
-    readonly Queue<double> steady = new();
-    readonly List<double> pending = [];
+    /// <summary>The latest steps in play, and the steps of the change under way, drawn and not.</summary>
+    readonly Queue<double>[] steady = [new(), new()];
+    readonly List<double>[] pending = [[], []];
+    readonly Yardstick yardstick = new(booth.Window);
     object? floor;
+    bool drawn;
+    long steps;
 
-    /// <summary>Milliseconds of work of each floor change: its steps, less as many typical steps.</summary>
+    /// <summary>
+    /// The hitch of each floor change, its longest step less a typical step, against an empty frame of its moment. The sum
+    /// over all its steps is mostly the wobble of the curtain's frames on a busy machine, so it is only given in all.
+    /// </summary>
     public List<double> Changes { get; } = [];
+
+    /// <summary>The same in milliseconds.</summary>
+    public List<double> ChangeMilliseconds { get; } = [];
+
+    /// <summary>Milliseconds of all the changes' steps, less as many typical steps.</summary>
+    public double Work { get; private set; }
 
     public long EarlyBytes { get; private set; }
     public long LateBytes { get; private set; }
@@ -41,8 +62,23 @@ sealed class FloorBench(int floorsToBuild)
 
     void Descend()
     {
+        // The game's last world goes first, so that its memory is not weighed with the bot's.
+        booth.StartEmpty();
         using var bot = new Bot(1, assisted: true) { HoursAllowed = float.MaxValue };
         bot.StepTaken = milliseconds => Note(bot, milliseconds);
+        Action draw = booth.Window.Draw, watch = booth.Window.Painter.Watch;
+        bot.Stepper = world =>
+        {
+            drawn = steps++ % (bot.InControl ? DrawnInPlay : DrawnInChange) == 0;
+            if (!drawn)
+            {
+                world.Step(watch);
+                return;
+            }
+            booth.Window.Poll();
+            world.Step(draw);
+            booth.Window.PresentSoon();
+        };
         bot.BeginNewGame();
         while (Changes.Count < floorsToBuild)
         {
@@ -75,23 +111,33 @@ sealed class FloorBench(int floorsToBuild)
 
     void Note(Bot bot, double milliseconds)
     {
+        int kind = drawn ? 1 : 0;
         if (!bot.InControl)
         {
-            pending.Add(milliseconds);
+            pending[kind].Add(milliseconds);
             return;
         }
         var now = bot.Floor;
-        if (floor is not null && !ReferenceEquals(now, floor) && pending.Count > 0)
+        if (floor is not null && !ReferenceEquals(now, floor) && pending.Sum(steps => steps.Count) > 0
+            && steady.All(steps => steps.Count > 0))
         {
-            double typical = steady.Order().ElementAt(steady.Count / 2);
-            Changes.Add(pending.Sum() - pending.Count * typical);
+            double work = 0, hitch = 0;
+            for (int each = 0; each < 2; each++)
+            {
+                double typical = steady[each].Order().ElementAt(steady[each].Count / 2);
+                work += pending[each].Sum() - pending[each].Count * typical;
+                hitch = Math.Max(hitch, pending[each].DefaultIfEmpty(typical).Max() - typical);
+            }
+            (double empty, Work) = (yardstick.TimeEmpty(), Work + work);
+            ChangeMilliseconds.Add(hitch);
+            Changes.Add(hitch / empty);
             if (Changes.Count == EarlyFloors) EarlyBytes = LiveBytes();
             if (Changes.Count == floorsToBuild) LateBytes = LiveBytes();
         }
         floor = now;
-        pending.Clear();
-        steady.Enqueue(milliseconds);
-        if (steady.Count > SteadySteps) steady.Dequeue();
+        foreach (var steps in pending) steps.Clear();
+        steady[kind].Enqueue(milliseconds);
+        if (steady[kind].Count > SteadySteps) steady[kind].Dequeue();
     }
 
     static long LiveBytes()

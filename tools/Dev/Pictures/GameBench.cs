@@ -27,8 +27,17 @@ sealed class GameBench(Booth booth)
     public int Floor { get; private set; }
     public int Monsters { get; private set; }
 
-    /// <summary>Milliseconds of each whole frame, and of the logic step within it.</summary>
-    public readonly List<double> LowFrames = [], HighFrames = [], Steps = [], AllFrames = [];
+    /// <summary>Each quality on a floor just entered, and again after the other has been played on it.</summary>
+    public Frames LowFresh { get; } = new();
+    public Frames HighWarm { get; } = new();
+    public Frames HighFresh { get; } = new();
+    public Frames LowWarm { get; } = new();
+
+    public Frames Low => Frames.Join(LowFresh, LowWarm);
+    public Frames High => Frames.Join(HighFresh, HighWarm);
+
+    /// <summary>Blows that the hero began, blows that hurt him, and monsters that fell, over the timed frames.</summary>
+    public (int Strikes, int Hurt, int Kills) Fighting => (strikes, hurt, kills);
 
     public double OpenFloor { get; private set; }
     public double FourTimesFloor { get; private set; }
@@ -40,26 +49,38 @@ sealed class GameBench(Booth booth)
     /// <summary>Of <see cref="BytesPerFrame"/>, what the drawing allocated.</summary>
     public long DrawingBytesPerFrame { get; private set; }
 
+    public Yardstick Yardstick { get; } = new(booth.Window);
     long drawingBytes;
+    int strikes, hurt, kills;
 
     public void Run()
     {
         (Floor, Monsters) = DeepFloors.Select(floor => (floor, CountMonsters(floor))).MaxBy(pair => pair.Item2);
         var game = Enter(() => StartRun(Floor));
-        SetQuality(game, QualityLevel.Low);
-        Play(game, SettlingFrames, AllFrames);
-        (LowFrames.Capacity, Steps.Capacity, drawingBytes) = (MeasuredFrames, MeasuredFrames, 0);
+        drawingBytes = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(game, MeasuredFrames, LowFrames, Steps);
+        Timed(game, QualityLevel.Low, LowFresh, withSteps: true);
         BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
         DrawingBytesPerFrame = drawingBytes / MeasuredFrames;
-        SetQuality(game, QualityLevel.High);
-        Play(game, SettlingFrames, AllFrames);
-        Play(game, MeasuredFrames, HighFrames);
-        AllFrames.AddRange([.. LowFrames, .. HighFrames]);
+        Timed(game, QualityLevel.High, HighWarm);
+        game = Enter(() => StartRun(Floor));
+        Timed(game, QualityLevel.High, HighFresh);
+        Timed(game, QualityLevel.Low, LowWarm);
         OpenFloor = OnOpenFloor(OpenSide);
         FourTimesFloor = OnOpenFloor(2 * OpenSide);
     }
+
+    /// <summary>Settles at a quality, then times a fight's frames at it, and counts the blows and the fallen.</summary>
+    void Timed(GameDriver game, QualityLevel level, Frames frames, bool withSteps = false)
+    {
+        SetQuality(game, level);
+        Play(game, SettlingFrames, null);
+        int living = Living(game);
+        frames.Time(Yardstick, booth.Window, MeasuredFrames, () => Frame(game, withSteps ? frames.Steps : null));
+        kills += living - Living(game);
+    }
+
+    static int Living(GameDriver game) => game.Floor.monster.Count(monster => monster != null && !monster.NPC && monster.hp > 0);
 
     /// <returns>Milliseconds of the logic step of each frame of a fight at LOW on the busiest deep floor.</returns>
     public List<double> Fight(int frames, int? floor = null)
@@ -68,29 +89,25 @@ sealed class GameBench(Booth booth)
             : DeepFloors.Select(floor => (floor, CountMonsters(floor))).MaxBy(pair => pair.Item2);
         var game = Enter(() => StartRun(Floor));
         SetQuality(game, QualityLevel.Low);
-        Play(game, SettlingFrames, []);
+        Play(game, SettlingFrames, null);
         var steps = new List<double>(frames);
-        Play(game, frames, [], steps);
+        Play(game, frames, steps);
         return steps;
     }
 
-    int CountMonsters(int floor)
-    {
-        var game = Enter(() => StartRun(floor));
-        return game.Floor.monster.Count(monster => monster != null && !monster.NPC && monster.hp > 0);
-    }
+    int CountMonsters(int floor) => Living(Enter(() => StartRun(floor)));
 
-    /// <returns>The mean milliseconds of a frame, fighting at LOW.</returns>
+    /// <returns>The mean ratio of a frame to an empty one, fighting at LOW.</returns>
     double OnOpenFloor(int side)
     {
         var assets = new AssetOverlay(PackedFolder.Shipped);
         FixtureMap.Compile(OpenMap(side)).Install(assets);
         var game = Enter(() => new GameDriver().EnterFixture(), assets);
         SetQuality(game, QualityLevel.Low);
-        var frames = new List<double>();
-        Play(game, SettlingFrames, []);
-        Play(game, MeasuredFrames, frames);
-        return frames.Average();
+        Play(game, SettlingFrames, null);
+        var frames = new Frames();
+        frames.Time(Yardstick, booth.Window, MeasuredFrames, () => Frame(game, null));
+        return frames.MeanRatio;
     }
 
     /// <summary>Walls in a lattice, and a monster in every fifth cell of every fifth row, so density stays the same.</summary>
@@ -129,36 +146,51 @@ sealed class GameBench(Booth booth)
         game.Main.configPanel.setQuality();
     }
 
-    void Play(GameDriver game, int frames, List<double> frameTimes, List<double>? stepTimes = null)
+    void Play(GameDriver game, int frames, List<double>? stepTimes)
     {
-        var window = booth.Window;
-        double drawn = 0;
-        void Draw()
-        {
-            var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-            window.Draw();
-            drawn = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            drawingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        }
-        Action draw = Draw;
         for (int frame = 0; frame < frames; frame++)
-        {
-            if (frame % KeyFrames == 0) Fight(game);
-            long start = Stopwatch.GetTimestamp();
-            window.Poll();
-            long stepStart = Stopwatch.GetTimestamp();
-            World.Current.Step(draw);
-            double step = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds - drawn;
-            window.Present();
-            frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            stepTimes?.Add(step);
-        }
+            Frame(game, stepTimes);
     }
 
-    /// <summary>Heads for the nearest monster, which a step into strikes; wanders when there is none.</summary>
+    /// <returns>The milliseconds of the frame, beside the bench's own fighting.</returns>
+    double Frame(GameDriver game, List<double>? stepTimes)
+    {
+        if (frameNumber++ % KeyFrames == 0) Fight(game);
+        var window = booth.Window;
+        bool striking = game.Hero.attack;
+        long start = Stopwatch.GetTimestamp();
+        window.Poll();
+        long stepStart = Stopwatch.GetTimestamp();
+        drawn = 0;
+        World.Current.Step(draw ??= Draw);
+        double step = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds - drawn;
+        window.PresentSoon();
+        double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        stepTimes?.Add(step);
+        if (game.Hero.attack && !striking) strikes++;
+        return milliseconds;
+    }
+
+    Action? draw;
+    double drawn;
+    int frameNumber;
+
+    void Draw()
+    {
+        var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        booth.Window.Draw();
+        drawn = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        drawingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+
+    /// <summary>
+    /// Heads for the nearest monster, turns to face it and strikes; wanders now and then, and when there is none. HP and blood
+    /// are topped up, and a blow that hurt the hero since the last look is counted.
+    /// </summary>
     void Fight(GameDriver game)
     {
         var status = game.GC.playerStatus;
+        if (status.hp < status.maxhp) hurt++;
         status.hp = status.maxhp;
         game.GC.dungeonTime = game.GC.dungeonTimeMax;
         if (held is { } last) game.Release(last);
@@ -169,12 +201,26 @@ sealed class GameBench(Booth booth)
             int distance = Math.Abs(monster.x - hero.X) + Math.Abs(monster.y - hero.Y);
             if (distance < best) (nearest, best) = (monster, distance);
         }
-        int heading = chance.Next(4);
+        int heading = chance.Next(Heading.Count);
         if (nearest is not null && chance.Next(4) != 0)
         {
             var (dx, dy) = (nearest.x - hero.X, nearest.y - hero.Y);
-            heading = Math.Abs(dx) > Math.Abs(dy) ? (dx > 0 ? 3 : 1) : (dy > 0 ? 0 : 2);
+            heading = Math.Abs(dx) > Math.Abs(dy)
+                ? (dx > 0 ? Heading.Right : Heading.Left)
+                : (dy > 0 ? Heading.Down : Heading.Up);
+            // Next to it, a step only turns the hero on the spot; once he faces it, he swings.
+            if (best == 1 && game.Hero.direction_code == heading)
+            {
+                Hold(game, InputAction.A);
+                return;
+            }
         }
-        game.Press((held = Headings[heading]).Value);
+        Hold(game, Headings[heading]);
+    }
+
+    void Hold(GameDriver game, InputAction key)
+    {
+        game.Press(key);
+        held = key;
     }
 }

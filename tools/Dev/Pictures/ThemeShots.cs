@@ -3,7 +3,7 @@ namespace Redglass.Dev;
 /// <summary>A generated floor of each theme, as the hero finds it at the quality that a new player has.</summary>
 sealed class ThemeShots : IShotSet
 {
-    static readonly int[] Floors = [2, 7, 13, 18, 23, 28, 33, 38, 92, 97];
+    internal static readonly int[] Floors = [2, 7, 13, 18, 23, 28, 33, 38, 92, 97];
 
     public bool HasText => false;
 

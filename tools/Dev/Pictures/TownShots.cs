@@ -69,3 +69,25 @@ sealed class FirstMorningShots : IShotSet
         yield return "morning-lesson";
     }
 }
+
+/// <summary>The hero where Tallow's stalls and people stand between him and the camera.</summary>
+sealed class HiddenHeroShots : IShotSet
+{
+    static readonly (string Name, int X, int Y)[] Places = [("behindPotions", 14, 4), ("behindArms", 8, 4)];
+
+    public bool HasText => false;
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        foreach (var (name, x, y) in Places)
+        {
+            booth.StartGame(Language.English);
+            var game = new GameDriver();
+            game.SkipOpening();
+            TownPlan.MoveTo(game.Save, TownId.First, (x, y));
+            game.ToTown();
+            game.Wait(2);
+            yield return $"hidden-{name}";
+        }
+    }
+}

@@ -23,3 +23,23 @@ sealed class ViewShots : IShotSet
         }
     }
 }
+
+/// <summary>The bird's-eye view held over a floor of the first dungeon, at its start and halfway across.</summary>
+sealed class BirdViewShots : IShotSet
+{
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.StartRun(floor: 2);
+        game.Press(InputAction.L1);
+        game.Wait(1);
+        yield return "bird-view";
+        game.Release(InputAction.L1);
+        game.Wait(1);
+        game.GC.levelup();
+        game.Wait(0.15f);
+        yield return "level-up";
+    }
+}

@@ -49,7 +49,7 @@ public sealed partial class Bot
         const float BlowSeconds = 0.4f, MinimumStep = 0.1f;
         const int MostRetreats = 4;
         if (survey.MonsterAt(target) is not { } monster
-            || MonsterTraits.Of(monster.monsterLib.objectID).FuseSeconds is var fuse && fuse <= 0)
+            || MonsterTraits.Of(monster.monsterLib).FuseSeconds is var fuse && fuse <= 0)
             return true;
         if (retreats.GetValueOrDefault(monster) >= MostRetreats) return true;
         var board = survey.Board;

@@ -160,7 +160,7 @@ public sealed partial class Bot
         Until(() => Dead);
     }
 
-    bool Make(Move move) => move.Deed switch
+    public bool Make(Move move) => move.Deed switch
     {
         Deed.Shoot => UseFrom(move, ItemSlot.Arrow, seconds: 1),
         Deed.SetBox => UseFrom(move, ItemSlot.Box, seconds: 0.4f),

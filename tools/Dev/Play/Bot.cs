@@ -49,6 +49,9 @@ public sealed partial class Bot : GameDriver, IDisposable
 
     /// <summary>Hears how many milliseconds each step of the game took.</summary>
     public Action<double>? StepTaken { get; set; }
+
+    /// <summary>Takes each step in place of a bare one, as a host that draws does.</summary>
+    public Action<World>? Stepper { get; set; }
     public TextWriter Diary { get; set; } = TextWriter.Null;
 
     /// <summary>The time that a player would have spent, menus included.</summary>
@@ -87,7 +90,8 @@ public sealed partial class Bot : GameDriver, IDisposable
         for (int i = 0; i < steps; i++)
         {
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
-            world.Step();
+            if (Stepper is { } stepper) stepper(world);
+            else world.Step();
             StepTaken?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             (this.steps, callsThisStep) = (this.steps + 1, 0);
             if (error is not null) throw new PlayFailedException($"The game logged an error: {error}");

@@ -34,10 +34,11 @@ sealed class QuestCheck : ICheck
                     "pays nothing"),
             ];
             foreach (var (_, problem) in rules.Where(rule => !rule.Holds))
-                yield return $"quest {quest.id} {problem}";
+                yield return Sources.Quest(quest.id, $"quest {quest.id} {problem}");
         }
         foreach (int goal in new[] { QuestGoal.Kill, QuestGoal.Collect })
             if (!quests.Exists(quest => quest.kind == QuestOffer.Always && quest.achieveKind == goal))
-                yield return $"a new player is offered no quest of goal {goal}";
+                yield return Sources.At("content/tables", "*.quests", "^quest ",
+                    $"a new player is offered no quest of goal {goal}");
     }
 }

@@ -58,8 +58,17 @@ sealed class TownCheck : ICheck
             game.SkipOpening();
             TownPlan.MoveTo(game.Save, town);
             game.Save.ending[1] = GM.onlineMode = true;
-            game.ToTown();
-            problems.AddRange(Problems(game, town).Select(problem => $"town {town} {problem}"));
+            // An event that fails to be placed is logged, not thrown; it is the town's fault, so its map takes the blame.
+            var logged = new List<string>();
+            void Keep(LogLevel level, string text)
+            {
+                if (level == LogLevel.Error) logged.Add($"logged: {text}");
+            }
+            Log.Written += Keep;
+            try { game.ToTown(); }
+            finally { Log.Written -= Keep; }
+            int map = GM.Load<List<dungeonList>>($"mapList/{MapList.Towns}.bytes")[Array.IndexOf(TownPlan.Towns, town)].mapData;
+            problems.AddRange(logged.Concat(Problems(game, town)).Select(problem => Sources.Map(map, $"town {town} {problem}")));
         }
         saves.Delete(recursive: true);
         return problems;

@@ -112,26 +112,25 @@ public partial class monsterController
     void shoot()
     {
         float forward = Heading.Yaw(direction);
-        switch (monsterLib.objectID)
+        // The shot says how it flies, so a new monster may fire any of these without code of its own.
+        switch (traits.Shot)
         {
-            case MonsterKind.BellBat: launch(0.7f, direction * 90).Get<ripple>().initialize(direction, RippleSpeed); break;
-            case MonsterKind.QuillRat or MonsterKind.BoneArbalist:
-                looseArrow(ranked(monsterLib.minAttack * traits.ArrowPower));
-                break;
-            case MonsterKind.Bailiff: looseArrow(BulletDamage); break;
+            case "ripple": launch(0.7f, direction * 90).Get<ripple>().initialize(direction, RippleSpeed); break;
+            case "arrow": looseArrow(ranked(monsterLib.minAttack * traits.ArrowPower)); break;
+            case "bullet": looseArrow(BulletDamage); break;
             // The hero knows a jet by its name.
-            case MonsterKind.AbsentWizard or MonsterKind.FrostOwl: launch(0.85f, forward).Name = traits.Shot!; break;
-            case MonsterKind.RubbleApe:
+            case "firemagic" or "icemagic": launch(0.85f, forward).Name = traits.Shot; break;
+            case "stoneball":
                 var stone = launch(0.6f).Get<stoneBallEvent>();
                 stone.initialize(direction + Hits.AsHeading);
                 stone.setFromMonster(StoneDamage);
                 break;
-            case MonsterKind.ThunderRam: Start(distanceTemp <= StormRange ? magicThunder(0.6f) : thunderLine()); break;
-            case MonsterKind.Bellows:
+            case "magic/thunder": Start(distanceTemp <= StormRange ? magicThunder(0.6f) : thunderLine()); break;
+            case "kaze":
                 GC.playSE(Sfx.Gust);
                 launch(0.7f).Get<windAttack>().initialize(direction, MyArryaID);
                 break;
-            case MonsterKind.Lamplighter or MonsterKind.Searchlight:
+            case "minilaser":
                 GC.playSE(Sfx.Laser);
                 launch(0.7f, forward).Get<fireball>().initializeMiniLaserStrait(direction, this);
                 break;

@@ -58,7 +58,7 @@ public partial class monsterController : Component
     public float monsterLibinterval, monsterLibmoveSpeed;
 
     float timer, nextInterval;
-    MonsterTraits traits = MonsterTraits.Of(-1);
+    MonsterTraits traits = MonsterTraits.None;
     Animator? animatorBody, animatorArm;
     gameController GC = null!;
     playerController player = null!;
@@ -80,7 +80,7 @@ public partial class monsterController : Component
         setGold(goldsString);
         ImFlying = ml.moveMethod is MoveMethod.Flies or MoveMethod.Ghost;
         searchDistance = player.equipInvisible && ml.searchDistance >= KeenSight ? 0 : ml.searchDistance;
-        takeTraits(MonsterTraits.Of(ml.objectID));
+        takeTraits(MonsterTraits.Of(ml));
         turnTo(rotate, AtOnce);
 
         this.HibernationID = HibernationID;

@@ -144,8 +144,14 @@ public partial class playerController : Component
     public void hideSpController()
     {
         nowControllerviewed = false;
-        joystick.Reset();
         controllerGroup.Active = false;
+        letGoOfPad();
+    }
+
+    /// <summary>The on-screen stick and buttons let go, and take a fresh press before they act again.</summary>
+    public void letGoOfPad()
+    {
+        joystick.Reset();
         buttonA.reset();
         buttonDash.reset();
         buttonBird.reset();

@@ -1,6 +1,6 @@
 namespace Switch.IO;
 
-/// <summary>The files of the save folder. Errors go to the caller.</summary>
+/// <summary>The files of the save folder, through the storage port. Errors go to the caller.</summary>
 public static class File
 {
     public static bool Exists(string path)
@@ -20,25 +20,31 @@ public static class File
     /// </summary>
     public static void WriteBehind(string path, byte[] data, Action<Exception> failed) => Storage.WriteBehind(path, data, failed);
 
-    public static void Delete(string path)
-    {
-        Storage.Delete(path);
-    }
+    public static void Delete(string path) => Storage.Delete(path);
 
     /// <summary>An existing destination is replaced only when <paramref name="option"/> is set.</summary>
     public static void Copy(string sourcePath, string destFileName, bool option)
     {
-        if (!option && Storage.Exists(destFileName)) throw new IOException($"{destFileName} exists already.");
+        if (!option && Storage.IsTaken(destFileName)) throw new IOException($"{destFileName} exists already.");
         WriteAllBytes(destFileName, ReadAllBytes(sourcePath));
     }
 
-    /// <summary>Keeps a file from being overwritten by moving it to an unused name.</summary>
-    public static void SetAside(string path)
+    /// <summary>
+    /// Keeps a file from being overwritten by moving it to an unused name, which it gives; none if there was no file.
+    /// </summary>
+    public static string? SetAside(string path) => Storage.Exists(path) ? Storage.SetAside(path, "unread") : null;
+
+    /// <summary>Why the last write that failed did; read by the badge that says so.</summary>
+    public static StorageFault LastFault { get; private set; }
+
+    [ResetWithWorld]
+    static void ForgetFault() => LastFault = StorageFault.Other;
+
+    /// <summary>Logs a failed write and keeps why it failed.</summary>
+    public static void NoteFailure(Exception error, string what)
     {
-        if (!Storage.Exists(path)) return;
-        string unused = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{path}.unread{n}").First(name =>
-            !Storage.Exists(name));
-        Storage.Move(path, unused);
+        LastFault = Storage.FaultOf(error);
+        Log.Warning($"{what} ({LastFault}): {error.Message}");
     }
 
     /// <summary>Whether an error is the disk's or the data's fault rather than ours.</summary>

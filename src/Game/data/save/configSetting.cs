@@ -59,7 +59,7 @@ public class configSetting
         }
         catch (Exception error) when (File.IsFailure(error))
         {
-            Log.Warning($"The settings could not be saved: {error.Message}");
+            File.NoteFailure(error, "The settings could not be saved");
             return false;
         }
     }
@@ -89,15 +89,22 @@ public class configSetting
         Log.Trace("<color=red>LOAD CONFIG DONE:</color>");
     }
 
+    /// <summary>A damaged file is set aside, so that the next save does not bury it, and the player is told.</summary>
     static configSetting? Unpack(byte[] bytes)
     {
         try
         {
-            return new ObjectPacker().Unpack<configSetting>(bytes);
+            return new ObjectPacker().Unpack<configSetting>(bytes) ?? throw new PackException("The settings are nil.");
         }
         catch (PackException error)
         {
             Log.Warning($"The settings are damaged: {error.Message}");
+            try { FileNotices.Add(Msg.SettingsDamaged, File.SetAside(FilePath) ?? FilePath); }
+            catch (Exception failure) when (File.IsFailure(failure))
+            {
+                Log.Warning($"The damaged settings could not be set aside: {failure.Message}");
+                FileNotices.Add(Msg.SettingsDamaged, FilePath);
+            }
             return null;
         }
     }

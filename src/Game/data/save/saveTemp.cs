@@ -73,16 +73,90 @@ public class saveTemp
         Log.Trace(nameof(saveTemp));
         try
         {
-            var record = Deflate.Unpack<saveTemp>(File.ReadAllBytes(FilePath));
-            if (!record.HasThePartsOf(Complete)) throw new PackException("The run lacks some of its parts.");
+            var record = Read();
             Log.Trace($"<color=yellow>{FileName}</color>{record.score}");
             return record;
         }
         catch (Exception error) when (File.IsFailure(error))
         {
-            Log.Warning("<color=yellow>******err load try to recovery from bak******</color>\n");
+            Log.Warning($"The suspended run could not be read: {error.Message}");
             return new saveTemp { dungeonID = Unreadable };
         }
+    }
+
+    /// <summary>What the file of the suspended run holds, as far as a start must know.</summary>
+    public enum OnDisk { None, Resumable, TakenIn, Damaged, OutOfReach }
+
+    /// <summary>
+    /// Whether there is a run to offer. One that the save on disk names as taken in came home, or was replaced by a
+    /// transfer, just before a kill, and must not be paid again.
+    /// </summary>
+    public static OnDisk inspect()
+    {
+        try
+        {
+            if (!File.Exists(FilePath)) return OnDisk.None;
+            byte[] bytes = File.ReadAllBytes(FilePath);
+            var opened = Seal.Open(bytes);
+            Unpack(opened.Body);
+            bool spent = opened.Sealed && opened.First != 0 && opened.First == savedata.TakenRun;
+            return spent ? OnDisk.TakenIn : OnDisk.Resumable;
+        }
+        catch (PackException error)
+        {
+            Log.Warning($"The suspended run is damaged: {error.Message}");
+            return OnDisk.Damaged;
+        }
+        catch (Exception error) when (Storage.IsFileError(error))
+        {
+            Log.Warning($"The suspended run could not be read: {error.Message}");
+            return OnDisk.OutOfReach;
+        }
+    }
+
+    /// <summary>Moves a damaged run out of the way of the next, and tells the player where it went.</summary>
+    public static void setAsideDamaged()
+    {
+        try
+        {
+            if (File.SetAside(FilePath) is { } aside) FileNotices.Add(Msg.RunDamaged, aside);
+        }
+        catch (Exception error) when (File.IsFailure(error))
+        {
+            Log.Warning($"The damaged run could not be set aside: {error.Message}");
+            FileNotices.Add(Msg.RunDamaged, FilePath);
+        }
+    }
+
+    /// <summary>Takes up the identity of the run read, so that its records go on under it.</summary>
+    static saveTemp Read()
+    {
+        var opened = Seal.Open(File.ReadAllBytes(FilePath));
+        var record = Unpack(opened.Body);
+        CurrentRun = opened.First;
+        return record;
+    }
+
+    /// <summary>The identity under which the records of the run in play are written; 0 until the first.</summary>
+    public static ulong CurrentRun { get; private set; }
+
+    /// <summary>The run in play has come home or been given up: the next record begins another.</summary>
+    public static void endRun() => CurrentRun = 0;
+
+    /// <summary>The identity of the run on disk, or 0 for none or one that cannot be read.</summary>
+    public static ulong idOnDisk()
+    {
+        try { return File.Exists(FilePath) ? Seal.Open(File.ReadAllBytes(FilePath)).First : 0; }
+        catch (Exception error) when (File.IsFailure(error)) { return 0; }
+    }
+
+    [ResetWithWorld]
+    static void ForgetRun() => CurrentRun = 0;
+
+    static saveTemp Unpack(byte[] body)
+    {
+        var record = Deflate.Unpack<saveTemp>(body);
+        return record.HasThePartsOf(Complete) ? record : throw new PackException("The run lacks some of its parts.");
     }
 
     /// <summary>
@@ -103,23 +177,31 @@ public class saveTemp
     /// whole, as by <see cref="save"/>, and whatever reads it next waits for the write.
     /// </summary>
     /// <param name="failed">Called in a later step if the record could not be written; the one before then stays.</param>
-    public void saveBehind(Action failed) => File.WriteBehind(FilePath, Deflate.Pack(this), error =>
+    public void saveBehind(Action failed) => File.WriteBehind(FilePath, Sealed(), error =>
     {
-        if (File.IsFailure(error)) Log.Warning($"The run could not be saved: {error.Message}");
+        if (File.IsFailure(error)) File.NoteFailure(error, "The run could not be saved");
         else Log.Error($"The run could not be saved: {error}");
         failed();
     });
+
+    /// <summary>The record's bytes, sealed with the identity of its run.</summary>
+    byte[] Sealed()
+    {
+        if (CurrentRun == 0)
+            CurrentRun = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) | 1;
+        return Seal.Close(Deflate.Pack(this), CurrentRun, 0);
+    }
 
     public bool save()
     {
         try
         {
-            File.WriteAllBytes(FilePath, Deflate.Pack(this));
+            File.WriteAllBytes(FilePath, Sealed());
             return true;
         }
         catch (Exception error) when (File.IsFailure(error))
         {
-            Log.Warning($"The run could not be saved: {error.Message}");
+            File.NoteFailure(error, "The run could not be saved");
             return false;
         }
     }

@@ -2,13 +2,29 @@ using File = Switch.IO.File;
 
 namespace Redglass.Game.Data;
 
+// The save and its backup. Each file is the packed record with a seal behind it (see Seal); the backup holds the
+// generation before the save's, so that a save which turns out damaged still has a good one behind it.
 public partial class savedata
 {
     public const string FileName = "savedata.bin";
     public const string BackupName = "savedata.bak";
 
-    /// <summary>Files that could not be read but may hold real progress. They are set aside before being overwritten.</summary>
+    /// <summary>
+    /// Files that could not be reached but may hold real progress. They are set aside before being overwritten.
+    /// </summary>
     static readonly List<string> Unread = [];
+
+    /// <summary>The bytes of the save on disk as last read whole or written, which become the backup at the next save.</summary>
+    static byte[]? lastGood;
+
+    /// <summary>The generation of the save on disk.</summary>
+    public static ulong Generation { get; private set; }
+
+    /// <summary>The identity of the last run whose gains the save holds; a suspended run of that identity is spent.</summary>
+    public static ulong TakenRun { get; private set; }
+
+    /// <summary>Marks the run as held by the save, from the next write of it on.</summary>
+    public static void takeIn(ulong run) => TakenRun = run;
 
     static string MainPath => GM.getSavePath() + FileName;
 
@@ -18,36 +34,60 @@ public partial class savedata
 
     public static byte[] Decompress(byte[] inputData) => Deflate.Decompress(inputData);
 
-    /// <summary>Never fails: falls back to the backup, then to a fresh record.</summary>
+    /// <summary>One copy of the save as found on disk.</summary>
+    sealed record Copy(string Path, byte[]? Bytes, savedata? Record, Seal.Opened Tail, bool Damaged, bool OutOfReach);
+
+    /// <summary>
+    /// Never fails: falls back to the backup, then to a fresh record. Damaged copies are set aside and the player told.
+    /// </summary>
     public static savedata load()
     {
         Log.Trace("savedata Start load data-- ~~~");
-        Unread.Clear();
-        return ReadMain() ?? recoveryFromBackup();
+        ForgetUnread();
+        var main = ReadCopy(MainPath);
+        if (main.Record is { } record)
+        {
+            (lastGood, Generation, TakenRun) = (main.Bytes, main.Tail.First, main.Tail.Second);
+            Log.Trace("Savedata Load OK ~~~");
+            return record;
+        }
+        return recoveryFromBackup(main);
     }
 
-    public static savedata recoveryFromBackup()
+    static savedata recoveryFromBackup(Copy main)
     {
-        if (!File.Exists(BackupPath)) return StartAfresh("<color=yellow>make new File </color>");
-        savedata? record = null;
+        var backup = ReadCopy(BackupPath);
+        string? mainAside = main.Damaged ? SetAsideNow(main.Path) : null;
+        if (main.OutOfReach) Unread.Add(main.Path);
+        if (backup.Record is not { } record)
+        {
+            string? backupAside = backup.Damaged ? SetAsideNow(backup.Path) : null;
+            if (backup.OutOfReach) Unread.Add(backup.Path);
+            string[] aside = [.. new[] { mainAside, backupAside }.OfType<string>()];
+            if (aside.Length > 0) FileNotices.Add(Msg.SaveBothDamaged, string.Join("\n", aside));
+            Log.Trace(aside.Length > 0
+                ? "<color=yellow>broken bak file. make new</color>" : "<color=yellow>make new File </color>");
+            return new savedata();
+        }
+        (lastGood, Generation, TakenRun) = (backup.Bytes, backup.Tail.First, backup.Tail.Second);
         try
         {
-            record = unpackWhole(File.ReadAllBytes(BackupPath));
             SetAsideUnread();
-            File.Copy(BackupPath, MainPath, true);
+            File.WriteAllBytes(MainPath, backup.Bytes!);
             Log.Warning("<color=yellow>recoverted from bak File </color>");
         }
         catch (Exception error) when (File.IsFailure(error))
         {
             Log.Warning($"The backup could not be restored: {error.Message}");
         }
-        return record ?? StartAfresh("<color=yellow>broken bak file. make new</color>");
+        if (mainAside is not null) FileNotices.Add(Msg.SaveRestoredFromBackup, mainAside);
+        return record;
     }
 
     /// <summary>A save that came over the network, or none unless it is whole and has an identity.</summary>
     public static savedata? fromTransfer(byte[] bytes)
     {
-        try { return unpackWhole(bytes) is { APITOKEN: not "" } record ? record : null; }
+        try { return unpackWhole(Seal.Open(bytes, fromElsewhere: true).Body) is { APITOKEN: not "" } record ? record : null; }
         catch (PackException) { return null; }
     }
 
@@ -68,16 +108,21 @@ public partial class savedata
         checkTime();
         try
         {
-            byte[] bytes = Deflate.Pack(this);
+            ulong next = Generation + 1;
+            byte[] bytes = Seal.Close(Deflate.Pack(this), next, TakenRun);
             Log.Trace("Savedata save  OK  to :" + GM.getSavePath());
             SetAsideUnread();
+            // The generation on disk goes to the backup before it is replaced; the very first is its own backup.
+            if (lastGood is not null) File.WriteAllBytes(BackupPath, lastGood);
             File.WriteAllBytes(MainPath, bytes);
-            File.WriteAllBytes(BackupPath, bytes);
+            (lastGood, Generation) = (bytes, next);
+            if (!File.Exists(BackupPath)) File.WriteAllBytes(BackupPath, bytes);
+            Seal.NoteWritten();
             return true;
         }
         catch (Exception error) when (File.IsFailure(error))
         {
-            Log.Warning($"The game could not be saved: {error.Message}");
+            File.NoteFailure(error, "The game could not be saved");
             return false;
         }
     }
@@ -89,39 +134,57 @@ public partial class savedata
         GM.startTime = Time.RealNow;
     }
 
-    static savedata? ReadMain()
+    static Copy ReadCopy(string path)
     {
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(MainPath);
+            if (!File.Exists(path)) return new(path, null, null, default, Damaged: false, OutOfReach: false);
+            bytes = File.ReadAllBytes(path);
             Log.Trace("readdata Length  ~~~: " + bytes.Length);
-            var record = unpackWhole(bytes);
-            Log.Trace("Savedata Load OK ~~~");
-            return record;
         }
         catch (Exception error) when (File.IsFailure(error))
         {
             Log.Trace("<color=yellow>******err load try to recovery from bak******</color>");
             // A file that was only out of reach may be newer than its backup.
-            if (error is not (PackException or FileNotFoundException)) Unread.Add(MainPath);
-            return null;
+            return new(path, null, null, default, Damaged: false, OutOfReach: true);
+        }
+        try
+        {
+            var opened = Seal.Open(bytes);
+            return new(path, bytes, unpackWhole(opened.Body), opened, Damaged: false, OutOfReach: false);
+        }
+        catch (PackException error)
+        {
+            Log.Warning($"{path} is damaged: {error.Message}");
+            return new(path, bytes, null, default, Damaged: true, OutOfReach: false);
         }
     }
 
-    static savedata StartAfresh(string reason)
+    /// <summary>
+    /// Where the damaged file now is; if it cannot be moved, it stays until just before it would be overwritten.
+    /// </summary>
+    static string? SetAsideNow(string path)
     {
-        Log.Trace(reason);
-        Unread.Clear();
-        Unread.AddRange(new[] { MainPath, BackupPath }.Where(Storage.Exists));
-        return new savedata();
+        try { return File.SetAside(path); }
+        catch (Exception error) when (File.IsFailure(error))
+        {
+            Log.Warning($"{path} could not be set aside: {error.Message}");
+            Unread.Add(path);
+            return path;
+        }
     }
 
     static void SetAsideUnread()
     {
-        Unread.ForEach(File.SetAside);
+        foreach (string path in Unread) File.SetAside(path);
         Unread.Clear();
     }
 
     [ResetWithWorld]
-    static void ForgetUnread() => Unread.Clear();
+    static void ForgetUnread()
+    {
+        Unread.Clear();
+        (lastGood, Generation, TakenRun) = (null, 0, 0);
+    }
 }

@@ -111,7 +111,8 @@ public partial class dungeonController
         heroBody.Tag = heroBody.Child("body").Tag = "";
         heroBody.Position = ModelLift;
         setLayer(heroBody);
-        // The hero's own figure stands upright as built, so its body is not turned as an imported model's would be.
+        // The hero's figure stands upright as built, but it is built facing the other way from a townsperson's.
+        heroBody.Child("body").LocalEuler = new Vector3(0, 180, 0);
         heroBody.Add<monsterController>();
         return heroBody;
     }

@@ -32,13 +32,14 @@ public partial class dungeonController
     /// <summary>The actions that show nothing and change the floor's state.</summary>
     bool applySetting(eventAction ea, Spot spot)
     {
-        var (first, second, third) = ea.Options;
         switch (ea.action)
         {
-            case ActionCode.FlagSet: dungeonFlag[first] = second; break;
-            case ActionCode.ConfigToFlag: dungeonFlag[second] = GM.MyData.getConfig(first, third); break;
-            case ActionCode.CameraSize: OrthographicSize = second; break;
-            case ActionCode.StartDamage: startDamage = first; break;
+            case ActionCode.FlagSet: dungeonFlag[ea.Option("flag")] = ea.Option("value"); break;
+            case ActionCode.ConfigToFlag:
+                dungeonFlag[ea.Option("flag")] = GM.MyData.getConfig(ea.Option("slot"), ea.Option("default"));
+                break;
+            case ActionCode.CameraSize: OrthographicSize = ea.Option("size"); break;
+            case ActionCode.StartDamage: startDamage = ea.Option("percent"); break;
             case ActionCode.StartMessage: setStartMessage(ea); break;
             case ActionCode.StartTimer: addStartTimer(ea); break;
             case ActionCode.ConfigTimer: addConfigTimer(ea); break;
@@ -46,14 +47,14 @@ public partial class dungeonController
             case ActionCode.EnemyPlate: ea.active = false; break;
             case ActionCode.Trigger: armTrigger(ea, spot); break;
             case ActionCode.CellFlags: setCellFlags(ea, spot); break;
-            case ActionCode.ClearConfig: (clearSetConfigID, clearSetConfigParam) = (first, second); break;
-            case ActionCode.ClearedFloorConfig when GM.MyData.IsClearedDungeonFloor(first):
-                GM.MyData.setConfig(second, third);
+            case ActionCode.ClearConfig: (clearSetConfigID, clearSetConfigParam) = (ea.Option("slot"), ea.Option("value")); break;
+            case ActionCode.ClearedFloorConfig when GM.MyData.IsClearedDungeonFloor(ea.Option("floor")):
+                GM.MyData.setConfig(ea.Option("slot"), ea.Option("value"));
                 break;
-            case ActionCode.Lighting: GC.changeLight(ea, intensity: first / 10f); break;
+            case ActionCode.Lighting: GC.changeLight(ea, intensity: ea.Option("intensity") / 10f); break;
             case ActionCode.SubLight: placeSubLight(ea, spot); break;
             case ActionCode.DarkFloor: darkFloor = true; break;
-            case ActionCode.DisplayLayer: beginLayer(first, spot); break;
+            case ActionCode.DisplayLayer: beginLayer(ea.Option("layer"), spot); break;
             case ActionCode.WhiteScreen: GC.beginWhiteout(); break;
             case ActionCode.EnergySpot: energyXY = (ushort)spot.Index; break;
             default: return false;
@@ -64,14 +65,15 @@ public partial class dungeonController
     /// <summary>The actions that decide which event really stands on the cell.</summary>
     bool redirect(eventAction ea, Spot spot)
     {
-        var (first, second) = ea.Options;
         switch (ea.action)
         {
             case ActionCode.ConfigBranch: replaceEvent(spot, Branch.ByConfig(ea, GC)); return true;
-            case ActionCode.EndingBranch when GM.MyData.ending[first]: replaceEvent(spot, second); return true;
-            case ActionCode.DayNightCell: chooseByDaylight(spot, GC.isNight() ? second : first); return true;
+            case ActionCode.EndingBranch when GM.MyData.ending[ea.Option("ending")]:
+                replaceEvent(spot, ea.Option("then"));
+                return true;
+            case ActionCode.DayNightCell: chooseByDaylight(spot, ea.Option(GC.isNight() ? "night" : "day")); return true;
             case ActionCode.VersionBranch:
-                return stackEvent(spot, ea.Text(0) != "" && Branch.CompareAppWith(ea.Text(0)) >= 0 ? first : second);
+                return stackEvent(spot, ea.Option(ea.Text(0) != "" && Branch.CompareAppWith(ea.Text(0)) >= 0 ? "then" : "else"));
             default: return stackEvent(spot, Branch.Choose(ea, GC));
         }
     }

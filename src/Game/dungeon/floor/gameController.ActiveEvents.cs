@@ -54,7 +54,7 @@ public partial class gameController
                 turn(objectOf<ISwitched>(ea), conditionHolds(ea));
                 break;
             case ActionCode.RotatingNeedle when ea.Options[NeedleCondition] != 0:
-                spin(objectOf<rotneedle>(ea), !conditionHolds(ea, NeedleCondition));
+                spin(objectOf<rotneedle>(ea), !conditionHolds(ea));
                 break;
             case ActionCode.Trigger when ea.active && triggered != 0 && conditionHolds(ea):
                 ea.active = false;

@@ -21,9 +21,15 @@ public partial class gameController
         _ => false,
     };
 
-    /// <summary>Whether the condition that begins at option <paramref name="first"/> holds.</summary>
-    bool conditionHolds(eventAction ea, int first = 0) =>
-        checkIF(ea.Options[first], ea.Options[first + 1], ea.Options[first + 2]);
+    /// <summary>Whether the action's condition holds: its option "if", which fills three places.</summary>
+    bool conditionHolds(eventAction ea)
+    {
+        int first = ActionForms.PlaceOf(ea.action, "if");
+        return checkIF(ea.Options[first], ea.Options[first + 1], ea.Options[first + 2]);
+    }
+
+    /// <summary>The event that a branch chains: its option "then" if the test holds, else its option "else".</summary>
+    static int thenOrElse(eventAction ea, bool holds) => ea.Option(holds ? "then" : "else");
 
     /// <summary>Sets a floor flag; flag 0 stands for none.</summary>
     void setFloorFlag(int flag, int value)
@@ -33,26 +39,28 @@ public partial class gameController
 
     void runLogic(eventAction ea)
     {
-        var (first, second) = ea.Options;
         switch (ea.action)
         {
             case ActionCode.FlagChange: changeFlag(ea); break;
             case ActionCode.FlagTest: branchOnFlag(ea); break;
             case ActionCode.FlagAndMark: setFlagAndMark(ea); break;
-            case ActionCode.SoundAndChain or ActionCode.SoundAndChain2: playOptionalSE(first); chain(second); break;
+            case ActionCode.SoundAndChain or ActionCode.SoundAndChain2:
+                playOptionalSE(ea.Option("sound"));
+                chain(ea.Option("then"));
+                break;
             case ActionCode.ChainList: chainList(ea); break;
             case ActionCode.StatusTest: branchOnStatus(ea); break;
-            case ActionCode.SetConfig: GM.MyData.setConfig(first, second); break;
+            case ActionCode.SetConfig: GM.MyData.setConfig(ea.Option("slot"), ea.Option("value")); break;
             case ActionCode.ConfigTest: chain(Branch.ByConfig(ea, this)); break;
             case ActionCode.ConfigStep: chainByConfigStep(ea); break;
-            case ActionCode.NightBranch: chain(isNight() ? second : first); break;
+            case ActionCode.NightBranch: chain(ea.Option(isNight() ? "night" : "day")); break;
             case ActionCode.EquipmentTest: branchOnEquipment(ea); break;
             case ActionCode.LegendSword: pullLegendSword(ea); break;
             case ActionCode.VersionBranch: branchOnVersion(ea); break;
             case ActionCode.TownSwitch: chainByTown(ea); break;
             case ActionCode.ActiveMark: startMarkTimer(ea); break;
-            case ActionCode.DelayedEvent: scheduleEvent(second, first / 10f); break;
-            case ActionCode.PlaySwitch: nowPlaying = first != 0; break;
+            case ActionCode.DelayedEvent: scheduleEvent(ea.Option("then"), ea.Option("after") / 10f); break;
+            case ActionCode.PlaySwitch: nowPlaying = ea.Option("play") != 0; break;
             default: chain(Branch.Choose(ea, this)); break;
         }
     }
@@ -64,25 +72,21 @@ public partial class gameController
 
     void changeFlag(eventAction ea)
     {
-        var (flag, value, step, next) = ea.Options;
-        setFloorFlag(flag, step != 0 ? floorFlags[flag] + step : value);
-        chain(next);
+        int flag = ea.Option("flag"), add = ea.Option("add");
+        setFloorFlag(flag, add != 0 ? floorFlags[flag] + add : ea.Option("value"));
+        chain(ea.Option("then"));
     }
 
-    void branchOnFlag(eventAction ea)
-    {
-        var (flag, mode, value, whenTrue, whenFalse) = ea.Options;
-        chain(checkIF(flag, mode, value) ? whenTrue : whenFalse);
-    }
+    void branchOnFlag(eventAction ea) => chain(thenOrElse(ea, conditionHolds(ea)));
 
     void setFlagAndMark(eventAction ea)
     {
-        var (sound, _, flag, value, chains, marks) = ea.Options;
-        playOptionalSE(sound);
-        setFloorFlag(flag, value);
+        int flag = ea.Option("flag");
+        playOptionalSE(ea.Option("sound"));
+        setFloorFlag(flag, ea.Option("value"));
         // One option names both the flag and the event.
-        if (chains != 0) chain(flag);
-        if (marks == 0) return;
+        if (ea.Option("chains") != 0) chain(flag);
+        if (ea.Option("mark") == 0) return;
         var mark = GM.ResAsset.Spawn("exclamation", new Vector3(0, 0.1f, 0));
         mark.SetParent(UI3DCanvas);
         mark.Get<worldspaceUI>().initializePlayer(player);
@@ -90,14 +94,16 @@ public partial class gameController
 
     void chainList(eventAction ea)
     {
-        for (int i = 0; i < MaxChainList && ea.Options[i] != 0; i++)
+        int first = ActionForms.PlaceOf(ea.action, "steps");
+        for (int i = first; i < first + MaxChainList && ea.Options[i] != 0; i++)
             chain(ea.Options[i]);
     }
 
     void branchOnStatus(eventAction ea)
     {
-        var (status, mode, value, whenTrue, whenFalse) = ea.Options;
-        chain(checkIFparam(readStatus((TestedStatus)status), mode, value) ? whenTrue : whenFalse);
+        int test = ActionForms.PlaceOf(ea.action, "if");
+        var (status, mode, value) = (ea.Options[test], ea.Options[test + 1], ea.Options[test + 2]);
+        chain(thenOrElse(ea, checkIFparam(readStatus((TestedStatus)status), mode, value)));
     }
 
     int readStatus(TestedStatus status) => status switch
@@ -114,33 +120,32 @@ public partial class gameController
         _ => -1,
     };
 
-    void branchOnVersion(eventAction ea)
-    {
-        var (otherwise, whenNewer) = ea.Options;
-        chain(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0 ? whenNewer : otherwise);
-    }
+    void branchOnVersion(eventAction ea) =>
+        chain(ea.Option(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0 ? "else" : "then"));
 
     void chainByConfigStep(eventAction ea)
     {
         string[] events = ea.Text(0).Split(',');
-        int step = GM.MyData.getConfig(ea.Options[0], 0);
+        int step = GM.MyData.getConfig(ea.Option("slot"), 0);
         // A config that another event has set below 0 names no step.
         if (step >= 0 && step < events.Length) chain(int.Parse(events[step]));
     }
 
     void branchOnEquipment(eventAction ea)
     {
-        var (_, _, _, _, whenWorn, otherwise) = ea.Options;
+        string[] slots = ["ring", "necklace", "sword", "shield"];
         bool worn = true;
         for (int kind = ItemKind.Ring; kind <= ItemKind.Shield; kind++)
-            worn &= ea.Options[kind] == 0 || ea.Options[kind] == GM.MyData.searchEquipRank(kind, equipItem);
-        chain(worn ? whenWorn : otherwise);
+        {
+            int wanted = ea.Option(slots[kind - ItemKind.Ring]);
+            worn &= wanted == 0 || wanted == GM.MyData.searchEquipRank(kind, equipItem);
+        }
+        chain(thenOrElse(ea, worn));
     }
 
     void pullLegendSword(eventAction ea)
     {
-        var (whenStuck, whenLoose) = ea.Options;
-        if (ea.eventObj?.FindChild("sword") is { Active: true }) chain(checkLegendSword() ? whenLoose : whenStuck);
+        if (ea.eventObj?.FindChild("sword") is { Active: true }) chain(thenOrElse(ea, checkLegendSword()));
     }
 
     public bool checkLegendSword() => GM.MyData.nowTonwID == TownId.LegendSword;
@@ -149,13 +154,12 @@ public partial class gameController
     {
         var pairs = ea.Text(0).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='));
         string[]? match = pairs.FirstOrDefault(pair => int.Parse(pair[0]) == GM.MyData.nowTonwID);
-        chain(match is null ? ea.Options[0] : int.Parse(match[1]));
+        chain(match is null ? ea.Option("else") : int.Parse(match[1]));
     }
 
     void startMarkTimer(eventAction ea)
     {
-        var (tenths, _, _, _, _, repeats) = ea.Options;
-        if (ea.active) startInRing(timerEvent(tenths / 10f, ea));
-        ea.active = repeats != 0;
+        if (ea.active) startInRing(timerEvent(ea.Option("after") / 10f, ea));
+        ea.active = ea.Option("repeats") != 0;
     }
 }

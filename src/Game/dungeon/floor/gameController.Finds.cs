@@ -246,8 +246,7 @@ public partial class gameController
         liftLid(ea);
         if (nowDirectSD)
         {
-            var banner = Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>();
-            banner.setPosition(new Vector3(0, -0.5f * GM.ScreenHeight, 0), GM.message[Msg.ClearedBanner], 100);
+            showBanner(GM.message[Msg.ClearedBanner]);
         }
         else
         {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Crypt;
 
 namespace Redglass.Game.Dungeon.Generation;
@@ -25,12 +27,10 @@ public partial class floorPreset
         Log.Trace("Preset load  : " + fname);
     }
 
-    /// <summary>Writes the dungeons' plans below a folder, as loose files. The content build packs the same bytes.</summary>
-    public static void makePresetData(string folder)
-    {
-        foreach (var (dungeon, plan) in Plans())
-            Switch.IO.File.WriteAllBytes($"{folder}/{PathOf(PlanName(dungeon))}", Encode(plan, new AES()));
-    }
+    /// <summary>The dungeons that have a plan, which content/presets states.</summary>
+    public static IEnumerable<int> PlannedDungeons() =>
+        Assets.Source.Paths.Select(path => PlanPath().Match(path)).Where(match => match.Success)
+            .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)).Order();
 
     public static string NameOf(int dungeon, int preset) => $"{dungeon}_{preset}";
 
@@ -46,4 +46,7 @@ public partial class floorPreset
         new ObjectPacker().Unpack<T>(new AES().DecryptAESLocal(GM.loadFromStereaminAsset(PathOf(name))));
 
     static string PathOf(string name) => $"mapPresets/{name}.bytes";
+
+    [GeneratedRegex(@"^androidData/mapPresets/dungeon_(\d+)$")]
+    private static partial Regex PlanPath();
 }

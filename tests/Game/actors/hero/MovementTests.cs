@@ -123,6 +123,28 @@ public class MovementTests
     }
 
     [Fact]
+    public void TheBirdViewPinsTheHeroAndClearsTheItemBarAndButtonsOffTheFieldUntilItSinks()
+    {
+        using var game = TestGame.OnMap("@.");
+        var bar = game.GC.itemPanel.Get<Group>();
+        var sword = game.Hero.controllerGroup.Child("Abutton").Get<Group>();
+        float swordAlpha = sword.Alpha;
+        var pin = game.GC.gameCanvas.FindChild("container/HUD/heroPin")!;
+        game.Press(L1);
+        game.Wait(0.4f);
+        Assert.Equal((0, 0), (bar.Alpha, sword.Alpha));
+        Assert.True(pin.ActiveInScene);
+        var head = Camera.Main!.WorldToScreen(game.Hero.Node.Position + Vector3.UnitY * 2).XY();
+        var tip = new Vector2(pin.Box.ScreenArea.Center.X, pin.Box.ScreenArea.Min.Y);
+        Assert.InRange(Vector2.Distance(head, tip), 0, 2);
+
+        game.Release(L1);
+        game.Wait(0.4f);
+        Assert.Equal((1, swordAlpha), (bar.Alpha, sword.Alpha));
+        Assert.False(pin.Active);
+    }
+
+    [Fact]
     public void ALongHoldChoosesASlotAndAnUnseenReleaseStillEndsIt()
     {
         using var game = TestGame.OnMap("@.", save => save.nowSelectedZR = ItemSlot.Potion);

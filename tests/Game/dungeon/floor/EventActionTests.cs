@@ -204,11 +204,21 @@ public class EventActionTests
     [InlineData(199, true)]
     public void EveryFigureLookUpToTheMonstersCanBePlaced(int look, bool heroBody)
     {
-        using var game = TestGame.OnMap($"#####\n#@.n#\n#####\n\nn: Npc {look}");
+        using var game = TestGame.OnMap($"#####\n#@.n#\n#####\n\nn: Npc {look} face=down");
         var figure = Scene.Get($"NPC{look}/NPC");
         Assert.Equal(heroBody, figure.Find<bodyData>() is not null);
         Assert.NotNull(figure.Find<monsterController>());
-        Assert.Equal(Vector3.Zero, figure.Child("body").LocalEuler);
+        if (!heroBody) return;
+        // Facing down like the hero at the start, such a figure shows its face to the camera as the hero does.
+        Assert.Equal(Vector3.UnitY, figure.Child("body").Up, new Tolerance());
+        Assert.Equal(game.Hero.BODY.Forward, figure.Child("body").Forward, new Tolerance());
+    }
+
+    sealed class Tolerance : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.01f;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 
     [Fact]

@@ -52,5 +52,28 @@ public class PresetTests
         Assert.Contains(message, error.Message);
     }
 
+    [Theory]
+    [InlineData("  floors 0 1\n  group 1", 2, "there is no group 1")]
+    [InlineData("  floors 0\n  group 1 2", 3, "there is no preset 7_2")]
+    [InlineData("  floors 0\n  group 1\npreset 7_3 plain", 4, "no floor uses preset 7_3")]
+    [InlineData("  group 1", 1, "gives no floors")]
+    public void A_plan_names_the_line_of_its_mistake(string lines, int line, string message)
+    {
+        var book = new PresetBook(Outline.Parse($"plan 7 maps=3\n{lines}\npreset 7_1 plain\nstyle plain", "test.presets"));
+        var error = Assert.Throws<ContentException>(() => book.Plans());
+        Assert.StartsWith($"test.presets({line})", error.Message);
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void A_plan_gives_stretches_of_floors_to_its_groups_and_maps_as_negative_entries()
+    {
+        string text = "plan 7 maps=3\n  stretches 2 1\n  group 1 1\n  group map2 boss4\npreset 7_1 x\nstyle x";
+        var plan = new PresetBook(Outline.Parse(text, "test.presets")).Plans()[7];
+        Assert.Equal(3, plan.dungeonGroupID);
+        Assert.Equal([0, 0, 1], plan.dungeonFloor);
+        Assert.Equal([-2, -(floorPreset.LastFixedMap + 5)], plan.presetGroup[1].fid);
+    }
+
     static generateInfo Compile(string text) => new PresetBook(Outline.Parse(text, "test.presets")).Compile("p");
 }

@@ -1,11 +1,15 @@
-namespace Redglass.Content.Data;
+namespace Redglass.Game.Data;
 
 /// <summary>
 /// A named option or text of an action. A condition fills three places, a cell two and a list of steps seven.
 /// </summary>
 public sealed record Parameter(string Name, string Type, string? Default, int Index, bool IsText, bool IsMain, bool IsRequired);
 
-/// <summary>The names of each action's options and texts.</summary>
+/// <summary>
+/// Every action code, registered once with the names of its options and texts. The content compiler reads an event by
+/// these names, and the game's steps read the options by them, so no one counts places. <c>./dev check</c> lists a code
+/// that is not here.
+/// </summary>
 public static class ActionForms
 {
     public const int MostSteps = 7;
@@ -17,7 +21,7 @@ public static class ActionForms
     /// <summary>
     /// Options in order, then "|" and the texts. Each is name[:type][=default]; "_" is an unused place, "*" marks the one
     /// that may follow the action's name bare, and "!" one that must be given. A type is flag, event, steps, cell, cell1
-    /// (counted from 1), tenths or a set of the <see cref="Vocabulary"/>; "if" is a condition on something of its type.
+    /// (counted from 1), tenths or a set of words that the compiler knows; "if" is a condition on something of its type.
     /// </summary>
     static readonly Dictionary<int, string> Forms = new()
     {
@@ -38,7 +42,7 @@ public static class ActionForms
         [ActionCode.FlagSet] = "*!flag:flag value=1",
         [ActionCode.FlagChange] = "*!flag:flag value=1 add then:event",
         [ActionCode.RaftFlag] = "*!flag:flag value=1 add then:event",
-        [ActionCode.FlagAndMark] = "sound:Sfx _ flag:flag value=1 _ mark",
+        [ActionCode.FlagAndMark] = "sound:Sfx _ flag:flag value=1 chains mark",
         [ActionCode.FlagTest] = $"!if:flag {Branch}",
         [ActionCode.RaftBranch] = $"!if:flag {Branch}",
         [ActionCode.Trigger] = "!if:flag !then:event",
@@ -140,17 +144,51 @@ public static class ActionForms
         [ActionCode.TakeItems] = "*!item:ItemKind level count=1",
         [ActionCode.EquipmentDrop] = "*!kind:ItemKind rank:ItemRank",
         [ActionCode.BodyBoxDrop] = "*!body",
+        [ActionCode.TreasureItem] = "*!kind:ItemKind item",
+        [ActionCode.Gem] = "*!item",
+        [ActionCode.QuestItem] = "*!item count=1 model",
+        [ActionCode.OtherItem] = "*!item",
+        [ActionCode.ClearConfig] = "*!slot:SaveSlot value=1",
+        [ActionCode.ClearedFloorConfig] = "*!floor slot:SaveSlot value=1",
+
+        // These take no options: what they do is fixed, or follows from the cell and the way the event is turned.
+        [ActionCode.None] = "",
+        [ActionCode.Sparkle] = "",
+        [ActionCode.Deck] = "",
+        [ActionCode.BigCoin] = "",
+        [ActionCode.InstantDeath] = "",
+        [ActionCode.DeadPoint] = "",
+        [ActionCode.SuperDimensionGate] = "",
+        [ActionCode.BossWakeUp] = "",
+        [ActionCode.DarkFloor] = "",
+        [ActionCode.RankingSign] = "",
+        [ActionCode.LegendSwordPrize] = "",
+        [ActionCode.SkipPanel] = "",
+        [ActionCode.ConfusePanel] = "",
+        [ActionCode.RaftTurn] = "",
+        [ActionCode.WhiteScreen] = "",
+        [ActionCode.EnergySpot] = "",
     };
 
     static readonly Dictionary<int, List<Parameter>> Parsed = Forms.ToDictionary(form => form.Key, form => Parse(form.Value));
 
     public static List<Parameter> Of(int action) => Parsed.GetValueOrDefault(action) ?? [];
 
+    public static bool IsRegistered(int action) => Forms.ContainsKey(action);
+
+    /// <summary>The place of a named option; a name that the action's form lacks is a fault of the code that asks.</summary>
+    public static int PlaceOf(int action, string name) =>
+        Of(action).Find(parameter => parameter.Name == name && !parameter.IsText)?.Index
+        ?? throw new ArgumentException($"action {action} has no option \"{name}\"", nameof(name));
+
+    /// <summary>The value of a named option of the action.</summary>
+    public static int Option(this eventAction ea, string name) => ea.Options[PlaceOf(ea.action, name)];
+
     static List<Parameter> Parse(string form)
     {
         var parameters = new List<Parameter>();
         var (index, isText) = (0, false);
-        foreach (string word in form.Split(' '))
+        foreach (string word in form.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             if (word == "|")
             {

@@ -1,0 +1,235 @@
+using Redglass.Dev.Play;
+
+namespace Redglass.Dev.Floors;
+
+/// <summary>How the walk of one floor ended. <see cref="Report"/> says where the game and the plan parted, if they did.</summary>
+public sealed record Walk(bool Finished, string Report);
+
+/// <summary>
+/// Has the game generate a floor from a preset, asks the solver for its plan and plays that plan through the controls, as a
+/// player would, to the stairs or the goal. HP and blood are kept full, so a floor fails for its shape, not for the hero's
+/// stamina; the hero sets out with no keys, arrows, bombs or boxes, as the solver assumes.
+/// </summary>
+public sealed class FloorWalk : IDisposable
+{
+    /// <summary>Strong enough that a monster which must fall does not take a minute of blows on a deep floor.</summary>
+    const int HeroLevel = 60;
+
+    /// <summary>A save that has drunk this much takes no blow on any floor that ends it, bar a boulder's.</summary>
+    const int DrunkHp = 20000, BoulderBlow = 9999;
+
+    /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
+    const int Tries = 4;
+
+    const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40, FightSeconds = 15;
+
+    readonly Bot bot;
+    readonly dungeonController floor;
+    readonly ushort[] eventsAtStart = [], eventsBuilt = [];
+    readonly Dictionary<int, monsterController> carriers;
+
+    public FloorWalk(string preset, int dungeon, int floorLevel, int seed)
+    {
+        bot = new Bot(seed, assisted: true);
+        try
+        {
+            bot.SkipOpening();
+            (bot.Save.itemArrow, bot.Save.itemBom, bot.Save.itemBox, bot.Save.potalStoneNum) = (0, 0, 0, 0);
+            bot.Save.drinkingParam[Drink.Hp] = DrunkHp;
+            bot.BeginRun(floorLevel + 1, HeroLevel, dungeon);
+            // The run has chosen its preset by lot; the builder reads it a step later.
+            Scene.Get<generateMap>("generate").GEN = floorPreset.LoadPreset(preset);
+            // Monsters, boulders and rafts leave the map as they are built, so the map is read as it was generated.
+            bot.Until(() => bot.Floor.map is { xsize: > 0 }, what: "the floor to be generated");
+            eventsAtStart = [.. bot.Floor.map.events];
+            // Monsters are still on the cells they were put on until the curtain lifts.
+            bot.Until(() => bot.Floor.active, what: "the floor to be built");
+            carriers = Carriers(bot.Floor);
+            eventsBuilt = [.. bot.Floor.map.events];
+            bot.UntilInControl();
+        }
+        catch
+        {
+            bot.Dispose();
+            throw;
+        }
+        floor = bot.Floor;
+        var map = floor.map;
+        Board = new Board(map, floor.eventTableData, eventsAtStart);
+        Map = FloorPlan.Draw(map, floor.eventTableData, eventsAtStart);
+    }
+
+    /// <summary>The monsters that carry a supply or raise a flag, by the cell that they were put on.</summary>
+    Dictionary<int, monsterController> Carriers(dungeonController built)
+    {
+        var found = new Dictionary<int, monsterController>();
+        for (int cell = 0; cell < eventsAtStart.Length; cell++)
+            if (ActionAt(built, cell) == ActionCode.Monster
+                && built.monster.ElementAtOrDefault(built.map.monsterXY[cell]) is { } monster
+                && (monster.defeatedDungeonFlag != 0 || FloorRules.Dropped(monster.dropitem) != Supply.None))
+                found[cell] = monster;
+        return found;
+    }
+
+    int ActionAt(dungeonController built, int cell) =>
+        eventsAtStart[cell] == 0 ? ActionCode.None : built.eventTableData[eventsAtStart[cell] - 1].getEventNum().action;
+
+    /// <summary>The floor as the game built it, before the hero took a step.</summary>
+    public Board Board { get; }
+
+    public string Map { get; }
+
+    /// <summary>Whether the floor was generated with an event of this action on some cell.</summary>
+    public bool Has(int action) => Enumerable.Range(0, eventsAtStart.Length).Any(cell => ActionAt(floor, cell) == action);
+
+    public GameDriver Game => bot;
+
+    /// <summary>Plays the plan move by move. The walk is finished once the hero has left the floor by its way out.</summary>
+    public Walk Play(IReadOnlyList<Move> plan)
+    {
+        bot.AgreesToAll = true;
+        bot.StepTaken = _ => NoteCrush();
+        foreach (var (index, move) in plan.Index())
+        {
+            bool made = false;
+            try
+            {
+                for (int tries = 0; tries < Tries && !made && !HasLeft; tries++) made = Make(move) || HasLeft;
+            }
+            catch (Exception failure) when (failure is PlayFailedException or TimeoutException)
+            {
+                return Parted(plan, index, failure.Message);
+            }
+            if (crushed) return Parted(plan, index, "a boulder rolled over the hero");
+            if (HasLeft) return new Walk(true, "");
+            if (!made) return Parted(plan, index, "the game did not let it through");
+        }
+        return Parted(plan, plan.Count - 1, "the plan ended, and the hero is still on the floor");
+    }
+
+    bool crushed;
+
+    /// <summary>
+    /// The hero's HP are topped up after each step, so a blow shows in the step that it is dealt. One that a boulder deals
+    /// would have killed any hero, and fails the walk.
+    /// </summary>
+    void NoteCrush()
+    {
+        const float Near = 1.5f * Cell.Pitch;
+        var hero = bot.Hero.Node.Position with { Y = 0 };
+        crushed |= bot.GC.playerStatus.maxhp - bot.GC.playerStatus.hp >= BoulderBlow
+            && Scene.All<Boulder>().Exists(boulder => Vector3.Distance(boulder.Node.Position with { Y = 0 }, hero) < Near);
+    }
+
+    bool HasLeft => !ReferenceEquals(floor, bot.Floor) || bot.GC.clearPanel.Active;
+
+    bool Make(Move move)
+    {
+        if (move.Deed == Deed.Kill) return Kill(carriers.GetValueOrDefault(move.Target));
+        if (move.Deed == Deed.Shoot) return Shoot(move);
+        bool made = bot.Make(move);
+        // A monster that stood on a pickup is cut down first, and the pickup still lies there. One that would overfill the
+        // hero's bag is left where it lies.
+        if (Board.Pieces[move.Target] is { Role: Role.Prize, Gives: not Supply.None and var gives })
+            return made && (IsTaken(move.Target) || IsFull(gives));
+        if (Board.Pieces[move.Target].Role != Role.Goal) return made;
+        for (float until = bot.Seconds + LeavingSeconds; !HasLeft && bot.Seconds < until && bot.Ready();) bot.Step();
+        return HasLeft;
+    }
+
+    /// <summary>A monster that carries something wanders off its cell: the hero hunts it down, and picks up what it drops.
+    /// </summary>
+    bool Kill(monsterController? monster)
+    {
+        if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
+        // What it carries falls once it has sunk to the ground.
+        bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
+        var gives = FloorRules.Dropped(monster?.dropitem ?? Loot.None);
+        if (PickupOf(gives) is not { } pickup) return true;
+        int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
+            .Where(cell => IsTaken(cell) && floor.actionAt(cell)?.action == pickup)];
+        return drops.All(drop =>
+            bot.Make(new Move(Deed.Visit, drop, drop)) && (floor.actionAt(drop)?.action != pickup || IsFull(gives)));
+    }
+
+    /// <summary>
+    /// A monster stops an arrow, so the hero clears the line to the lever before he shoots: he cuts down those that he can
+    /// reach, and waits for the others to wander off.
+    /// </summary>
+    bool Shoot(Move move)
+    {
+        var map = floor.map;
+        int side = bot.Look().SideTowards(move.From, move.Target);
+        monsterController? InTheWay()
+        {
+            for (int cell = Board.Next(move.From, side); cell != move.Target && cell != Cell.None; cell = Board.Next(cell, side))
+                if (floor.monster.ElementAtOrDefault(map.monsterXY[cell]) is { } monster) return monster;
+            return null;
+        }
+        for (float until = bot.Seconds + ClearingSeconds; bot.Seconds < until && bot.Ready();)
+        {
+            if (InTheWay() is not { } monster)
+            {
+                if (bot.Here == move.From) break;
+                if (!bot.WalkTo(move.From)) return false;
+            }
+            else if (!new Routes(bot.Look()).Beside(bot.Look().CellOf(monster)).Exists || !bot.Fight(monster, FightSeconds))
+                bot.Step();
+        }
+        if (InTheWay() is not null || !bot.Make(move)) return false;
+        bool Idle() => floor.actionAt(move.Target) is { active: false };
+        for (float until = bot.Seconds + ClearingSeconds; Idle() && bot.Seconds < until;) bot.Step();
+        return !Idle();
+    }
+
+    bool IsTaken(int cell) => floor.map.events[cell] != eventsBuilt[cell];
+
+    bool IsFull(Supply supply)
+    {
+        var save = bot.Save;
+        return supply switch
+        {
+            Supply.Arrow => save.itemArrow >= save.maxConsumeItem[Consumable.Arrow],
+            Supply.Bomb => save.itemBom >= save.maxConsumeItem[Consumable.Bomb],
+            Supply.Box => save.itemBox >= save.maxConsumeItem[Consumable.Box],
+            _ => false,
+        };
+    }
+
+    static int? PickupOf(Supply supply) => supply switch
+    {
+        Supply.Key => ActionCode.KeyPickup,
+        Supply.Arrow => ActionCode.ArrowPickup,
+        Supply.Bomb => ActionCode.BombPickup,
+        Supply.Box => ActionCode.ItemBoxPickup,
+        _ => null,
+    };
+
+    Walk Parted(IReadOnlyList<Move> plan, int index, string why)
+    {
+        var lines = plan.Select((move, at) => $"{(at == index ? "=>" : "  ")} {at + 1}. {Describe(move)}");
+        return new Walk(false, $"The game and the plan parted at move {index + 1} ({Describe(plan[index])}): {why}\n"
+            + $"{InGame(plan[index].Target)}\n{Map}\nplan:\n{string.Join('\n', lines)}\nnow: {bot.Whereabouts()}");
+    }
+
+    /// <summary>What the game has on a cell.</summary>
+    string InGame(int cell)
+    {
+        var (map, action) = (bot.Floor.map, bot.Floor.actionAt(cell));
+        string monster = map.monsterXY[cell] == mapData.NoMonster ? "no monster" : "a monster";
+        string happening = action is null ? "no event" : $"action {action.action} ({(action.active ? "active" : "idle")})";
+        var save = bot.Save;
+        return $"In the game the cell is {(map.walkable[cell] ? "walkable" : map.pitfall[cell] ? "a pit" : "solid")}, "
+            + $"with {happening} and {monster}. The hero carries {bot.GC.key} keys, {save.itemArrow} arrows, "
+            + $"{save.itemBom} bombs and {save.itemBox} boxes.";
+    }
+
+    string Describe(Move move)
+    {
+        string Place(int cell) => $"({cell % Board.Width}, {cell / Board.Width})";
+        return move.Deed is Deed.Visit or Deed.Bump ? $"{move.Deed} {Place(move.Target)}"
+            : $"{move.Deed} {Place(move.Target)} from {Place(move.From)}";
+    }
+
+    public void Dispose() => bot.Dispose();
+}

@@ -1,0 +1,238 @@
+using System.CommandLine;
+
+namespace Redglass.Dev;
+
+/// <summary>
+/// How far each theme's wall tops stand apart from its floor in lightness, measured in the picture that a player sees.
+/// </summary>
+sealed class WallsVerb : IVerb
+{
+    /// <summary>A quarter of the range of lightness: less than that and a wall top passes for floor at a glance.</summary>
+    public const double Enough = 25;
+
+    /// <summary>The top of a plain wall, and how much of a cell round its middle is sampled.</summary>
+    const float WallTop = 18 * Cell.Pitch / 20, Sampled = 0.5f;
+
+    const int Width = 1280, Height = 720, SamplesAcross = 7;
+
+    static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
+
+    readonly Option<string?> folder =
+        new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
+    readonly Option<int> floors =
+        new("--floors")
+        {
+            Description = "Floors measured for each theme, from that of its screenshot on",
+            DefaultValueFactory = _ => 1,
+        };
+    readonly Option<bool> byTile =
+        new("--tiles") { Description = "Also gives the lightness of each kind of tile, and each floor and wall that meet" };
+
+    public Command Describe()
+    {
+        var command = new Command("walls", "Measures how far each theme's wall tops stand apart from its floor")
+        {
+            folder, floors, byTile,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    int Run(ParseResult line)
+    {
+        using var booth = new Booth();
+        string? output = line.GetValue(folder);
+        var tallies = new SortedDictionary<(int Theme, QualityLevel Level), Tally>();
+        foreach (int first in ThemeShots.Floors)
+        {
+            for (int floor = first; floor < first + Math.Max(1, line.GetValue(floors)); floor++)
+            {
+                booth.StartGame(Language.English);
+                var game = new GameDriver();
+                game.SkipOpening();
+                game.StartRun(floor, level: 99);
+                // A boss's arena is built from its own map, and has no theme.
+                if (game.GC.dungeonStates != RunState.Generated) continue;
+                int theme = Scene.Get<generateMap>("generate").LastTheme;
+                // The interface would be sampled where it covers the floor.
+                foreach (var canvas in Scene.All<Canvas>()) canvas.Node.Active = false;
+                foreach (var level in Levels)
+                {
+                    Stage.SetQuality(level);
+                    game.Wait(level == Levels[0] ? 4 : 0.5f);
+                    var picture = booth.Window.Painter.CaptureScreen(Width, Height);
+                    if (!tallies.TryGetValue((theme, level), out var tally)) tallies[(theme, level)] = tally = new Tally();
+                    tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
+                    if (output == null) continue;
+                    Directory.CreateDirectory(output);
+                    string file = Path.Combine(output, $"walls-floor{floor}-{Quality.Names[(int)level]}.png");
+                    File.WriteAllBytes(file, picture.Encode());
+                }
+            }
+        }
+        return Report(tallies, line.GetValue(byTile), booth.Errors);
+    }
+
+    static int Report(SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies, bool byTile, int errors)
+    {
+        Console.WriteLine("theme  quality  wall-top  floor  difference    pit  water    ice");
+        double weakest = double.MaxValue;
+        int below = 0, weakPairs = 0;
+        foreach (var ((theme, level), tally) in tallies)
+        {
+            double difference = Math.Abs(tally.Walls.Value - tally.Floors.Value);
+            (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
+            Console.WriteLine(
+                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
+                + $"  {difference,10:0.0}"
+                + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
+            var weak = tally.WeakPairs().ToList();
+            weakPairs += weak.Count;
+            if (!byTile) continue;
+            Console.WriteLine("    tiles: " + string.Join(" ", tally.Tiles.Select(tile => $"{tile.Key}={tile.Value.Value:0.0}")));
+            if (weak.Count > 0)
+                Console.WriteLine("    weak pairs: "
+                    + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
+        }
+        Console.WriteLine(
+            $"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} below={below} weakPairs={weakPairs} errors={errors}");
+        return below == 0 && errors == 0 ? 0 : 1;
+    }
+
+    /// <summary>The lightness of one theme at one quality, over the floors measured.</summary>
+    sealed class Tally
+    {
+        public Mean Walls { get; } = new();
+        public Mean Floors { get; } = new();
+
+        // For comparison only: what must not pass for floor or wall either.
+        public Mean Pits { get; } = new();
+        public Mean Waters { get; } = new();
+        public Mean Ices { get; } = new();
+        public SortedDictionary<int, Mean> Tiles { get; } = [];
+
+        /// <summary>The floor and wall tiles that lie side by side somewhere, which a player must tell apart there.</summary>
+        readonly HashSet<(int Floor, int Wall)> neighbours = [];
+
+        /// <summary>Samples the middles of all wall tops and of all bare floor cells in sight.</summary>
+        /// <param name="mark">Paints the sampled pixels, wall tops magenta and floor cyan, after reading them.</param>
+        public void Measure(Texture picture, dungeonController floor, (int X, int Y) hero, bool mark)
+        {
+            var (map, viewProjection) = (floor.map, Camera.Main!.ViewProjection);
+            bool isWallTile(int cell) => floor.mapTableData.ElementAtOrDefault(map.mapchip[cell] - 1) is { } tile
+                && !tile.walkable.FirstOrDefault(true) && !tile.pitfall.FirstOrDefault();
+            List<(int X, int Y, bool Wall)> marks = [];
+            for (int y = 0; y < map.ysize; y++)
+            {
+                for (int x = 0; x < map.xsize; x++)
+                {
+                    if (OtherOf(map, x, y, isWallTile) is { } other)
+                    {
+                        foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, 0)))
+                            other.Add(Lightness(picture, px, py));
+                        continue;
+                    }
+                    if (KindOf(map, x, y, hero, isWallTile) is not { } isWall) continue;
+                    int code = map.mapchip[x + y * map.xsize];
+                    if (!Tiles.TryGetValue(code, out var tile)) Tiles[code] = tile = new Mean();
+                    int before = tile.Count;
+                    foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
+                    {
+                        double lightness = Lightness(picture, px, py);
+                        (isWall ? Walls : Floors).Add(lightness);
+                        tile.Add(lightness);
+                        marks.Add((px, py, isWall));
+                    }
+                    if (isWall && tile.Count > before) NoteNeighbours(map, x, y, code, isWallTile);
+                }
+            }
+            if (!mark) return;
+            foreach (var (px, py, isWall) in marks) picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+        }
+
+        public IEnumerable<(int Floor, int Wall, double Difference)> WeakPairs()
+        {
+            foreach (var (floor, wall) in neighbours.Order())
+            {
+                if (!Tiles.TryGetValue(floor, out var seen) || seen.Count == 0) continue;
+                double difference = Math.Abs(Tiles[wall].Value - seen.Value);
+                if (difference < Enough) yield return (floor, wall, difference);
+            }
+        }
+
+        /// <summary>A pit, water or ice that nothing stands on and no wall hides, or null.</summary>
+        Mean? OtherOf(mapData map, int x, int y, Func<int, bool> isWallTile)
+        {
+            int cell = x + y * map.xsize;
+            if (map.events[cell] != 0 || (y + 1 < map.ysize && isWallTile(cell + map.xsize))) return null;
+            return map.water[cell] != WaterKind.None ? Waters : map.pitfall[cell] ? Pits : map.ice[cell] ? Ices : null;
+        }
+
+        void NoteNeighbours(mapData map, int x, int y, int wall, Func<int, bool> isWallTile)
+        {
+            foreach (var (nx, ny) in new[] { (x - 1, y), (x + 1, y), (x, y - 1), (x, y + 1) })
+            {
+                if (nx < 0 || ny < 0 || nx >= map.xsize || ny >= map.ysize) continue;
+                int cell = nx + ny * map.xsize;
+                if (!isWallTile(cell) && !map.pitfall[cell] && map.water[cell] == WaterKind.None && !map.ice[cell])
+                    neighbours.Add((map.mapchip[cell], wall));
+            }
+        }
+    }
+
+    /// <summary>
+    /// True for a wall, false for bare floor that nothing hides, null for all else: what stands on a cell, or a wall
+    /// nearer the camera, which hides the middle of the cell behind it.
+    /// </summary>
+    static bool? KindOf(mapData map, int x, int y, (int X, int Y) hero, Func<int, bool> isWallTile)
+    {
+        int cell = x + y * map.xsize;
+        bool plain = map.events[cell] == 0 && map.water[cell] == WaterKind.None && !map.pitfall[cell] && !map.ice[cell]
+            && map.monsterXY[cell] == mapData.NoMonster && (x, y) != hero;
+        if (!plain) return null;
+        if (isWallTile(cell)) return true;
+        if (!map.walkable[cell] || (y + 1 < map.ysize && isWallTile(cell + map.xsize))) return null;
+        return false;
+    }
+
+    static IEnumerable<(int X, int Y)> Samples(Matrix4x4 viewProjection, Vector3 middle)
+    {
+        for (int i = 0; i < SamplesAcross; i++)
+        {
+            for (int j = 0; j < SamplesAcross; j++)
+            {
+                var offset = new Vector3(i, 0, j) / (SamplesAcross - 1) - new Vector3(0.5f, 0, 0.5f);
+                var clip = Vector4.Transform(new Vector4(middle + offset * Sampled * Cell.Pitch, 1), viewProjection);
+                if (clip.W <= 0) continue;
+                var share = clip.AsVector2() / clip.W / 2 + new Vector2(0.5f);
+                int px = (int)(share.X * Width), py = (int)((1 - share.Y) * Height);
+                if (px >= 0 && px < Width && py >= 0 && py < Height) yield return (px, py);
+            }
+        }
+    }
+
+    /// <summary>CIE L*, from 0 for black to 100 for white.</summary>
+    static double Lightness(Texture picture, int x, int y)
+    {
+        int at = (y * picture.Width + x) * 4;
+        double luminance = 0.2126 * Linear(picture.Pixels[at]) + 0.7152 * Linear(picture.Pixels[at + 1])
+            + 0.0722 * Linear(picture.Pixels[at + 2]);
+        return luminance > 216.0 / 24389 ? 116 * Math.Cbrt(luminance) - 16 : luminance * 24389 / 27;
+    }
+
+    static double Linear(byte channel)
+    {
+        double value = channel / 255.0;
+        return value <= 0.04045 ? value / 12.92 : Math.Pow((value + 0.055) / 1.055, 2.4);
+    }
+
+    sealed class Mean
+    {
+        double sum;
+
+        public int Count { get; private set; }
+        public double Value => Count == 0 ? double.NaN : sum / Count;
+
+        public void Add(double value) => (sum, Count) = (sum + value, Count + 1);
+    }
+}
