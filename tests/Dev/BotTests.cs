@@ -96,6 +96,25 @@ public class BotTests
         Assert.Equal(floor + 1, bot.GC.FloorNumber);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_floor_with_no_way_off_fails_an_unaided_bot_and_costs_a_helped_one_a_run(bool assisted)
+    {
+        using var bot = new Bot(seed: 1, assisted);
+        bot.SkipOpening();
+        bot.ToTown();
+        bot.StartRun();
+        // Neither stairs nor a portal will do.
+        void Play() => bot.LeaveFloor(_ => false);
+        if (assisted)
+        {
+            Play();
+            Assert.Equal((1, true), (bot.DeadEnds, bot.Dead));
+        }
+        else Assert.StartsWith("Gives up floor 1 of dungeon 1: ", Assert.Throws<PlayFailedException>(Play).Message);
+    }
+
     [Fact]
     public void A_bot_that_gets_nowhere_fails_and_shows_where_it_stands()
     {

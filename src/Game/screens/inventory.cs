@@ -35,9 +35,6 @@ public partial class inventory : _UIbase
     public bool equipPossible, enableExamine;
     public int savedLastScene;
 
-    /// <summary>Game time stands still from the end of the fade-in to the start of the fade-out.</summary>
-    Hold? stillTime;
-
     public dialogCallback? savedCallback;
 
     static savedata Save => GM.MyData;
@@ -129,7 +126,7 @@ public partial class inventory : _UIbase
     public override void showDone()
     {
         clickTab(Tab.All);
-        GC.holds.Take(ref stillTime, Node.Name, Held.Time);
+        holdTime(true); // from the end of the fade-in to the start of the fade-out
     }
 
     public override void MyUpdateInner()
@@ -146,7 +143,7 @@ public partial class inventory : _UIbase
 
     public override void hideStart()
     {
-        GC.holds.Release(ref stillTime);
+        holdTime(false);
         if (loadingPanel.nowShowing) return;
         heroCam.Active = false;
         var hero = GC.playerScript;
@@ -161,7 +158,6 @@ public partial class inventory : _UIbase
 
     public override void hideDone()
     {
-        GC.holds.Release(ref stillTime); // a quick hide skips the fade-out
         inputController.moveScene(savedLastScene);
         if (loadingPanel.nowShowing) loadingPanel.quit();
         (var callback, savedCallback) = (savedCallback, null);
@@ -180,7 +176,7 @@ public partial class inventory : _UIbase
     public void quitAndSaveStart()
     {
         const float fadeTime = 1;
-        GC.holds.Release(ref stillTime); // the music fades on game time
+        holdTime(false); // the music fades on game time
         GC.fadeOutBGM(fadeTime);
         GC.blackScreen.show(leaveForTitle, fadeTime);
     }

@@ -33,9 +33,6 @@ public partial class library : QuestWindow
         savedLastScene = inputController.scene;
     }
 
-    /// <summary>Game time stands still from the end of the fade-in until the window has closed.</summary>
-    Hold? stillTime;
-
     protected override Held keeps => Held.Everything;
 
     public override void showBefore()
@@ -50,7 +47,7 @@ public partial class library : QuestWindow
 
     public override void showDone()
     {
-        GC.holds.Take(ref stillTime, Node.Name, Held.Time);
+        holdTime(true); // from the end of the fade-in until the window has closed
         clickTab(QuestTab);
     }
 
@@ -70,7 +67,6 @@ public partial class library : QuestWindow
 
     public override void hideDone()
     {
-        GC.holds.Release(ref stillTime);
         heroCam.Active = false;
         inputController.moveScene(savedLastScene);
     }

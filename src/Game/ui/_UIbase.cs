@@ -61,17 +61,27 @@ public partial class _UIbase : Component
         savedPlayerbtn = GC.playerScript.nowControllerviewed;
         GC.playerScript.spController(false);
         GC.holds.Take(ref open, Node.Name, Held.Window | keeps);
-        showBefore();
+        try
+        {
+            showBefore();
+        }
+        catch
+        {
+            // A window that could not be filled does not open, and holds nothing.
+            (transitLock, Node.Active) = (false, false);
+            letGo();
+            GC.playerScript.spController(savedPlayerbtn);
+            throw;
+        }
         windowDepth = 0;
         setClickable(false);
-        var fade = Node.FadeIn(OpenTime);
-        inputController.moveScene(SCENE.LOCKED);
         bool overDialog = GM.dialogON; // as the keyboard of a dialog's text is
-        fade.OnComplete(() =>
+        Node.FadeIn(OpenTime, () =>
         {
             if (GM.dialogON && !overDialog) Start(showWhenDialogCloses());
             else finishShowing();
         });
+        inputController.moveScene(SCENE.LOCKED);
     }
 
     /// <summary>
@@ -116,7 +126,7 @@ public partial class _UIbase : Component
     /// </summary>
     public void hide()
     {
-        if (Node.Active) Node.FadeOut(CloseTime).OnComplete(hideEnd);
+        if (Node.Active) Node.FadeOut(CloseTime, hideEnd);
     }
 
     public void hideEnd()
@@ -132,6 +142,26 @@ public partial class _UIbase : Component
 
     /// <summary>Gives back the window's hold, for a window that closes without its fade-out.</summary>
     protected void letGo() => GC.holds.Release(ref open);
+
+    /// <summary>Stops game time, or lets it run again, for as long as the window stays open.</summary>
+    protected void holdTime(bool still)
+    {
+        if (still) GC.holds.Tighten(open, Held.Time);
+        else GC.holds.Ease(open, Held.Time);
+    }
+
+    /// <summary>A window put away by other means than its close, or torn down, is closed all the same.</summary>
+    protected override void OnDisable()
+    {
+        if (open is null || Node.Active) return; // with Node.Active an ancestor went, and the window comes back with it
+        (transitLock, hideTapLock) = (false, false);
+        letGo();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (open is not null) letGo();
+    }
 
     protected override void OnStep()
     {

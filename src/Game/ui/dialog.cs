@@ -46,10 +46,12 @@ public partial class dialog : Component
     /// <summary>Marks the dialog as up from the open until its answer has been given.</summary>
     Hold? modal;
 
+    /// <summary>The open or close fade, which ends in <see cref="opened"/> or <see cref="closed"/> even when cut short.</summary>
+    Tween? fading;
+
     /// <summary>Set once the controller's one-level memory no longer holds the scene that the dialog came from.</summary>
     int? sceneToReturnTo;
 
-    Group canvasGroup => Node.Group;
     inputController IC => mainController.IC;
     Node typedText => Node.Child("waku/input/Text");
 
@@ -117,12 +119,13 @@ public partial class dialog : Component
         nowPage = 0;
         showPage();
         if (!modeNPC) frame.Zoom(SmallScale, 1, OpenTime);
-        Node.FadeIn(OpenTime).OnComplete(opened);
+        fading = Node.FadeIn(OpenTime, opened);
     }
 
     // Callers are meant to wait for the answer. If one does not, the newer question takes over what the older had saved.
     void dropQuestionInProgress(Node frame)
     {
+        fading?.OnCancel(null); // the newer question ends what the fade would have ended
         Tween.CancelOn(Node);
         frame.Active = false;
         if (!endOpen) return;
@@ -139,6 +142,7 @@ public partial class dialog : Component
     void opened()
     {
         endOpen = true;
+        if (!modeNPC) waku!.LocalScale = Vector3.One; // where a cut-short zoom left it
         GC.holds.Tighten(held, Held.Time);
         IC.moveScene(SCENE.MAIN_DIALOG);
         if (modeNPC) IC.resetCursor();
@@ -161,7 +165,7 @@ public partial class dialog : Component
         nowClosing = true;
         IC.moveScene(SCENE.LOCKED);
         GC.holds.Ease(held, Held.Time);
-        Tween.Fade(canvasGroup, 0, CloseTime).InRealTime().OnComplete(closed);
+        fading = Node.Fade(Node.Alpha, 0, CloseTime, closed);
         if (closeFast) deliver(fastCallback, fastCallbackNUmber);
     }
 

@@ -42,7 +42,7 @@ public class messageView : Component
         GC.holds.Take(ref held, Node.Name, Held.Play);
         Node.Child("waku/comment").Text = s;
         Node.Child("waku").Zoom(SmallScale, 1, FadeTime);
-        Node.FadeIn(FadeTime).OnComplete(opened);
+        Node.FadeIn(FadeTime, opened);
     }
 
     public void clickMe()
@@ -53,7 +53,7 @@ public class messageView : Component
         GC.playSE(Sfx.Click);
         IC.moveScene(SCENE.LOCKED);
         Node.Child("waku").Zoom(1, SmallScale, FadeTime);
-        Node.FadeOut(FadeTime).OnComplete(closed);
+        Node.FadeOut(FadeTime, closed);
     }
 
     public void UpdateHandler(float value) => canvasGroup.Alpha = value;
@@ -68,6 +68,7 @@ public class messageView : Component
     void opened()
     {
         endOpen = true;
+        Node.Child("waku").LocalScale = Vector3.One; // where a cut-short zoom left it
         IC.moveScene(SCENE.MAIN_MESSAGEVIEW);
         IC.moveCursor(Node.Child<controllerButton>("waku/OK"));
     }

@@ -133,7 +133,11 @@ public partial class virtualKeyboard : _UIbase
         Input.Withhold(this, false);
     }
 
-    protected override void OnDisable() => stopTyping();
+    protected override void OnDisable()
+    {
+        stopTyping();
+        base.OnDisable();
+    }
 
     public override void hideStart()
     {

@@ -68,4 +68,88 @@ public class HoldTests
         holds.Release(ref second);
         Assert.Equal((0.5f, false, null), (Time.Scale, holds.Holding(Held.Play | Held.Time), second));
     }
+
+    /// <summary>A new floor cuts every motion short; what was fading in is open, what was fading out is gone.</summary>
+    [Theory]
+    [InlineData("popup opening")]
+    [InlineData("popup closing")]
+    [InlineData("dialog opening")]
+    [InlineData("dialog closing")]
+    [InlineData("backpack opening")]
+    [InlineData("backpack closing")]
+    public void ANewFloorThatCutsAFadeShortLeavesNoHoldBehind(string fading)
+    {
+        using var game = TestGame.OnFloor();
+        var (popup, dialog) = (game.Main.mainMessage, game.Main.mainDialog);
+        var backpack = game.GC.inventoryPanel;
+        var shown = fading switch
+        {
+            "popup opening" => Begun(() => popup.view("Found it"), popup.Node),
+            "popup closing" => Acknowledged(game, () => popup.view("Found it"), SCENE.MAIN_MESSAGEVIEW, popup.clickMe,
+                popup.Node),
+            "dialog opening" => Begun(() => dialog.view(_ => { }, "Sure?"), dialog.Node),
+            "dialog closing" => Acknowledged(game, () => dialog.view(_ => { }, "Sure?"), SCENE.MAIN_DIALOG, dialog.clickOK,
+                dialog.Node),
+            "backpack opening" => Begun(() => game.Tap(PLUS), backpack.Node),
+            _ => Acknowledged(game, () => game.Tap(PLUS), SCENE.INVENTORY_BACKPACK, () => game.Tap(B), backpack.Node),
+        };
+        game.Step();
+        Assert.InRange(shown.Alpha, 0.01f, 0.99f);
+        game.GC.nextFloorGenarateDungeon();
+
+        game.Wait(3);
+        Assert.Equal(fading.EndsWith("opening", StringComparison.Ordinal), shown.Active);
+        // The new floor takes the focus for play, so what stayed open is closed by a click, as its player would.
+        if (popup.Node.Active) game.Click("messageView/waku/OK");
+        if (dialog.Node.Active) game.Click("mainDialog/waku/OK");
+        if (backpack.Node.Active) backpack.clickHide();
+        game.UntilInControl();
+        Assert.Equal("none", game.GC.holds.ToString());
+        Assert.Equal((false, false, false), (popup.Node.Active, dialog.Node.Active, backpack.Node.Active));
+    }
+
+    static Node Begun(Action open, Node shown)
+    {
+        open();
+        return shown;
+    }
+
+    static Node Acknowledged(TestGame game, Action open, int scene, Action close, Node shown)
+    {
+        open();
+        game.UntilScene(scene);
+        game.Wait(0.5f);
+        close();
+        return shown;
+    }
+
+    [Fact]
+    public void AWindowPutAwayOrTornDownWhileOpenGivesItsHoldBack()
+    {
+        using var game = TestGame.OnMap("""
+            #####
+            #.@.#
+            #####
+            """);
+        var backpack = game.GC.inventoryPanel;
+        game.Tap(PLUS);
+        game.UntilScene(SCENE.INVENTORY_BACKPACK);
+        backpack.Node.Active = false;
+        Assert.Equal(("none", false), (game.GC.holds.ToString(), backpack.transitLock));
+
+        game.Main.Keyboard.showKeyboard(game.Front("mainDialog/waku/input/Text").Label, limit: 4);
+        game.Step(3);
+        game.Main.Keyboard.Node.Destroy();
+        game.Step();
+        Assert.Equal("none", game.GC.holds.ToString());
+    }
+
+    [Fact]
+    public void AWindowThatCannotBeFilledDoesNotOpenAndHoldsNothing()
+    {
+        using var game = TestGame.InTown();
+        var list = game.Main.dungeonMenuPanel;
+        Assert.ThrowsAny<Exception>(() => list.showDungeonMenu(groupID: 999, kind: 0));
+        Assert.Equal(("none", false, false), (game.GC.holds.ToString(), list.transitLock, list.Node.Active));
+    }
 }

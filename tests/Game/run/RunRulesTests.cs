@@ -85,6 +85,35 @@ public class RunRulesTests
     }
 
     [Fact]
+    public void BloodRunsThreeTimesAsFastWhileTheDashIsHeldAndBackToPlainOnceLetGo()
+    {
+        using var game = TestGame.OnMap("""
+            ###########
+            #@........#
+            ###########
+            """);
+        (float Blood, float Seconds) Spent(Action play)
+        {
+            var (blood, now) = (game.GC.dungeonTime, Time.Now);
+            play();
+            return (blood - game.GC.dungeonTime, Time.Now - now);
+        }
+
+        var walking = Spent(() => game.Walk(InputAction.RIGHT, 4));
+        game.Press(InputAction.R1);
+        var dashing = Spent(() => game.Walk(InputAction.LEFT, 4));
+        Assert.True(game.Hero.nowDash);
+        game.Release(InputAction.R1);
+        game.Step(2);
+        var standing = Spent(() => game.Wait(2));
+
+        Assert.Equal((1, 1), game.HeroCell);
+        Assert.Equal(walking.Seconds, walking.Blood, 0.05f);
+        Assert.Equal(3 * dashing.Seconds, dashing.Blood, 0.05f);
+        Assert.Equal(standing.Seconds, standing.Blood, 0.05f);
+    }
+
+    [Fact]
     public void StocksOverfillOnceAndStacksJoinInAFullBackpack()
     {
         using var game = TestGame.OnMap(Room, save => (save.itemArrow, save.maxConsumeItem[Consumable.Arrow]) = (9, 10));

@@ -18,6 +18,22 @@ sealed class Monkey
     const float WayBackGap = 0.4f;
 
     /// <summary>
+    /// The strides that prove play is back: each way once, and then turns and steps ahead, for a camera behind the hero where the
+    /// sideways keys only turn him.
+    /// </summary>
+    static readonly InputAction[] Strides =
+    [
+        InputAction.UP, InputAction.RIGHT, InputAction.DOWN, InputAction.LEFT,
+        InputAction.UP, InputAction.LEFT, InputAction.UP, InputAction.LEFT, InputAction.UP,
+    ];
+
+    /// <summary>A try at walking takes some seconds, so it is counted as this many presses of the way back.</summary>
+    const int StridesAsPresses = 20;
+
+    /// <summary>A quit that comes this soon after a press or a click, with a window in front, was asked for.</summary>
+    const float AnswerSeconds = 1;
+
+    /// <summary>
     /// The first time, an ending cannot be skipped; it takes some minutes, and the presses would run out under it.
     /// </summary>
     const float LongestEnding = 600;
@@ -34,6 +50,7 @@ sealed class Monkey
     readonly Queue<string> diary = new();
     int lastScene = SCENE.LOCKED;
     bool findingWayBack;
+    float lastInputAt = float.NegativeInfinity;
 
     public Monkey(Bot game, Random chance, Dictionary<int, long> screens, Dictionary<int, long> actions)
     {
@@ -50,9 +67,10 @@ sealed class Monkey
     /// <summary>The game closed itself, as a player may ask it to.</summary>
     public static bool Closed => World.Current.HasQuit;
 
-    /// <summary>The hero takes orders, or the title waits for a press.</summary>
-    public bool AtPlayOrTitle => Closed || game.InControl
-        || game.Main is { startOK: true, topPanel.Node.Active: true, IC: { scene: SCENE.TOP, lockInput: false } };
+    /// <summary>The game closed itself just after the player had answered a window, which may have asked whether to.</summary>
+    public bool QuitAsked { get; private set; }
+
+    bool AtTitle => game.Main is { startOK: true, topPanel.Node.Active: true, IC: { scene: SCENE.TOP, lockInput: false } };
 
     bool EndingRolls => game.Front("ending").Active && !GM.dialogON;
 
@@ -90,7 +108,12 @@ sealed class Monkey
     {
         for (int press = 0, watched = 0; press < BackPresses + WanderingPresses; press++)
         {
-            if (AtPlayOrTitle) return true;
+            if (Closed || AtTitle) return true;
+            if (game.InControl)
+            {
+                if (HeroAnswers()) return true;
+                press += StridesAsPresses;
+            }
             // An ending is watched, not pressed through.
             if (EndingRolls && watched++ < LongestEnding / WayBackGap) press--;
             else if (press >= BackPresses && chance.Next(4) == 0) ClickButton();
@@ -98,7 +121,54 @@ sealed class Monkey
                 : WanderingKeys[chance.Next(WanderingKeys.Length)]);
             Step(Maths.Round(WayBackGap * Time.StepsPerSecond));
         }
-        return AtPlayOrTitle;
+        return Closed || AtTitle || (game.InControl && HeroAnswers());
+    }
+
+    /// <summary>
+    /// Flags can say that the hero takes orders when he does not, so play is back only once he walks onto another cell. A hero
+    /// walled in on all sides shows it by a window that his menu key opens and his back key closes.
+    /// </summary>
+    bool HeroAnswers()
+    {
+        var from = game.HeroCell;
+        foreach (var stride in Strides)
+        {
+            game.Press(stride);
+            for (int left = Time.StepsPerSecond / 2; left > 0 && game.HeroCell == from; left--) Step();
+            game.Release(stride);
+            for (int left = Time.StepsPerSecond; left > 0 && game.Hero.nowMoving; left--) Step();
+            if (game.HeroCell != from) return true;
+            // A stride against a counter or a person opens a window, and that it closes again shows the game answering.
+            if (!game.InControl) return WindowCloses();
+        }
+        return WalledIn() && MenuOpens() && WindowCloses();
+    }
+
+    bool WalledIn()
+    {
+        if (!game.OnMap) return false;
+        var survey = game.Look();
+        return !Enumerable.Range(0, RoomSide.Count).Select(side => survey.Board.Next(survey.Hero, side))
+            .Any(cell => survey.Board.CanEnter(cell) && survey.MonsterAt(cell) is null);
+    }
+
+    bool MenuOpens()
+    {
+        game.Press(InputAction.PLUS);
+        Step(2);
+        game.Release(InputAction.PLUS);
+        for (int left = Time.StepsPerSecond; left > 0 && !GM.OPEN_UIBASE; left--) Step();
+        return GM.OPEN_UIBASE;
+    }
+
+    bool WindowCloses()
+    {
+        for (int press = 0; press < BackPresses && !game.InControl; press++)
+        {
+            Tap(WayBackKeys[press % WayBackKeys.Length]);
+            Step(Maths.Round(WayBackGap * Time.StepsPerSecond));
+        }
+        return game.InControl;
     }
 
     /// <summary>The last moves and changes of screen, oldest first.</summary>
@@ -117,12 +187,19 @@ sealed class Monkey
         var (gc, ic) = (game.GC, game.Main.IC);
         string windows = string.Join(", ", game.Main.frontCanvas.Children().Where(node => node.Active).Select(node => node.Name));
         string open = string.Join(", ", Scene.All<_UIbase>().Where(window => window.Node.Active || window.transitLock)
-            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in "
-                + $"transit {window.transitLock}, depth {window.windowDepth})"));
+            .Select(window => $"{window.Node.Name} (scene {window.sceneID}, in transit {window.transitLock}, "
+                + $"depth {window.windowDepth}{(window.hideTapLock ? ", closing" : "")}"
+                + $"{(window.doNotUseBhide ? ", no back" : "")}, "
+                + $"alpha {window.Node.Alpha:0.##})"));
         return $"windows {open}; scene {ic.scene}{(ic.lockInput ? " locked" : "")}, playing {gc.nowPlaying}, paused {gc.pause}, "
             + $"curtain {GM.blackScreenON}, start lock {GM.startLock}, dialog {GM.dialogON}, window {GM.OPEN_UIBASE}, "
-            + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}; shown: {windows}";
+            + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}, {HeroState()}; shown: {windows}";
     }
+
+    /// <summary>What may keep a hero who takes orders from walking.</summary>
+    string HeroState() => game.Hero is not { } hero ? "no hero" : $"hero moving {hero.nowMoving}, guarding {hero.tapDeffence}, "
+        + $"stunned {hero.stopPanelCount}, view {(GM.viewMode ? "bird" : GM.viewMode3D ? "behind" : "above")}, "
+        + $"text field {TextField.Focused?.Node.Path ?? "none"}";
 
     public void ReleaseAll()
     {
@@ -132,12 +209,16 @@ sealed class Monkey
         Step();
     }
 
+    /// <summary>The way back was found, the only headway that random hands make: the bot's watchdog hears of it.</summary>
+    public void NoteWayBack() => game.NoteProgress();
+
     public void Step(int steps = 1)
     {
         for (int i = 0; i < steps && !Closed; i++)
         {
-            game.NoteProgress();
+            bool answering = game.Seconds - lastInputAt < AnswerSeconds && !game.InControl;
             game.Step();
+            if (Closed) QuitAsked = answering;
             if (game.Main.IC is not { lockInput: false, scene: var scene }) continue;
             Screens[scene] = Screens.GetValueOrDefault(scene) + 1;
             if (scene != lastScene) Note($"screen {SceneName(lastScene = scene)}");
@@ -157,6 +238,7 @@ sealed class Monkey
             return;
         }
         game.Input.Press(key);
+        lastInputAt = game.Seconds;
         if (chance.Next(6) == 0)
         {
             Note($"hold {key}");
@@ -184,6 +266,7 @@ sealed class Monkey
     {
         Note($"tap {key}");
         game.Input.Press(key);
+        lastInputAt = game.Seconds;
         Step(2);
         game.Input.Release(key);
     }
@@ -200,6 +283,7 @@ sealed class Monkey
         game.Input.MovePointer(point);
         Step();
         game.Input.Press(button);
+        lastInputAt = game.Seconds;
         Step(chance.Next(1, 4));
         game.Input.Release(button);
     }
@@ -212,6 +296,7 @@ sealed class Monkey
         game.Input.MovePointer(from);
         Step();
         game.Input.Press(Key.MouseLeft);
+        lastInputAt = game.Seconds;
         for (int i = 1; i <= steps; i++)
         {
             game.Input.MovePointer(Vector2.Lerp(from, to, (float)i / steps));
@@ -226,6 +311,7 @@ sealed class Monkey
         int notches = chance.Next(-3, 4);
         Note($"scroll {notches}");
         game.Input.Scroll(notches);
+        lastInputAt = game.Seconds;
     }
 
     void Type()
@@ -233,6 +319,7 @@ sealed class Monkey
         string text = Texts[chance.Next(Texts.Length)];
         Note($"type \"{text[..Math.Min(text.Length, 12)]}\"");
         game.Input.Type(text);
+        lastInputAt = game.Seconds;
     }
 
     void Tilt()
@@ -240,6 +327,7 @@ sealed class Monkey
         var axis = Axes[chance.Next(Axes.Length)];
         Note($"tilt {axis}");
         game.Input.SetAxis(axis, chance.Next(3) - 1);
+        lastInputAt = game.Seconds;
         Step(chance.Next(5, 90));
         game.Input.SetAxis(axis, 0);
     }

@@ -66,9 +66,11 @@ public sealed class MonkeyVerb : IVerb
         return errors > 0 || stuck > 0 || incomplete ? 1 : 0;
     }
 
-    sealed record Outcome(string Summary, string? Fault = null, bool Stuck = false);
+    public sealed record Outcome(string Summary, string? Fault = null, bool Stuck = false);
 
-    static Outcome PlayRound(int seed, int round, Place place, Dictionary<int, long> screens, Dictionary<int, long> actions)
+    /// <summary>One round, online against a server of its own that the game starts on loopback, as for a player.</summary>
+    public static Outcome PlayRound(
+        int seed, int round, Place place, Dictionary<int, long> screens, Dictionary<int, long> actions)
     {
         // Not HashCode.Combine, which is salted anew in each process: a round must play the same again.
         var chance = new Random(unchecked(seed * RoundSeedFactor + round));
@@ -82,10 +84,13 @@ public sealed class MonkeyVerb : IVerb
         Monkey? monkeyRef = null;
         try
         {
-            using var bot = new Bot(chance.Next()) { HoursAllowed = float.MaxValue };
+            using var bot = new Bot(chance.Next(), online: true) { HoursAllowed = float.MaxValue };
             place.Prepare(bot);
+            if (Monkey.Closed)
+                return new("failed", $"FAILED from {place}: the game closed itself while the place was being made ready");
             where = "playing";
             var monkey = monkeyRef = new Monkey(bot, chance, screens, actions);
+            monkey.NoteWayBack();
             float length = ShortestRound + chance.NextSingle() * (LongestRound - ShortestRound);
             for (float wayBackAt = bot.Seconds + WayBackEvery, end = bot.Seconds + length; bot.Seconds < end && !Monkey.Closed;)
             {
@@ -94,9 +99,15 @@ public sealed class MonkeyVerb : IVerb
                 wayBackAt = bot.Seconds + WayBackEvery;
                 where = "finding the way back";
                 if (!monkey.FindWayBack()) return Stuck();
+                monkey.NoteWayBack();
                 where = "playing";
             }
             if (!Monkey.Closed && !monkey.FindWayBack()) return Stuck();
+            if (Monkey.Closed && !monkey.QuitAsked)
+            {
+                return new("failed",
+                    $"FAILED from {place}: the game closed itself, unasked; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}");
+            }
             Outcome Stuck() => new("stuck",
                 $"STUCK from {place}: {monkey.Hindrances()}; {bot.Whereabouts().Split('\n')[0]}\n{monkey.Diary}", Stuck: true);
             return new($"{bot.Seconds:0} s of play{(Monkey.Closed ? ", closed by the player" : "")}");

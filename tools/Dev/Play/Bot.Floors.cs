@@ -10,14 +10,25 @@ public sealed partial class Bot
 
     const float ErrandSeconds = 15, MoveSeconds = 30;
 
-    /// <summary>After this many vain tries in a row the floor is given up. A few runs may end so before the bot fails.</summary>
+    /// <summary>
+    /// After this many vain tries in a row the floor is given up. With help, a few runs may end so before the bot fails.
+    /// </summary>
     const int MostSetbacks = 4, MostDeadEnds = 3;
 
     /// <summary>No side trips with less blood than this, nor after this long on a floor.</summary>
     const float HurryBlood = 45, HurrySeconds = 150;
 
-    /// <summary>How many floors may be given up before the bot fails; a long goal allows more.</summary>
-    public int DeadEndsAllowed { get; set; } = MostDeadEnds;
+    int deadEndsAllowed = MostDeadEnds;
+
+    /// <summary>
+    /// How many floors may be given up before the bot fails; a long goal allows more. Unaided, none: a floor that a player
+    /// cannot leave is a fault of the floor or of the bot, and a goal that hides it proves nothing.
+    /// </summary>
+    public int DeadEndsAllowed
+    {
+        get => Assisted ? deadEndsAllowed : 0;
+        set => deadEndsAllowed = value;
+    }
 
     /// <summary>Cells and monsters of this floor that have had their turn.</summary>
     readonly HashSet<object> triedErrands = [];
@@ -47,7 +58,8 @@ public sealed partial class Bot
             else if (survey.Board.Grounds[survey.Hero] != Ground.Lane) setbacks++;
             // Going round in circles, on a raft or after monsters that never come, is a dead end too.
             bool stalled = Seconds - progressAt > LongestStall * 3 / 4;
-            if ((setbacks >= MostSetbacks || stalled) && ReferenceEquals(floor, Floor) && Ready()) GiveUp();
+            if ((setbacks >= MostSetbacks || stalled) && ReferenceEquals(floor, Floor) && Ready())
+                GiveUp(stalled ? $"no headway for {Seconds - progressAt:0} s" : NoWayOn(survey, exit, setbacks));
             Step();
         }
     }
@@ -149,15 +161,23 @@ public sealed partial class Bot
         (Save.itemArrow, Save.itemBom, Save.itemBox) = (Save.itemArrow + 1, Save.itemBom + 1, Save.itemBox + 1);
     }
 
+    /// <summary>Why the way out failed, for the diary of a floor given up.</summary>
+    string NoWayOn(Survey survey, Func<eventAction, bool> exit, int setbacks) => NextMove(survey, exit) is { } move
+        ? $"{setbacks} tries in a row at {move.Deed} on {(move.Target % survey.Board.Width, move.Target / survey.Board.Width)} "
+            + "came to nothing"
+        : $"the solver finds no way to the exit ({setbacks} looks)";
+
     /// <summary>What a player does whose box is jammed or whose last arrow has gone astray.</summary>
-    void GiveUp()
+    void GiveUp(string why)
     {
-        if (++DeadEnds > DeadEndsAllowed) throw new PlayFailedException("There is no way on.");
-        Say($"is stuck and gives up: {Whereabouts()}");
-        OpenInventory();
-        Tap(InputAction.MINUS);
-        Reply();
-        Until(() => Dead);
+        string floor = $"floor {GC.FloorNumber} of dungeon {GC.dungeonID}";
+        if (++DeadEnds > DeadEndsAllowed)
+        {
+            string before = Assisted ? $", after {DeadEndsAllowed} given up before" : "";
+            throw new PlayFailedException($"Gives up {floor}: {why}{before}.");
+        }
+        Say($"gives up {floor}: {why}. {Whereabouts()}");
+        Retire();
     }
 
     public bool Make(Move move) => move.Deed switch

@@ -6,6 +6,9 @@ public sealed partial class Bot
     /// <summary>The floor on which the last run was lost; 0 if the hero came home from it.</summary>
     int lostOn;
 
+    /// <summary>What the hero leaves for others where he dies, online; none closes the window of last words unwritten.</summary>
+    public string? LastWords { get; set; }
+
     /// <summary>From the title of an empty save folder to a named hero with a body, in town.</summary>
     public void BeginNewGame()
     {
@@ -141,15 +144,51 @@ public sealed partial class Bot
     {
         UntilScene(SCENE.OPENING);
         var opening = Cursor.nowSelectedBtn!.Node.FindAbove<opening>()!.Node;
-        Choose(opening.Child("background/InputField"));
-        UntilScene(SCENE.KEYBOAD);
-        foreach (char letter in "BOT")
-            Choose(Main.Keyboard.Node.Child("board/keys").Children()
-                .Find(key => key.AllBelow<Text>().Any(label =>
-                    label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))!);
-        TapKey(InputAction.PLUS);
+        TypeInto(opening.Child("background/InputField"), "BOT");
         UntilScene(SCENE.OPENING);
         Choose(opening.Child("background/OK"));
+    }
+
+    void LeaveLastWords()
+    {
+        TypeInto(GC.dyingView.Child("waku/sendGroup/InputField"), LastWords!);
+        UntilScene(SCENE.DYINGVIEW);
+        Choose(GC.dyingView.Child("waku/sendGroup/OK"));
+        Say($"leaves the last words \"{LastWords}\" on floor {GC.FloorNumber}");
+        LastWords = null;
+    }
+
+    /// <summary>Opens the on-screen keyboard from a text field, types letters and digits key by key, and closes it.</summary>
+    public void TypeInto(Node field, string text)
+    {
+        Choose(field);
+        UntilScene(SCENE.KEYBOAD);
+        foreach (char letter in text)
+            Choose(Main.Keyboard.Node.Child("board/keys").Children()
+                .Find(key => key.AllBelow<Text>().Any(label =>
+                    label.Value.Equals($"{letter}", StringComparison.OrdinalIgnoreCase)))
+                ?? throw new PlayFailedException($"The keyboard has no key for \"{letter}\"."));
+        TapKey(InputAction.PLUS);
+    }
+
+    /// <summary>Gives the run up from the menu, as a player does who would rather start again.</summary>
+    public void Retire()
+    {
+        OpenInventory();
+        Tap(InputAction.MINUS);
+        Reply();
+        Until(() => Dead && GC.gameOverPanel.Active);
+    }
+
+    /// <summary>From town, by the menu, to the title, which saves.</summary>
+    public void QuitToTitle()
+    {
+        OpenInventory();
+        TapKey(InputAction.MINUS);
+        Reply();
+        UntilScene(SCENE.TOP);
+        // The title takes presses while the curtain still fades, but the curtain takes the clicks.
+        Until(() => !GM.blackScreenON);
     }
 
     void FetchFirstBody()
@@ -178,13 +217,15 @@ public sealed partial class Bot
         // Going home forfeits the run's gold, so a try that it pays for costs nothing.
         bool retry = mayRetry && GC.retryGold <= (Assisted ? Save.gold : GC.tempGold);
         string boss = Boss is { } foe ? $" with the boss at {foe.getHpPer() * 100:0} %" : "";
-        Say($"{(GC.dungeonTime <= 0 ? "bled out" : "killed")} on floor "
-            + $"{GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}; last blow {lastBlow}");
+        string end = GC.selfRetire ? "gave the run up" : GC.dungeonTime <= 0 ? "bled out" : "killed";
+        Say($"{end} on floor {GC.FloorNumber}{boss}{(retry ? $", pays {GC.retryGold} to retry" : "")}"
+            + $"{(GC.selfRetire ? "" : $"; last blow {lastBlow}")}");
         Choose(GC.gameOverPanel.Child(retry ? "retrygold" : "QuitButton"));
         while (GC.gameOverPanel.Active || GC.dyingView.Active)
         {
-            if (Cursor is { scene: SCENE.DYINGVIEW, lockInput: false }) TapKey(InputAction.B);
-            else Step();
+            if (Cursor is not { scene: SCENE.DYINGVIEW, lockInput: false }) Step();
+            else if (LastWords is null) TapKey(InputAction.B);
+            else LeaveLastWords();
         }
         if (retry) return;
         lostOn = GC.FloorNumber;

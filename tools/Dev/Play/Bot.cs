@@ -15,6 +15,8 @@ public sealed partial class Bot : GameDriver, IDisposable
     int seed;
     World world;
     readonly DirectoryInfo? scratch;
+    readonly HttpPort? web;
+    readonly string? server;
     string? error;
     long steps;
     int callsThisStep;
@@ -22,16 +24,28 @@ public sealed partial class Bot : GameDriver, IDisposable
     float progressAt;
 
     /// <param name="folder">Where the save is kept; none for a folder that goes with the bot.</param>
-    public Bot(int seed, bool assisted = false, string? folder = null)
+    /// <param name="online">Over real HTTP, so that the game starts its own server on loopback, its store in the folder.</param>
+    /// <param name="server">The address of a server that runs already, as <c>./run --server</c> gives; it means online.</param>
+    public Bot(int seed, bool assisted = false, string? folder = null, bool online = false, string? server = null)
     {
         Assisted = assisted;
+        this.server = server;
+        if (online || server is not null) web = new HttpPort();
         folder ??= (scratch = Directory.CreateTempSubdirectory("redglass-")).FullName;
         Log.Written += NoteError;
         (this.seed, this.folder) = (seed, Directory.CreateDirectory(folder).FullName);
         world = Launch();
     }
 
-    World Launch() => GameHost.Start(new Ports { Seed = seed, SaveFolder = folder }, new LaunchOptions(Language.English));
+    World Launch() =>
+        GameHost.Start(new Ports { Seed = seed, SaveFolder = folder, Web = web }, new LaunchOptions(Language.English, server));
+
+    /// <summary>The folder of the save, and of the server's store when the bot plays online.</summary>
+    public string Folder => folder;
+
+    public bool Online => web is not null;
+
+    public int Seed => seed;
 
     /// <summary>Quits the game and starts it again on the same save, as a player who closes the window and comes back.</summary>
     public void Relaunch()
@@ -93,6 +107,7 @@ public sealed partial class Bot : GameDriver, IDisposable
             if (Stepper is { } stepper) stepper(world);
             else world.Step();
             StepTaken?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            KeepPaceWithTheServer(start);
             (this.steps, callsThisStep) = (this.steps + 1, 0);
             if (error is not null) throw new PlayFailedException($"The game logged an error: {error}");
             if (!Main.startOK && GM.MyData is null) continue;
@@ -103,6 +118,18 @@ public sealed partial class Bot : GameDriver, IDisposable
             fight?.Rest(this);
             Watch();
         }
+    }
+
+    /// <summary>
+    /// The server answers in the time of the wall clock, and a window that gives up on a slow reply counts the time of the
+    /// game. So while a request is out, a step takes at least as long as it does for a player, or the bot would see time-outs
+    /// that no player sees.
+    /// </summary>
+    void KeepPaceWithTheServer(long stepBegan)
+    {
+        if (web is null || Web.OpenRequests == 0) return;
+        var left = TimeSpan.FromSeconds(1.0 / Time.StepsPerSecond) - System.Diagnostics.Stopwatch.GetElapsedTime(stepBegan);
+        if (left > TimeSpan.Zero) Thread.Sleep(left);
     }
 
     public void Say(string news) => Diary.WriteLine($"{TimeSpan.FromSeconds(Seconds):h\\:mm\\:ss} {news}");
@@ -122,6 +149,7 @@ public sealed partial class Bot : GameDriver, IDisposable
     {
         Log.Written -= NoteError;
         world.Dispose();
+        web?.Dispose();
         scratch?.Delete(recursive: true);
     }
 

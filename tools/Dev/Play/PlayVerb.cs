@@ -11,6 +11,9 @@ public interface IGoal
 
     /// <summary>Plays from the title until the goal is reached, or throws a <see cref="PlayFailedException"/>.</summary>
     void Pursue(Bot bot, string argument);
+
+    /// <summary>Played over real HTTP against the server that the game starts for itself; the others play offline.</summary>
+    bool Online => false;
 }
 
 public sealed class PlayFailedException(string reason) : Exception(reason);
@@ -47,7 +50,7 @@ public sealed class PlayVerb : IVerb
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        using var bot = new Bot(seed, assist, folder) { Diary = Console.Out };
+        using var bot = new Bot(seed, assist, folder, goal.Online) { Diary = Console.Out };
         bool reached = false;
         try
         {

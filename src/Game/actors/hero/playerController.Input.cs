@@ -154,7 +154,10 @@ public partial class playerController
                 GC.VC.birdViewON();
             }
         }
-        if ((Input.Released(InputAction.L1) || buttonBird.IsUp()) && !GM.OPEN_UIBASE)
+        // Let go over a window, the view waits for the window to close, and then comes down although nothing is let go then.
+        bool letGo = Input.Released(InputAction.L1) | buttonBird.IsUp();
+        bool held = Input.Held(InputAction.L1) || buttonBird.IsPressed();
+        if ((letGo || (GM.viewMode && !held)) && !GM.OPEN_UIBASE)
         {
             cameraRef.changeViewOff();
             GC.VC.birdViewOFF();

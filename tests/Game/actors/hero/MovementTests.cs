@@ -18,6 +18,26 @@ public class MovementTests
         Assert.InRange((Time.Now - start) / 10, secondsPerStep, secondsPerStep + Time.RealDelta);
     }
 
+    [Fact]
+    public void TheBirdViewLetGoOverAWindowComesDownWhenTheWindowCloses()
+    {
+        using var game = TestGame.InTown();
+        var from = game.HeroCell;
+        game.Press(L1);
+        game.Step(2);
+        Assert.True(GM.viewMode);
+        game.Click(game.Main.menuPanel.Child("openLibrary"));
+        game.UntilScene(SCENE.LIBRARY);
+        game.Release(L1);
+        game.Wait(1);
+        game.Tap(B);
+        game.UntilInControl();
+        game.Step(2);
+
+        Assert.False(GM.viewMode);
+        Assert.NotEqual(from, game.Walk(LEFT).Walk(UP).HeroCell);
+    }
+
     [Theory]
     [InlineData("@===..", 4)]
     [InlineData("@===#.", 3)]

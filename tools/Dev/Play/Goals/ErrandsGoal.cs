@@ -335,10 +335,7 @@ public sealed class ErrandsGoal : IGoal
     {
         Begin("saves and quits");
         string memory = Fingerprint();
-        bot.OpenInventory();
-        bot.TapKey(InputAction.MINUS);
-        bot.Reply();
-        bot.UntilScene(SCENE.TOP);
+        bot.QuitToTitle();
         Expect(Fingerprint(savedata.load()), memory, "the written save");
     }
 
