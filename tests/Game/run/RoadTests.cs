@@ -46,6 +46,21 @@ public class RoadTests
         Assert.Equal("emma", again.Save.userName);
     }
 
+    [Fact]
+    public void WithAPadTheNameKeyboardIsSteeredAndTheMouseTypesToo()
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        Strike(game, Key.PadStart);
+        game.UntilScene(SCENE.KEYBOAD);
+        Strike(game, Key.PadA); // the cursor starts on the first key
+        game.Wait(0.25f);
+        game.Click("keyboard/board/keys/key10");
+        Strike(game, Key.PadStart);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("1Q", game.Front("opening/background/InputField/Text").Text);
+    }
+
     static void Strike(TestGame game, Key key, string letter = "")
     {
         game.Input.Press(key);
