@@ -143,7 +143,7 @@ public partial class gameController
         }
         if (!pause) return;
         int question = dungeonStates == RunState.SuperDimension ? Msg.LeaveSuperDimensionQuestion : Msg.GiveUpQuestion;
-        mainController.mainDialog.view(yes =>
+        mainController.mainDialog.viewWary(yes =>
         {
             if (yes) inventoryPanel.hideEvent(giveUp);
         }, GM.message[question]);

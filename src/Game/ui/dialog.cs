@@ -40,6 +40,9 @@ public partial class dialog : Component
 
     bool savedController;
 
+    /// <summary>The cursor starts on cancel rather than on OK.</summary>
+    bool cancelFirst;
+
     /// <summary>Holds play from the open to the close, and game time while the dialog waits for its answer.</summary>
     Hold? held;
 
@@ -146,7 +149,7 @@ public partial class dialog : Component
         GC.holds.Tighten(held, Held.Time);
         IC.moveScene(SCENE.MAIN_DIALOG);
         if (modeNPC) IC.resetCursor();
-        else IC.moveCursor(waku!.Child<controllerButton>("OK"));
+        else IC.moveCursor(waku!.Child<controllerButton>(cancelFirst ? "CANCEL" : "OK"));
     }
 
     void turnPage() => Tween.Pause(Node, HalfPageTurn).InRealTime().OnComplete(() =>
