@@ -27,7 +27,7 @@ public partial class dialog
 
     public void viewCloseFast(dialogCallback Callback, string s) => view(Callback, Callback2: null, s);
 
-    /// <summary>A question whose yes cannot be undone: the cursor waits on cancel, so that a press too many does no harm.</summary>
+    /// <summary>A question whose yes cannot be undone: the cursor waits on cancel, so a press too many does no harm.</summary>
     public void viewWary(dialogCallback? Callback, string s)
     {
         var frame = confirmation("waku", null, Callback, okLabel, cancelLabel);
