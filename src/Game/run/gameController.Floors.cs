@@ -106,6 +106,7 @@ public partial class gameController
         gametimeFromStart = Time.Now;
         coroutinesCount = 0;
         levelTweenID = null;
+        endScenes();
         MainCamera.initialize();
         liftCurtain();
         startAfterBlack();
@@ -180,7 +181,8 @@ public partial class gameController
         nowPlaying = true;
         checkActiveEvents();
         if (dropMessage) viewShortMessage(newdungeon.actionOf(DropMessageEvent));
-        dropMessage = GM.startLock = false;
+        dropMessage = false;
+        holds.Release(ref starting);
         if (FloorNumber == 10) mainController.getAchievement(Achievement.Floor10);
         if (FloorNumber == 150) mainController.getAchievement(Achievement.Floor150);
     }
@@ -195,8 +197,13 @@ public partial class gameController
             playerStatus.hp = (int)MathF.Ceiling(newdungeon.startDamage / 100f * playerStatus.maxhp);
             playSE(Sfx.Hit);
         }
-        After(startTimersat ? 0.25f : 0.01f, () => GM.startLock = false);
+        After(startTimersat ? 0.25f : 0.01f, () => holds.Release(ref starting));
     }
+
+    /// <summary>From the entry of a dungeon until the hero stands on its floor, he takes no orders.</summary>
+    Hold? starting;
+
+    void holdStart() => holds.Take(ref starting, nameof(startDungeon), Held.Start);
 
     public void makeEnergyball()
     {

@@ -34,9 +34,12 @@ public partial class main : Component
     /// <summary>The title accepts a press.</summary>
     public bool startOK;
 
+    /// <summary>The splash and the title's coming keep the field under the curtain.</summary>
+    Hold? startingUp;
+
     protected override void OnFirstFrame()
     {
-        GM.blackScreenON = true;
+        Holds.Current.Take(ref startingUp, nameof(startUp), Held.Curtain);
         topPanel.orientCheck();
         splash.Active = true;
         Start(startUp());
@@ -60,7 +63,7 @@ public partial class main : Component
 
         GC.blackScreen.hide(acceptTitlePress, 0.6f);
         GC.playBGM(Music.Opening);
-        GM.blackScreenON = false;
+        Holds.Current.Release(ref startingUp);
     }
 
     IEnumerator<Wait> splashtimeTimer()

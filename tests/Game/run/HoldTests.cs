@@ -69,6 +69,36 @@ public class HoldTests
         Assert.Equal((0.5f, false, null), (Time.Scale, holds.Holding(Held.Play | Held.Time), second));
     }
 
+    /// <summary>The curtain and a window's own dim each hold the field; it is free only when both have gone.</summary>
+    [Theory]
+    [InlineData("curtain", "curtain")]
+    [InlineData("curtain", "dim")]
+    [InlineData("dim", "curtain")]
+    [InlineData("dim", "dim")]
+    public void ACurtainAndAWindowsDimNestInEitherOrder(string raisedFirst, string goneFirst)
+    {
+        using var game = TestGame.OnMap("""
+            #####
+            #.@.#
+            #####
+            """);
+        var (curtain, dim) = (game.GC.blackScreen, game.GC.inventoryPanel.loadingPanel);
+        Action[] raise = [curtain.show, () => dim.show(null)], lift = [curtain.hide, dim.quit];
+        int first = raisedFirst == "curtain" ? 0 : 1, gone = goneFirst == "curtain" ? 0 : 1;
+        raise[first]();
+        raise[1 - first]();
+        game.Step();
+        Assert.Equal((true, false), (GM.blackScreenON, game.InControl));
+
+        lift[gone]();
+        game.Step();
+        Assert.Equal((true, false), (GM.blackScreenON, game.InControl));
+
+        lift[1 - gone]();
+        game.Step();
+        Assert.Equal((false, true, "none"), (GM.blackScreenON, game.InControl, game.GC.holds.ToString()));
+    }
+
     /// <summary>A new floor cuts every motion short; what was fading in is open, what was fading out is gone.</summary>
     [Theory]
     [InlineData("popup opening")]
