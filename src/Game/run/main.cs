@@ -163,7 +163,7 @@ public partial class main : Component
 
     public void returnToTitle()
     {
-        GC.nowPlaying = false;
+        GC.switchRun(play: false);
         After(1.5f, () =>
         {
             topPanel.setCandle();
@@ -182,10 +182,10 @@ public partial class main : Component
     public void nowPlayingChange(bool sw, bool cl)
     {
         if (cl) nowPlayingChange(sw, PlayResumeDelay);
-        else GC.nowPlaying = sw;
+        else GC.switchRun(play: sw);
     }
 
-    public void nowPlayingChange(bool sw, float seconds) => After(seconds, () => GC.nowPlaying = sw);
+    public void nowPlayingChange(bool sw, float seconds) => After(seconds, () => GC.switchRun(play: sw));
 
     /// <summary>Writes the save, or with false the settings, behind the saving badge.</summary>
     public bool saveMydata(bool gamedata = true)

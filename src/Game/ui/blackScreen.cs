@@ -110,7 +110,7 @@ public partial class blackScreen : Component
 
     void lift() => GC.holds.Release(ref lowered);
 
-    void resumePlay() => (GC.stopMonster, GC.nowPlaying, GC.pause) = (false, true, false);
+    void resumePlay() => GC.switchRun(play: true, field: false, monsters: false);
 
     Tween fadeTo(float alpha, float time) => Node.Fade(screen.Alpha, alpha, time);
 
