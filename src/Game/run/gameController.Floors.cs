@@ -94,8 +94,12 @@ public partial class gameController
     public void startGame()
     {
         floorStands = true;
-        IC.moveScene(SCENE.DUNGEON);
-        IC.resetCursor();
+        // A popup, dialog or window left open over the curtain keeps the keys, and hands them to play as it closes.
+        if (!openWindowHasTheKeys())
+        {
+            IC.moveScene(SCENE.DUNGEON);
+            IC.resetCursor();
+        }
         if (newdungeon.darkFloor) darkFloor();
         latShortMessageID = NoShortMessage;
         clearSD = awardRetry = GM.viewMode = false;
@@ -111,6 +115,13 @@ public partial class gameController
         liftCurtain();
         startAfterBlack();
     }
+
+    bool openWindowHasTheKeys() => IC.scene switch
+    {
+        SCENE.MAIN_MESSAGEVIEW => mainController.mainMessage.nowopen,
+        SCENE.MAIN_DIALOG => GM.dialogON,
+        _ => Scene.All<_UIbase>().Any(window => window.sceneID == IC.scene && window.Node.Active),
+    };
 
     void showMist()
     {

@@ -138,6 +138,36 @@ public class HoldTests
         Assert.Equal((false, false, false), (popup.Node.Active, dialog.Node.Active, backpack.Node.Active));
     }
 
+    /// <summary>What is open as a new floor begins keeps the keys, and they close it as on the floor it opened on.</summary>
+    [Theory]
+    [InlineData("popup")]
+    [InlineData("dialog")]
+    [InlineData("backpack")]
+    public void WhatStaysOpenAcrossANewFloorStillAnswersTheKeys(string open)
+    {
+        using var game = TestGame.OnFloor();
+        var (popup, dialog) = (game.Main.mainMessage, game.Main.mainDialog);
+        var (shown, scene, closer) = open switch
+        {
+            "popup" => (popup.Node, SCENE.MAIN_MESSAGEVIEW, A),
+            "dialog" => (dialog.Node, SCENE.MAIN_DIALOG, A),
+            _ => (game.GC.inventoryPanel.Node, SCENE.INVENTORY_BACKPACK, B),
+        };
+        if (open == "popup") popup.view("Found it");
+        else if (open == "dialog") dialog.view(_ => { }, "Sure?");
+        else game.Tap(PLUS);
+        game.UntilScene(scene);
+        game.Wait(0.5f);
+
+        game.GC.nextFloorGenarateDungeon();
+        game.Wait(3);
+        Assert.Equal((true, scene), (shown.Active, game.Main.IC.scene));
+        game.Tap(closer);
+        game.UntilInControl();
+        game.Wait(0.5f);
+        Assert.Equal((false, "none"), (shown.Active, game.GC.holds.ToString()));
+    }
+
     static Node Begun(Action open, Node shown)
     {
         open();
