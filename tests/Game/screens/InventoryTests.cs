@@ -20,7 +20,7 @@ public class InventoryTests
         Assert.Equal((false, true), (game.Front($"{Entry(1)}/E").Active, game.Front($"{Entry(2)}/E").Active));
         Assert.Equal($"{ring.getCritical()}", game.Front("inventory/statusPanel/sttx3").Text);
 
-        game.Push(RIGHT, RIGHT, A, X, LEFT, A, B, Y, A, A);
+        game.Push(RIGHT, RIGHT, A, X, LEFT, A, B, Y, RIGHT, A, A); // selling all waits on cancel
         Assert.Equal(necklace.getSellPrice() + spare.getSellPrice(), game.Save.gold);
 
         game.Push(X, A, B);
