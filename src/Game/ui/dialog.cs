@@ -113,6 +113,7 @@ public partial class dialog : Component
         waku = frame;
         GC.playerScript.spController(false);
         modeNPC = frame.Name != "waku";
+        frame.Child("OK/key").Active = !cancelFirst; // A answers where the cursor is, and it does not start on OK
         if (modeNPC && GM.TABLET) frame.Box.Position = new Vector2(0, TabletSpeechHeight);
         inputLock = endOpen = btnClick = nowClosing = false;
         GC.holds.Take(ref held, Node.Name, Held.Play);

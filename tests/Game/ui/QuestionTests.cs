@@ -31,6 +31,7 @@ public class QuestionTests
         }
         game.UntilScene(SCENE.MAIN_DIALOG);
         Assert.Equal("CANCEL", game.Main.IC.nowSelectedBtn?.Node.Name);
+        Assert.False(game.Front("mainDialog/waku/OK/key").Active, "OK still shows the key that would cancel");
 
         game.Tap(A);
         game.Until(() => !GM.dialogON, what: "the question to be answered");
@@ -47,5 +48,6 @@ public class QuestionTests
         game.Push(X);
         game.UntilScene(SCENE.MAIN_DIALOG);
         Assert.Equal("OK", game.Main.IC.nowSelectedBtn?.Node.Name);
+        Assert.True(game.Front("mainDialog/waku/OK/key").Active);
     }
 }
