@@ -27,6 +27,7 @@ public sealed partial class Bot
             Follow(survey, routes => routes.ToNearest(cell => !Survey.InBlast(board, target, cell)), fleeing: true);
             return;
         }
+        if (StepsOffSlab(survey)) return;
         // A step towards a flier that has just moved on would be a step into the pit.
         if (target == Cell.None || Floor.map.pitfall[target] || Floor.map.ice[target]) Face(side);
         if (Hero.direction_code != side)
@@ -112,6 +113,23 @@ public sealed partial class Bot
         else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
         else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);
         else return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A slab that is about to drop would take the hero down, and the fall back to where he last stood firm, so before a
+    /// blow he steps off it towards firm ground if nothing is in the way. True if he did.
+    /// </summary>
+    bool StepsOffSlab(Survey survey)
+    {
+        const float BlowSeconds = 0.6f;
+        if (DeviceAt<fallFloor>(survey.Hero) is not { interval: > 0, active: true } slab
+            || slab.interval - slab.timer >= BlowSeconds)
+            return false;
+        int side = new Routes(survey, fleeing: true).ToNearest(cell => IsRefuge(survey, cell)).FirstStep;
+        if (side == RoomSide.None || survey.MonsterAt(survey.Board.Next(survey.Hero, side)) is not null) return false;
+        Note($"steps off the slab to {side}");
+        Hop(side);
         return true;
     }
 
