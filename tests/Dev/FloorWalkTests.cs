@@ -29,7 +29,7 @@ public class FloorWalkTests
     /// </summary>
     [Theory]
     [InlineData("1_100", DungeonId.Main, 164, 48000152)]
-    [InlineData("2_106", DungeonId.Shadow, 289, 116000355)]
+    [InlineData("1_90", DungeonId.Main, 92, 42000133)]
     [InlineData("2_91", DungeonId.Shadow, 91, 234000710)]
     [InlineData("2_100", DungeonId.Shadow, 116, 239000724)]
     [InlineData("2_40", DungeonId.Shadow, 45, 76000236)]

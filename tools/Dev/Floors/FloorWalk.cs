@@ -160,19 +160,37 @@ public sealed class FloorWalk : IDisposable
         return HasLeft;
     }
 
-    /// <summary>A monster that carries something wanders off its cell: the hero hunts it down, and picks up what it drops.
+    /// <summary>
+    /// A monster that carries something wanders off its cell: the hero hunts it down, and picks up what it drops. A kill that
+    /// he set out on is made once he holds more of it than before, or as much as he can: what falls into water is lost.
     /// </summary>
     bool Kill(monsterController monster)
     {
         var gives = FloorRules.Dropped(monster.dropitem);
-        if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
+        if (monster != null && monster.hp > 0)
+        {
+            carried.TryAdd(monster, Held(gives));
+            if (!bot.Fight(monster)) return false;
+        }
         // What it carries falls once it has sunk to the ground.
         bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
         if (PickupOf(gives) is not { } pickup) return true;
         int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
             .Where(cell => IsTaken(cell) && floor.actionAt(cell)?.action == pickup)];
-        return drops.All(drop => IsFull(gives) || bot.Make(new Move(Deed.Visit, drop, drop)));
+        return drops.All(drop => IsFull(gives) || bot.Make(new Move(Deed.Visit, drop, drop)))
+            && (IsFull(gives) || !carried.TryGetValue(monster!, out int before) || Held(gives) > before);
     }
+
+    /// <summary>What the hero held of a monster's supply when he set out to kill it, if it was still alive then.</summary>
+    readonly Dictionary<monsterController, int> carried = [];
+
+    int Held(Supply supply) => supply switch
+    {
+        Supply.Key => bot.GC.key,
+        Supply.Arrow => bot.Save.itemArrow,
+        Supply.Bomb => bot.Save.itemBom,
+        _ => bot.Save.itemBox,
+    };
 
     /// <summary>
     /// A monster stops an arrow, so the hero clears the line to the lever before he shoots: he cuts down those that he can

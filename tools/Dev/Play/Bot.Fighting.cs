@@ -86,9 +86,16 @@ public sealed partial class Bot
     /// <summary>Uses an <see cref="ItemSlot"/> of the item bar.</summary>
     public void Use(int slot)
     {
+        var button = ButtonFor(slot);
+        if (HeroIsIdle) Tap(button);
+    }
+
+    /// <summary>Puts an <see cref="ItemSlot"/> under a button, and gives the button.</summary>
+    InputAction ButtonFor(int slot)
+    {
         var button = slot == Save.nowSelectedZL ? InputAction.L2 : slot == Save.nowSelectedZR ? InputAction.R2 : InputAction.Y;
         while (Ready() && button == InputAction.Y && Save.nowSelectedY != slot) Tap(InputAction.X);
-        if (HeroIsIdle) Tap(button);
+        return button;
     }
 
     /// <summary>One turn against whatever stands on a cell.</summary>

@@ -212,11 +212,13 @@ public sealed partial class Bot
         // A box is not set down where a monster stands.
         if (slot == ItemSlot.Box && Look().MonsterAt(move.Target) is { NPC: false } monster && !Fight(monster, MoveSeconds))
             return false;
+        // Chosen on the way, for a slab underfoot gives the hero no time to look through his bag.
+        var button = ButtonFor(slot);
         if (!WalkTo(move.From, MoveSeconds)) return false;
         if (slot != ItemSlot.Bomb) Face(Look().SideTowards(move.From, move.Target));
         if (!HeroIsIdle || Here != move.From) return false;
         int before = Stock(slot);
-        Use(slot);
+        Tap(button);
         return Linger(seconds) && Stock(slot) < before;
     }
 
