@@ -73,13 +73,18 @@ sealed class FirstMorningShots : IShotSet
 /// <summary>The hero where Tallow's stalls and people stand between him and the camera.</summary>
 sealed class HiddenHeroShots : IShotSet
 {
-    static readonly (string Name, int X, int Y)[] Places = [("behindPotions", 14, 4), ("behindArms", 8, 4)];
+    // Facing each way, as a stick's angle: down, left and right.
+    static readonly (string Name, int X, int Y, float Facing)[] Places =
+    [
+        ("behindPotions", 14, 4, 60), ("behindPotionsLeft", 14, 4, 80), ("behindPotionsRight", 15, 4, -30),
+        ("behindArms", 8, 4, 60),
+    ];
 
     public bool HasText => false;
 
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        foreach (var (name, x, y) in Places)
+        foreach (var (name, x, y, facing) in Places)
         {
             booth.StartGame(Language.English);
             var game = new GameDriver();
@@ -87,6 +92,8 @@ sealed class HiddenHeroShots : IShotSet
             TownPlan.MoveTo(game.Save, TownId.First, (x, y));
             game.ToTown();
             game.Wait(2);
+            game.Hero.rotateCharactor(facing);
+            game.Wait(0.5f);
             yield return $"hidden-{name}";
         }
     }
