@@ -55,14 +55,23 @@ sealed class FirstMorningShots : IShotSet
         Read(1);
         yield return "morning-ned";
 
-        Read(2);
-        game.Wait(2);
+        Read(1);
+        yield return "morning-ned-lends";
+
+        Read(1);
+        game.Wait(0.2f);
+        yield return "morning-ned-lies-down";
+
+        game.Wait(1.8f);
         Read(1);
         game.Answer();
         game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);
         yield return "morning-offer";
 
         game.Answer();
+        game.Answer();
+        yield return "lesson-blood";
+
         game.Answer();
         game.UntilInControl();
         game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);

@@ -39,7 +39,7 @@ public partial class monsterController
     public void lieDown()
     {
         bloodless = true;
-        Template.Load("resurrectwing").Spawn(Cell.Position(x, y, 1), Rotations.Euler(90, 0, 0));
+        Template.Load("resurrectwing").Spawn(Cell.Position(x, y, 2.5f), Rotations.Euler(90, 0, 0));
         kill();
     }
 
