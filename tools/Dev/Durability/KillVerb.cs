@@ -32,7 +32,15 @@ public sealed class KillVerb : IVerb
     }
 
     /// <summary>The paths of the game that each round drives, named in the last line.</summary>
-    static readonly string[] Paths = ["floorStart", "resume", "homecoming", "transfer", "settings", "preferences"];
+    static readonly string[] Paths = ["floorStart", "retry", "resume", "homecoming", "transfer", "settings", "preferences"];
+
+    /// <summary>
+    /// Each run gathers a little gold and then pays a retry that costs more, the rest from the save, so that the save's
+    /// gold after round r is <see cref="GoldOf"/>(r) whether the run came home or is resumed.
+    /// </summary>
+    const int RunGold = 2, RetryGold = 5, StartGold = 1_000_000;
+
+    static int GoldOf(long round) => StartGold - (int)round * (RetryGold - RunGold);
 
     /// <summary>Kills <paramref name="count"/> writers and checks what each leaves behind.</summary>
     public static int Run(int count, int seed, string? folder = null, TextWriter? diary = null)
@@ -111,8 +119,9 @@ public sealed class KillVerb : IVerb
         return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1));
     }
 
-    /// <summary>What the game finds when it is started again after a kill.</summary>
-    sealed record Found(long Save, long Backup, long? Offered, long Pref, int Volume, bool MainWhole, bool FromBackup)
+    /// <summary>What the game finds when it is started again after a kill: the gold once any run offered is resumed.</summary>
+    sealed record Found(
+        long Save, long Backup, long? Offered, int Gold, long Pref, int Volume, bool MainWhole, bool FromBackup)
     {
         /// <summary>
         /// The save and the run together must be the round that was last finished or the one after it: a run made safe
@@ -128,6 +137,13 @@ public sealed class KillVerb : IVerb
             if (Save < finished || (reached.Ran > Save && Offered != reached.Ran))
                 return (Verdict.Lost, $"round {finished} was finished and run {reached.Ran} made safe, but the save holds "
                     + $"{Save} and the run offered is {Offered?.ToString(CultureInfo.InvariantCulture) ?? "none"}");
+            // A retry that a resume gives back is paid for once and had twice; one paid again is lost.
+            long round = Offered ?? Save;
+            if (Gold != GoldOf(round))
+            {
+                return (Gold > GoldOf(round) ? Verdict.Doubled : Verdict.Lost,
+                    $"the gold is {Gold} where round {round} leaves {GoldOf(round)}, with the save at round {Save}");
+            }
             var wrong = new (string Name, long Value)[] { ("save", Save), ("preference", Pref), ("settings", Volume) }
                 .Where(value => value.Name == "settings"
                     ? value.Value != VolumeOf(finished) && value.Value != VolumeOf(finished + 1)
@@ -147,16 +163,30 @@ public sealed class KillVerb : IVerb
         string main = Path.Combine(folder, savedata.FileName), backup = Path.Combine(folder, savedata.BackupName);
         bool mainWhole = Unpacks(main), backupWhole = Unpacks(backup);
         using var world = GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
-        new GameDriver().ToTitle();
-        long? offered = saveTemp.inspect() == saveTemp.OnDisk.Resumable ? saveTemp.load().score : null;
+        var game = new GameDriver();
+        game.ToTitle();
+        long times = GM.MyData.dungeonTimes;
+        long? offered = Resume(game) ? game.GC.score : null;
         return new Found(
-            GM.MyData.dungeonTimes,
+            times,
             backupWhole ? Deflate.Unpack<savedata>(File.ReadAllBytes(backup)).dungeonTimes : -1,
             offered,
+            GM.MyData.gold,
             Prefs.GetInt(Counter, -1),
             (int)Math.Round(GM.bgmVolume * 100),
             mainWhole,
             !mainWhole && backupWhole);
+    }
+
+    /// <summary>Resumes a run that can be, from the title as a player would: yes to the offer, until its floor stands.</summary>
+    /// <returns>Whether a run was offered.</returns>
+    static bool Resume(GameDriver game)
+    {
+        if (saveTemp.inspect() != saveTemp.OnDisk.Resumable) return false;
+        game.Tap(InputAction.PLUS);
+        game.Answer();
+        game.Until(() => game.InControl && game.GC.dungeonStates == RunState.Generated, what: "the resumed floor");
+        return true;
     }
 
     static bool Unpacks(string file)
@@ -174,30 +204,36 @@ public sealed class KillVerb : IVerb
 
     /// <summary>
     /// Starts the game on the folder and, from the title on, goes round the paths that write files, as fast as the game
-    /// lets it: a run begins with its record written behind at the start of a floor; it is resumed, which reads the record
-    /// and writes it again as the resumed floor does; it comes home, or every fifth round a transfer arrives instead, and
-    /// the save takes the run in before the record goes; then the settings and a preference. Each in the order and
-    /// through the calls that the game itself uses.
+    /// lets it: a run pays a retry partly from the save and writes its record behind at the start of a floor, through the
+    /// run controller; it is resumed, which reads the record and writes it again as the resumed floor does; it comes
+    /// home, or every fifth round a transfer arrives instead, and the save takes the run in before the record goes; then
+    /// the settings and a preference. Each in the order and through the calls that the game itself uses.
     /// </summary>
     static int Write(string folder)
     {
         using var world = GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
         var game = new GameDriver();
-        game.ToTitle();
+        game.SkipOpening(); // a hero with a name, whom the title takes straight to town
         if (game.GC.hasRunToResume()) game.GC.removeTempData(); // the checker has seen it; it would be paid below
+        if (game.Save.dungeonTimes == 0) game.Save.gold = GoldOf(0);
+        var gc = game.GC;
+        (gc.dungeonID, gc.playerStatus) = (DungeonId.Main, new jobLibrary());
         for (uint round = game.Save.dungeonTimes + 1; ; round++)
         {
             bool failed = false;
-            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }
-                .withSaveState(game.Save);
-            run.saveBehind(() => failed = true);
+            // The run's record, written by the run controller as a floor begins: after the run gathered gold and a
+            // retry took more than that, the rest from the save.
+            (gc.dungeonStates, gc.score, gc.tempGold) = (RunState.Generated, (int)round, 0);
+            gc.tempGold += game.Save.addGold(RunGold);
+            gc.useGoldAndTempgold(RetryGold);
+            gc.saveTempData();
             Storage.Settle();
             Console.WriteLine(RanLine + round);
 
-            // The resumed floor writes the record again; until then the one read stays.
+            // The resumed floor writes the record again, with what it did to the save; until then the one read stays.
             var resumed = saveTemp.load();
             if (resumed.score != round) return 2;
-            resumed.saveBehind(() => failed = true);
+            resumed.saveBehind(() => failed = true, saveTemp.ChangesRead);
 
             // Home, as backFromGame does; or a transfer lands, as the transfer window's download does.
             bool transfer = round % 5 == 0;
@@ -209,6 +245,7 @@ public sealed class KillVerb : IVerb
             GM.MyData = save;
             if (!game.Main.saveMydata()) return 1;
             game.GC.removeTempData();
+            gc.dungeonStates = RunState.Town;
 
             GM.bgmVolume = VolumeOf(round) / 100f;
             if (!game.Main.saveConfigData()) return 1;
