@@ -158,9 +158,11 @@ public partial class main : Component
         loadTownDungeons();
     }
 
+    /// <summary>The title takes no press until its curtain has gone, as at start-up: what it opened would lie under it.</summary>
     public void returnToTitle()
     {
         GC.nowPlaying = false;
+        IC.moveScene(SCENE.LOCKED);
         After(1.5f, () =>
         {
             topPanel.setCandle();
@@ -169,9 +171,11 @@ public partial class main : Component
             GC.dungeonStates = RunState.Title;
             gameCanvas.Active = menuPanel.Active = false;
             topPanel.Node.Active = true;
-            GC.blackScreen.hide(1f);
-            IC.moveScene(SCENE.TOP);
-            IC.sleepCursor();
+            GC.blackScreen.hide(() =>
+            {
+                IC.focus(SCENE.TOP, topPanel.Node.Child<controllerButton>("startbtn"));
+                IC.sleepCursor();
+            }, 1f);
         });
     }
 

@@ -7,10 +7,16 @@ namespace Redglass.Game.Screens;
 public class opening : _UIbase
 {
     const int NameLimit = 10;
-    const int ShoutedLine = 5;
+    const int WakeCallLine = 3, ShoutedLine = 5;
     const float PageFadeSeconds = 0.15f, TypingSeconds = 0.1f, ZoomSeconds = 0.15f;
     const float LineCentreX = 621, LineY = 26, HalfWidthPitch = 25.6f;
     const string Silence = "................";
+
+    /// <summary>Stands where the next letter goes while a line is being typed.</summary>
+    const string TypingCaret = "\u258C";
+
+    /// <summary>How strongly the full stops of the stillness show beside the letters of the voice.</summary>
+    const float StillnessAlpha = 0.3f;
 
     /// <summary>What the code page lacks counts as a full-width character.</summary>
     static readonly Encoding ShiftJis = CodePagesEncodingProvider.Instance
@@ -48,18 +54,28 @@ public class opening : _UIbase
         setPrompt(false);
     }
 
+    // The page is there to be typed on, so the keyboard opens over the field at once.
     public override void showDone() => GC.blackScreen.hide(() =>
     {
         mainController.topPanel.Node.Active = false;
         sceneID = SCENE.OPENING;
         inputController.focus(sceneID, Node.Child<controllerButton>("background/InputField"));
+        focusInput();
     }, 0.01f);
 
     public void focusInput()
     {
         if (nameAccepted) return;
-        mainController.Keyboard.showKeyboard(NameField, NameLimit);
+        var keyboard = mainController.Keyboard;
+        keyboard.showKeyboard(afterTyping, NameField, virtualKeyboard.UsualHeight, NameLimit);
+        keyboard.typeAtOnce();
         inputController.moveCursor();
+    }
+
+    /// <summary>With a name typed, the cursor waits on OK: the key that closed the keyboard goes on when pressed again.</summary>
+    void afterTyping()
+    {
+        if (NameField.Value != "") inputController.focus(sceneID, Node.Child<controllerButton>("background/OK"));
     }
 
     public void clickOK()
@@ -119,9 +135,24 @@ public class opening : _UIbase
             if (++nowChar > line.Length) break;
             if (line[nowChar - 1] == '<') nowChar = EndOfMarkup(line, nowChar);
             GC.playSE(Sfx.TypeBlip);
-            Story.Value = puttx = line[..nowChar];
+            Story.Value = shown(puttx = line[..nowChar], typing: true);
         }
+        Story.Value = shown(puttx, typing: false);
         setPrompt(true);
+    }
+
+    /// <summary>
+    /// The part of a line typed so far, as the screen shows it. Before the wake call the full stops are the stillness
+    /// of the sleeper, drawn faintly, so that the letters of the voice stand out of it.
+    /// </summary>
+    string shown(string typed, bool typing)
+    {
+        if (nowStory < WakeCallLine)
+        {
+            string faintStop = $"<color={Story.Color.WithAlpha(StillnessAlpha)}>.</color>";
+            typed = string.Concat(typed.Select(letter => letter == '.' ? faintStop : letter.ToString()));
+        }
+        return typing ? typed + TypingCaret : typed;
     }
 
     /// <summary>A pair of tags appears in one stroke, with the words between them.</summary>

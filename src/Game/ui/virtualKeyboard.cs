@@ -8,7 +8,8 @@ public partial class virtualKeyboard : _UIbase
     public delegate void dialogCallback();
 
     const string Caret = "_";
-    const float UsualHeight = 1784, WiringDelay = 0.01f, KanaSize = 45;
+    public const float UsualHeight = 1784;
+    const float WiringDelay = 0.01f, KanaSize = 45;
     const int KeyTypes = 3, KanaType = 2, PolishOffset = 3;
 
     public Text Textbox = null!;
@@ -71,13 +72,18 @@ public partial class virtualKeyboard : _UIbase
 
     public void moveKey(string name) => lastSelectedBtn = name;
 
+    /// <summary>
+    /// For a field that is there to be typed into: letters from a real keyboard go in from the first, even those of the
+    /// window's own keys. With a pad in use the cursor steers the keys as usual.
+    /// </summary>
+    public void typeAtOnce()
+    {
+        if (!Input.UsingPad) startTyping();
+    }
+
     public override void MyUpdateInner()
     {
-        if (typingByKeys || beginsTyping())
-        {
-            typeByKeys();
-            return;
-        }
+        if (typingByKeys || beginsTyping()) return;
         if (Input.Released(InputAction.L1)) changeMode(-1);
         if (Input.Released(InputAction.R1)) changeMode(1);
         if (Input.Released(InputAction.X)) deleteChar();
@@ -86,6 +92,13 @@ public partial class virtualKeyboard : _UIbase
     }
 
     protected override Held keeps => Held.Everything;
+
+    // Typing goes on from the first step that the window is shown, so that no letter is lost while it fades in.
+    public override void MyUpdate()
+    {
+        if (typingByKeys && Input.UsingPad) stopTyping(); // a pad steers the keys again
+        if (typingByKeys && !hideTapLock) typeByKeys();
+    }
 
     public override void showBefore()
     {
@@ -114,9 +127,14 @@ public partial class virtualKeyboard : _UIbase
     bool beginsTyping()
     {
         if (!fromKeys.EnumerateRunes().Any(rune => !Rune.IsControl(rune) && !OwnKeys.Contains(rune.ToString()))) return false;
+        startTyping();
+        return true;
+    }
+
+    void startTyping()
+    {
         typingByKeys = true;
         Input.Withhold(this, true);
-        return true;
     }
 
     void typeByKeys()

@@ -36,7 +36,7 @@ public class PromotionTests
         game.Click(panel.CloseButton.Node);
         Assert.Null(Scene.Find<SimpleWebview>());
         game.Tap(InputAction.PLUS);
-        game.UntilScene(SCENE.OPENING);
+        game.UntilScene(SCENE.KEYBOAD); // the name page, typing
     }
 
     [Theory]

@@ -14,28 +14,72 @@ public class RoadTests
 
         game.ToTitle();
         game.Tap(InputAction.PLUS);
-        game.UntilScene(SCENE.OPENING);
-        Assert.Equal("InputField", game.Main.IC.nowSelectedBtn?.Node.Name);
+        // The keyboard opens over the field, and letters go in at once, even one whose key would turn its page.
+        game.UntilScene(SCENE.KEYBOAD);
         var intro = game.Main.openingPanel;
         intro.clickOK();
         Assert.True(string.IsNullOrEmpty(game.Save.userName));
+        Strike(game, Key.E, "e");
+        game.Input.Type("mma");
+        Strike(game, Key.Enter);
+        game.UntilScene(SCENE.OPENING);
+        var field = game.Front("opening/background/InputField/Text");
+        Assert.Equal(("emma", "OK"), (field.Text, game.Main.IC.nowSelectedBtn?.Node.Name));
 
-        game.Front("opening/background/InputField/Text").Text = "Wren";
-        intro.clickOK();
+        game.Tap(InputAction.A);
         game.Step(3);
         intro.clickOK();
         game.Wait(1);
         Assert.InRange(intro.nowChar, 6, 8); // a second typist would have doubled it
+        var story = game.Front("opening/movie/Text").Label;
+        Assert.EndsWith("\u258C", story.Value); // still typing
         while (intro.nowStory < 6)
         {
             game.Until(() => intro.nowShowAbtn);
+            if (intro.nowStory == 2) AssertTheVoiceStandsOutOfTheStillness(story, "....em......ma..");
             game.Tap(InputAction.A);
         }
         game.UntilScene(SCENE.MAIN_DIALOG); // Old Tock points the way
         Assert.Equal(RunState.Town, game.GC.dungeonStates);
 
         using var again = game.Relaunch();
-        Assert.Equal("Wren", again.Save.userName);
+        Assert.Equal("emma", again.Save.userName);
+    }
+
+    [Fact]
+    public void WithAPadTheNameKeyboardIsSteeredAndTheMouseTypesToo()
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        Strike(game, Key.PadStart);
+        game.UntilScene(SCENE.KEYBOAD);
+        Strike(game, Key.PadA); // the cursor starts on the first key
+        game.Wait(0.25f);
+        game.Click("keyboard/board/keys/key10");
+        Strike(game, Key.PadStart);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("1Q", game.Front("opening/background/InputField/Text").Text);
+    }
+
+    static void Strike(TestGame game, Key key, string letter = "")
+    {
+        game.Input.Press(key);
+        if (letter != "") game.Input.Type(letter);
+        game.Step(2);
+        game.Input.Release(key);
+        game.Step(2);
+    }
+
+    /// <summary>Once typed, the line is whole, with no caret; its full stops are faint and the voice's letters are not.</summary>
+    static void AssertTheVoiceStandsOutOfTheStillness(Text story, string line)
+    {
+        var glyphs = story.Layout.Glyphs;
+        Assert.Equal(line, string.Concat(glyphs.Select(glyph => char.ConvertFromUtf32(glyph.Rune))));
+        Assert.All(glyphs, glyph =>
+        {
+            if (glyph.Rune == '.') Assert.InRange(glyph.Color!.Value.A, 0.1f, 0.5f);
+            else Assert.Null(glyph.Color);
+        });
     }
 
     [Theory]

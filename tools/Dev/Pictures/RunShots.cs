@@ -17,10 +17,9 @@ sealed class TitleShots : IShotSet
         yield return "title";
 
         game.Tap(InputAction.PLUS);
-        game.UntilScene(SCENE.OPENING);
-        game.Front("opening/background/InputField/Text").Text = "Wren";
-        game.Click("opening/background/InputField");
         game.UntilScene(SCENE.KEYBOAD);
+        game.Input.Type("Wren");
+        game.Step(2);
         yield return "opening-name";
 
         game.Tap(InputAction.PLUS);
@@ -31,6 +30,7 @@ sealed class TitleShots : IShotSet
         {
             if (line > 0) game.Tap(InputAction.A);
             game.Until(() => intro.nowShowAbtn);
+            if (line == 2) yield return "opening-heard";
         }
         yield return "opening-story";
     }

@@ -140,13 +140,15 @@ public sealed partial class Bot
         return GC.clearPanel.Active || !ReferenceEquals(floor, Floor);
     }
 
+    /// <summary>The keyboard opens over the name field by itself, and takes the letters of a real one at once.</summary>
     void NameHero()
     {
+        UntilScene(SCENE.KEYBOAD);
+        Input.Type("BOT");
+        Step(2);
+        TapKey(InputAction.PLUS);
         UntilScene(SCENE.OPENING);
-        var opening = Cursor.nowSelectedBtn!.Node.FindAbove<opening>()!.Node;
-        TypeInto(opening.Child("background/InputField"), "BOT");
-        UntilScene(SCENE.OPENING);
-        Choose(opening.Child("background/OK"));
+        Choose(Main.openingPanel.Node.Child("background/OK"));
     }
 
     void LeaveLastWords()
@@ -187,8 +189,6 @@ public sealed partial class Bot
         TapKey(InputAction.MINUS);
         Reply();
         UntilScene(SCENE.TOP);
-        // The title takes presses while the curtain still fades, but the curtain takes the clicks.
-        Until(() => !GM.blackScreenON);
     }
 
     void FetchFirstBody()

@@ -1,0 +1,50 @@
+namespace Redglass.Tests.Game.Screens;
+
+public class TitleTests
+{
+    static void Strike(TestGame game, Key key)
+    {
+        game.Input.Press(key);
+        game.Step(2);
+        game.Input.Release(key);
+        game.Step(2);
+    }
+
+    [Fact]
+    public void TheStartButtonNamesEnterAndEnterStarts()
+    {
+        using var game = TestGame.AtTitle();
+        Assert.Equal("Enter", game.Front("topPanel/startbtn/key/Text").Text);
+
+        Strike(game, Key.Enter);
+        game.UntilInControl();
+        Assert.Equal(RunState.Town, game.GC.dungeonStates);
+    }
+
+    /// <summary>What a press opened under the curtain lay beneath it, and the curtain took the clicks meant for it.</summary>
+    [Fact]
+    public void BackAtTheTitleNoPressIsTakenUnderTheCurtainAndTheFirstClickOnTheKeyFieldTakesTheKeys()
+    {
+        using var game = TestGame.InTown();
+        var transfer = game.Front("datatransfer");
+        game.Main.IC.inventryPanel.quitAndSaveStart();
+        game.Until(() => game.Main.topPanel.Node.ActiveInScene, what: "the title");
+        Assert.True(GM.blackScreenON);
+        while (game.GC.blackScreen.Node.Group.Alpha > 0.2f)
+        {
+            game.Main.IC.moveCursor(game.Front("topPanel/transfer").Get<controllerButton>());
+            game.Tap(InputAction.A);
+            game.Tap(InputAction.PLUS);
+            Assert.False(transfer.Active, "the transfer window opened under the curtain");
+            Assert.Equal(RunState.Title, game.GC.dungeonStates);
+        }
+
+        game.UntilScene(SCENE.TOP);
+        Assert.Equal("startbtn", game.Main.IC.nowSelectedBtn?.Node.Name);
+        game.Click("topPanel/transfer");
+        game.UntilScene(SCENE.CONFIG);
+        var field = game.Front("datatransfer/new/InputField");
+        game.Click(field);
+        Assert.Same(field.Get<TextField>(), TextField.Focused);
+    }
+}
