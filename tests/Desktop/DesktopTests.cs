@@ -95,6 +95,23 @@ public class DesktopTests
     }
 
     [Fact]
+    public void AMaterialThatChangesInPlaceTakesJustItsUsersOutOfTheirChunks()
+    {
+        using var world = new TestWorld();
+        var scenery = new Scenery();
+        var (cube, stone) = (new Mesh().AddBox(Vector3.UnitY, Vector3.One, Color.White), new Material());
+        var tiles = Enumerable.Range(0, 200).Select(i => new Node("tile") { Position = Cell.Position(i, 0, 0) }
+            .Add(new MeshRenderer { Mesh = cube, Material = i % 4 == 0 ? stone : new Material() })).ToList();
+        scenery.Update();
+        Assert.Empty(scenery.Loose);
+
+        stone.Color = new Color(0.5f, 0.4f, 0.3f);
+        scenery.Update();
+        Assert.Equal(tiles.Count / 4, scenery.Loose.Count);
+        Assert.All(scenery.Loose, part => Assert.Same(stone, part.Material));
+    }
+
+    [Fact]
     public void TheHerosMeshesStayLooseAndShowThroughWhateverHidesThem()
     {
         using var world = new TestWorld();

@@ -17,8 +17,8 @@ sealed class Scenery
     readonly Dictionary<(int, int, Look, bool), Chunk> chunks = [];
     readonly List<(MeshRenderer Renderer, RendererChange Change)> changes = [];
     readonly List<Part> newcomers = [];
-    readonly Shared<Mesh> meshes = new(static mesh => mesh.Version);
-    readonly Shared<Material> materials = new(static material => material.Version);
+    readonly Shared<Mesh> meshes = new(static mesh => mesh.Version, static () => Mesh.Edits);
+    readonly Shared<Material> materials = new(static material => material.Version, static () => Material.Edits);
     World? world;
     int update;
 
@@ -173,12 +173,14 @@ sealed class Scenery
 
     /// <summary>
     /// Meshes and materials that many renderers share may change in place, which no renderer is told of; their versions
-    /// are watched, and a change revisits every part that uses them.
+    /// are watched, and a change revisits every part that uses them. While none of their kind has changed at all, none of
+    /// them is looked at.
     /// </summary>
-    sealed class Shared<T>(Func<T, int> versionOf) where T : class
+    sealed class Shared<T>(Func<T, int> versionOf, Func<long> editsOfAll) where T : class
     {
         readonly Dictionary<T, (int Version, HashSet<Part> Users)> watched = [];
         readonly List<T> stale = [];
+        long editsSeen = -1;
 
         public void Move(Part part, T? from, T? to)
         {
@@ -192,6 +194,9 @@ sealed class Scenery
 
         public void AddChanged(List<(MeshRenderer, RendererChange)> changes)
         {
+            long edits = editsOfAll();
+            if (edits == editsSeen) return;
+            editsSeen = edits;
             foreach (var (thing, use) in watched)
                 if (versionOf(thing) != use.Version) stale.Add(thing);
             foreach (var thing in stale)

@@ -73,6 +73,11 @@ public sealed class Material : IAsset<Material>
     /// <summary>Changes with the material, so that a renderer knows when what it made of it is stale.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever any material does, so that one look tells whether a renderer must look at each.</summary>
+    public static long Edits => Interlocked.Read(ref edits);
+
+    static long edits;
+
     /// <summary>The texture is stored by its name.</summary>
     public byte[] Encode() => PackedJson.Encode(new Stored(Color, Emission, Texture?.Name, TextureOffset, Blend, Effect, Unlit));
 
@@ -97,5 +102,6 @@ public sealed class Material : IAsset<Material>
         if (EqualityComparer<T>.Default.Equals(slot, value)) return;
         slot = value;
         Version++;
+        Interlocked.Increment(ref edits);
     }
 }

@@ -29,12 +29,23 @@ public sealed class Mesh(string name = "") : IAsset<Mesh>
     /// <summary>Changes with the mesh, so that a renderer knows when its copy is stale.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever any mesh does, so that one look tells whether a renderer must look at each.</summary>
+    public static long Edits => Interlocked.Read(ref edits);
+
+    static long edits;
+
+    void Changed()
+    {
+        Version++;
+        Interlocked.Increment(ref edits);
+    }
+
     public void Clear()
     {
         vertices.Clear();
         indices.Clear();
         Bounds = Bounds.Empty;
-        Version++;
+        Changed();
     }
 
     /// <returns>The vertex's index.</returns>
@@ -42,14 +53,14 @@ public sealed class Mesh(string name = "") : IAsset<Mesh>
     {
         vertices.Add(vertex);
         Bounds = Bounds.Including(vertex.Position);
-        Version++;
+        Changed();
         return vertices.Count - 1;
     }
 
     public void AddTriangle(int a, int b, int c)
     {
         indices.AddRange(a, b, c);
-        Version++;
+        Changed();
     }
 
     /// <summary>Four corners in clockwise order, split along a to c.</summary>

@@ -86,7 +86,6 @@ public class camera : Component
     /// <summary>Sets the camera up for a floor.</summary>
     public void initialize()
     {
-        GM.lockCamera = false;
         if (GM.viewMode3D) return;
         nowBirdView = nowOffset = viewModeActive = false;
         shakeDuration = 0;

@@ -77,14 +77,22 @@ public partial class GM : Component
     public static ref Vector3 POStreasuregold => ref Values.POStreasuregold;
     public static ref Vector3 POStreasurebackpack => ref Values.POStreasurebackpack;
     public static ref result? resultData => ref Values.resultData;
-    public static ref bool blackScreenON => ref Values.blackScreenON;
-    public static ref bool transitLock => ref Values.transitLock;
-    public static ref bool startLock => ref Values.startLock;
     public static ref bool viewMode => ref Values.viewMode;
     public static ref bool viewMode3D => ref Values.viewMode3D;
-    public static ref bool lockCamera => ref Values.lockCamera;
     public static ref float startTime => ref Values.startTime;
     public static ref string tempDebug => ref Values.tempDebug;
+
+    /// <summary>A curtain or a story scene is over the field.</summary>
+    public static bool blackScreenON => Holds.Current.Holding(Held.Curtain);
+
+    /// <summary>A popup is opening or closing.</summary>
+    public static bool transitLock => Holds.Current.Holding(Held.Transit);
+
+    /// <summary>A floor is starting.</summary>
+    public static bool startLock => Holds.Current.Holding(Held.Start);
+
+    /// <summary>The camera stays where a scene has put it.</summary>
+    public static bool lockCamera => Holds.Current.Holding(Held.Camera);
 
     /// <summary>A modal dialog is up.</summary>
     public static bool dialogON => Holds.Current.Holding(Held.Dialog);
@@ -130,10 +138,7 @@ public partial class GM : Component
         /// <summary>The result of a run that has not reached the server yet.</summary>
         public result? resultData;
 
-        // The locks with which windows, curtains and the run keep one another out.
-        public bool blackScreenON, transitLock, startLock;
-
-        public bool viewMode, viewMode3D, lockCamera;
+        public bool viewMode, viewMode3D;
 
         /// <summary>The real time from which play time has not been counted yet.</summary>
         public float startTime;

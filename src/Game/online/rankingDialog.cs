@@ -95,11 +95,12 @@ public partial class rankingDialog : _UIbase
         inputController.resetCursor();
         if (endflg)
         {
-            (GC.nowPlaying, GC.stopMonster) = (false, true); // until the run that the window starts takes over
+            GC.switchRun(play: false, monsters: true); // until the run that the window starts takes over
             bloodPanel.show(startDungeon, dungeonName);
             return;
         }
-        (GC.nowPlaying, GC.playerScript.attack) = (true, false); // whoever opened it may have stopped play first
+        GC.switchRun(play: true); // whoever opened it may have stopped play first
+        GC.playerScript.attack = false;
         inputController.moveScene(SCENE.PLAY);
     }
 

@@ -24,11 +24,23 @@ public enum Held
     /// <summary>A full-screen window is open: <see cref="GM.OPEN_UIBASE"/>.</summary>
     Window = 32,
 
+    /// <summary>A curtain or a story scene is over the field: <see cref="GM.blackScreenON"/>.</summary>
+    Curtain = 64,
+
+    /// <summary>A floor is starting and takes no orders yet: <see cref="GM.startLock"/>.</summary>
+    Start = 128,
+
+    /// <summary>A popup is opening or closing, and no other may begin to: <see cref="GM.transitLock"/>.</summary>
+    Transit = 256,
+
+    /// <summary>The camera stays where a scene has put it: <see cref="GM.lockCamera"/>.</summary>
+    Camera = 512,
+
     /// <summary>What a full-screen window over the field keeps still.</summary>
     Everything = Play | Field | Monsters,
 }
 
-/// <summary>One reason that play stands still: a window, a dialog, the keyboard, a popup or a town scene.</summary>
+/// <summary>One reason that play stands still: a window, a dialog, the keyboard, a popup, a curtain or a scene.</summary>
 public sealed class Hold
 {
     internal Hold(string by, Held what) => (By, What) = (by, what);
@@ -42,8 +54,8 @@ public sealed class Hold
 }
 
 /// <summary>
-/// The holds on play, one for each window, dialog, keyboard, popup or town scene that is up. Each takes its hold and gives back
-/// only its own, so that holds may nest and close in any order: play comes back as it was when the last one goes. The run's
+/// The holds on play, one for each window, dialog, keyboard, popup, curtain or scene that is up. Each takes its hold and gives
+/// back only its own, so that holds may nest and close in any order: play comes back as it was when the last one goes. The run's
 /// flags read the holds together with the run's own switches.
 /// </summary>
 public sealed class Holds
@@ -81,6 +93,13 @@ public sealed class Holds
         if (!all.Contains(hold)) return;
         hold.What = what;
         Update();
+    }
+
+    /// <summary>Takes the hold into the slot while <paramref name="on"/>, else gives it back.</summary>
+    public void Set(ref Hold? slot, string by, Held what, bool on)
+    {
+        if (on) Take(ref slot, by, what);
+        else Release(ref slot);
     }
 
     /// <summary>Holds some things more, with a hold that is still taken.</summary>

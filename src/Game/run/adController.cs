@@ -70,7 +70,7 @@ public class adController : Component
             return;
         }
         GC.pauseBGM(true);
-        GM.blackScreenON = true;
+        GC.holds.Tighten(showing, Held.Curtain);
         try
         {
             play(() => prompt(watched: true), () => prompt(watched: false));
@@ -103,7 +103,6 @@ public class adController : Component
         if (tapped) return;
         tapped = CAM.Active = true;
         GC.holds.Release(ref showing);
-        GM.blackScreenON = false;
         var veil = adLock.Get<Group>();
         Tween.Value(adLock, 1, 0, 0.1f, alpha => veil.Alpha = alpha).InRealTime().OnComplete(endAdlock);
     }

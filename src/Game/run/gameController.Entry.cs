@@ -17,7 +17,8 @@ public partial class gameController
     /// <param name="group">A <see cref="MapGroup"/>, or the list of a super dimension entered from a floor.</param>
     public void startDungeon(dungeonList dl, int group)
     {
-        GM.startLock = pause = true;
+        holdStart();
+        pause = true;
         nowMichibikiUsed = dropMessage = selfRetire = false;
         downFloor = nowTonwDungeonId = wantedPerson = 0;
         erank = 1;
@@ -137,7 +138,8 @@ public partial class gameController
     public void startGenarateDungeon(
         int id, int dropRule, int initTime, int erank, int startLevel, int startFloor, int campaiginKind, int equipable)
     {
-        firstGenerate = GM.startLock = true;
+        firstGenerate = true;
+        holdStart();
         ThisTimeUseMagicRegenate = secreItemget = false;
         getItem.Clear();
         mainController.saveMydata();

@@ -94,8 +94,12 @@ public partial class gameController
     public void startGame()
     {
         floorStands = true;
-        IC.moveScene(SCENE.DUNGEON);
-        IC.resetCursor();
+        // A popup, dialog or window left open over the curtain keeps the keys, and hands them to play as it closes.
+        if (!openWindowHasTheKeys())
+        {
+            IC.moveScene(SCENE.DUNGEON);
+            IC.resetCursor();
+        }
         if (newdungeon.darkFloor) darkFloor();
         latShortMessageID = NoShortMessage;
         clearSD = awardRetry = GM.viewMode = false;
@@ -106,10 +110,18 @@ public partial class gameController
         gametimeFromStart = Time.Now;
         coroutinesCount = 0;
         levelTweenID = null;
+        endScenes();
         MainCamera.initialize();
         liftCurtain();
         startAfterBlack();
     }
+
+    bool openWindowHasTheKeys() => IC.scene switch
+    {
+        SCENE.MAIN_MESSAGEVIEW => mainController.mainMessage.nowopen,
+        SCENE.MAIN_DIALOG => GM.dialogON,
+        _ => Scene.All<_UIbase>().Any(window => window.sceneID == IC.scene && window.Node.Active),
+    };
 
     void showMist()
     {
@@ -180,7 +192,8 @@ public partial class gameController
         nowPlaying = true;
         checkActiveEvents();
         if (dropMessage) viewShortMessage(newdungeon.actionOf(DropMessageEvent));
-        dropMessage = GM.startLock = false;
+        dropMessage = false;
+        holds.Release(ref starting);
         if (FloorNumber == 10) mainController.getAchievement(Achievement.Floor10);
         if (FloorNumber == 150) mainController.getAchievement(Achievement.Floor150);
     }
@@ -195,8 +208,13 @@ public partial class gameController
             playerStatus.hp = (int)MathF.Ceiling(newdungeon.startDamage / 100f * playerStatus.maxhp);
             playSE(Sfx.Hit);
         }
-        After(startTimersat ? 0.25f : 0.01f, () => GM.startLock = false);
+        After(startTimersat ? 0.25f : 0.01f, () => holds.Release(ref starting));
     }
+
+    /// <summary>From the entry of a dungeon until the hero stands on its floor, he takes no orders.</summary>
+    Hold? starting;
+
+    void holdStart() => holds.Take(ref starting, nameof(startDungeon), Held.Start);
 
     public void makeEnergyball()
     {

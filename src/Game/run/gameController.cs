@@ -32,21 +32,32 @@ public partial class gameController : Component
     public bool nowPlaying
     {
         get => playSwitch && !holds.Holding(Held.Play);
-        set => playSwitch = value;
+        private set => playSwitch = value;
     }
 
     /// <summary>Holds the field's gimmicks.</summary>
     public bool pause
     {
         get => pauseSwitch || holds.Holding(Held.Field);
-        set => pauseSwitch = value;
+        private set => pauseSwitch = value;
     }
 
     /// <summary>Monsters and bosses stand still.</summary>
     public bool stopMonster
     {
         get => monsterSwitch || holds.Holding(Held.Monsters);
-        set => monsterSwitch = value;
+        private set => monsterSwitch = value;
+    }
+
+    /// <summary>
+    /// Turns the run's own switches; what is not named stays as it is. A death, an exit, a map entry or a window that stops
+    /// play turns play off, and what hands it back turns it on. Only the run writes its switches: others call this.
+    /// </summary>
+    public void switchRun(bool? play = null, bool? field = null, bool? monsters = null)
+    {
+        if (play is { } playing) nowPlaying = playing;
+        if (field is { } fieldHeld) pause = fieldHeld;
+        if (monsters is { } monstersHeld) stopMonster = monstersHeld;
     }
 
     public bool panelActive, pauseScreenShot, nowScreenOff;

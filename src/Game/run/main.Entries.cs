@@ -35,7 +35,7 @@ public partial class main
         initializeCamera();
     }
 
-    public void startDungeonOK() => GC.nowPlaying = stDungeonMove;
+    public void startDungeonOK() => GC.switchRun(play: stDungeonMove);
 
     public void makeTutrialDungeon()
     {
@@ -75,7 +75,7 @@ public partial class main
     /// <summary>Asks whether to open the list of super dimensions.</summary>
     public void enterDungeon(int groupID)
     {
-        GC.nowPlaying = false;
+        GC.switchRun(play: false);
         mainDialog.view(yes =>
         {
             if (yes) dungeonMenuPanel.showDungeonMenu(groupID, SuperDimensionMenu);
@@ -85,7 +85,7 @@ public partial class main
 
     public void enterBoosFloor(int groupID)
     {
-        GC.nowPlaying = false;
+        GC.switchRun(play: false);
         dungeonMenuPanel.showDungeonMenu(groupID, BossMenu);
     }
 

@@ -34,9 +34,12 @@ public partial class main : Component
     /// <summary>The title accepts a press.</summary>
     public bool startOK;
 
+    /// <summary>The splash and the title's coming keep the field under the curtain.</summary>
+    Hold? startingUp;
+
     protected override void OnFirstFrame()
     {
-        GM.blackScreenON = true;
+        Holds.Current.Take(ref startingUp, nameof(startUp), Held.Curtain);
         topPanel.orientCheck();
         splash.Active = true;
         Start(startUp());
@@ -60,7 +63,7 @@ public partial class main : Component
 
         GC.blackScreen.hide(acceptTitlePress, 0.6f);
         GC.playBGM(Music.Opening);
-        GM.blackScreenON = false;
+        Holds.Current.Release(ref startingUp);
     }
 
     IEnumerator<Wait> splashtimeTimer()
@@ -161,7 +164,7 @@ public partial class main : Component
     /// <summary>The title takes no press until its curtain has gone, as at start-up: what it opened would lie under it.</summary>
     public void returnToTitle()
     {
-        GC.nowPlaying = false;
+        GC.switchRun(play: false);
         IC.moveScene(SCENE.LOCKED);
         After(1.5f, () =>
         {
@@ -183,10 +186,10 @@ public partial class main : Component
     public void nowPlayingChange(bool sw, bool cl)
     {
         if (cl) nowPlayingChange(sw, PlayResumeDelay);
-        else GC.nowPlaying = sw;
+        else GC.switchRun(play: sw);
     }
 
-    public void nowPlayingChange(bool sw, float seconds) => After(seconds, () => GC.nowPlaying = sw);
+    public void nowPlayingChange(bool sw, float seconds) => After(seconds, () => GC.switchRun(play: sw));
 
     /// <summary>Writes the save, or with false the settings, behind the saving badge.</summary>
     public bool saveMydata(bool gamedata = true)

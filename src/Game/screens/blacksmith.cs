@@ -74,7 +74,7 @@ public class blacksmith : _UIbase
 
     public override void hideDone()
     {
-        GC.nowPlaying = true; // whoever opened it may have stopped play first
+        GC.switchRun(play: true); // whoever opened it may have stopped play first
         inputController.moveScene(savedLastScene);
     }
 

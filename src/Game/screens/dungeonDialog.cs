@@ -61,10 +61,14 @@ public class dungeonDialog : _UIbase
         if (endflg)
         {
             GC.playerScript.hideSpController();
-            (GC.nowPlaying, GC.stopMonster) = (false, true); // until the run that the window starts takes over
+            GC.switchRun(play: false, monsters: true); // until the run that the window starts takes over
             bloodPanel.show(startRun, dungeonName);
         }
-        else (GC.nowPlaying, GC.playerScript.attack) = (true, false); // a campaign entrance stops play before it asks
+        else
+        {
+            GC.switchRun(play: true); // a campaign entrance stops play before it asks
+            GC.playerScript.attack = false;
+        }
         inputController.resetCursor();
     }
 

@@ -23,7 +23,7 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
 
     public void showDungeonMenu(int groupID, int kind)
     {
-        GC.nowPlaying = false;
+        GC.switchRun(play: false);
         (dungeonGroupID, nowListKind) = (groupID, kind);
         clickShow();
         savedLastScene = inputController.scene;
@@ -67,7 +67,7 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
         mainController.After(main.PlayResumeDelay, () =>
         {
             GC.holds.Release(ref lingering);
-            GC.nowPlaying = true;
+            GC.switchRun(play: true);
         });
     }
 

@@ -47,7 +47,7 @@ public class ending : Component
         Screen.NeverSleep = GM.MyData.ending[endpatern] = true;
         GC.playBGM(pattern.Tune, loop: false);
         GC.VC.setDOF(FocusPreset.Ending);
-        (GC.nowPlaying, GC.pause, GC.stopMonster) = (false, true, true);
+        GC.switchRun(play: false, field: true, monsters: true);
         Node.Active = true;
         setUpPage();
         setUpStage();
@@ -92,7 +92,8 @@ public class ending : Component
         Tween.CancelAll();
         GM.MyData.setConfig(SaveSlot.EndingSeen, 1);
         GC.playSE(Sfx.Click);
-        Screen.NeverSleep = GC.pause = GC.stopMonster = Node.Active = heroCam.Active = false;
+        Screen.NeverSleep = Node.Active = heroCam.Active = false;
+        GC.switchRun(field: false, monsters: false);
         GC.clearNext();
     }
 

@@ -74,7 +74,7 @@ public partial class itemShop() : ListWindow("Mask", "goods")
     {
         Node.SetActive(false, "ruby");
         inputController.moveScene(savedScene);
-        GC.nowPlaying = true; // whoever opened it may have stopped play first
+        GC.switchRun(play: true); // whoever opened it may have stopped play first
     }
 
     public void setTabColor() => colorTabs(Tabs, nowSelectedTab);

@@ -46,7 +46,7 @@ public class jukebox : _UIbase
     {
         GC.playBGM(savedBGM);
         inputController.resetCursor();
-        GC.nowPlaying = true; // whoever opened it may have stopped play first
+        GC.switchRun(play: true); // whoever opened it may have stopped play first
     }
 
     void turn(int by)

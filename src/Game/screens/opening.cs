@@ -45,7 +45,8 @@ public class opening : _UIbase
         Story.Align = Align.Left;
         Story.Value = NameField.Value = "";
         nowStory = 0;
-        nameAccepted = GC.nowPlaying = false;
+        nameAccepted = false;
+        GC.switchRun(play: false);
         lockBclose = true;
         GC.playBGM(Music.NameEntry);
         Node.SetMessage("background/Text", Msg.EnterName);

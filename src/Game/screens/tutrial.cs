@@ -81,7 +81,8 @@ public partial class tutrial : Component
         After(CloseDelay, () =>
         {
             GC.holds.Release(ref shown);
-            (GC.panelActive, GC.nowPlaying) = (false, true);
+            GC.panelActive = false;
+            GC.switchRun(play: true);
             Node.Destroy(0.1f);
             closed?.Invoke();
         });

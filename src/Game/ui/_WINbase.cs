@@ -1,6 +1,8 @@
 namespace Redglass.Game.UI;
 
-/// <summary>A lighter base for popups, which share the one lock <see cref="GM.transitLock"/>.</summary>
+/// <summary>
+/// A lighter base for popups. While one opens or closes it holds <see cref="Held.Transit"/>, and no other may begin to.
+/// </summary>
 public class _WINbase : Component
 {
     const float TransitTime = 0.2f, SmallScale = 0.15f;
@@ -10,6 +12,7 @@ public class _WINbase : Component
     public inputController inputController = null!;
     public int sceneID;
     public bool savedPlayerbtn, nowshow, downB, windowShowCloseNow, nowHideing;
+    Hold? inTransit;
 
     public virtual void MyUpdateInner() { }
     public virtual void MyUpdate() { }
@@ -53,7 +56,8 @@ public class _WINbase : Component
     bool beginTransit()
     {
         if (GM.transitLock) return false;
-        GM.transitLock = windowShowCloseNow = true;
+        GC.holds.Take(ref inTransit, Node.Name, Held.Transit);
+        windowShowCloseNow = true;
         downB = false;
         GC.playSE(Sfx.Click);
         return true;
@@ -65,7 +69,8 @@ public class _WINbase : Component
         (Node.Alpha, Node.LocalScale) = (1, Vector3.One);
         (byFade ? Node.FadeIn(TransitTime) : Node.Zoom(SmallScale, 1, TransitTime)).OnComplete(() =>
         {
-            GM.transitLock = windowShowCloseNow = false;
+            GC.holds.Release(ref inTransit);
+            windowShowCloseNow = false;
             nowshow = true;
             childShowEnd();
             showDone();
@@ -78,7 +83,8 @@ public class _WINbase : Component
         Node.Zoom(1, SmallScale, TransitTime).Eased(Ease.InQuad);
         Node.FadeOut(TransitTime).OnComplete(() =>
         {
-            Node.Active = GM.transitLock = windowShowCloseNow = nowshow = nowHideing = false;
+            Node.Active = windowShowCloseNow = nowshow = nowHideing = false;
+            GC.holds.Release(ref inTransit);
             GC.playerScript.spController(savedPlayerbtn);
             childHideEnd();
             hideDone();

@@ -68,7 +68,7 @@ public partial class blackScreen
         (wifi.Active, connect.Active) = (isWifi, !isWifi);
         backdrop.Tint = Color.Clear;
         savedCallback = Callback;
-        Node.Active = GM.blackScreenON = true;
+        lower();
         fadeTo(1, ConnectFadeTime).OnComplete(endShowCallback);
     }
 

@@ -14,6 +14,9 @@ public partial class blackScreen : Component
 
     dialogCallback? savedCallback, savedCallbackHide;
 
+    /// <summary>The curtain's hold on play, from the moment it rises until it is gone.</summary>
+    Hold? lowered;
+
     Group screen => Node.Group;
     Node backdrop => Node.Child("black");
 
@@ -56,7 +59,7 @@ public partial class blackScreen : Component
     public void hide()
     {
         hideDungeon1();
-        GM.blackScreenON = false;
+        lift();
     }
 
     public void hide(float time) => fadeTo(0, time).OnComplete(endFade);
@@ -87,7 +90,7 @@ public partial class blackScreen : Component
     public void hideDungeon2()
     {
         GC.playerScript.startPlayer();
-        GM.blackScreenON = false;
+        lift();
         resumePlay();
     }
 
@@ -96,10 +99,18 @@ public partial class blackScreen : Component
     void raise(string text)
     {
         Node.Child("Text").Text = text;
-        Node.Active = GM.blackScreenON = true;
+        lower();
     }
 
-    void resumePlay() => (GC.stopMonster, GC.nowPlaying, GC.pause) = (false, true, false);
+    void lower()
+    {
+        Node.Active = true;
+        GC.holds.Take(ref lowered, Node.Name, Held.Curtain);
+    }
+
+    void lift() => GC.holds.Release(ref lowered);
+
+    void resumePlay() => GC.switchRun(play: true, field: false, monsters: false);
 
     Tween fadeTo(float alpha, float time) => Node.Fade(screen.Alpha, alpha, time);
 

@@ -10,12 +10,15 @@ public class blackScreenSub : Component
     public bool nowShowing;
     dialogCallback? savedCallback, savedCallbackEnd;
 
+    /// <summary>The dim's hold on the field, while it is up and in the scene.</summary>
+    Hold? dimmed;
+
     Group screen => Node.Group;
 
     /// <summary>If the dim is up already, the callback runs at once.</summary>
     public void show(dialogCallback? Callback, float color = UsualDim, float time = UsualTime)
     {
-        GM.blackScreenON = true;
+        Holds.Current.Take(ref dimmed, Node.Name, Held.Curtain);
         showConnect();
         if (nowShowing)
         {
@@ -25,19 +28,27 @@ public class blackScreenSub : Component
         nowShowing = true;
         Node.Tint = Color.Black.WithAlpha(color);
         savedCallback = Callback;
-        Node.FadeIn(time == 0 ? ShortestTime : time).OnComplete(showDone);
+        Node.FadeIn(time == 0 ? ShortestTime : time, showDone);
     }
 
     public void hide(dialogCallback? endCallback = null, float time = UsualTime)
     {
         savedCallbackEnd = endCallback;
-        Node.Fade(screen.Alpha, 0, time == 0 ? ShortestTime : time).OnComplete(hideDone);
+        Node.Fade(screen.Alpha, 0, time == 0 ? ShortestTime : time, hideDone);
     }
 
     public void quit()
     {
         savedCallbackEnd = null;
         hideDone();
+    }
+
+    /// <summary>A window put away or torn down under its dim takes the dim with it; one that comes back brings it back.</summary>
+    protected override void OnDisable() => Holds.Current.Release(ref dimmed);
+
+    protected override void OnEnable()
+    {
+        if (nowShowing) Holds.Current.Take(ref dimmed, Node.Name, Held.Curtain);
     }
 
     public void showConnect() => Node.FindChild("connect")?.Active = true;
@@ -56,7 +67,8 @@ public class blackScreenSub : Component
 
     void hideDone()
     {
-        nowShowing = GM.blackScreenON = Node.Active = false;
+        nowShowing = Node.Active = false;
+        Holds.Current.Release(ref dimmed);
         savedCallbackEnd?.Invoke();
         savedCallbackEnd = null;
     }

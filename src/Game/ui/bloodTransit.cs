@@ -15,13 +15,15 @@ public class bloodTransit : Component
     public bool nowShowing;
     dialogCallback? savedCallback, savedCallbackEnd;
     int countBar, countEndbar;
+    Hold? covering;
 
     Node title => Node.Child("Text");
     Node bars => Node.Child("blood");
 
     public void show(dialogCallback? Callback, string ttl = "")
     {
-        Node.Active = GM.blackScreenON = nowShowing = true;
+        Node.Active = nowShowing = true;
+        Holds.Current.Take(ref covering, Node.Name, Held.Curtain);
         savedCallback = Callback;
         (title.Alpha, title.Text) = (0, ttl);
         if (GM.TABLET) bars.LocalScale = new Vector3(TabletScale);
@@ -69,7 +71,8 @@ public class bloodTransit : Component
     void hideDone()
     {
         savedCallbackEnd?.Invoke();
-        nowShowing = GM.blackScreenON = Node.Active = false;
+        nowShowing = Node.Active = false;
+        Holds.Current.Release(ref covering);
     }
 }
 

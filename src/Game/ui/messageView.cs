@@ -73,12 +73,18 @@ public class messageView : Component
         IC.moveCursor(Node.Child<controllerButton>("waku/OK"));
     }
 
+    /// <summary>The popup is closed before its follow-up runs, so a follow-up that fails leaves it ready to open again.</summary>
     void closed()
     {
-        nowopen = Node.Active = false;
+        nowopen = Node.Active = nowClosing = false;
         GC.ResumeAfterPopup(ref held);
-        if (callBack) savedCallback?.Invoke(true);
-        IC.moveLastScene();
-        nowClosing = false;
+        try
+        {
+            if (callBack) savedCallback?.Invoke(true);
+        }
+        finally
+        {
+            IC.moveLastScene();
+        }
     }
 }

@@ -69,6 +69,36 @@ public class HoldTests
         Assert.Equal((0.5f, false, null), (Time.Scale, holds.Holding(Held.Play | Held.Time), second));
     }
 
+    /// <summary>The curtain and a window's own dim each hold the field; it is free only when both have gone.</summary>
+    [Theory]
+    [InlineData("curtain", "curtain")]
+    [InlineData("curtain", "dim")]
+    [InlineData("dim", "curtain")]
+    [InlineData("dim", "dim")]
+    public void ACurtainAndAWindowsDimNestInEitherOrder(string raisedFirst, string goneFirst)
+    {
+        using var game = TestGame.OnMap("""
+            #####
+            #.@.#
+            #####
+            """);
+        var (curtain, dim) = (game.GC.blackScreen, game.GC.inventoryPanel.loadingPanel);
+        Action[] raise = [curtain.show, () => dim.show(null)], lift = [curtain.hide, dim.quit];
+        int first = raisedFirst == "curtain" ? 0 : 1, gone = goneFirst == "curtain" ? 0 : 1;
+        raise[first]();
+        raise[1 - first]();
+        game.Step();
+        Assert.Equal((true, false), (GM.blackScreenON, game.InControl));
+
+        lift[gone]();
+        game.Step();
+        Assert.Equal((true, false), (GM.blackScreenON, game.InControl));
+
+        lift[1 - gone]();
+        game.Step();
+        Assert.Equal((false, true, "none"), (GM.blackScreenON, game.InControl, game.GC.holds.ToString()));
+    }
+
     /// <summary>A new floor cuts every motion short; what was fading in is open, what was fading out is gone.</summary>
     [Theory]
     [InlineData("popup opening")]
@@ -106,6 +136,36 @@ public class HoldTests
         game.UntilInControl();
         Assert.Equal("none", game.GC.holds.ToString());
         Assert.Equal((false, false, false), (popup.Node.Active, dialog.Node.Active, backpack.Node.Active));
+    }
+
+    /// <summary>What is open as a new floor begins keeps the keys, and they close it as on the floor it opened on.</summary>
+    [Theory]
+    [InlineData("popup")]
+    [InlineData("dialog")]
+    [InlineData("backpack")]
+    public void WhatStaysOpenAcrossANewFloorStillAnswersTheKeys(string open)
+    {
+        using var game = TestGame.OnFloor();
+        var (popup, dialog) = (game.Main.mainMessage, game.Main.mainDialog);
+        var (shown, scene, closer) = open switch
+        {
+            "popup" => (popup.Node, SCENE.MAIN_MESSAGEVIEW, A),
+            "dialog" => (dialog.Node, SCENE.MAIN_DIALOG, A),
+            _ => (game.GC.inventoryPanel.Node, SCENE.INVENTORY_BACKPACK, B),
+        };
+        if (open == "popup") popup.view("Found it");
+        else if (open == "dialog") dialog.view(_ => { }, "Sure?");
+        else game.Tap(PLUS);
+        game.UntilScene(scene);
+        game.Wait(0.5f);
+
+        game.GC.nextFloorGenarateDungeon();
+        game.Wait(3);
+        Assert.Equal((true, scene), (shown.Active, game.Main.IC.scene));
+        game.Tap(closer);
+        game.UntilInControl();
+        game.Wait(0.5f);
+        Assert.Equal((false, "none"), (shown.Active, game.GC.holds.ToString()));
     }
 
     static Node Begun(Action open, Node shown)

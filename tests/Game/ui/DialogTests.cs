@@ -250,6 +250,24 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void APopupWhoseFollowUpFailsStillClosesByANextTime()
+    {
+        var popup = game.Main.mainMessage;
+        popup.view(_ => throw new InvalidOperationException("the follow-up failed"), "First");
+        game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        Assert.ThrowsAny<Exception>(() => Keys(A, A, A, A));
+        Assert.Contains("the follow-up failed", Assert.Single(game.Errors), StringComparison.Ordinal);
+        game.Errors.Clear();
+
+        popup.view(_ => answers.Add("second"), "Second");
+        game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
+        Keys(A);
+
+        AssertPlayGoesOn();
+        Assert.Equal(["second"], answers);
+    }
+
+    [Fact]
     public void ThePopupKeepsItsTextButTakesTheLatestCallbackAndIgnoresAnEarlyClick()
     {
         var popup = game.Main.mainMessage;

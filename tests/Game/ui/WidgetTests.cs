@@ -124,7 +124,7 @@ public sealed class WidgetTests
         Assert.Equal(13, hover.timeLength);
         hover.showMagic();
         iron.showMagic();
-        game.GC.pause = true;
+        game.GC.switchRun(field: true);
         game.Wait(11);
 
         Assert.Equal((10f, 13f, true, false), (hover.timeLength, hover.maxtime, hover.nowOn, iron.nowOn));

@@ -33,6 +33,13 @@ sealed class GameBench(Booth booth)
     public Frames HighFresh { get; } = new();
     public Frames LowWarm { get; } = new();
 
+    /// <summary>
+    /// Blocks of frames that show their picture at once, taken in turn with the blocks of the warm frames, which show it when
+    /// the next frame begins to draw.
+    /// </summary>
+    public Frames LowShownAtOnce { get; } = new();
+    public Frames HighShownAtOnce { get; } = new();
+
     public Frames Low => Frames.Join(LowFresh, LowWarm);
     public Frames High => Frames.Join(HighFresh, HighWarm);
 
@@ -62,10 +69,10 @@ sealed class GameBench(Booth booth)
         Timed(game, QualityLevel.Low, LowFresh, withSteps: true);
         BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
         DrawingBytesPerFrame = drawingBytes / MeasuredFrames;
-        Timed(game, QualityLevel.High, HighWarm);
+        Timed(game, QualityLevel.High, HighWarm, HighShownAtOnce);
         game = Enter(() => StartRun(Floor));
         Timed(game, QualityLevel.High, HighFresh);
-        Timed(game, QualityLevel.Low, LowWarm);
+        Timed(game, QualityLevel.Low, LowWarm, LowShownAtOnce);
         OpenFloor = OnOpenFloor(OpenSide);
         FourTimesFloor = OnOpenFloor(2 * OpenSide);
     }
@@ -77,6 +84,24 @@ sealed class GameBench(Booth booth)
         Play(game, SettlingFrames, null);
         int living = Living(game);
         frames.Time(Yardstick, booth.Window, MeasuredFrames, () => Frame(game, withSteps ? frames.Steps : null));
+        kills += living - Living(game);
+    }
+
+    /// <summary>As the other, with each block of frames paired with one whose frames show their picture at once.</summary>
+    void Timed(GameDriver game, QualityLevel level, Frames frames, Frames shownAtOnce)
+    {
+        const int Block = 30;
+        SetQuality(game, level);
+        Play(game, SettlingFrames, null);
+        int living = Living(game);
+        // Which goes first changes from pair to pair, so that neither always follows the other.
+        for (int done = 0; done < MeasuredFrames; done += Block)
+        {
+            bool atOnceFirst = done / Block % 2 == 1;
+            if (atOnceFirst) shownAtOnce.Time(Yardstick, booth.Window, Block, () => Frame(game, null, showAtOnce: true));
+            frames.Time(Yardstick, booth.Window, Block, () => Frame(game, null));
+            if (!atOnceFirst) shownAtOnce.Time(Yardstick, booth.Window, Block, () => Frame(game, null, showAtOnce: true));
+        }
         kills += living - Living(game);
     }
 
@@ -153,7 +178,7 @@ sealed class GameBench(Booth booth)
     }
 
     /// <returns>The milliseconds of the frame, beside the bench's own fighting.</returns>
-    double Frame(GameDriver game, List<double>? stepTimes)
+    double Frame(GameDriver game, List<double>? stepTimes, bool showAtOnce = false)
     {
         if (frameNumber++ % KeyFrames == 0) Fight(game);
         var window = booth.Window;
@@ -164,7 +189,8 @@ sealed class GameBench(Booth booth)
         drawn = 0;
         World.Current.Step(draw ??= Draw);
         double step = Stopwatch.GetElapsedTime(stepStart).TotalMilliseconds - drawn;
-        window.PresentSoon();
+        if (showAtOnce) window.Present();
+        else window.PresentSoon();
         double milliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         stepTimes?.Add(step);
         if (game.Hero.attack && !striking) strikes++;

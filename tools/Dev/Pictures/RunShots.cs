@@ -55,7 +55,7 @@ sealed class RunShots : IShotSet
         game.GC.addScore(4200);
         game.GC.addExpTemp = 40;
         game.GC.drawExpBar();
-        game.GC.stopMonster = true;
+        game.GC.switchRun(monsters: true);
         game.Wait(5);
         game.GC.dungeonTime = 124;
         game.GC.viewShortMessage(new eventAction(ActionCode.Message, [], [GM.message[Msg.RetryRemarkFree]]) { pid = 1 });

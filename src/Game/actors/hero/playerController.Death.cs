@@ -25,7 +25,7 @@ public partial class playerController
     {
         hideSpController();
         GC.playSE(Sfx.HeroDeath);
-        GC.nowPlaying = false;
+        GC.switchRun(play: false);
         status.hp = 0;
         if (GC.dungeonStates == RunState.SuperDimension && GC.dungeonTime > 0) Start(endSD());
         else if (RunState.IsPractice(GC.dungeonStates)) GC.returnSuperDimension();

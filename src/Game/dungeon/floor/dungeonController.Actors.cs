@@ -15,21 +15,7 @@ public partial class dungeonController
     /// <summary>The two forms of the main dungeon's last boss.</summary>
     static readonly int[] MainBossRows = [43, 63];
 
-    bool placeActor(eventAction ea, Spot spot)
-    {
-        switch (ea.action)
-        {
-            case ActionCode.StartPoint: placeHero(ea, spot); break;
-            case ActionCode.Monster: placeMonster(ea, spot); break;
-            case ActionCode.Npc: placeNpc(ea, spot); break;
-            case ActionCode.Boss: placeBoss(ea, spot); break;
-            case ActionCode.Story: placeStoryPoint(ea, spot); break;
-            default: return false;
-        }
-        return true;
-    }
-
-    void placeHero(eventAction ea, Spot spot)
+    internal void placeHero(eventAction ea, Spot spot)
     {
         var (x, y) = GC.nowStartDungeon ? arriveInTown(ea.Options[0], spot) : (spot.X, spot.Y);
         playerScript.initPosition(x, y);
@@ -69,7 +55,7 @@ public partial class dungeonController
         return holder;
     }
 
-    void placeMonster(eventAction ea, Spot spot)
+    internal void placeMonster(eventAction ea, Spot spot)
     {
         var (rowNumber, defeatFlag, defeatEvent, dropKind, dropCount, sleepId) = ea.Options;
         var row = GC.monsterLibraryData[rowNumber];
@@ -83,7 +69,7 @@ public partial class dungeonController
         clearEvent(spot);
     }
 
-    void placeNpc(eventAction ea, Spot spot)
+    internal void placeNpc(eventAction ea, Spot spot)
     {
         const int LookOption = 6;
         var (movement, flag, mode, value, whenTrue, whenFalse, look) = ea.Options;
@@ -117,7 +103,7 @@ public partial class dungeonController
         return heroBody;
     }
 
-    void placeBoss(eventAction ea, Spot spot)
+    internal void placeBoss(eventAction ea, Spot spot)
     {
         var (rowNumber, defeatEvent) = ea.Options;
         var row = GC.monsterLibraryData[rowNumber];
@@ -141,7 +127,7 @@ public partial class dungeonController
         if (GC.bossDefeatCount > 0) GC.nowBossID = row.id;
     }
 
-    void placeStoryPoint(eventAction ea, Spot spot)
+    internal void placeStoryPoint(eventAction ea, Spot spot)
     {
         int story = ea.Options[0];
         if (story == StoryAction.SkeletonFigure && GC.checkGaikotsu()) storyObj = spawn("playerEvent", spot.At(), spot.Yaw);

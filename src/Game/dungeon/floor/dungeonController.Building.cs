@@ -25,7 +25,7 @@ public partial class dungeonController
     public void initializeGenarate()
     {
         prepare();
-        GC.stopMonster = true;
+        GC.switchRun(monsters: true);
         Start(loadData());
     }
 

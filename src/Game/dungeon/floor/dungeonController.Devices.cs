@@ -17,42 +17,8 @@ public partial class dungeonController
 
     const float BoulderHeight = 0.9f;
 
-    bool placeDevice(eventAction ea, Spot spot)
-    {
-        switch (ea.action)
-        {
-            case ActionCode.Door: placeDoor(ea, spot); break;
-            case ActionCode.KeyDoor: showShut(ea, spot, "doorkey"); break;
-            case ActionCode.FloorSwitch: placeFloorSwitch(ea, spot); break;
-            case ActionCode.Candle: placeCandle(ea, spot); break;
-            case ActionCode.PushBox: placeBox(ea, spot); break;
-            case ActionCode.Barrel: placeBarrel(ea, spot); break;
-            case ActionCode.BreakableWall: placeBreakableWall(ea, spot); break;
-            case ActionCode.Boulder: placeBoulder(ea, spot, $"ball{ea.Options[0]}"); break;
-            case ActionCode.HeldBoulder: placeBoulder(ea, spot, $"ballB{ea.Options[3]}"); ea.active = true; break;
-            case ActionCode.Raft: placeRaft(ea, spot); break;
-            case ActionCode.RaftMachine: placeRaftMachine(ea, spot); break;
-            case ActionCode.ConditionalRaftMachine: placeConditionalRaftMachine(ea, spot); break;
-            case ActionCode.SunkenFloor: placeFloorPiece(watchCopy(ea, spot), spot, ea.Options[3], lowered: true); break;
-            case ActionCode.RaisedFloor: placeRaisedFloor(ea, spot); break;
-            case ActionCode.UpDownFloor: placeUpDownFloor(ea, spot); break;
-            case ActionCode.CollapsingFloor: placeCollapsingFloor(ea, spot); break;
-            case ActionCode.NeedleTrap: placeNeedles(ea, spot); break;
-            case ActionCode.RotatingNeedle: placeRotatingNeedle(ea, spot); break;
-            case ActionCode.Shooter: placeShooter(ea, spot); break;
-            case ActionCode.MeteorPoint: placeMeteorPoint(ea, spot); break;
-            case ActionCode.JumpPanel: placeJumpPanel(ea, spot); break;
-            case ActionCode.StopPanel: show(ea, spot, "panel_stop").Layer = Layers.Event; break;
-            case ActionCode.SkipPanel: show(ea, spot, "panel_skip").Layer = Layers.Event; break;
-            case ActionCode.ConfusePanel: show(ea, spot, "panel_confuse").Layer = Layers.Event; break;
-            default: return false;
-        }
-        ea.xy = spot.Index;
-        return true;
-    }
-
     /// <summary>Puts a shallow copy of the action on the active list, to carry this cell's object and state.</summary>
-    eventAction watchCopy(eventAction ea, Spot spot, bool active = false)
+    internal eventAction watchCopy(eventAction ea, Spot spot, bool active = false)
     {
         var copy = ea.Clone();
         (copy.xy, copy.active) = (spot.Index, active);
@@ -60,7 +26,7 @@ public partial class dungeonController
         return copy;
     }
 
-    void placeDoor(eventAction ea, Spot spot)
+    internal void placeDoor(eventAction ea, Spot spot)
     {
         int look = ea.Options[3];
         bool silent = look >= SilentDoor;
@@ -70,7 +36,7 @@ public partial class dungeonController
         activeEvents.Add(ea);
     }
 
-    void placeFloorSwitch(eventAction ea, Spot spot)
+    internal void placeFloorSwitch(eventAction ea, Spot spot)
     {
         var plate = new FloorSwitch(ea);
         if (!plate.IsInvisible) show(ea, spot, $"switch{plate.Template}");
@@ -78,7 +44,7 @@ public partial class dungeonController
         ea.active = false;
     }
 
-    void placeLever(eventAction ea, Spot spot, int sharedNumber)
+    internal void placeLever(eventAction ea, Spot spot, int sharedNumber)
     {
         var (flag, _, offValue, _, _, template) = ea.Options;
         ea.originalEventID = sharedNumber;
@@ -87,7 +53,7 @@ public partial class dungeonController
         leverSwitch.Add(ea);
     }
 
-    void placeCandle(eventAction ea, Spot spot)
+    internal void placeCandle(eventAction ea, Spot spot)
     {
         var (flag, litValue, unlitValue, whenLit, whenPutOut) = ea.Options;
         var node = showShut(ea, spot, "candle");
@@ -97,7 +63,7 @@ public partial class dungeonController
 
     public static string boxName(int resetId) => $"boxID{resetId}";
 
-    void placeBox(eventAction ea, Spot spot)
+    internal void placeBox(eventAction ea, Spot spot)
     {
         var (underneath, type, content, count) = ea.Options;
         bool resettable = type >= FirstResettableBox;
@@ -110,7 +76,7 @@ public partial class dungeonController
         if (actionAt(spot.Index) is { action: ActionCode.FloorSwitch } plate) GC.actionEvent(plate);
     }
 
-    void placeBarrel(eventAction ea, Spot spot)
+    internal void placeBarrel(eventAction ea, Spot spot)
     {
         var (content, count, _, template) = ea.Options;
         block(spot);
@@ -118,13 +84,13 @@ public partial class dungeonController
         show(ea, spot, $"barrel{template}").Get<brokable>().initializeBarrel(spot.Index, content, count, ea);
     }
 
-    void placeBreakableWall(eventAction ea, Spot spot)
+    internal void placeBreakableWall(eventAction ea, Spot spot)
     {
         var (template, _, _, content, count) = ea.Options;
         showShut(ea, spot, $"brokenwall{template}").Get<brokable>().initialize(spot.Index, content, count);
     }
 
-    void placeBoulder(eventAction ea, Spot spot, string template)
+    internal void placeBoulder(eventAction ea, Spot spot, string template)
     {
         var boulder = show(ea, spot, template, BoulderHeight);
         activeEvents.Add(ea);
@@ -132,7 +98,7 @@ public partial class dungeonController
         clearEvent(spot);
     }
 
-    void placeRaft(eventAction ea, Spot spot)
+    internal void placeRaft(eventAction ea, Spot spot)
     {
         var (speed, template, topSpeed) = ea.Options;
         // It keeps its template's layer, by which the hero finds it.
@@ -141,21 +107,21 @@ public partial class dungeonController
         clearEvent(spot);
     }
 
-    void placeRaftMachine(eventAction ea, Spot spot)
+    internal void placeRaftMachine(eventAction ea, Spot spot)
     {
         var (interval, speed, template, secondInterval, secondSpeed) = ea.Options;
         new Node("raftMachine") { Tag = Tags.Event }.Add<raftMachine>()
             .initialize(spot.X, spot.Y, interval, speed, template, secondInterval, secondSpeed, spot.Turn, false);
     }
 
-    void placeConditionalRaftMachine(eventAction ea, Spot spot)
+    internal void placeConditionalRaftMachine(eventAction ea, Spot spot)
     {
         var (_, _, _, interval, speed, template) = ea.Options;
         var machine = watchCopy(ea, spot).eventObj = new Node("IFraftMachine") { Tag = Tags.Event };
         machine.Add<raftMachine>().initialize(spot.X, spot.Y, interval, speed, template, 0, 0, spot.Turn, true);
     }
 
-    fallFloor placeFloorPiece(eventAction ea, Spot spot, int template, bool lowered, int timeUp = 0, int timeDown = 0)
+    internal fallFloor placeFloorPiece(eventAction ea, Spot spot, int template, bool lowered, int timeUp = 0, int timeDown = 0)
     {
         var piece = show(ea, spot, $"fallFloor{template}").Get<fallFloor>();
         var times = new Vector3(spot.Index, timeUp, timeDown);
@@ -165,26 +131,26 @@ public partial class dungeonController
         return piece;
     }
 
-    void placeRaisedFloor(eventAction ea, Spot spot)
+    internal void placeRaisedFloor(eventAction ea, Spot spot)
     {
         placeFloorPiece(watchCopy(ea, spot), spot, template: ea.Options[3], lowered: false);
         map.monserWalkable[spot.Index] = true;
     }
 
-    void placeUpDownFloor(eventAction ea, Spot spot)
+    internal void placeUpDownFloor(eventAction ea, Spot spot)
     {
         var (timeUp, timeDown, startsDown, template) = ea.Options;
         placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).StartUpDown(startsDown);
         map.monserWalkable[spot.Index] = false;
     }
 
-    void placeCollapsingFloor(eventAction ea, Spot spot)
+    internal void placeCollapsingFloor(eventAction ea, Spot spot)
     {
         var (delay, timeToRise, template) = ea.Options;
         placeFloorPiece(ea, spot, template, lowered: false, delay, timeToRise);
     }
 
-    void placeNeedles(eventAction ea, Spot spot)
+    internal void placeNeedles(eventAction ea, Spot spot)
     {
         var (timeDown, damage, template) = ea.Options;
         ea.active = false;
@@ -192,7 +158,7 @@ public partial class dungeonController
         needle.initialize(new Vector3(spot.Index, timeDown, damage));
     }
 
-    void placeRotatingNeedle(eventAction ea, Spot spot)
+    internal void placeRotatingNeedle(eventAction ea, Spot spot)
     {
         var (template, damage, sense, startAngle, speed, length) = ea.Options;
         block(spot);
@@ -200,14 +166,14 @@ public partial class dungeonController
             .initialize(damage, sense, startAngle, speed, length);
     }
 
-    void placeShooter(eventAction ea, Spot spot)
+    internal void placeShooter(eventAction ea, Spot spot)
     {
         var copy = watchCopy(ea, spot);
         show(copy, spot, $"shooter{ea.Options[5]}").Get<shooter>().initialize(copy);
         block(spot);
     }
 
-    void placeMeteorPoint(eventAction ea, Spot spot)
+    internal void placeMeteorPoint(eventAction ea, Spot spot)
     {
         var (shortestWait, longestWait, damage, flag) = ea.Options;
         bool alwaysOn = flag == 0;
@@ -216,7 +182,7 @@ public partial class dungeonController
             .initialize(spot.Index, shortestWait, longestWait, damage, alwaysOn);
     }
 
-    void placeJumpPanel(eventAction ea, Spot spot)
+    internal void placeJumpPanel(eventAction ea, Spot spot)
     {
         var (_, _, _, targetX, targetY) = ea.Options;
         map.walkable[spot.Index] = true;

@@ -15,38 +15,12 @@ public partial class dungeonController
     public const int BigTreeScenery = 19, RiftScenery = 100;
 
     const int FirstSolidDialogueLook = 200;
-    const float RiftHeight = 1.3f;
+    internal const float RiftHeight = 1.3f;
 
     /// <summary>An arena's lamps leave these layers out.</summary>
     const int ArenaLampLayers = 0xCFEBFF;
 
-    bool placeFixture(eventAction ea, Spot spot)
-    {
-        var (first, _, third, fourth) = ea.Options;
-        switch (ea.action)
-        {
-            case ActionCode.Message or ActionCode.Question: placeDialogue(ea, spot); break;
-            case ActionCode.ShortMessage: placeSign(ea, spot, look: third); break;
-            case ActionCode.DyingMessage: placeSign(ea, spot, look: first); break;
-            case ActionCode.MessageSign: placeSign(ea, spot, look: fourth); break;
-            case ActionCode.RankingSign: placeRankingSign(ea, spot); break;
-            case ActionCode.Deck: show(ea, spot, "deck"); break;
-            case ActionCode.Scenery: placeScenery(ea, spot); break;
-            case ActionCode.LegendSword: placeLegendSword(ea, spot); break;
-            case ActionCode.BlackBox: show(ea, spot, "blackBox"); stackEvent(spot, first); break;
-            case ActionCode.Stairs: showStairs(ea, spot); openWayOut(ea, spot, Msg.Back); break;
-            case ActionCode.TownPortal: show(ea, spot, "townportal"); openWayOut(ea, spot, Msg.LeaveDungeonQuestion); break;
-            case ActionCode.SuperDimensionGate: show(ea, spot, "superDimension", RiftHeight); pave(spot); break;
-            case ActionCode.CampaignEntrance: placeCampaignEntrance(ea, spot); break;
-            case ActionCode.Warp: placeWarp(ea, spot); break;
-            case ActionCode.PairedWarp: placePairedWarp(ea, spot); return true;
-            default: return false;
-        }
-        ea.xy = spot.Index;
-        return true;
-    }
-
-    void placeDialogue(eventAction ea, Spot spot)
+    internal void placeDialogue(eventAction ea, Spot spot)
     {
         int look = ea.Options[5];
         if (look is DialogueLookPlain or DialogueLookFacing) return;
@@ -60,13 +34,13 @@ public partial class dungeonController
         if (look >= FirstSolidDialogueLook) block(spot);
     }
 
-    void placeSign(eventAction ea, Spot spot, int look)
+    internal void placeSign(eventAction ea, Spot spot, int look)
     {
         if (look != 0) show(ea, spot, $"messageObj{look}");
         if (look is 5 or 6) block(spot);
     }
 
-    void placeRankingSign(eventAction ea, Spot spot)
+    internal void placeRankingSign(eventAction ea, Spot spot)
     {
         string sign = GM.MyData.nowTonwID == TownId.Rare4 ? "messageObj105" : "messageObj6";
         show(ea, spot, GM.onlineMode ? sign : "obj2");
@@ -74,7 +48,7 @@ public partial class dungeonController
         if (!GM.onlineMode) clearEvent(spot);
     }
 
-    void placeScenery(eventAction ea, Spot spot)
+    internal void placeScenery(eventAction ea, Spot spot)
     {
         var (model, passable, underneath) = ea.Options;
         var scenery = model == RiftScenery ? show(ea, spot, "superDimension", RiftHeight) : show(ea, spot, $"obj{model}");
@@ -92,7 +66,7 @@ public partial class dungeonController
         fruit.SetParent(tree);
     }
 
-    void placeLegendSword(eventAction ea, Spot spot)
+    internal void placeLegendSword(eventAction ea, Spot spot)
     {
         var pedestal = showShut(ea, spot, "legend");
         pedestal.Name = "legendSword";
@@ -102,13 +76,13 @@ public partial class dungeonController
     }
 
     /// <summary>Stairs take the place of the cell's tile.</summary>
-    void showStairs(eventAction ea, Spot spot)
+    internal void showStairs(eventAction ea, Spot spot)
     {
         show(ea, spot, "stairsUP");
         tileAt(spot.Index).Destroy();
     }
 
-    void openWayOut(eventAction ea, Spot spot, int defaultMessage)
+    internal void openWayOut(eventAction ea, Spot spot, int defaultMessage)
     {
         if (ea.Text(0) == "") ea.setFirstText(GM.message[defaultMessage]);
         pave(spot);
@@ -125,13 +99,13 @@ public partial class dungeonController
         return true;
     }
 
-    void placeCampaignEntrance(eventAction ea, Spot spot)
+    internal void placeCampaignEntrance(eventAction ea, Spot spot)
     {
         var entrance = new Entrance(ea);
         beginEntrance(ea, spot, entrance.IsHidden, entrance.Model);
     }
 
-    void placeDungeonEntrance(eventAction ea, Spot spot, int evnum)
+    internal void placeDungeonEntrance(eventAction ea, Spot spot, int evnum)
     {
         const int Cross = 1, Square = 2;
         var (_, _, model, footprint, hidden) = ea.Options;
@@ -153,7 +127,7 @@ public partial class dungeonController
         map.monserWalkable[spot.Index] = false;
     }
 
-    void placeWarp(eventAction ea, Spot spot)
+    internal void placeWarp(eventAction ea, Spot spot)
     {
         showWarp(ea, spot, look: ea.Options[3]);
         // The target is authored counting from 1.
@@ -162,7 +136,7 @@ public partial class dungeonController
     }
 
     /// <summary>The action's <c>xy</c> becomes its slot of the warp table, not its cell.</summary>
-    void placePairedWarp(eventAction ea, Spot spot)
+    internal void placePairedWarp(eventAction ea, Spot spot)
     {
         var (pair, _, look) = ea.Options;
         showWarp(ea, spot, look);
@@ -172,7 +146,7 @@ public partial class dungeonController
         warpXY[firstSlot].Z = ea.xy;
     }
 
-    void placeSubLight(eventAction ea, Spot spot)
+    internal void placeSubLight(eventAction ea, Spot spot)
     {
         var (_, _, lift, shiftX, shiftZ) = ea.Options;
         var (range, intensity, colour) = GC.dungeonStates == RunState.Town ? townLamp(ea, spot) : dungeonLamp(ea);

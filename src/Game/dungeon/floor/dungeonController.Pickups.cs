@@ -11,57 +11,25 @@ public partial class dungeonController
     /// <summary>The scroll that a super dimension's prize can be instead of a chest, on these floor indexes.</summary>
     const int RiftBookKind = 17, FirstRiftBookFloor = 78, LastRiftBookFloor = 96;
 
-    bool placePickup(eventAction ea, Spot spot)
-    {
-        var (first, _, third) = ea.Options;
-        switch (ea.action)
-        {
-            case ActionCode.RedPotionPickup: show(ea, spot, "itemRedPotion"); break;
-            case ActionCode.BombPickup: show(ea, spot, "itemBom"); break;
-            case ActionCode.PotionPickup: show(ea, spot, "potion"); break;
-            case ActionCode.KeyPickup: show(ea, spot, "key"); break;
-            case ActionCode.ItemBoxPickup: show(ea, spot, "itemboxobj"); break;
-            case ActionCode.BigCoin: show(ea, spot, "bigcoin"); break;
-            case ActionCode.BloodArea: show(ea, spot, "bloodarea"); break;
-            case ActionCode.ArrowPickup: ea.eventObj = spawn("itemArrow", spot.At(-0.4f), spot.Yaw + 45); break;
-            case ActionCode.ScoreItem when first == 1: show(ea, spot, $"campaign{Rng.Range(0, 8)}"); break;
-            case ActionCode.ScoreItem: break;
-            case ActionCode.DeadPoint: ea.eventObj = spawn("deadPoint", spot.At()); break;
-            case ActionCode.QuestItem: ea.eventObj = spawn($"dropitem{third}", spot.At()); break;
-            case ActionCode.Gem: placeGem(ea, spot); break;
-            case ActionCode.OtherItem: placeOtherItem(ea, spot); break;
-            case ActionCode.TreasureItem: placeEquipment(ea, spot); break;
-            case ActionCode.GoldPile or ActionCode.TownGold: placeGold(ea, spot); break;
-            case ActionCode.Sparkle: placeSparkle(ea, spot); break;
-            case ActionCode.TreasureBox: showShut(ea, spot, $"treasure{ea.Options[5]}"); break;
-            case ActionCode.ItemBook: placeRiftPrize(ea, spot); break;
-            case ActionCode.EquipmentDrop: addEventTableEquipItem(kind: first, rare: ea.Options[1], spot.Index); break;
-            case ActionCode.BodyBoxDrop: dropBodyBox(body: first, spot); break;
-            default: return false;
-        }
-        ea.xy = spot.Index;
-        return true;
-    }
-
     /// <summary>Puts a template on the cell, turned as the event is, and keeps it as the action's object.</summary>
-    Node show(eventAction ea, Spot spot, string template, float height = 0) =>
+    internal Node show(eventAction ea, Spot spot, string template, float height = 0) =>
         ea.eventObj = spawn(template, spot.At(height), spot.Yaw);
 
     /// <summary>As <see cref="show"/>, for something solid that starts closed, off or whole.</summary>
-    Node showShut(eventAction ea, Spot spot, string template)
+    internal Node showShut(eventAction ea, Spot spot, string template)
     {
         block(spot);
         ea.active = false;
         return show(ea, spot, template);
     }
 
-    void placeGem(eventAction ea, Spot spot)
+    internal void placeGem(eventAction ea, Spot spot)
     {
         var gem = map.dropItem[ea.Options[0] - 1];
         ea.eventObj = spawn($"gemobj{gem.kind - ItemKind.FirstGem}_{gem.level}", spot.At());
     }
 
-    void placeOtherItem(eventAction ea, Spot spot)
+    internal void placeOtherItem(eventAction ea, Spot spot)
     {
         var other = map.dropItem[ea.Options[0] - 1];
         // Only a body box's level names a body; a ruby's is 0, which is a body that can be owned too.
@@ -69,13 +37,13 @@ public partial class dungeonController
         else ea.eventObj = spawn($"etcitem{other.kind - ItemKind.Ruby}", spot.At());
     }
 
-    void dropBodyBox(int body, Spot spot)
+    internal void dropBodyBox(int body, Spot spot)
     {
         if (!GM.MyData.checkShopAndOwnBody(body) && !GM.MyData.checkBodyBoxItem(body))
             addEventTableEtcItem(spot.Index, ItemKind.BodyBox, 1, body);
     }
 
-    void placeEquipment(eventAction ea, Spot spot)
+    internal void placeEquipment(eventAction ea, Spot spot)
     {
         var (kind, listed) = ea.Options;
         ea.eventObj = new Node("TreasureItem") { Tag = Tags.Event };
@@ -84,7 +52,7 @@ public partial class dungeonController
             GM.ResAsset.Spawn("itemParticle0", spot.At(), Rotations.Euler(-90, 0, 0)).SetParent(ea.eventObj);
     }
 
-    void placeGold(eventAction ea, Spot spot)
+    internal void placeGold(eventAction ea, Spot spot)
     {
         const float Spread = 0.7f;
         ea.eventObj = new Node("goldPile") { Tag = Tags.Event };
@@ -99,7 +67,7 @@ public partial class dungeonController
         }
     }
 
-    void placeSparkle(eventAction ea, Spot spot)
+    internal void placeSparkle(eventAction ea, Spot spot)
     {
         ea.active = false;
         if (map.walkable[spot.Index]) ea.eventObj = spawnFloorSparkle(spot.X, spot.Y);
@@ -110,7 +78,7 @@ public partial class dungeonController
 
     public Node spawnFloorSparkle(int x, int y) => spawn("treasurekirakira", Cell.Position(x, y, SparkleHeight));
 
-    void placeRiftPrize(eventAction ea, Spot spot)
+    internal void placeRiftPrize(eventAction ea, Spot spot)
     {
         bool isBook = GC.floorLevel is >= FirstRiftBookFloor and <= LastRiftBookFloor && Rng.Range(0, 100) < 50
             && !GC.nowDirectSD && !GM.MyData.checkItemKind(RiftBookKind);

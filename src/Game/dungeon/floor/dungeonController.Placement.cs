@@ -3,8 +3,11 @@ namespace Redglass.Game.Dungeon.Floor;
 // Turns an event number on a cell into what stands there. Here are the actions that set state or choose events.
 public partial class dungeonController
 {
-    /// <summary>A cell that an event is being placed on, with the event's quarter turns.</summary>
-    readonly record struct Spot(int X, int Y, int Index, int Turn)
+    /// <summary>
+    /// A cell that an event is being placed on, with the event's quarter turns, its number, and the number that the cell had
+    /// before a copy of the event was made for it.
+    /// </summary>
+    public readonly record struct Spot(int X, int Y, int Index, int Turn, int Number = 0, int NumberBeforeCopy = 0)
     {
         public float Yaw => Turn * 90;
 
@@ -15,78 +18,21 @@ public partial class dungeonController
     public void checkEvent(int evnum, int x, int y, int rotate)
     {
         if (evnum == 0) return;
-        var spot = new Spot(x, y, cellAt(x, y), rotate);
-        int numberBeforeCopy = map.events[spot.Index];
+        int index = cellAt(x, y);
+        var spot = new Spot(x, y, index, rotate, evnum, NumberBeforeCopy: map.events[index]);
         var ea = DoINeedCopy(evnum, x, y);
-        switch (ea.action)
-        {
-            case ActionCode.Lever: placeLever(ea, spot, numberBeforeCopy); break;
-            case ActionCode.DungeonEntrance: placeDungeonEntrance(ea, spot, evnum); break;
-            default:
-                _ = placeActor(ea, spot) || placePickup(ea, spot) || placeFixture(ea, spot) || placeDevice(ea, spot)
-                    || applySetting(ea, spot) || redirect(ea, spot);
-                break;
-        }
-    }
-
-    /// <summary>The actions that show nothing and change the floor's state.</summary>
-    bool applySetting(eventAction ea, Spot spot)
-    {
-        switch (ea.action)
-        {
-            case ActionCode.FlagSet: dungeonFlag[ea.Option("flag")] = ea.Option("value"); break;
-            case ActionCode.ConfigToFlag:
-                dungeonFlag[ea.Option("flag")] = GM.MyData.getConfig(ea.Option("slot"), ea.Option("default"));
-                break;
-            case ActionCode.CameraSize: OrthographicSize = ea.Option("size"); break;
-            case ActionCode.StartDamage: startDamage = ea.Option("percent"); break;
-            case ActionCode.StartMessage: setStartMessage(ea); break;
-            case ActionCode.StartTimer: addStartTimer(ea); break;
-            case ActionCode.ConfigTimer: addConfigTimer(ea); break;
-            case ActionCode.ActiveMark: ea.active = true; break;
-            case ActionCode.EnemyPlate: ea.active = false; break;
-            case ActionCode.Trigger: armTrigger(ea, spot); break;
-            case ActionCode.CellFlags: setCellFlags(ea, spot); break;
-            case ActionCode.ClearConfig: (clearSetConfigID, clearSetConfigParam) = (ea.Option("slot"), ea.Option("value")); break;
-            case ActionCode.ClearedFloorConfig when GM.MyData.IsClearedDungeonFloor(ea.Option("floor")):
-                GM.MyData.setConfig(ea.Option("slot"), ea.Option("value"));
-                break;
-            case ActionCode.Lighting: GC.changeLight(ea, intensity: ea.Option("intensity") / 10f); break;
-            case ActionCode.SubLight: placeSubLight(ea, spot); break;
-            case ActionCode.DarkFloor: darkFloor = true; break;
-            case ActionCode.DisplayLayer: beginLayer(ea.Option("layer"), spot); break;
-            case ActionCode.WhiteScreen: GC.beginWhiteout(); break;
-            case ActionCode.EnergySpot: energyXY = (ushort)spot.Index; break;
-            default: return false;
-        }
-        return true;
-    }
-
-    /// <summary>The actions that decide which event really stands on the cell.</summary>
-    bool redirect(eventAction ea, Spot spot)
-    {
-        switch (ea.action)
-        {
-            case ActionCode.ConfigBranch: replaceEvent(spot, Branch.ByConfig(ea, GC)); return true;
-            case ActionCode.EndingBranch when GM.MyData.ending[ea.Option("ending")]:
-                replaceEvent(spot, ea.Option("then"));
-                return true;
-            case ActionCode.DayNightCell: chooseByDaylight(spot, ea.Option(GC.isNight() ? "night" : "day")); return true;
-            case ActionCode.VersionBranch:
-                return stackEvent(spot, ea.Option(ea.Text(0) != "" && Branch.CompareAppWith(ea.Text(0)) >= 0 ? "then" : "else"));
-            default: return stackEvent(spot, Branch.Choose(ea, GC));
-        }
+        Actions.Of(ea.action)?.Place?.Invoke(this, ea, spot);
     }
 
     /// <summary>Gives the cell another event, or none, and places it.</summary>
-    void replaceEvent(Spot spot, int evnum)
+    internal void replaceEvent(Spot spot, int evnum)
     {
         map.events[spot.Index] = (ushort)evnum;
         checkEvent(evnum, spot.X, spot.Y, spot.Turn);
     }
 
     /// <summary>As <see cref="replaceEvent"/>, but 0 leaves the cell alone.</summary>
-    bool stackEvent(Spot spot, int evnum)
+    internal bool stackEvent(Spot spot, int evnum)
     {
         if (evnum != 0) replaceEvent(spot, evnum);
         return evnum != 0;
@@ -97,33 +43,33 @@ public partial class dungeonController
     void block(Spot spot) => map.walkable[spot.Index] = false;
 
     /// <summary>Makes the cell safe to step on, whatever its tile is.</summary>
-    void pave(Spot spot)
+    internal void pave(Spot spot)
     {
         map.pitfall[spot.Index] = false;
         map.walkable[spot.Index] = true;
     }
 
-    void chooseByDaylight(Spot spot, int evnum)
+    internal void chooseByDaylight(Spot spot, int evnum)
     {
         if (evnum == FixedEvent.NightLamp) checkEvent(evnum, spot.X, spot.Y, spot.Turn);
         else map.events[spot.Index] = (ushort)evnum;
     }
 
-    void setStartMessage(eventAction ea)
+    internal void setStartMessage(eventAction ea)
     {
         startMessage.action = ActionCode.Message;
         startMessage.option = [0, 0, ea.Options[0], 0, 0, 0];
         startMessage.message = [ea.Text(0), ea.Text(1)];
     }
 
-    void addStartTimer(eventAction ea)
+    internal void addStartTimer(eventAction ea)
     {
         startTimerEvent.Add(ea);
         ea.option = [.. ea.option, 0, 0, 0];
         ea.active = false;
     }
 
-    void addConfigTimer(eventAction ea)
+    internal void addConfigTimer(eventAction ea)
     {
         const int DelayInTenths = 10;
         int evnum = Branch.ByConfig(ea, GC);
@@ -132,14 +78,14 @@ public partial class dungeonController
         ea.active = false;
     }
 
-    void armTrigger(eventAction ea, Spot spot)
+    internal void armTrigger(eventAction ea, Spot spot)
     {
         ea.active = true;
         activeEvents.Add(ea);
         clearEvent(spot);
     }
 
-    void setCellFlags(eventAction ea, Spot spot)
+    internal void setCellFlags(eventAction ea, Spot spot)
     {
         var (walkable, monsterWalkable, underneath) = ea.Options;
         map.walkable[spot.Index] = walkable != 0;
@@ -148,7 +94,7 @@ public partial class dungeonController
         replaceEvent(spot, underneath);
     }
 
-    void beginLayer(int layer, Spot spot)
+    internal void beginLayer(int layer, Spot spot)
     {
         mapLayer = setLayerNum = layer;
         setlayerXY = spot.Index;

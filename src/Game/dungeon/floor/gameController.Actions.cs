@@ -14,10 +14,10 @@ public partial class gameController
     /// <param name="playerAction">The hero's own step or swing set it off.</param>
     public void actionEvent(eventAction ea, bool playerAction)
     {
-        if (isActionRefused(ea)) return;
+        var kind = Actions.Of(ea.action);
+        if (kind?.Refuses?.Invoke(this, ea) == true) return;
         ActionRun?.Invoke(ea);
-        bool handled = runTalk(ea) || runDevice(ea, playerAction) || runTravel(ea) || runPickup(ea);
-        if (!handled) runLogic(ea);
+        kind?.Run?.Invoke(this, ea, playerAction);
         checkActiveEvents(false);
     }
 
@@ -27,43 +27,18 @@ public partial class gameController
         if (eventNumber != 0) actionEvent(newdungeon.actionOf(eventNumber));
     }
 
-    bool isActionRefused(eventAction ea) => ea.action switch
-    {
-        ActionCode.Question => ea.Options[5] == dungeonController.DialogueLookFacing
-            && playerScript.direction_code != (newdungeon.map.rotateEv[ea.xy] + 2 & 3),
-        ActionCode.CampaignEntrance => checkGaikotsu(),
-        ActionCode.MagicBook => ea.Options[1] == 0 || GM.MyData.checkItemKind(ea.Options[1]),
-        _ => false,
-    };
+    /// <summary>A question that asks to be faced is refused from the wrong side.</summary>
+    internal bool facesAway(eventAction ea) => ea.Options[5] == dungeonController.DialogueLookFacing
+        && playerScript.direction_code != (newdungeon.map.rotateEv[ea.xy] + 2 & 3);
 
-    bool runTalk(eventAction ea)
-    {
-        switch (ea.action)
-        {
-            case ActionCode.Message: sayMessage(ea); break;
-            case ActionCode.Question: askQuestion(ea); break;
-            case ActionCode.NpcTalk when beginTalk(): sayUnlessBarred(ea, DialogueKind.DayOrNight); break;
-            case ActionCode.ShortMessage when !newdungeon.dungeonClear: sayShortMessage(ea); break;
-            case ActionCode.DyingMessage when !newdungeon.dungeonClear && GM.gravestoneMSG: makeDyingMessage(ea); break;
-            case ActionCode.OpenLink: App.OpenLink(ea.Text(0)); break;
-            case ActionCode.ImageNotice: showImageNotice(ea); break;
-            case ActionCode.AccessCode: askAccessCode(ea); break;
-            case ActionCode.CurtainToggle: toggleCurtain(ea); break;
-            case ActionCode.RankingSign: openRanking(); break;
-            case ActionCode.Story: runStory(ea); break;
-            default: return false;
-        }
-        return true;
-    }
-
-    bool beginTalk()
+    internal bool beginTalk()
     {
         if (newdungeon.dungeonClear) return false;
         playerScript.playMotion = false;
         return true;
     }
 
-    void sayMessage(eventAction ea)
+    internal void sayMessage(eventAction ea)
     {
         if (!beginTalk()) return;
         if (ea.Text(0) != "")
@@ -76,7 +51,7 @@ public partial class gameController
         checkActiveEvents(false);
     }
 
-    void sayUnlessBarred(eventAction ea, int dialogueKind)
+    internal void sayUnlessBarred(eventAction ea, int dialogueKind)
     {
         var (_, _, _, neededFlag, neededValue) = ea.Options;
         if (neededFlag != 0 && floorFlags[neededFlag] != neededValue) return;
@@ -84,7 +59,7 @@ public partial class gameController
         viewDialogue(ea, dialogueKind);
     }
 
-    void askQuestion(eventAction ea)
+    internal void askQuestion(eventAction ea)
     {
         if (!beginTalk()) return;
         int tableMessage = ea.Options[6];
@@ -93,7 +68,7 @@ public partial class gameController
         playSE(Sfx.DialogueOpen);
     }
 
-    void sayShortMessage(eventAction ea)
+    internal void sayShortMessage(eventAction ea)
     {
         var (flag, value, _, next) = ea.Options;
         viewShortMessage(ea);
@@ -101,14 +76,14 @@ public partial class gameController
         chain(next);
     }
 
-    void showImageNotice(eventAction ea)
+    internal void showImageNotice(eventAction ea)
     {
         string image = ea.Text(GM.Landscape != 0 ? 1 : 0);
         string link = ea.Text(2).Split('\n', 2).ElementAtOrDefault(1) ?? "";
         if (image != "") mainController.imageDialogue.Get<imagedialog>().view(_ => { }, image, link);
     }
 
-    void askAccessCode(eventAction ea) => mainController.mainDialog.viewInput(typed =>
+    internal void askAccessCode(eventAction ea) => mainController.mainDialog.viewInput(typed =>
     {
         var (_, _, whenWrong) = ea.Options;
         if (typed == Settings.Current.AccessCode) enterCanpaign(hiddenDungeonEntrance());
@@ -122,7 +97,7 @@ public partial class gameController
         return new eventAction(ActionCode.CampaignEntrance, options, [GM.message[Msg.HiddenDungeonName], ""]);
     }
 
-    void toggleCurtain(eventAction ea)
+    internal void toggleCurtain(eventAction ea)
     {
         var (whenDown, whenLifted) = ea.Options;
         nowScreenOff = !nowScreenOff;
@@ -130,7 +105,7 @@ public partial class gameController
         else blackScreen.hide(() => chain(whenLifted), ToggledCurtainTime);
     }
 
-    void openRanking()
+    internal void openRanking()
     {
         int dungeon = GM.MyData.nowTonwID == TownId.Shadow ? DungeonId.Shadow : DungeonId.Main;
         frontWindow<rankingDialog>("rankingView").show(dungeon);

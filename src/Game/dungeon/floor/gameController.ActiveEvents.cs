@@ -170,17 +170,12 @@ public partial class gameController
     /// <summary>Handles the event under the raft that the hero rides, on every frame over it.</summary>
     public void raftActionEvent(eventAction ea)
     {
-        switch (ea.action)
-        {
-            case ActionCode.BigCoin: takeBigCoin(ea); break;
-            case ActionCode.RaftFlag: changeFlag(ea); break;
-            case ActionCode.RaftBranch: branchOnFlag(ea); break;
-        }
+        Actions.Of(ea.action)?.Ride?.Invoke(this, ea, true);
         checkActiveEvents(false);
     }
 
     /// <summary>Chooses an event's action now and runs it later, unless the floor ends first. Number 0 is none.</summary>
-    void scheduleEvent(int eventNumber, float seconds)
+    internal void scheduleEvent(int eventNumber, float seconds)
     {
         if (eventNumber != 0) startInRing(lateEvent(seconds, newdungeon.actionOf(eventNumber)));
     }

@@ -13,9 +13,12 @@ public partial class gameController
 
     static monsterController? findNpc(string holder) => Scene.Find($"{holder}/NPC")?.Get<monsterController>();
 
+    /// <summary>A scene of the arena holds the field as a curtain does; the last one holds it until the next floor.</summary>
+    Hold? arenaScene;
+
     void holdPlayForScene(bool held)
     {
-        GM.blackScreenON = held;
+        holds.Set(ref arenaScene, nameof(holdPlayForScene), Held.Curtain, held);
         playerScript.nowMoving = held;
     }
 
@@ -25,7 +28,7 @@ public partial class gameController
     /// <summary>The thunder scene: lightning strikes, and an NPC turns and speaks.</summary>
     public void npcEvent1()
     {
-        GM.blackScreenON = true;
+        holds.Take(ref arenaScene, nameof(npcEvent1), Held.Curtain);
         Start(npcEvent1_1());
     }
 

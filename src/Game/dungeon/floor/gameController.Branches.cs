@@ -37,32 +37,10 @@ public partial class gameController
         if (flag != 0) floorFlags[flag] = value;
     }
 
-    void runLogic(eventAction ea)
+    internal void soundAndChain(eventAction ea)
     {
-        switch (ea.action)
-        {
-            case ActionCode.FlagChange: changeFlag(ea); break;
-            case ActionCode.FlagTest: branchOnFlag(ea); break;
-            case ActionCode.FlagAndMark: setFlagAndMark(ea); break;
-            case ActionCode.SoundAndChain or ActionCode.SoundAndChain2:
-                playOptionalSE(ea.Option("sound"));
-                chain(ea.Option("then"));
-                break;
-            case ActionCode.ChainList: chainList(ea); break;
-            case ActionCode.StatusTest: branchOnStatus(ea); break;
-            case ActionCode.SetConfig: GM.MyData.setConfig(ea.Option("slot"), ea.Option("value")); break;
-            case ActionCode.ConfigTest: chain(Branch.ByConfig(ea, this)); break;
-            case ActionCode.ConfigStep: chainByConfigStep(ea); break;
-            case ActionCode.NightBranch: chain(ea.Option(isNight() ? "night" : "day")); break;
-            case ActionCode.EquipmentTest: branchOnEquipment(ea); break;
-            case ActionCode.LegendSword: pullLegendSword(ea); break;
-            case ActionCode.VersionBranch: branchOnVersion(ea); break;
-            case ActionCode.TownSwitch: chainByTown(ea); break;
-            case ActionCode.ActiveMark: startMarkTimer(ea); break;
-            case ActionCode.DelayedEvent: scheduleEvent(ea.Option("then"), ea.Option("after") / 10f); break;
-            case ActionCode.PlaySwitch: nowPlaying = ea.Option("play") != 0; break;
-            default: chain(Branch.Choose(ea, this)); break;
-        }
+        playOptionalSE(ea.Option("sound"));
+        chain(ea.Option("then"));
     }
 
     void playOptionalSE(int sound)
@@ -70,16 +48,16 @@ public partial class gameController
         if (sound != 0) playSE(sound);
     }
 
-    void changeFlag(eventAction ea)
+    internal void changeFlag(eventAction ea)
     {
         int flag = ea.Option("flag"), add = ea.Option("add");
         setFloorFlag(flag, add != 0 ? floorFlags[flag] + add : ea.Option("value"));
         chain(ea.Option("then"));
     }
 
-    void branchOnFlag(eventAction ea) => chain(thenOrElse(ea, conditionHolds(ea)));
+    internal void branchOnFlag(eventAction ea) => chain(thenOrElse(ea, conditionHolds(ea)));
 
-    void setFlagAndMark(eventAction ea)
+    internal void setFlagAndMark(eventAction ea)
     {
         int flag = ea.Option("flag");
         playOptionalSE(ea.Option("sound"));
@@ -92,14 +70,14 @@ public partial class gameController
         mark.Get<worldspaceUI>().initializePlayer(player);
     }
 
-    void chainList(eventAction ea)
+    internal void chainList(eventAction ea)
     {
         int first = ActionForms.PlaceOf(ea.action, "steps");
         for (int i = first; i < first + MaxChainList && ea.Options[i] != 0; i++)
             chain(ea.Options[i]);
     }
 
-    void branchOnStatus(eventAction ea)
+    internal void branchOnStatus(eventAction ea)
     {
         int test = ActionForms.PlaceOf(ea.action, "if");
         var (status, mode, value) = (ea.Options[test], ea.Options[test + 1], ea.Options[test + 2]);
@@ -120,10 +98,10 @@ public partial class gameController
         _ => -1,
     };
 
-    void branchOnVersion(eventAction ea) =>
+    internal void branchOnVersion(eventAction ea) =>
         chain(ea.Option(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0 ? "else" : "then"));
 
-    void chainByConfigStep(eventAction ea)
+    internal void chainByConfigStep(eventAction ea)
     {
         string[] events = ea.Text(0).Split(',');
         int step = GM.MyData.getConfig(ea.Option("slot"), 0);
@@ -131,7 +109,7 @@ public partial class gameController
         if (step >= 0 && step < events.Length) chain(int.Parse(events[step]));
     }
 
-    void branchOnEquipment(eventAction ea)
+    internal void branchOnEquipment(eventAction ea)
     {
         string[] slots = ["ring", "necklace", "sword", "shield"];
         bool worn = true;
@@ -143,21 +121,21 @@ public partial class gameController
         chain(thenOrElse(ea, worn));
     }
 
-    void pullLegendSword(eventAction ea)
+    internal void pullLegendSword(eventAction ea)
     {
         if (ea.eventObj?.FindChild("sword") is { Active: true }) chain(thenOrElse(ea, checkLegendSword()));
     }
 
     public bool checkLegendSword() => GM.MyData.nowTonwID == TownId.LegendSword;
 
-    void chainByTown(eventAction ea)
+    internal void chainByTown(eventAction ea)
     {
         var pairs = ea.Text(0).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='));
         string[]? match = pairs.FirstOrDefault(pair => int.Parse(pair[0]) == GM.MyData.nowTonwID);
         chain(match is null ? ea.Option("else") : int.Parse(match[1]));
     }
 
-    void startMarkTimer(eventAction ea)
+    internal void startMarkTimer(eventAction ea)
     {
         if (ea.active) startInRing(timerEvent(ea.Option("after") / 10f, ea));
         ea.active = ea.Option("repeats") != 0;

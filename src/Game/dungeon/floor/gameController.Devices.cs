@@ -6,43 +6,14 @@ public partial class gameController
     /// <summary>How long a door, lever or floor piece is given to move before the event that follows it.</summary>
     const float FollowUpDelay = 0.6f;
 
-    bool runDevice(eventAction ea, bool playerAction)
-    {
-        bool floating = isHeroFloatingOver(playerAction);
-        switch (ea.action)
-        {
-            case ActionCode.Door when !ea.active: chain(ea.Options[4]); break;
-            case ActionCode.KeyDoor when !ea.active: unlockKeyDoor(ea); break;
-            case ActionCode.FloorSwitch when !floating: pressFloorSwitch(ea); break;
-            case ActionCode.Lever when !movetemp: pullLever(ea); break;
-            case ActionCode.SunkenFloor or ActionCode.UpDownFloor or ActionCode.RaisedFloor:
-                playerScript.eventPitfall = true;
-                break;
-            case ActionCode.CollapsingFloor when !floating: stepOnCollapsingFloor(ea); break;
-            case ActionCode.Barrel: ea.eventObj.OrNull()?.Get<brokable>().broke(); break;
-            case ActionCode.Candle when fireWeapon: ea.eventObj.OrNull()?.Get<candle>().burn(); break;
-            case ActionCode.BoxReset: Scene.Find(dungeonController.boxName(ea.Options[0]))?.Get<box>().resetPosition(); break;
-            case ActionCode.MonsterWakeUp: wakeMonsters(ea); break;
-            case ActionCode.BossWakeUp: floorBoss?.CheckHibernation(); break;
-            case ActionCode.StopPanel: holdHero(ea); break;
-            case ActionCode.SkipPanel: playerScript.skipCharactor(Heading.Yaw(Maths.Round(ea.eventObj!.Euler.Y / 90))); break;
-            case ActionCode.ConfusePanel: playerScript.confusedAttack(); break;
-            case ActionCode.HealAndDamage: healAndDamage(ea); break;
-            case ActionCode.InstantDeath: playerScript.dead(); break;
-            case ActionCode.LightChange: changeLight(ea, intensity: ea.Options[0]); break;
-            default: return false;
-        }
-        return true;
-    }
+    internal bossController? floorBoss => newdungeon.bosstemp.OrNull()?.Get<bossController>();
 
-    bossController? floorBoss => newdungeon.bosstemp.OrNull()?.Get<bossController>();
-
-    bool isHeroFloatingOver(bool playerAction) => playerAction && magicFloat.nowOn;
+    internal bool isHeroFloatingOver(bool playerAction) => playerAction && magicFloat.nowOn;
 
     static void setPose(eventAction ea, string child, string parameter, bool value) =>
         ea.eventObj!.Child<Animator>(child).SetBool(parameter, value);
 
-    void unlockKeyDoor(eventAction ea)
+    internal void unlockKeyDoor(eventAction ea)
     {
         var (whenLocked, whenOpened) = ea.Options;
         if (key < 1)
@@ -74,7 +45,7 @@ public partial class gameController
         newdungeon.map.walkable[ea.xy] = open;
     }
 
-    void pressFloorSwitch(eventAction ea)
+    internal void pressFloorSwitch(eventAction ea)
     {
         var plate = new FloorSwitch(ea);
         if (!plate.IsInvisible) playSE(Sfx.Switch);
@@ -92,7 +63,7 @@ public partial class gameController
     }
 
     /// <summary>All levers of one event number move together, and only the first follow-up among them runs.</summary>
-    void pullLever(eventAction pulled)
+    internal void pullLever(eventAction pulled)
     {
         playSE(Sfx.Switch);
         int followUp = 0;
@@ -110,13 +81,13 @@ public partial class gameController
         scheduleEvent(followUp, FollowUpDelay);
     }
 
-    void stepOnCollapsingFloor(eventAction ea)
+    internal void stepOnCollapsingFloor(eventAction ea)
     {
         playerScript.eventPitfall = true;
         ea.eventObj.OrNull()?.Find<fallFloor>()?.playerOn();
     }
 
-    void wakeMonsters(eventAction ea)
+    internal void wakeMonsters(eventAction ea)
     {
         var (sleepId, sound) = ea.Options;
         foreach (var sleeper in newdungeon.monster)
@@ -124,7 +95,7 @@ public partial class gameController
         playOptionalSE(sound);
     }
 
-    void holdHero(eventAction ea) => playerScript.stopPanelCount = drawStopCount(ea);
+    internal void holdHero(eventAction ea) => playerScript.stopPanelCount = drawStopCount(ea);
 
     /// <summary>For how many moves a stop panel holds whoever comes onto it.</summary>
     public static int drawStopCount(eventAction ea)
@@ -134,7 +105,7 @@ public partial class gameController
         return Rng.Range(least, most + 1);
     }
 
-    void healAndDamage(eventAction ea)
+    internal void healAndDamage(eventAction ea)
     {
         var (hpPercent, damage) = ea.Options;
         if (hpPercent != 0)

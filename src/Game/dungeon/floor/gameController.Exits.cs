@@ -17,24 +17,7 @@ public partial class gameController
     /// <summary>The list of the two super dimensions that are tied to a floor.</summary>
     const int SecretRiftList = 30;
 
-    bool runTravel(eventAction ea)
-    {
-        switch (ea.action)
-        {
-            case ActionCode.Stairs: takeStairs(ea); break;
-            case ActionCode.TownPortal: takePortal(ea); break;
-            case ActionCode.Warp: takeWarp(ea); break;
-            case ActionCode.PairedWarp: takePairedWarp(ea); break;
-            case ActionCode.DungeonEntrance: takeDungeonEntrance(ea); break;
-            case ActionCode.CampaignEntrance: takeCampaignEntrance(ea); break;
-            case ActionCode.SuperDimensionEntry: takeRift(ea); break;
-            case ActionCode.SuperDimensionGate: takeRiftExit(); break;
-            default: return false;
-        }
-        return true;
-    }
-
-    void takeStairs(eventAction ea)
+    internal void takeStairs(eventAction ea)
     {
         trueLastBoss = ea.Options[0] == LastBossStairs;
         if (playerStatus.hp < 1) return;
@@ -50,7 +33,7 @@ public partial class gameController
         nextFloorGenarateDungeon();
     }
 
-    void takePortal(eventAction ea)
+    internal void takePortal(eventAction ea)
     {
         var (manner, destination) = ea.Options;
         if (destination == PortalMark)
@@ -76,14 +59,14 @@ public partial class gameController
         else nowPlaying = true;
     }, question);
 
-    void takeWarp(eventAction ea)
+    internal void takeWarp(eventAction ea)
     {
         var (x, y, method, look, layer) = ea.Options;
         playerScript.warpTo(x, y, method, layer);
         playWarpSE(look);
     }
 
-    void takePairedWarp(eventAction ea)
+    internal void takePairedWarp(eventAction ea)
     {
         var (_, method, look, layer) = ea.Options;
         int partner = (int)newdungeon.warpXY[ea.xy].Z;
@@ -94,7 +77,7 @@ public partial class gameController
     /// <summary>Looks 2 and 3 are stairs.</summary>
     void playWarpSE(int look) => playSE(look is 2 or 3 ? Sfx.Stairs : Sfx.Warp);
 
-    void takeDungeonEntrance(eventAction ea)
+    internal void takeDungeonEntrance(eventAction ea)
     {
         var (list, ofBosses) = ea.Options;
         quitShortMessage();
@@ -102,7 +85,7 @@ public partial class gameController
         else mainController.enterDungeon(list);
     }
 
-    void takeCampaignEntrance(eventAction ea)
+    internal void takeCampaignEntrance(eventAction ea)
     {
         var to = new Entrance(ea);
         quitShortMessage();
@@ -125,7 +108,7 @@ public partial class gameController
         startGenarateDungeon(to.Dungeon, to.DropRule, to.InitTime, erank: to.StartLevel, 1, 0, 0, to.Equipable);
     }
 
-    void takeRift(eventAction ea)
+    internal void takeRift(eventAction ea)
     {
         const int AnyEntry = -1;
         var (list, entry) = ea.Options;
@@ -135,7 +118,7 @@ public partial class gameController
         else superDimension(list, entry);
     }
 
-    void takeRiftExit()
+    internal void takeRiftExit()
     {
         if (clearSD) GM.MyData.clearSDdungeon(dungeonData.id);
         returnSuperDimension();

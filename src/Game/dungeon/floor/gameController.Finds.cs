@@ -11,45 +11,13 @@ public partial class gameController
     /// <summary>A chest's content is a <see cref="PickupKind"/> plus 1, or this.</summary>
     const int ChestOfGold = 7;
 
-    enum RewardKind { Arrows, Bombs, Potions, Keys, Gold, BloodPotions, Score, PortalStone }
+    internal enum RewardKind { Arrows, Bombs, Potions, Keys, Gold, BloodPotions, Score, PortalStone }
 
     /// <summary>The scale of the last burst of score items.</summary>
     public float rnsize;
 
     /// <summary>The start, middle and end of the last score item's path.</summary>
     public Vector3 sp, mp, lp;
-
-    bool runPickup(eventAction ea)
-    {
-        var (first, second, third) = ea.Options;
-        switch (ea.action)
-        {
-            case ActionCode.ArrowPickup: takeConsumable(ea, PickupKind.Arrow); break;
-            case ActionCode.BombPickup: takeConsumable(ea, PickupKind.Bomb); break;
-            case ActionCode.PotionPickup: takeConsumable(ea, PickupKind.Potion); break;
-            case ActionCode.RedPotionPickup: takeConsumable(ea, PickupKind.BloodPotion); break;
-            case ActionCode.ItemBoxPickup: takeConsumable(ea, PickupKind.Box); break;
-            case ActionCode.KeyPickup: takeConsumable(ea, PickupKind.Key); break;
-            case ActionCode.BigCoin: takeBigCoin(ea); break;
-            case ActionCode.BloodArea: drinkBloodPool(ea); break;
-            case ActionCode.TreasureItem: takeDrop(ea, listed: second); break;
-            case ActionCode.Gem or ActionCode.QuestItem or ActionCode.OtherItem: takeDrop(ea, listed: first - 1); break;
-            case ActionCode.DeadPoint: takeLostBelongings(ea); break;
-            case ActionCode.GoldPile: takeGoldPile(ea); break;
-            case ActionCode.TownGold: takeTownGold(ea); break;
-            case ActionCode.ScoreItem: takeScoreItem(ea); break;
-            case ActionCode.Sparkle: touchSparkle(ea); break;
-            case ActionCode.TreasureBox when !ea.active: openTreasureBox(ea); break;
-            case ActionCode.ItemBook when !ea.active: openRiftChest(ea); break;
-            case ActionCode.MagicBook: takeMagicBook(ea); break;
-            case ActionCode.Reward: giveReward((RewardKind)first, amount: second); break;
-            case ActionCode.CapacityUp: maxItemChange(first, second); playSE(Sfx.PortalChannel); break;
-            case ActionCode.TakeItems: GM.MyData.checkIDandReduceItem(first, second, third); break;
-            case ActionCode.LegendSwordPrize: takeLegendSword(ea); break;
-            default: return false;
-        }
-        return true;
-    }
 
     void removeFromFloor(eventAction ea)
     {
@@ -59,7 +27,7 @@ public partial class gameController
 
     bool gainConsumable(int kind, int count) => makeGetItem(Vector3.Zero, count, kind);
 
-    void takeConsumable(eventAction ea, int kind)
+    internal void takeConsumable(eventAction ea, int kind)
     {
         if (!gainConsumable(kind, ea.Options[0])) return;
         addScore(PickupScore);
@@ -67,7 +35,7 @@ public partial class gameController
         playSE(Sfx.Pickup);
     }
 
-    void takeBigCoin(eventAction ea)
+    internal void takeBigCoin(eventAction ea)
     {
         addScore(BigCoinScore);
         playSE(Sfx.BigCoin);
@@ -75,7 +43,7 @@ public partial class gameController
         removeFromFloor(ea);
     }
 
-    void drinkBloodPool(eventAction ea)
+    internal void drinkBloodPool(eventAction ea)
     {
         addScore(TreasureScore);
         playerScript.poisonView.curePoison();
@@ -84,13 +52,13 @@ public partial class gameController
         playSE(Sfx.Warp);
     }
 
-    void takeDrop(eventAction ea, int listed)
+    internal void takeDrop(eventAction ea, int listed)
     {
         if (makeGetDropItem(listed)) removeFromFloor(ea);
         playSE(Sfx.Pickup);
     }
 
-    void takeLostBelongings(eventAction ea)
+    internal void takeLostBelongings(eventAction ea)
     {
         if (!makeGetDeadDropItem()) return;
         addScore(TreasureScore);
@@ -98,14 +66,14 @@ public partial class gameController
         playSE(Sfx.Gold);
     }
 
-    void takeGoldPile(eventAction ea)
+    internal void takeGoldPile(eventAction ea)
     {
         removeFromFloor(ea);
         playSE(Sfx.Gold);
         getGold(ea.Options[0]);
     }
 
-    void takeTownGold(eventAction ea)
+    internal void takeTownGold(eventAction ea)
     {
         playSE(Sfx.Gold);
         newdungeon.map.events[ea.xy] = 0;
@@ -117,7 +85,7 @@ public partial class gameController
 
     void popScore(int points) => makeNumberPos(ScorePopupPosition, points.ToString(), Color.White, false);
 
-    void takeScoreItem(eventAction ea)
+    internal void takeScoreItem(eventAction ea)
     {
         var (_, countingFlag) = ea.Options;
         removeFromFloor(ea);
@@ -128,7 +96,7 @@ public partial class gameController
         setFloorFlag(countingFlag, floorFlags[countingFlag] + 1);
     }
 
-    void touchSparkle(eventAction ea)
+    internal void touchSparkle(eventAction ea)
     {
         if (ea.active) collectSparkle(ea);
         else if (!newdungeon.map.walkable[ea.xy]) knockSparkleLoose(ea);
@@ -186,7 +154,7 @@ public partial class gameController
         chest.active = true;
     }
 
-    void openTreasureBox(eventAction ea)
+    internal void openTreasureBox(eventAction ea)
     {
         var (content, count, flag, value, next, _, listedFromOne) = ea.Options;
         liftLid(ea);
@@ -241,7 +209,7 @@ public partial class gameController
         else newdungeon.addEventTableDropWeapon(listed, cell);
     }
 
-    void openRiftChest(eventAction ea)
+    internal void openRiftChest(eventAction ea)
     {
         liftLid(ea);
         if (nowDirectSD)
@@ -258,7 +226,7 @@ public partial class gameController
         noteRiftPrize();
     }
 
-    void takeMagicBook(eventAction ea)
+    internal void takeMagicBook(eventAction ea)
     {
         var (next, kind) = ea.Options;
         if (!makeGetDropItem(newdungeon.enlist(new item(kind, -1)) - 1)) return;
@@ -273,7 +241,7 @@ public partial class gameController
         if (dungeonStates == RunState.SuperDimension) newdungeon.tempSDitem = newdungeon.map.dropItem.LastOrDefault();
     }
 
-    void giveReward(RewardKind kind, int amount)
+    internal void giveReward(RewardKind kind, int amount)
     {
         switch (kind)
         {
@@ -303,7 +271,7 @@ public partial class gameController
         setItemsText();
     }
 
-    void takeLegendSword(eventAction ea)
+    internal void takeLegendSword(eventAction ea)
     {
         if (!ensureStorageRoom()) return;
         GM.MyData.getItem(new item(ItemKind.Sword, num: 1, ItemRank.LegendSword, level: 0, option: 3, item.MaxRarity));

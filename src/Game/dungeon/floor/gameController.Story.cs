@@ -16,7 +16,7 @@ public partial class gameController
     /// <summary>How far above the hero's feet a gift starts its flight.</summary>
     static readonly Vector3 GiftLift = new(0, 1.6f, 0);
 
-    void runStory(eventAction ea)
+    internal void runStory(eventAction ea)
     {
         var (story, argument) = ea.Options;
         playerScript.playMotion = false;

@@ -67,7 +67,7 @@ public partial class gameController
         save.eventFlag[skeletonScene] = true;
         save.lastStatus = 0;
         newdungeon.storyObj.OrNull()?.Get<playerEvent>().dead();
-        GM.lockCamera = true;
+        holds.Take(ref townScene, nameof(endSkeletonStory), Held.Camera);
         save.selectedBody = bodyList.Skeleton;
         playerScript.changeBoneEvent();
         playerScript.setChara();
@@ -78,7 +78,13 @@ public partial class gameController
     {
         yield return Wait.Seconds(1.2f);
         holds.Release(ref townScene);
-        GM.lockCamera = false;
+    }
+
+    /// <summary>A new floor ends the scenes of the last, even one that never hands play back.</summary>
+    void endScenes()
+    {
+        holds.Release(ref townScene);
+        holds.Release(ref arenaScene);
     }
 
     void visitBigTree()

@@ -64,7 +64,7 @@ public class ShotTests
     public void TheHerosSpellsHurtMonstersAndNeverHim()
     {
         using var game = Room("@m", Sleeper);
-        game.GC.stopMonster = true;
+        game.GC.switchRun(monsters: true);
         (string Name, Action Cast, int Least, int Most)[] spells =
         [
             ("fireball", () => Make<fireball>("fireball", 1, height: 0.7f).initialize(Heading.Right, 200), 300, 300),
@@ -139,7 +139,7 @@ public class ShotTests
         Make<bossFireball>("bossFire", 3, height: 5).init(Cell.Position(3, 1, 4), 0.07f, game.GC);
         game.Step();
         game.Floor.destroyAll();
-        game.GC.nowPlaying = false;
+        game.GC.switchRun(play: false);
         game.Step();
         Assert.Empty(Scene.All<FieldActor>(includeInactive: true));
         game.Wait(3);

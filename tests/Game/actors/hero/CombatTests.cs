@@ -72,9 +72,9 @@ public class CombatTests
     {
         using var game = TestGame.OnMap("@.");
         game.Hero.Attack(playerController.NoTarget, true);
-        game.GC.nowPlaying = false;
+        game.GC.switchRun(play: false);
         game.Wait(0.5f);
-        game.GC.nowPlaying = true;
+        game.GC.switchRun(play: true);
         game.Wait(2.9f);
         Assert.True(game.Hero.attack);
         game.Wait(0.2f);

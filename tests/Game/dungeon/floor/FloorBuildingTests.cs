@@ -80,7 +80,7 @@ public class FloorBuildingTests
         game.Wait(2);
         Assert.Equal((true, false), (game.IsWalkable(1, 3), game.IsWalkable(2, 3)));
 
-        game.GC.nowPlaying = false;
+        game.GC.switchRun(play: false);
         game.Floor.destroyAll();
         Assert.Empty(Scene.All<FieldActor>().Select(actor => actor.Node.Path));
     }
