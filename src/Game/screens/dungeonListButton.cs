@@ -32,20 +32,3 @@ public class dungeonListButton : Component
 
     public void geted() => alreadyget = true;
 }
-
-/// <summary>A button that stands for a group of dungeons.</summary>
-public class dungeontGroupButton : Component
-{
-    public dungeonGroupList? myid;
-    public Node? main;
-
-    public void setid(dungeonGroupList id) => myid = id;
-
-    public void click() => main?.Send("clickDungeonGroup", myid);
-
-    protected override void OnFirstFrame()
-    {
-        main = Scene.Find("main");
-        Node.Button.Clicked.Add(click);
-    }
-}

@@ -46,16 +46,10 @@ public class shopItem : Component
     }
 }
 
-/// <summary>A cell of the capacity list.</summary>
+/// <summary>A cell of the capacity list, which shows a price and sells nothing.</summary>
 public class capaItem : Component
 {
     public int myid;
 
-    public void initialize(int id)
-    {
-        myid = id;
-        Node.Button.Clicked.Add(click);
-    }
-
-    public void click() => Scene.Find("itemShop")?.Send("capaBuy", myid);
+    public void initialize(int id) => myid = id;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -45,6 +46,30 @@ public class StaticsTests
         Assert.Empty(kept);
     }
 
+    /// <summary>A list that a static holds for good is a static too: what one world adds to it, the next must not find.</summary>
+    [Fact]
+    public void ANewWorldPutsBackEveryListThatTheLastOneFilled()
+    {
+        Dictionary<FieldInfo, int> fresh;
+        using (new TestWorld()) fresh = GrowingLists.ToDictionary(member => member, member => ListOf(member).Count);
+        using (new TestWorld())
+            foreach (var list in fresh.Keys.Select(ListOf))
+                list.Add(list.GetType().GetGenericArguments() is [{ IsValueType: true } element]
+                    ? Activator.CreateInstance(element) : null);
+
+        using var next = new TestWorld();
+        Assert.NotEmpty(fresh);
+        Assert.Empty(fresh.Where(pair => ListOf(pair.Key).Count != pair.Value).Select(pair => NameOf(pair.Key)));
+    }
+
+    /// <summary>The static fields that are never set again but hold a list that may grow.</summary>
+    static List<FieldInfo> GrowingLists => [.. typeof(GM).Assembly.GetTypes()
+        .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
+        .SelectMany(type => type.GetFields(Statics))
+        .Where(member => member.IsInitOnly && member.GetValue(null) is IList { IsFixedSize: false, IsReadOnly: false })];
+
+    static IList ListOf(FieldInfo member) => (IList)member.GetValue(null)!;
+
     /// <summary>A value of the member's type that no reset would give.</summary>
     static object? Changed(Type type, object? value) => value switch
     {
@@ -56,6 +81,7 @@ public class StaticsTests
         string text => text + "~",
         Vector2 point => point + Vector2.One,
         Vector3 point => point + Vector3.One,
+        SaveChanges changes => changes with { Gold = changes.Gold + 1 },
         Enum kind => Enum.ToObject(type, Convert.ToInt64(kind, null) + 1),
         null when type == typeof(string) => "~",
         null when type.IsArray => Array.CreateInstance(type.GetElementType()!, 1),

@@ -14,7 +14,7 @@ public static class bodyList
     /// <summary>The first real body, which changes nothing.</summary>
     public const int Plain = 38;
 
-    public static readonly List<bodyInfo> Lib =
+    public static readonly IReadOnlyList<bodyInfo> Lib =
     [
         // id, name, price, HP, critical, attack, defence, blood, shop tier
         new(0, Msg.Body0, 0, -100, -50, -150, -20, -100, 0),
