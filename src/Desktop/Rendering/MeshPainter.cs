@@ -73,7 +73,9 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
         piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
     }
 
-    /// <summary>A mirrored piece winds the other way, and so does every piece of a portrait, which is drawn upside down.</summary>
+    /// <summary>
+    /// A mirrored piece winds the other way, and so does every piece of a portrait, which is drawn upside down.
+    /// </summary>
     void faceTheEye(Piece piece) =>
         Gl.FrontFace(piece.Place.GetDeterminant() < 0 == view.IsPortrait ? Gl.Clockwise : Gl.CounterClockwise);
 

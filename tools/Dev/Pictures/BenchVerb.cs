@@ -68,7 +68,8 @@ sealed class BenchVerb : IVerb
             + $"high_fresh={game.HighFresh.MeanRatio:F2} high_warm={game.HighWarm.MeanRatio:F2} "
             + $"low_p99={Frames.Percentile99(low.Ratios):F2} high_p99={Frames.Percentile99(high.Ratios):F2} "
             + $"step_p99={Frames.Percentile99(game.LowFresh.StepRatios):F3} step_ms={game.LowFresh.Steps.Average():F3}");
-        Console.WriteLine($"shown_at_once: low_warm={game.LowShownAtOnce.MeanRatio:F2} high_warm={game.HighShownAtOnce.MeanRatio:F2}");
+        Console.WriteLine(
+            $"shown_at_once: low_warm={game.LowShownAtOnce.MeanRatio:F2} high_warm={game.HighShownAtOnce.MeanRatio:F2}");
         Console.WriteLine($"low_triangles={low.TrianglesPerFrame:F0} high_triangles={high.TrianglesPerFrame:F0} "
             + $"low_runs_per_pixel={low.RunsPerPixel:F2} high_runs_per_pixel={high.RunsPerPixel:F2}");
         Console.WriteLine($"floor_change_mean={floorBench.Changes.Average():F1} floors_built={floorBench.Changes.Count} "

@@ -23,7 +23,9 @@ public partial class savedata
     /// <summary>The identity of the last run whose gains the save holds; a suspended run of that identity is spent.</summary>
     public static ulong TakenRun { get; private set; }
 
-    /// <summary>The gold of the save on disk, as last read or written: what a run spends of the save is counted from it.</summary>
+    /// <summary>
+    /// The gold of the save on disk, as last read or written: what a run spends of the save is counted from it.
+    /// </summary>
     public static int GoldOnDisk { get; private set; }
 
     /// <summary>Marks the run as held by the save, from the next write of it on.</summary>
