@@ -89,6 +89,13 @@ public partial class gameController
     {
         var to = new Entrance(ea);
         quitShortMessage();
+        if (to.Kind == Entrance.Confirmed && to.StartFloor == 0)
+        {
+            // The window that confirms the run gives play back as it found it, however it closes.
+            mainController.enterGenerateDungeon(to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank, to.Name, to.Description,
+                to.StartFloor, to.StartLevel, to.Equipable, holds.Take(nameof(takeCampaignEntrance), Held.Play));
+            return;
+        }
         nowPlaying = false;
         if (to.Kind == Entrance.Confirmed)
             mainController.enterGenerateDungeon(to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank,
