@@ -1,0 +1,113 @@
+using System.Text.RegularExpressions;
+
+namespace Redglass.Tests.Game.Dungeon.Floor;
+
+/// <summary>
+/// Each option that the game reads by name is one that the form of its code registers: the codes of a read are those whose
+/// entry in <see cref="Actions"/> holds it or calls, at any depth, the method that holds it, or the case of a switch on the
+/// code that it stands under.
+/// </summary>
+public partial class OptionNameTests
+{
+    static readonly string Sources = Path.Combine(AppContext.BaseDirectory, "../../../../src/Game");
+
+    [GeneratedRegex("""^\s*\[ActionCode\.(\w+)\] =""", RegexOptions.Multiline)]
+    private static partial Regex Entry();
+
+    [GeneratedRegex("""^    (?:(?:public|internal|private|protected|static|override|readonly)\s+)+[\w<>\[\]?,. ]+?\s(\w+)\(""",
+        RegexOptions.Multiline)]
+    private static partial Regex Method();
+
+    [GeneratedRegex("""\bOption\(""")]
+    private static partial Regex NamedRead();
+
+    [GeneratedRegex("\"(\\w+)\"")]
+    private static partial Regex Literal();
+
+    [GeneratedRegex("""case (?:\{ action: )?ActionCode\.(\w+)""")]
+    private static partial Regex Case();
+
+    [Fact]
+    public void EveryOptionReadByNameIsInTheFormOfEachCodeThatReadsIt()
+    {
+        string actions = File.ReadAllText(Path.Combine(Sources, "dungeon/floor/Actions.cs"));
+        var entries = Entry().Matches(actions).Select((match, at) =>
+        {
+            var next = Entry().Matches(actions).ElementAtOrDefault(at + 1);
+            return (Code: match.Groups[1].Value, Text: actions[match.Index..(next?.Index ?? actions.Length)]);
+        }).ToList();
+        var methods = Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
+            .Where(path => Path.GetFileName(path) != "Actions.cs")
+            .SelectMany(path => Bodies(File.ReadAllText(path)))
+            .ToList();
+
+        // The codes that reach a method: the entries that call it, and the codes that reach the methods that call it.
+        var reach = new Dictionary<string, HashSet<string>>();
+        HashSet<string> codesOf(string method)
+        {
+            if (reach.TryGetValue(method, out var known)) return known;
+            var codes = reach[method] = [];
+            var calls = new Regex($@"\b{method}\(|\b{method}\)");
+            codes.UnionWith(entries.Where(entry => calls.IsMatch(entry.Text)).Select(entry => entry.Code));
+            foreach (var (caller, body) in methods)
+                if (caller != method && calls.IsMatch(body)) codes.UnionWith(codesOf(caller));
+            return codes;
+        }
+
+        var faults = new List<string>();
+        void check(string where, IEnumerable<string> codes, string text)
+        {
+            var reading = codes.ToList();
+            foreach (string read in NamedRead().Matches(text).SelectMany(read => Names(text, read.Index + read.Length)))
+            {
+                if (reading.Count == 0) faults.Add($"{where} reads \"{read}\", but no code reaches it");
+                foreach (string code in reading)
+                {
+                    int action = (int)typeof(ActionCode).GetField(code)!.GetValue(null)!;
+                    if (!ActionForms.Of(action).Any(option => option.Name == read && !option.IsText))
+                        faults.Add($"{where} reads \"{read}\", which the form of {code} lacks");
+                }
+            }
+        }
+        foreach (var (code, text) in entries) check($"the entry of {code}", [code], text);
+        foreach (var (method, body) in methods)
+        {
+            var cases = Case().Matches(body);
+            if (cases.Count == 0)
+            {
+                check(method, codesOf(method), body);
+                continue;
+            }
+            check(method, codesOf(method), body[..cases[0].Index]);
+            foreach (var (at, match) in cases.Index())
+            {
+                int end = cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length;
+                check($"{method}, case {match.Groups[1].Value}", [match.Groups[1].Value], body[match.Index..end]);
+            }
+        }
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void AReadOfANameThatTheFormLacksFailsAtOnce()
+    {
+        var ea = new eventAction(ActionCode.FlagChange, [3, 1, 0, 9], []);
+        Assert.Equal((3, 9), (ea.Option("flag"), ea.Option("then")));
+        Assert.Throws<ArgumentException>(() => ea.Option("else"));
+    }
+
+    /// <summary>The names that a read may ask for: every word in quotes up to the read's closing bracket.</summary>
+    static IEnumerable<string> Names(string text, int from)
+    {
+        int depth = 1, end = from;
+        for (; end < text.Length && depth > 0; end++) depth += text[end] == '(' ? 1 : text[end] == ')' ? -1 : 0;
+        return Literal().Matches(text[from..end]).Select(literal => literal.Groups[1].Value);
+    }
+
+    static IEnumerable<(string Method, string Body)> Bodies(string source)
+    {
+        var found = Method().Matches(source);
+        return found.Select((match, at) =>
+            (match.Groups[1].Value, source[match.Index..(found.ElementAtOrDefault(at + 1)?.Index ?? source.Length)]));
+    }
+}
