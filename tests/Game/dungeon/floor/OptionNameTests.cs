@@ -18,7 +18,7 @@ public partial class OptionNameTests
         RegexOptions.Multiline)]
     private static partial Regex Method();
 
-    [GeneratedRegex("""\bOption\(""")]
+    [GeneratedRegex("""\b(?:Option|Cell|Condition)\(""")]
     private static partial Regex NamedRead();
 
     [GeneratedRegex("\"(\\w+)\"")]
@@ -31,17 +31,19 @@ public partial class OptionNameTests
     public void EveryOptionReadByNameIsInTheFormOfEachCodeThatReadsIt()
     {
         string actions = File.ReadAllText(Path.Combine(Sources, "dungeon/floor/Actions.cs"));
-        var entries = Entry().Matches(actions).Select((match, at) =>
-        {
-            var next = Entry().Matches(actions).ElementAtOrDefault(at + 1);
-            return (Code: match.Groups[1].Value, Text: actions[match.Index..(next?.Index ?? actions.Length)]);
-        }).ToList();
-        var methods = Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
-            .Where(path => Path.GetFileName(path) != "Actions.cs")
-            .SelectMany(path => Bodies(File.ReadAllText(path)))
+        var found = Entry().Matches(actions);
+        int tableEnd = actions.IndexOf("\n    };", found[0].Index, StringComparison.Ordinal);
+        var entries = found.Select((match, at) =>
+            (Code: match.Groups[1].Value, Text: actions[match.Index..(found.ElementAtOrDefault(at + 1)?.Index ?? tableEnd)]))
+            .ToList();
+        // A method's text, in parts: what stands under a case on the code is read by that code alone.
+        var parts = Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
+            .Select(path => Path.GetFileName(path) == "Actions.cs" ? actions[tableEnd..] : File.ReadAllText(path))
+            .SelectMany(Bodies)
+            .SelectMany(method => Parts(method.Method, method.Body))
             .ToList();
 
-        // The codes that reach a method: the entries that call it, and the codes that reach the methods that call it.
+        // The codes that reach a method: the entries that call it, and the codes that reach the parts that call it.
         var reach = new Dictionary<string, HashSet<string>>();
         HashSet<string> codesOf(string method)
         {
@@ -49,8 +51,8 @@ public partial class OptionNameTests
             var codes = reach[method] = [];
             var calls = new Regex($@"\b{method}\(|\b{method}\)");
             codes.UnionWith(entries.Where(entry => calls.IsMatch(entry.Text)).Select(entry => entry.Code));
-            foreach (var (caller, body) in methods)
-                if (caller != method && calls.IsMatch(body)) codes.UnionWith(codesOf(caller));
+            foreach (var (caller, code, text) in parts)
+                if (caller != method && calls.IsMatch(text)) codes.UnionWith(code is null ? codesOf(caller) : [code]);
             return codes;
         }
 
@@ -70,22 +72,8 @@ public partial class OptionNameTests
             }
         }
         foreach (var (code, text) in entries) check($"the entry of {code}", [code], text);
-        foreach (var (method, body) in methods)
-        {
-            var cases = Case().Matches(body);
-            if (cases.Count == 0)
-            {
-                check(method, codesOf(method), body);
-                continue;
-            }
-            check(method, codesOf(method), body[..cases[0].Index]);
-            foreach (var (at, match) in cases.Index())
-            {
-                int end = cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length;
-                check($"{method}, case {match.Groups[1].Value}", [match.Groups[1].Value], body[match.Index..end]);
-            }
-        }
-        Assert.Empty(faults);
+        foreach (var (method, code, text) in parts) check(method, code is null ? codesOf(method) : [code], text);
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
     [Fact]
@@ -102,6 +90,14 @@ public partial class OptionNameTests
         int depth = 1, end = from;
         for (; end < text.Length && depth > 0; end++) depth += text[end] == '(' ? 1 : text[end] == ')' ? -1 : 0;
         return Literal().Matches(text[from..end]).Select(literal => literal.Groups[1].Value);
+    }
+
+    static IEnumerable<(string Method, string? Code, string Text)> Parts(string method, string body)
+    {
+        var cases = Case().Matches(body);
+        yield return (method, null, cases.Count == 0 ? body : body[..cases[0].Index]);
+        foreach (var (at, match) in cases.Index())
+            yield return (method, match.Groups[1].Value, body[match.Index..(cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length)]);
     }
 
     static IEnumerable<(string Method, string Body)> Bodies(string source)
