@@ -18,7 +18,7 @@ public partial class OptionNameTests
         RegexOptions.Multiline)]
     private static partial Regex Method();
 
-    [GeneratedRegex("""\b(?:Option|Cell|Condition)\(""")]
+    [GeneratedRegex("""\b(?:Option|Cell|Condition|PlaceOf)\(""")]
     private static partial Regex NamedRead();
 
     [GeneratedRegex("\"(\\w+)\"")]
