@@ -41,7 +41,7 @@ public static class ActionForms
         return (ea.Options[at], ea.Options[at + 1]);
     }
 
-    /// <summary>A named condition of the action, which fills three places: what it tests, how it compares and with what.</summary>
+    /// <summary>A named condition of the action, in three places: what it tests, how it compares and with what.</summary>
     public static (int Subject, int Compare, int Value) Condition(this eventAction ea, string name)
     {
         int at = PlaceOf(ea.action, name);

@@ -141,7 +141,8 @@ public partial class dungeonController
 
     internal void placeUpDownFloor(eventAction ea, Spot spot)
     {
-        int timeUp = ea.Option("up"), timeDown = ea.Option("down"), startsDown = ea.Option("startsDown"), template = ea.Option("model");
+        int timeUp = ea.Option("up"), timeDown = ea.Option("down");
+        int startsDown = ea.Option("startsDown"), template = ea.Option("model");
         placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).StartUpDown(startsDown);
         map.monserWalkable[spot.Index] = false;
     }
@@ -178,7 +179,8 @@ public partial class dungeonController
 
     internal void placeMeteorPoint(eventAction ea, Spot spot)
     {
-        int shortestWait = ea.Option("least"), longestWait = ea.Option("most"), damage = ea.Option("damage"), flag = ea.Option("flag");
+        int shortestWait = ea.Option("least"), longestWait = ea.Option("most");
+        int damage = ea.Option("damage"), flag = ea.Option("flag");
         bool alwaysOn = flag == 0;
         ea.active = false;
         show(alwaysOn ? ea : watchCopy(ea, spot), spot, "meteoPoint").Get<meteoPoint>()

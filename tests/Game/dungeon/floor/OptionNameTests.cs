@@ -97,7 +97,10 @@ public partial class OptionNameTests
         var cases = Case().Matches(body);
         yield return (method, null, cases.Count == 0 ? body : body[..cases[0].Index]);
         foreach (var (at, match) in cases.Index())
-            yield return (method, match.Groups[1].Value, body[match.Index..(cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length)]);
+        {
+            int end = cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length;
+            yield return (method, match.Groups[1].Value, body[match.Index..end]);
+        }
     }
 
     static IEnumerable<(string Method, string Body)> Bodies(string source)
