@@ -74,7 +74,7 @@ public partial class dungeonController
         const int DelayInTenths = 10;
         int evnum = Branch.ByConfig(ea, GC);
         if (evnum == 0) return;
-        startTimerEvent.Add(new eventAction { option = [DelayInTenths, evnum, 0, 0, 0, 0] });
+        startTimerEvent.Add(new eventAction { action = ActionCode.StartTimer, option = [DelayInTenths, evnum, 0, 0, 0, 0] });
         ea.active = false;
     }
 

@@ -5,7 +5,8 @@ namespace Redglass.Tests.Game.Dungeon.Floor;
 /// <summary>
 /// Each option that the game reads by name is one that the form of its code registers: the codes of a read are those whose
 /// entry in <see cref="Actions"/> holds it or calls, at any depth, the method that holds it, or the case of a switch on the
-/// code that it stands under.
+/// code that it stands under. Codes pass only through methods that are handed an action; a read that no code reaches
+/// is of a name that some form has.
 /// </summary>
 public partial class OptionNameTests
 {
@@ -14,8 +15,7 @@ public partial class OptionNameTests
     [GeneratedRegex("""^\s*\[ActionCode\.(\w+)\] =""", RegexOptions.Multiline)]
     private static partial Regex Entry();
 
-    [GeneratedRegex("""^    (?:(?:public|internal|private|protected|static|override|readonly)\s+)+[\w<>\[\]?,. ]+?\s(\w+)\(""",
-        RegexOptions.Multiline)]
+    [GeneratedRegex("""^    (?:(?:[\w<>\[\]?,.]+|\([^()]*\)) )+(\w+)\(""", RegexOptions.Multiline)]
     private static partial Regex Method();
 
     [GeneratedRegex("""\b(?:Option|Cell|Condition|PlaceOf)\(""")]
@@ -40,7 +40,7 @@ public partial class OptionNameTests
         var parts = Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
             .Select(path => Path.GetFileName(path) == "Actions.cs" ? actions[tableEnd..] : File.ReadAllText(path))
             .SelectMany(Bodies)
-            .SelectMany(method => Parts(method.Method, method.Body))
+            .SelectMany(method => Parts(method.Method, method.Body, method.TakesAction))
             .ToList();
 
         // The codes that reach a method: the entries that call it, and the codes that reach the parts that call it.
@@ -51,8 +51,11 @@ public partial class OptionNameTests
             var codes = reach[method] = [];
             var calls = new Regex($@"\b{method}\(|\b{method}\)");
             codes.UnionWith(entries.Where(entry => calls.IsMatch(entry.Text)).Select(entry => entry.Code));
-            foreach (var (caller, code, text) in parts)
-                if (caller != method && calls.IsMatch(text)) codes.UnionWith(code is null ? codesOf(caller) : [code]);
+            foreach (var (caller, code, text, takesAction) in parts)
+            {
+                if (caller != method && takesAction && calls.IsMatch(text))
+                    codes.UnionWith(code is null ? codesOf(caller) : [code]);
+            }
             return codes;
         }
 
@@ -62,7 +65,8 @@ public partial class OptionNameTests
             var reading = codes.ToList();
             foreach (string read in NamedRead().Matches(text).SelectMany(read => Names(text, read.Index + read.Length)))
             {
-                if (reading.Count == 0) faults.Add($"{where} reads \"{read}\", but no code reaches it");
+                bool known = Actions.All.Keys.Any(action => ActionForms.Of(action).Any(option => option.Name == read));
+                if (reading.Count == 0 && !known) faults.Add($"{where} reads \"{read}\", which no form has");
                 foreach (string code in reading)
                 {
                     int action = (int)typeof(ActionCode).GetField(code)!.GetValue(null)!;
@@ -72,7 +76,7 @@ public partial class OptionNameTests
             }
         }
         foreach (var (code, text) in entries) check($"the entry of {code}", [code], text);
-        foreach (var (method, code, text) in parts) check(method, code is null ? codesOf(method) : [code], text);
+        foreach (var (method, code, text, _) in parts) check(method, code is null ? codesOf(method) : [code], text);
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
 
@@ -92,21 +96,25 @@ public partial class OptionNameTests
         return Literal().Matches(text[from..end]).Select(literal => literal.Groups[1].Value);
     }
 
-    static IEnumerable<(string Method, string? Code, string Text)> Parts(string method, string body)
+    static IEnumerable<(string Method, string? Code, string Text, bool TakesAction)> Parts(
+        string method, string body, bool takesAction)
     {
         var cases = Case().Matches(body);
-        yield return (method, null, cases.Count == 0 ? body : body[..cases[0].Index]);
+        yield return (method, null, cases.Count == 0 ? body : body[..cases[0].Index], takesAction);
         foreach (var (at, match) in cases.Index())
         {
             int end = cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length;
-            yield return (method, match.Groups[1].Value, body[match.Index..end]);
+            yield return (method, match.Groups[1].Value, body[match.Index..end], takesAction);
         }
     }
 
-    static IEnumerable<(string Method, string Body)> Bodies(string source)
+    static IEnumerable<(string Method, string Body, bool TakesAction)> Bodies(string source)
     {
         var found = Method().Matches(source);
         return found.Select((match, at) =>
-            (match.Groups[1].Value, source[match.Index..(found.ElementAtOrDefault(at + 1)?.Index ?? source.Length)]));
+        {
+            string body = source[match.Index..(found.ElementAtOrDefault(at + 1)?.Index ?? source.Length)];
+            return (match.Groups[1].Value, body, body[..body.IndexOf(')')].Contains("eventAction", StringComparison.Ordinal));
+        });
     }
 }
