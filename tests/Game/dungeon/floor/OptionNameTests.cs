@@ -24,7 +24,7 @@ public partial class OptionNameTests
     [GeneratedRegex("\"(\\w+)\"")]
     private static partial Regex Literal();
 
-    [GeneratedRegex("""case (?:\{ action: )?ActionCode\.(\w+)""")]
+    [GeneratedRegex("""case (?:\{ action: )?ActionCode\.(\w+)|^\s+ActionCode\.(\w+) =>""", RegexOptions.Multiline)]
     private static partial Regex Case();
 
     [Fact]
@@ -104,7 +104,8 @@ public partial class OptionNameTests
         foreach (var (at, match) in cases.Index())
         {
             int end = cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length;
-            yield return (method, match.Groups[1].Value, body[match.Index..end], takesAction);
+            string code = match.Groups[1].Success ? match.Groups[1].Value : match.Groups[2].Value;
+            yield return (method, code, body[match.Index..end], takesAction);
         }
     }
 
