@@ -24,6 +24,11 @@ public partial class OptionNameTests
     [GeneratedRegex("\"(\\w+)\"")]
     private static partial Regex Literal();
 
+    /// <summary>A struct that reads the options of one code, which its summary names.</summary>
+    [GeneratedRegex("""<see cref="ActionCode\.(\w+)"/>\.</summary>\s*public readonly struct \w+\(eventAction \w+\)(.*?)\n}""",
+        RegexOptions.Singleline)]
+    private static partial Regex View();
+
     [GeneratedRegex("""case (?:\{ action: )?ActionCode\.(\w+)|^\s+ActionCode\.(\w+) =>""", RegexOptions.Multiline)]
     private static partial Regex Case();
 
@@ -76,6 +81,9 @@ public partial class OptionNameTests
             }
         }
         foreach (var (code, text) in entries) check($"the entry of {code}", [code], text);
+        foreach (var view in Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(path => View().Matches(File.ReadAllText(path))))
+            check($"the view of {view.Groups[1].Value}", [view.Groups[1].Value], view.Groups[2].Value);
         foreach (var (method, code, text, _) in parts) check(method, code is null ? codesOf(method) : [code], text);
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
     }
