@@ -97,10 +97,10 @@ public partial class gameController
 
     internal void toggleCurtain(eventAction ea)
     {
-        var (whenDown, whenLifted) = ea.Options;
         nowScreenOff = !nowScreenOff;
-        if (nowScreenOff) blackScreen.show(() => chain(whenDown), ToggledCurtainTime);
-        else blackScreen.hide(() => chain(whenLifted), ToggledCurtainTime);
+        int then = ea.Option(nowScreenOff ? "lowered" : "lifted");
+        if (nowScreenOff) blackScreen.show(() => chain(then), ToggledCurtainTime);
+        else blackScreen.hide(() => chain(then), ToggledCurtainTime);
     }
 
     internal void openRanking()

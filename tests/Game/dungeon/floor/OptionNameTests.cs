@@ -5,8 +5,8 @@ namespace Redglass.Tests.Game.Dungeon.Floor;
 /// <summary>
 /// Each option that the game reads by name is one that the form of its code registers: the codes of a read are those whose
 /// entry in <see cref="Actions"/> holds it or calls, at any depth, the method that holds it, or the case of a switch on the
-/// code that it stands under. Codes pass only through methods that are handed an action; a read that no code reaches
-/// is of a name that some form has.
+/// code that it stands under. Codes pass only through methods that are handed an action, and whose name no other such
+/// method bears; a read that no code reaches is of a name that some form has.
 /// </summary>
 public partial class OptionNameTests
 {
@@ -48,12 +48,16 @@ public partial class OptionNameTests
             .SelectMany(method => Parts(method.Method, method.Body, method.TakesAction))
             .ToList();
 
-        // The codes that reach a method: the entries that call it, and the codes that reach the parts that call it.
+        // The codes that reach a method: the entries that call it, and the codes that reach the parts that call it. A name
+        // that more than one method handed an action bears cannot be followed by its name alone.
+        var shared = parts.Where(part => part.Code is null && part.TakesAction).GroupBy(part => part.Method)
+            .Where(same => same.Count() > 1).Select(same => same.Key).ToHashSet();
         var reach = new Dictionary<string, HashSet<string>>();
         HashSet<string> codesOf(string method)
         {
             if (reach.TryGetValue(method, out var known)) return known;
             var codes = reach[method] = [];
+            if (shared.Contains(method)) return codes;
             var calls = new Regex($@"\b{method}\(|\b{method}\)");
             codes.UnionWith(entries.Where(entry => calls.IsMatch(entry.Text)).Select(entry => entry.Code));
             foreach (var (caller, code, text, takesAction) in parts)
