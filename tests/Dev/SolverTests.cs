@@ -33,6 +33,7 @@ public class SolverTests
         ['o'] = (ActionCode.PushBox, [0]),
         ['w'] = (ActionCode.PairedWarp, [0]),
         ['r'] = (ActionCode.Raft, [16]),
+        [':'] = (ActionCode.CollapsingFloor, [10, 20, 0]),
     };
 
     [Theory]
@@ -47,6 +48,7 @@ public class SolverTests
     [InlineData("b@%>", "b@#>")]
     [InlineData("x@~>", "x@~~>")]
     [InlineData("@o.~>", "o@.~>")]
+    [InlineData("@o.~>", "@o:~>")]
     [InlineData("x@.D>/#P###", ".@PD>")]
     [InlineData("@...##/.o..##/..P.D>", "@.o.##/....##/..P.D>")]
     [InlineData("w@#w>", "w@#.>")]

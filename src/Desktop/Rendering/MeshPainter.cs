@@ -52,7 +52,7 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
             shader.Set(Uniform.Offset, new Vector4(piece.Look.Offset, 1, 0));
             shader.Set(Uniform.Coverage, new Vector4(1, 0, 0, 0));
             if (piece.Look.Texture != null) uploads.Of(piece.Look.Texture, Sampling.Tiled).Bind();
-            Gl.FrontFace(piece.Place.GetDeterminant() < 0 ? Gl.Clockwise : Gl.CounterClockwise);
+            faceTheEye(piece);
             piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
         }
     }
@@ -69,9 +69,13 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
         shader.Set(Uniform.Offset, new Vector4(look.Offset, look.Unlit || look.Blend == Blend.Additive ? 1 : 0, 0));
         shader.Set(Uniform.Coverage, new Vector4(look.Blend == Blend.Additive ? 0 : 1, alphaIsGlow ? 0 : 1, 0, 0));
         if (look.Texture != null) uploads.Of(look.Texture, Sampling.Tiled).Bind();
-        Gl.FrontFace(piece.Place.GetDeterminant() < 0 == view.IsPortrait ? Gl.Clockwise : Gl.CounterClockwise);
+        faceTheEye(piece);
         piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
     }
+
+    /// <summary>A mirrored piece winds the other way, and so does every piece of a portrait, which is drawn upside down.</summary>
+    void faceTheEye(Piece piece) =>
+        Gl.FrontFace(piece.Place.GetDeterminant() < 0 == view.IsPortrait ? Gl.Clockwise : Gl.CounterClockwise);
 
     /// <summary>
     /// Figures have vertices enough to be lit by them. Tiles have four, too few for the edge of a spot light's cone.

@@ -43,6 +43,8 @@ public class TownStoryTests
         Agree(game);
         Assert.Equal(GameDriver.PlainBody, game.Save.selectedBody);
         Assert.Equal(1, game.Save.getConfig(SaveSlot.FirstBodyGiven));
+        // Ned only lends his body: he leaves no stain, as one struck down would.
+        Assert.All(Scene.All<BloodStain>(), stain => Assert.True(stain.Node.Position.X < -50));
 
         game.Walk(InputAction.UP, 2).Answer();
         game.Until(() => game.GC.dungeonStates == RunState.Tutorial);

@@ -18,6 +18,9 @@ public sealed class Board
     public int[] Carried { get; private set; } = new int[Enum.GetValues<Supply>().Length];
     public int Hero { get; set; }
 
+    /// <summary>Slabs that drop for a while, which a box that stands on them goes down with.</summary>
+    public bool[] GivesWay { get; }
+
     /// <summary>A floor as it is entered, with empty hands.</summary>
     /// <param name="placed">The event on each cell, if not the map's own: a built floor has taken its actors off the map.</param>
     public Board(mapData map, IReadOnlyList<eventTable> events, ushort[]? placed = null)
@@ -26,6 +29,7 @@ public sealed class Board
         Width = map.xsize;
         Grounds = Array.ConvertAll(map.mapchip, tile => FloorRules.GroundOf(tile));
         Pieces = new Piece[Grounds.Length];
+        GivesWay = new bool[Grounds.Length];
         var rafts = new List<int>();
         for (int cell = 0; cell < Pieces.Length; cell++)
         {
@@ -35,6 +39,7 @@ public sealed class Board
             Pieces[cell] = endsHere ? new(Role.Goal) : FloorRules.PieceOf(action);
             // A slab that collapses rises again.
             if (action.action == ActionCode.CollapsingFloor && Grounds[cell] == Ground.Pit) Grounds[cell] = Ground.Floor;
+            GivesWay[cell] = action.action is ActionCode.CollapsingFloor or ActionCode.UpDownFloor;
             if (action.action == ActionCode.Raft) rafts.Add(cell);
         }
         foreach (int raft in rafts)
@@ -43,7 +48,8 @@ public sealed class Board
     }
 
     /// <summary>A blank board, for whoever reads a floor that is being played.</summary>
-    public Board(int width, int size) => (Width, Grounds, Pieces) = (width, new Ground[size], new Piece[size]);
+    public Board(int width, int size) =>
+        (Width, Grounds, Pieces, GivesWay) = (width, new Ground[size], new Piece[size], new bool[size]);
 
     public int Size => Grounds.Length;
 
@@ -67,7 +73,7 @@ public sealed class Board
 
     /// <summary>Plain floor, where the hero or a box stays put.</summary>
     public bool IsFirm(int cell) =>
-        CanEnter(cell) && Grounds[cell] == Ground.Floor && Pieces[cell].Role is not (Role.Warp or Role.Goal);
+        CanEnter(cell) && Grounds[cell] == Ground.Floor && !GivesWay[cell] && Pieces[cell].Role is not (Role.Warp or Role.Goal);
 
     public bool IsOpenPit(int cell) => cell != Cell.None && Grounds[cell] == Ground.Pit && Pieces[cell].Role == Role.None;
 

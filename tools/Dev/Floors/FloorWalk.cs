@@ -18,8 +18,11 @@ public sealed class FloorWalk : IDisposable
     /// <summary>A save that has drunk this much takes no blow on any floor that ends it, bar a boulder's.</summary>
     const int DrunkHp = 20000, BoulderBlow = 9999;
 
-    /// <summary>A move that the game does not let through at once is tried again: a raft may be on its way.</summary>
-    const int Tries = 4;
+    /// <summary>
+    /// A move that the game does not let through at once is tried again: a raft may be on its way. A try that took the hero
+    /// to a cell that no try ended on before does not count against these, as a way over several rafts takes its time.
+    /// </summary>
+    const int Tries = 4, MostTries = 12;
 
     const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40, FightSeconds = 15;
 
@@ -54,6 +57,7 @@ public sealed class FloorWalk : IDisposable
             throw;
         }
         floor = bot.Floor;
+        foreach (var box in floor.boxes) boxesAtStart.TryAdd(box.Index, box);
         var map = floor.map;
         Board = new Board(map, floor.eventTableData, eventsAtStart);
         Map = FloorPlan.Draw(map, floor.eventTableData, eventsAtStart);
@@ -92,9 +96,16 @@ public sealed class FloorWalk : IDisposable
         foreach (var (index, move) in plan.Index())
         {
             bool made = false;
+            // A box keeps its identity between tries, though it no longer stands where the plan found it.
+            pushing = move.Deed == Deed.Push ? BoxFrom(move.From) : null;
             try
             {
-                for (int tries = 0; tries < Tries && !made && !HasLeft; tries++) made = Make(move) || HasLeft;
+                var endedOn = new HashSet<int> { bot.Here };
+                for (int vain = 0, tries = 0; vain < Tries && tries < MostTries && !made && !HasLeft; tries++)
+                {
+                    made = Make(move) || HasLeft;
+                    if (!endedOn.Add(bot.Here)) vain++;
+                }
             }
             catch (Exception failure) when (failure is PlayFailedException or TimeoutException)
             {
@@ -108,6 +119,16 @@ public sealed class FloorWalk : IDisposable
     }
 
     bool crushed;
+
+    /// <summary>The box that the move being made pushes.</summary>
+    box? pushing;
+
+    /// <summary>The boxes by the cell that each stood on as the floor was built.</summary>
+    readonly Dictionary<int, box> boxesAtStart = [];
+
+    /// <summary>The box on a cell, or the one that stood there at first: a blast may have driven it on.</summary>
+    box? BoxFrom(int cell) => floor.boxes.Find(box => box.Index == cell && !box.nowFall)
+        ?? (boxesAtStart.GetValueOrDefault(cell) is { nowFall: false } moved && moved != null ? moved : null);
 
     /// <summary>
     /// The hero's HP are topped up after each step, so a blow shows in the step that it is dealt. One that a boulder deals
@@ -125,32 +146,51 @@ public sealed class FloorWalk : IDisposable
 
     bool Make(Move move)
     {
-        if (move.Deed == Deed.Kill) return Kill(carriers.GetValueOrDefault(move.Target));
+        if (move.Deed == Deed.Kill)
+            return Kill(carriers.GetValueOrDefault(move.Target) ?? throw new PlayFailedException(
+                $"the game put no monster that carries something on ({move.Target % Board.Width}, {move.Target / Board.Width})"));
         if (move.Deed == Deed.Shoot) return Shoot(move);
+        if (move.Deed == Deed.Push) return pushing is not null && bot.PushBox(pushing, move.Target);
+        // A pickup that would overfill the hero's bag is left where it lies: he holds as many as he can already.
+        if (Board.Pieces[move.Target] is { Role: Role.Prize, Gives: not Supply.None and var gives } && IsFull(gives))
+            return true;
         bool made = bot.Make(move);
-        // A monster that stood on a pickup is cut down first, and the pickup still lies there. One that would overfill the
-        // hero's bag is left where it lies.
-        if (Board.Pieces[move.Target] is { Role: Role.Prize, Gives: not Supply.None and var gives })
-            return made && (IsTaken(move.Target) || IsFull(gives));
         if (Board.Pieces[move.Target].Role != Role.Goal) return made;
         for (float until = bot.Seconds + LeavingSeconds; !HasLeft && bot.Seconds < until && bot.Ready();) bot.Step();
         return HasLeft;
     }
 
-    /// <summary>A monster that carries something wanders off its cell: the hero hunts it down, and picks up what it drops.
+    /// <summary>
+    /// A monster that carries something wanders off its cell: the hero hunts it down, and picks up what it drops. A kill that
+    /// he set out on is made once he holds more of it than before, or as much as he can: what falls into water is lost.
     /// </summary>
-    bool Kill(monsterController? monster)
+    bool Kill(monsterController monster)
     {
-        if (monster != null && monster.hp > 0 && !bot.Fight(monster)) return false;
+        var gives = FloorRules.Dropped(monster.dropitem);
+        if (monster != null && monster.hp > 0)
+        {
+            carried.TryAdd(monster, Held(gives));
+            if (!bot.Fight(monster)) return false;
+        }
         // What it carries falls once it has sunk to the ground.
         bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
-        var gives = FloorRules.Dropped(monster?.dropitem ?? Loot.None);
         if (PickupOf(gives) is not { } pickup) return true;
         int[] drops = [.. Enumerable.Range(0, eventsBuilt.Length)
             .Where(cell => IsTaken(cell) && floor.actionAt(cell)?.action == pickup)];
-        return drops.All(drop =>
-            bot.Make(new Move(Deed.Visit, drop, drop)) && (floor.actionAt(drop)?.action != pickup || IsFull(gives)));
+        return drops.All(drop => IsFull(gives) || bot.Make(new Move(Deed.Visit, drop, drop)))
+            && (IsFull(gives) || !carried.TryGetValue(monster!, out int before) || Held(gives) > before);
     }
+
+    /// <summary>What the hero held of a monster's supply when he set out to kill it, if it was still alive then.</summary>
+    readonly Dictionary<monsterController, int> carried = [];
+
+    int Held(Supply supply) => supply switch
+    {
+        Supply.Key => bot.GC.key,
+        Supply.Arrow => bot.Save.itemArrow,
+        Supply.Bomb => bot.Save.itemBom,
+        _ => bot.Save.itemBox,
+    };
 
     /// <summary>
     /// A monster stops an arrow, so the hero clears the line to the lever before he shoots: he cuts down those that he can

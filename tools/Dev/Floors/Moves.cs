@@ -30,9 +30,10 @@ public sealed class Moves(Board board, Reach reach)
 
     bool WantsBox(int cell) => board.IsOpenPit(cell) || (cell != Cell.None && board.Pieces[cell].Role == Role.Plate);
 
+    /// <summary>From firm ground first: a raft does not wait while the hero acts.</summary>
     IEnumerable<Move> Facing(Deed deed, Func<int, bool> wanted)
     {
-        foreach (int from in reach.Stands)
+        foreach (int from in reach.Stands.OrderBy(IsAfloat))
             for (int side = 0; side < RoomSide.Count; side++)
                 if (board.Next(from, side) is var target and not Cell.None && wanted(target))
                     yield return new Move(deed, from, target);
@@ -47,12 +48,18 @@ public sealed class Moves(Board board, Reach reach)
 
     int FiringPlace(int lever)
     {
+        var places = new List<int>();
         for (int side = 0; side < RoomSide.Count; side++)
             for (int cell = board.Next(lever, side); LetsShotsPass(cell); cell = board.Next(cell, side))
                 if (reach.CanStand(cell))
-                    return cell;
-        return Cell.None;
+                {
+                    places.Add(cell);
+                    break;
+                }
+        return places.OrderBy(IsAfloat).DefaultIfEmpty(Cell.None).First();
     }
+
+    bool IsAfloat(int cell) => board.Grounds[cell] == Ground.Lane;
 
     bool LetsShotsPass(int cell) => cell != Cell.None && board.Grounds[cell] >= Ground.Pit && !board.Pieces[cell].StopsShots;
 

@@ -55,14 +55,23 @@ sealed class FirstMorningShots : IShotSet
         Read(1);
         yield return "morning-ned";
 
-        Read(2);
-        game.Wait(2);
+        Read(1);
+        yield return "morning-ned-lends";
+
+        Read(1);
+        game.Wait(0.2f);
+        yield return "morning-ned-lies-down";
+
+        game.Wait(1.8f);
         Read(1);
         game.Answer();
         game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);
         yield return "morning-offer";
 
         game.Answer();
+        game.Answer();
+        yield return "lesson-blood";
+
         game.Answer();
         game.UntilInControl();
         game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);
@@ -73,13 +82,18 @@ sealed class FirstMorningShots : IShotSet
 /// <summary>The hero where Tallow's stalls and people stand between him and the camera.</summary>
 sealed class HiddenHeroShots : IShotSet
 {
-    static readonly (string Name, int X, int Y)[] Places = [("behindPotions", 14, 4), ("behindArms", 8, 4)];
+    // Facing each way, as a stick's angle: down, left and right.
+    static readonly (string Name, int X, int Y, float Facing)[] Places =
+    [
+        ("behindPotions", 14, 4, 60), ("behindPotionsLeft", 14, 4, 80), ("behindPotionsRight", 15, 4, -30),
+        ("behindArms", 8, 4, 60),
+    ];
 
     public bool HasText => false;
 
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        foreach (var (name, x, y) in Places)
+        foreach (var (name, x, y, facing) in Places)
         {
             booth.StartGame(Language.English);
             var game = new GameDriver();
@@ -87,6 +101,8 @@ sealed class HiddenHeroShots : IShotSet
             TownPlan.MoveTo(game.Save, TownId.First, (x, y));
             game.ToTown();
             game.Wait(2);
+            game.Hero.rotateCharactor(facing);
+            game.Wait(0.5f);
             yield return $"hidden-{name}";
         }
     }

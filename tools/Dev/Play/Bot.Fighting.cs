@@ -27,6 +27,7 @@ public sealed partial class Bot
             Follow(survey, routes => routes.ToNearest(cell => !Survey.InBlast(board, target, cell)), fleeing: true);
             return;
         }
+        if (StepsOffSlab(survey)) return;
         // A step towards a flier that has just moved on would be a step into the pit.
         if (target == Cell.None || Floor.map.pitfall[target] || Floor.map.ice[target]) Face(side);
         if (Hero.direction_code != side)
@@ -85,9 +86,16 @@ public sealed partial class Bot
     /// <summary>Uses an <see cref="ItemSlot"/> of the item bar.</summary>
     public void Use(int slot)
     {
+        var button = ButtonFor(slot);
+        if (HeroIsIdle) Tap(button);
+    }
+
+    /// <summary>Puts an <see cref="ItemSlot"/> under a button, and gives the button.</summary>
+    InputAction ButtonFor(int slot)
+    {
         var button = slot == Save.nowSelectedZL ? InputAction.L2 : slot == Save.nowSelectedZR ? InputAction.R2 : InputAction.Y;
         while (Ready() && button == InputAction.Y && Save.nowSelectedY != slot) Tap(InputAction.X);
-        if (HeroIsIdle) Tap(button);
+        return button;
     }
 
     /// <summary>One turn against whatever stands on a cell.</summary>
@@ -112,6 +120,23 @@ public sealed partial class Bot
         else if (Save.itemBloodPotion > 0 && GC.dungeonTime + GC.addBloodTemp < LowBlood) Use(ItemSlot.BloodPotion);
         else if (IsRefuge(survey, survey.Hero) && Assailant(survey) is { } side) Strike(side);
         else return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A slab that is about to drop would take the hero down, and the fall back to where he last stood firm, so before a
+    /// blow he steps off it towards firm ground if nothing is in the way. True if he did.
+    /// </summary>
+    bool StepsOffSlab(Survey survey)
+    {
+        const float BlowSeconds = 0.6f;
+        if (DeviceAt<fallFloor>(survey.Hero) is not { interval: > 0, active: true } slab
+            || slab.interval - slab.timer >= BlowSeconds)
+            return false;
+        int side = new Routes(survey, fleeing: true).ToNearest(cell => IsRefuge(survey, cell)).FirstStep;
+        if (side == RoomSide.None || survey.MonsterAt(survey.Board.Next(survey.Hero, side)) is not null) return false;
+        Note($"steps off the slab to {side}");
+        Hop(side);
         return true;
     }
 

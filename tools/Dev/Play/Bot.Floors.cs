@@ -186,23 +186,72 @@ public sealed partial class Bot
         Deed.SetBox => UseFrom(move, ItemSlot.Box, seconds: 0.4f),
         Deed.Bomb => UseFrom(move, ItemSlot.Bomb, seconds: 2.2f),
         Deed.Push => PushBox(move.From, move.Target),
+        Deed.Visit when Look().ActionAt(move.Target) is { action: var action } pickup && IsSupply(action) =>
+            PickUp(move.Target, pickup),
         _ => Collect(Look(), move.Target, MoveSeconds),
     };
 
+    static bool IsSupply(int action) =>
+        action is ActionCode.KeyPickup or ActionCode.ArrowPickup or ActionCode.BombPickup or ActionCode.ItemBoxPickup;
+
+    /// <summary>
+    /// Taken only once it has gone from its cell: a monster that stands on it is cut down first, and one that the bag has no
+    /// room for stays where it lies.
+    /// </summary>
+    bool PickUp(int cell, eventAction pickup)
+    {
+        if (!CanTake(Look(), cell)) return false;
+        for (int tries = 0; tries < 2 && Floor.actionAt(cell) == pickup; tries++)
+            if (!Collect(Look(), cell, MoveSeconds)) return false;
+        return Floor.actionAt(cell) != pickup;
+    }
+
+    /// <summary>Uses an arrow, a box or a bomb from where a move is made. False if none was used up.</summary>
     bool UseFrom(Move move, int slot, float seconds)
     {
+        // A box is not set down where a monster stands.
+        if (slot == ItemSlot.Box && Look().MonsterAt(move.Target) is { NPC: false } monster && !Fight(monster, MoveSeconds))
+            return false;
+        // Chosen on the way, for a slab underfoot gives the hero no time to look through his bag.
+        var button = ButtonFor(slot);
         if (!WalkTo(move.From, MoveSeconds)) return false;
         if (slot != ItemSlot.Bomb) Face(Look().SideTowards(move.From, move.Target));
         if (!HeroIsIdle || Here != move.From) return false;
-        Use(slot);
-        return Linger(seconds);
+        int before = Stock(slot);
+        Tap(button);
+        return Linger(seconds) && Stock(slot) < before;
     }
 
-    /// <summary>Pushes the box on a cell onto a plate or into a pit.</summary>
-    public bool PushBox(int from, int target)
+    int Stock(int slot) => slot switch
     {
-        var pushed = Floor.boxes.Find(candidate => candidate.Index == from && !candidate.nowFall)!;
-        return Persist(() => pushed == null || pushed.Index == target, Turn, MoveSeconds);
+        ItemSlot.Arrow => Save.itemArrow,
+        ItemSlot.Bomb => Save.itemBom,
+        _ => Save.itemBox,
+    };
+
+    /// <summary>A monster a few cells on in the box's way that the hero can get at now, or <see cref="Cell.None"/>.</summary>
+    static int InTheWayOfBox(Survey survey, int ahead, int side)
+    {
+        const int Looked = 3;
+        var board = survey.Board;
+        int cell = ahead;
+        for (int seen = 0; seen < Looked && board.IsFirm(cell); seen++)
+        {
+            cell = board.Next(cell, side);
+            if (survey.MonsterAt(cell) is { NPC: false, vanishing: false }) return new Routes(survey).Beside(cell).Exists
+                ? cell : Cell.None;
+        }
+        return Cell.None;
+    }
+
+    /// <summary>Pushes the box on a cell onto a plate or into a pit. False if no box stands there.</summary>
+    public bool PushBox(int from, int target) =>
+        Floor.boxes.Find(candidate => candidate.Index == from && !candidate.nowFall) is { } pushed && PushBox(pushed, target);
+
+    /// <summary>Pushes a box onto a plate or into a pit. False if it did not get there, or broke on the way.</summary>
+    public bool PushBox(box pushed, int target)
+    {
+        return Persist(() => pushed == null || pushed.Index == target, Turn, MoveSeconds) && pushed != null;
 
         void Turn(Survey survey)
         {
@@ -217,6 +266,8 @@ public sealed partial class Bot
             int behind = board.Next(pushed.Index, RoomSide.Opposite(side)), ahead = board.Next(pushed.Index, side);
             bool blocked = survey.MonsterAt(ahead) is { NPC: false } || survey.ActionAt(ahead)?.action == ActionCode.Barrel;
             if (blocked && new Routes(survey).Beside(ahead).Exists) Engage(survey, ahead);
+            // One that stands in a doorway further on would stop the box where the hero can no longer get at it.
+            else if (!blocked && InTheWayOfBox(survey, ahead, side) is var further and not Cell.None) Engage(survey, further);
             else if (survey.Hero == behind) Hop(side);
             else Follow(survey, routes => routes.To(behind));
         }

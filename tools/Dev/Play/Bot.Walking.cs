@@ -150,7 +150,7 @@ public sealed partial class Bot
         if (fleeing && !choose(routes).Exists) routes = new Routes(survey, fleeing, barred);
         if (fleeing && !choose(routes).Exists) routes = new Routes(survey, barred: barred);
         int side = choose(routes).FirstStep;
-        if (side == RoomSide.None || Hero.nowConfuse || routes.Drifts(survey.Hero, side))
+        if (side == RoomSide.None || (Hero.nowConfuse && !MayStagger(survey)) || routes.Drifts(survey.Hero, side))
         {
             if (fleeing) Note("finds no way out");
             Step(2);
@@ -173,6 +173,16 @@ public sealed partial class Bot
         }
     }
 
+    /// <summary>
+    /// A confused hero steps where he will, so he walks on only where no side is a fall or a danger: a lane only while a raft
+    /// is there. Standing still would let a monster that blows gusts keep him confused for good.
+    /// </summary>
+    bool MayStagger(Survey survey) => Enumerable.Range(0, Heading.Count).All(side =>
+        survey.Board.Next(survey.Hero, side) is var next && (next == Cell.None || !survey.Board.CanEnter(next)
+            || (survey.Board.Grounds[next] == Ground.Lane && IsSafeNow(survey, next, side))
+            || (survey.Board.Grounds[next] == Ground.Floor && !survey.Deadly[next] && survey.Board.Pieces[next].Role != Role.Warp
+                && survey.ActionAt(next)?.action != ActionCode.NeedleTrap)));
+
     /// <summary>The steps of this floor that went nowhere while the hero fled.</summary>
     HashSet<(int, int)> barred = [];
 
@@ -187,6 +197,8 @@ public sealed partial class Bot
             var landing = Hero.Node.Position + Heading.Vector(side) * Cell.Pitch;
             return survey.Rafts.Exists(raft => Vector3.Distance(raft.Node.Position, landing) < RaftSlack);
         }
+        if (SlideOver(survey, cell, side).ToList() is [.., var last] slide && survey.Board.Grounds[last] == Ground.Lane)
+            return RaftMeets(survey, last, slide.Count);
         if (Floor.map.pitfall[cell]) return false;
         // A slab that gives way or a spike costs less than what the hero flees.
         if (survey.Deadly[survey.Hero]) return true;
@@ -194,6 +206,20 @@ public sealed partial class Bot
         // Standing on one trap is no place to wait for the next.
         if (DeviceAt<SpikeTrap>(survey.Hero) is not null || DeviceAt<SpikeTrap>(cell) is not { } spikes) return true;
         return !spikes.nowon && spikes.timer > StepMargin / 2 && spikes.interval - spikes.timer > StepMargin;
+    }
+
+    /// <summary>
+    /// Whether a raft will be on a lane cell when the hero, sliding off the ice, comes to it after so many steps. He takes to
+    /// the raft only if it is there as he reaches the edge, or he falls into the water.
+    /// </summary>
+    bool RaftMeets(Survey survey, int lane, int steps)
+    {
+        const float Slack = 0.6f;
+        float seconds = steps * GC.playerStatus.moveSpeed;
+        var there = Cell.Position(lane % survey.Board.Width, lane / survey.Board.Width) with { Y = 0 };
+        return survey.Rafts.Exists(raft => raft.active
+            && Vector3.Distance((raft.Node.Position + new Vector3(raft.speedX, 0, raft.speedY) * seconds) with { Y = 0 }, there)
+            < Slack);
     }
 
     /// <summary>The cell stepped onto and, if it is ice, those that the hero slides over after it.</summary>

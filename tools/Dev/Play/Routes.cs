@@ -13,7 +13,7 @@ public readonly record struct Route(float Cost, int FirstStep)
 /// <summary>The ways from the hero to everywhere, over ice, rafts and warps.</summary>
 public sealed class Routes
 {
-    const float WarpToll = 10, BoardingToll = 12, DeadlyToll = 3;
+    const float WarpToll = 10, BoardingToll = 12, DeadlyToll = 3, SlabToll = 8;
 
     /// <summary>Drifting along is cheap, and cheapest in a later lane, so that no chance to cross is let pass.</summary>
     const float DriftHere = 0.2f, DriftLater = 0.1f;
@@ -49,11 +49,13 @@ public sealed class Routes
     /// <summary>Onto the cell, if only to slide over it or be taken away.</summary>
     public Route Over(int cell) => touches[cell];
 
-    /// <summary>To a stop next to the cell, off the water if that can be.</summary>
+    /// <summary>To a stop next to the cell, off the water and off slabs that give way if that can be.</summary>
     public Route Beside(int cell) => Enumerable.Range(0, RoomSide.Count).Select(side => board.Next(cell, side))
         .Where(next => next != Cell.None)
-        .Select(next => board.Grounds[next] == Ground.Lane ? To(next) with { Cost = To(next).Cost + BoardingToll } : To(next))
+        .Select(next => To(next) with { Cost = To(next).Cost + StandingToll(next) })
         .MinBy(route => route.Cost);
+
+    float StandingToll(int cell) => board.Grounds[cell] == Ground.Lane ? BoardingToll : board.GivesWay[cell] ? SlabToll : 0;
 
     public Route ToNearest(Func<int, bool> wanted) =>
         survey.Cells.Where(wanted).Select(To).DefaultIfEmpty(Route.None).MinBy(route => route.Cost);
@@ -83,7 +85,8 @@ public sealed class Routes
             if (role == Role.Goal && !survey.AsksFirst(cell)) return;
             if (role == Role.Warp) Stand(survey.Landing(cell), route with { Cost = route.Cost + WarpToll });
             else if (board.Grounds[cell] != Ground.Ice) Stand(cell, route);
-            else if (CanEnter(ahead) && board.Grounds[ahead] != Ground.Lane && survey.MonsterAt(ahead) is null) continue;
+            // Off the ice onto a lane the hero slides onto a raft, if one is there as he comes.
+            else if (CanEnter(ahead) && survey.MonsterAt(ahead) is null) continue;
             else if (ahead == Cell.None || board.Grounds[ahead] is not (Ground.Pit or Ground.Lane)) Stand(cell, route);
             return;
         }

@@ -80,6 +80,7 @@ public sealed class Survey
         var action = ActionAt(cell);
         Board.Grounds[cell] = GroundAt(cell, action);
         if (action is null) return;
+        Board.GivesWay[cell] = action.action is ActionCode.CollapsingFloor or ActionCode.UpDownFloor;
         Board.Pieces[cell] = PieceAt(cell, action);
         Tolls[cell] += action.action switch
         {

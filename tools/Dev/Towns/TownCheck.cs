@@ -94,6 +94,33 @@ sealed class TownCheck : ICheck
                 yield return $"has no {name} within reach";
         foreach (string problem in SkeletonProblems(plan, well))
             yield return problem;
+        foreach (var (pocket, door) in Seals(game, plan, routes.Keys))
+            yield return $"lets a townsperson on {door} seal the hero in on {pocket}";
+    }
+
+    /// <summary>
+    /// A dead end whose one way out a wandering townsperson may stand on, with no way on for him but the hero's cell:
+    /// neither can ever move again. Those who stand still count as walls.
+    /// </summary>
+    static IEnumerable<((int X, int Y) Pocket, (int X, int Y) Door)> Seals(
+        GameDriver game, TownPlan plan, IEnumerable<(int X, int Y)> reached)
+    {
+        var map = game.Floor.map;
+        // A townsperson never sees anyone, so only these ever take a step.
+        static bool walks(monsterController? person) =>
+            person?.monsterLib.movetype is MoveType.Random or MoveType.Wander or MoveType.Patrol or MoveType.FollowWalls;
+        bool still((int X, int Y) cell) => plan.PersonAt(cell) is { } person && !walks(person);
+        bool heroMay((int X, int Y) cell) => (plan.IsFree(cell) || plan.PersonAt(cell) != null) && !still(cell);
+        bool walkerMay((int X, int Y) cell) => game.Floor.contains(cell.X, cell.Y) && !still(cell)
+            && map.walkable[game.Floor.cellAt(cell.X, cell.Y)] && map.monserWalkable[game.Floor.cellAt(cell.X, cell.Y)];
+        static IEnumerable<(int X, int Y)> around((int X, int Y) cell) =>
+            [(cell.X + 1, cell.Y), (cell.X - 1, cell.Y), (cell.X, cell.Y + 1), (cell.X, cell.Y - 1)];
+        if (!game.Floor.monster.Exists(person => person.NPC && walks(person))) yield break;
+        foreach (var pocket in reached.Where(plan.IsFree))
+            if (around(pocket).Where(heroMay).ToList() is [var door] && walkerMay(door)
+                && (walkerMay(pocket) || walks(plan.PersonAt(door)))
+                && around(door).Where(cell => cell != pocket).All(cell => !walkerMay(cell)))
+                yield return (pocket, door);
     }
 
     /// <summary>The well is shut until Old Tock has spoken, so nobody may get past his cue.</summary>

@@ -35,6 +35,16 @@ public partial class monsterController
         dead();
     }
 
+    /// <summary>Gone without a wound: feathers where it stood, and no blood.</summary>
+    public void lieDown()
+    {
+        bloodless = true;
+        Template.Load("resurrectwing").Spawn(Cell.Position(x, y, 2.5f), Rotations.Euler(90, 0, 0));
+        kill();
+    }
+
+    bool bloodless;
+
     public void pitaFallCheck()
     {
         if (!ImFlying && map.pitfall[cell]) kill();
@@ -73,9 +83,12 @@ public partial class monsterController
         leaveCell(lastxy = nowxy);
         if (monsterLib.blood != 0 && GC.dungeonStates != RunState.SuperDimension) Start(GC.addBloodEXP(monsterLib.blood, Node));
 
-        bloodParticle.Spawn(Node.Position with { Y = 1.5f }, parent: Node);
-        // The cleaner may have wiped the stain before it was ever shown.
-        if (bloodobj != null) bloodobj.LocalPosition = Cell.Position(x, y, 0.05f);
+        if (!bloodless)
+        {
+            bloodParticle.Spawn(Node.Position with { Y = 1.5f }, parent: Node);
+            // The cleaner may have wiped the stain before it was ever shown.
+            if (bloodobj != null) bloodobj.LocalPosition = Cell.Position(x, y, 0.05f);
+        }
         Tween.CancelOn(Node);
         Tween.Scale(parentObj, Flattened, 0.3f).OnComplete(DestroyMe);
         GC.addScoreMonster(monsterLib.score, Node);

@@ -35,6 +35,7 @@ public partial class playerController
         bool blocked = guardsAgainst(rot);
         tempDF = blocked ? shieldCutRate : 1;
         GC.playSE(blocked ? Sfx.Guard : Sfx.HeroHurt);
+        if (blocked) glint();
         if (!GC.nowStartDungeon)
         {
             if (directed) ap = afterArmour(ap);
@@ -49,9 +50,17 @@ public partial class playerController
 
     public void attackedFromArrow(int ap, float rot)
     {
-        if (guardsAgainst(rot) && shieldCutRate != 1) GC.playSE(Sfx.ArrowBlocked);
+        if (guardsAgainst(rot) && shieldCutRate != 1)
+        {
+            GC.playSE(Sfx.ArrowBlocked);
+            glint();
+        }
         else attackedFromMonster(ap, rot);
     }
+
+    /// <summary>Sparks off the front of the guard, where the blow was stopped.</summary>
+    void glint() =>
+        guardSpark.Spawn((tilePosition + Heading.Vector(direction_code) * 0.6f) with { Y = 1.1f }, Rotations.Yaw(direction));
 
     public void thunderAttacked(int dmg)
     {

@@ -32,7 +32,7 @@ public partial class playerController : Component
     public cameraTarget cameraTargetRef = null!;
 
     public Template bloodParticle = null!, bloodAttackedParticle = null!, magicParticle = null!;
-    public Template resurrectPoll = null!, resurrectwing = null!;
+    public Template resurrectPoll = null!, resurrectwing = null!, guardSpark = null!;
     public Template fishBtnRes = null!, fishsplash = null!, fishline = null!;
     public Template bloodplane = null!;
     public Template fireBall = null!, fireframe = null!, icewall = null!, meteoMagic = null!;
@@ -69,6 +69,7 @@ public partial class playerController : Component
         bloodAttackedParticle = Template.Load("bloodAttacked");
         resurrectPoll = Template.Load("resurrect");
         resurrectwing = Template.Load("resurrectwing");
+        guardSpark = Template.Load("guardSpark");
         fishBtnRes = Template.Load("fishBtn");
         fishsplash = Template.Load("fishsplash");
         fishline = Template.Load("fishline");

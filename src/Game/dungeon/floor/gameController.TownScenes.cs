@@ -12,7 +12,7 @@ public partial class gameController
 
     void beginFalseDeath()
     {
-        findNpc("NPC11")?.kill();
+        findNpc("NPC11")?.lieDown();
         playerScript.nowRessurect = true;
         Start(karisomeDead());
     }

@@ -67,6 +67,24 @@ public class CombatTests
         Assert.Equal(0, Loss(game, () => hero.attackedFromArrow(30, hero.direction)));
     }
 
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 180, false)]
+    [InlineData(false, 0, false)]
+    public void AShieldThatStopsABlowSparksOnTheSideItFaces(bool guarding, float turned, bool sparks)
+    {
+        using var game = TestGame.OnMap("@");
+        var hero = game.Hero;
+        if (guarding) game.Press(B);
+        game.Step(2);
+        (game.GC.playerStatus.speed, hero.shieldCutRate) = (0, 0.5f);
+        float from = (hero.direction + turned) % 360;
+        hero.attackedFromArrow(1, from);
+        hero.attackedFromMonster(1, from);
+        game.Step();
+        Assert.Equal(sparks ? 2 : 0, ParticleEmitter.Live.Count(emitter => emitter.Node.Name == "guardSpark"));
+    }
+
     [Fact]
     public void ALockLeftByAnInterruptedBlowEndsWithoutATouch()
     {
@@ -75,9 +93,8 @@ public class CombatTests
         game.GC.switchRun(play: false);
         game.Wait(0.5f);
         game.GC.switchRun(play: true);
-        game.Wait(2.9f);
-        Assert.True(game.Hero.attack);
         game.Wait(0.2f);
+        Assert.False(game.Hero.attack, "the lock outlasted the blow");
         Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
     }
 
