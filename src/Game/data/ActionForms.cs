@@ -34,6 +34,20 @@ public static class ActionForms
     /// <summary>The value of a named option of the action.</summary>
     public static int Option(this eventAction ea, string name) => ea.Options[PlaceOf(ea.action, name)];
 
+    /// <summary>A named cell of the action, which fills two places.</summary>
+    public static (int X, int Y) Cell(this eventAction ea, string name)
+    {
+        int at = PlaceOf(ea.action, name);
+        return (ea.Options[at], ea.Options[at + 1]);
+    }
+
+    /// <summary>A named condition of the action, in three places: what it tests, how it compares and with what.</summary>
+    public static (int Subject, int Compare, int Value) Condition(this eventAction ea, string name)
+    {
+        int at = PlaceOf(ea.action, name);
+        return (ea.Options[at], ea.Options[at + 1], ea.Options[at + 2]);
+    }
+
     static List<Parameter> Parse(string form)
     {
         var parameters = new List<Parameter>();

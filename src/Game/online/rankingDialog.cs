@@ -99,7 +99,6 @@ public partial class rankingDialog : _UIbase
             bloodPanel.show(startDungeon, dungeonName);
             return;
         }
-        GC.switchRun(play: true); // whoever opened it may have stopped play first
         GC.playerScript.attack = false;
         inputController.moveScene(SCENE.PLAY);
     }

@@ -164,7 +164,7 @@ public partial class gameController
         else beginDungeonPlay();
 
         startTimersat = newdungeon.startTimerEvent.Count > 0;
-        foreach (var timer in newdungeon.startTimerEvent) startInRing(timerEvent(timer.option[0] / 10f, timer));
+        foreach (var timer in newdungeon.startTimerEvent) startInRing(timerEvent(timer.Option("after") / 10f, timer));
         openingFirstTime = false;
     }
 

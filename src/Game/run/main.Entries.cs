@@ -75,31 +75,29 @@ public partial class main
     /// <summary>Asks whether to open the list of super dimensions.</summary>
     public void enterDungeon(int groupID)
     {
-        GC.switchRun(play: false);
+        Hold? asking = GC.holds.Take(nameof(enterDungeon), Held.Play);
         mainDialog.view(yes =>
         {
-            if (yes) dungeonMenuPanel.showDungeonMenu(groupID, SuperDimensionMenu);
-            else nowPlayingChange(true, true);
+            if (yes) dungeonMenuPanel.showDungeonMenu(groupID, SuperDimensionMenu, asking);
+            else After(PlayResumeDelay, () => GC.holds.Release(ref asking));
         }, GM.message[Msg.OpenSuperDimensionList]);
     }
 
-    public void enterBoosFloor(int groupID)
-    {
-        GC.switchRun(play: false);
-        dungeonMenuPanel.showDungeonMenu(groupID, BossMenu);
-    }
+    public void enterBoosFloor(int groupID) => dungeonMenuPanel.showDungeonMenu(groupID, BossMenu);
 
     /// <summary>A run from the first floor is confirmed in a window first; any other starts at once.</summary>
+    /// <param name="stopped">The caller's hold on play, which the window gives back as it closes.</param>
     public void enterGenerateDungeon(
         int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int startFloor, int startLevel,
-        int equipable)
+        int equipable, Hold? stopped = null)
     {
         dungeonName = string.IsNullOrEmpty(name) ? GM.message[Msg.DungeonName1 - 1 + dungeonID] : name;
         if (startFloor == 0)
         {
-            dungeonDialog.Get<dungeonDialog>().show(dungeonID, dropRule, initTime, erank, dungeonName, desc, equipable);
+            dungeonDialog.Get<dungeonDialog>().show(dungeonID, dropRule, initTime, erank, dungeonName, desc, equipable, stopped);
             return;
         }
+        GC.holds.Release(ref stopped);
         clearOldFloor();
         GC.startGenarateDungeon(dungeonID, dropRule, initTime, erank, startLevel, startFloor, 0, equipable);
     }

@@ -72,11 +72,8 @@ public class blacksmith : _UIbase
 
     public override void hideStart() => mainController.setStatus();
 
-    public override void hideDone()
-    {
-        GC.switchRun(play: true); // whoever opened it may have stopped play first
-        inputController.moveScene(savedLastScene);
-    }
+    /// <summary>Play comes back as the window found it, once its own hold has gone.</summary>
+    public override void hideDone() => inputController.moveScene(savedLastScene);
 
     static item? wornIn(int slot) => Save.items.Find(held => held.equip == slot && !held.isMagic());
 

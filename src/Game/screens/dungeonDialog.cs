@@ -18,8 +18,14 @@ public class dungeonDialog : _UIbase
 
     protected override Held keeps => Held.Play | Held.Monsters;
 
-    public void show(int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int equipable)
+    /// <summary>The hold of whoever stopped play to ask, given back as the window closes.</summary>
+    Hold? opener;
+
+    public void show(
+        int dungeonID, int dropRule, int initTime, int erank, string name, string desc, int equipable, Hold? stopped = null)
     {
+        GC.holds.Release(ref opener);
+        opener = stopped;
         (this.dungeonID, this.dropRule, this.initTime, this.erank, this.equipable) =
             (dungeonID, dropRule, initTime, erank, equipable);
         (dungeonName, nowTab, goal) = (name, 0, GC.getGoal());
@@ -64,11 +70,8 @@ public class dungeonDialog : _UIbase
             GC.switchRun(play: false, monsters: true); // until the run that the window starts takes over
             bloodPanel.show(startRun, dungeonName);
         }
-        else
-        {
-            GC.switchRun(play: true); // a campaign entrance stops play before it asks
-            GC.playerScript.attack = false;
-        }
+        else GC.playerScript.attack = false;
+        GC.holds.Release(ref opener);
         inputController.resetCursor();
     }
 

@@ -21,11 +21,24 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
     public int dungeonGroupID, nowListKind, savedLastScene;
     public bool nowButtonPressed;
 
-    public void showDungeonMenu(int groupID, int kind)
+    /// <summary>Play stands still from the open until a moment after the close, and then comes back as it was found.</summary>
+    Hold? stopped;
+
+    /// <param name="asked">The hold of a caller that stopped play to ask first; the window takes it over.</param>
+    public void showDungeonMenu(int groupID, int kind, Hold? asked = null)
     {
-        GC.switchRun(play: false);
+        GC.holds.Release(ref stopped);
+        stopped = asked ?? GC.holds.Take(Node.Name, Held.Play);
         (dungeonGroupID, nowListKind) = (groupID, kind);
-        clickShow();
+        try
+        {
+            clickShow();
+        }
+        catch
+        {
+            GC.holds.Release(ref stopped);
+            throw;
+        }
         savedLastScene = inputController.scene;
     }
 
@@ -63,11 +76,12 @@ public class dungeonMenu() : ListWindow(View, "dbtn")
     public override void hideDone()
     {
         inputController.moveScene(savedLastScene);
-        Hold? lingering = GC.holds.Take(Node.Name, Held.Window);
+        Hold? lingering = GC.holds.Take(Node.Name, Held.Window), opener = stopped;
+        stopped = null;
         mainController.After(main.PlayResumeDelay, () =>
         {
             GC.holds.Release(ref lingering);
-            GC.switchRun(play: true);
+            GC.holds.Release(ref opener);
         });
     }
 

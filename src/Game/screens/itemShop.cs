@@ -74,7 +74,6 @@ public partial class itemShop() : ListWindow("Mask", "goods")
     {
         Node.SetActive(false, "ruby");
         inputController.moveScene(savedScene);
-        GC.switchRun(play: true); // whoever opened it may have stopped play first
     }
 
     public void setTabColor() => colorTabs(Tabs, nowSelectedTab);

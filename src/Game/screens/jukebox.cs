@@ -46,7 +46,6 @@ public class jukebox : _UIbase
     {
         GC.playBGM(savedBGM);
         inputController.resetCursor();
-        GC.switchRun(play: true); // whoever opened it may have stopped play first
     }
 
     void turn(int by)

@@ -82,7 +82,6 @@ public partial class tutrial : Component
         {
             GC.holds.Release(ref shown);
             GC.panelActive = false;
-            GC.switchRun(play: true);
             Node.Destroy(0.1f);
             closed?.Invoke();
         });

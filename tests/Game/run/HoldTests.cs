@@ -52,6 +52,56 @@ public class HoldTests
         Assert.Empty(game.GC.holds.All);
     }
 
+    /// <summary>
+    /// A town window that its opener stopped play for, or that stops it itself, gives back what it found: play that the run
+    /// had stopped and a scene still holds stays stopped after the window has gone.
+    /// </summary>
+    [Theory]
+    [InlineData("blacksmith")]
+    [InlineData("campaign entrance")]
+    [InlineData("boss list")]
+    [InlineData("super-dimension question")]
+    public void ATownWindowOverAStoppedRunAndAHeldSceneGivesBackWhatItFound(string window)
+    {
+        using var game = TestGame.InTown();
+        game.GC.switchRun(play: false);
+        Hold? scene = game.GC.holds.Take("scene", Held.Play);
+        game.Wait(0.5f);
+        var before = Now(game);
+
+        Action close = window switch
+        {
+            "blacksmith" => Opened(game, ActionCode.Story, [StoryAction.Blacksmith], SCENE.BLACKSMITH,
+                () => game.Front("blackSmith").Get<blacksmith>().clickHide()),
+            "campaign entrance" => Opened(game, ActionCode.CampaignEntrance,
+                [DungeonId.Main, 0, Entrance.Confirmed, 0, 0, 0, 60, 10, 0, 1], SCENE.DUNGEON_DIALOG,
+                () => game.Click("dungeonDialog/box/CANCEL")),
+            "boss list" => Opened(game, ActionCode.DungeonEntrance, [MapList.Bosses, 1], SCENE.DUNGEONMENU,
+                () => game.Main.dungeonMenuPanel.clickHide()),
+            _ => Opened(game, ActionCode.DungeonEntrance, [MapList.SuperDimensions, 0], SCENE.MAIN_DIALOG,
+                () => game.Answer(yes: false)),
+        };
+        Assert.NotEqual("scene: Play", game.GC.holds.ToString());
+        close();
+        game.Wait(1);
+        Assert.Equal((before, "scene: Play"), (Now(game), game.GC.holds.ToString()));
+
+        game.GC.holds.Release(ref scene);
+        game.Step();
+        Assert.Equal((false, "none"), (game.GC.nowPlaying, game.GC.holds.ToString()));
+        game.GC.switchRun(play: true);
+        game.Step();
+        Assert.True(game.GC.nowPlaying);
+    }
+
+    static Action Opened(TestGame game, int code, int[] options, int scene, Action close)
+    {
+        game.GC.actionEvent(new eventAction(code, options, ["", ""]), true);
+        game.UntilScene(scene);
+        game.Wait(0.5f);
+        return close;
+    }
+
     [Fact]
     public void GameTimeComesBackAsItWasFoundWhicheverHoldGoesFirst()
     {

@@ -14,10 +14,9 @@ static class Treading
 
     public static void Leave(gameController GC, int cell)
     {
-        const int SpringsBack = 3;
         switch (GC.newdungeon.actionAt(cell))
         {
-            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Options[SpringsBack] == 1:
+            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Option("springs") == 1:
                 SetPlate(GC, plate, pressed: false);
                 break;
             case { action: ActionCode.FloorSwitch } floorSwitch: GC.checkAfterEvents(floorSwitch); break;
@@ -27,7 +26,8 @@ static class Treading
     static void SetPlate(gameController GC, eventAction plate, bool pressed)
     {
         var floor = GC.newdungeon;
-        var (flag, pressedValue, releasedValue, _, count, chained) = plate.Options;
+        int flag = plate.Option("flag"), pressedValue = plate.Option("on"), releasedValue = plate.Option("off");
+        int count = plate.Option("step"), chained = plate.Option("then");
         plate.active = pressed;
         if (count != 0) floor.dungeonFlag[flag] += pressed ? count : -count;
         else floor.dungeonFlag[flag] = pressed ? pressedValue : releasedValue;

@@ -16,8 +16,7 @@ public class shooter : FieldActor, ISwitched
 
     public void initialize(eventAction ea)
     {
-        var (flag, _, _, _, tenths) = ea.Options;
-        (this.ea, interval, active, timer) = (ea, tenths / 10, flag == 0, 0);
+        (this.ea, interval, active, timer) = (ea, ea.Option("every") / 10, ea.Condition("if").Subject == 0, 0);
         int heading = map.rotateEv[ea.xy];
         dir = heading < Heading.Count ? (int)Heading.Yaw(heading) : 0;
     }
@@ -40,10 +39,10 @@ public class shooter : FieldActor, ISwitched
 
     public void shoot()
     {
-        var (_, _, _, damage, tenths, kind) = ea.Options;
-        if (kind == 0) looseArrow(damage);
+        int damage = ea.Option("damage");
+        if (ea.Option("model") == 0) looseArrow(damage);
         else fireShell(damage);
-        if (tenths == 0) setOFF();
+        if (ea.Option("every") == 0) setOFF();
     }
 
     void looseArrow(int damage)

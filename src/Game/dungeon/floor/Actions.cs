@@ -58,17 +58,18 @@ public static class Actions
             if (g.beginTalk()) g.sayUnlessBarred(ea, DialogueKind.DayOrNight);
         }),
         [ActionCode.ShortMessage] = new("flag:flag value=1 model then:event | *text",
-            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Options[2])), run: (g, ea, _) =>
+            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option("model"))), run: (g, ea, _) =>
             {
                 if (!g.newdungeon.dungeonClear) g.sayShortMessage(ea);
             }),
         [ActionCode.StartMessage] = new("then:event | *text button", place: (f, ea, _) => f.setStartMessage(ea)),
         [ActionCode.DyingMessage] = new("model number | *text",
-            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Options[0])), run: (g, ea, _) =>
+            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option("model"))), run: (g, ea, _) =>
             {
                 if (!g.newdungeon.dungeonClear && GM.gravestoneMSG) g.makeDyingMessage(ea);
             }),
-        [ActionCode.MessageSign] = new("_ _ _ *model", place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Options[3]))),
+        [ActionCode.MessageSign] = new("_ _ _ *model",
+            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option("model")))),
         [ActionCode.AccessCode] = new("length=6 _ else:event | *text", run: (g, ea, _) => g.askAccessCode(ea)),
         [ActionCode.OpenLink] = new("| *address", run: (_, ea, _) => App.OpenLink(ea.Text(0))),
         [ActionCode.ImageNotice] = new("| *image landscape link", run: (g, ea, _) => g.showImageNotice(ea)),
@@ -132,7 +133,7 @@ public static class Actions
         [ActionCode.Door] = new("!if:flag model shut:event", place: Marked((f, ea, at) => f.placeDoor(ea, at)),
             run: (g, ea, _) =>
             {
-                if (!ea.active) g.chain(ea.Options[4]);
+                if (!ea.active) g.chain(ea.Option("shut"));
             }),
         [ActionCode.KeyDoor] = new("locked:event then:event", place: Marked((f, ea, at) => f.showShut(ea, at, "doorkey")),
             run: (g, ea, _) =>
@@ -157,20 +158,20 @@ public static class Actions
             }),
         [ActionCode.PushBox] = new("over:event type id count", place: Marked((f, ea, at) => f.placeBox(ea, at))),
         [ActionCode.BoxReset] = new("*!id",
-            run: (_, ea, _) => Scene.Find(dungeonController.boxName(ea.Options[0]))?.Get<box>().resetPosition()),
+            run: (_, ea, _) => Scene.Find(dungeonController.boxName(ea.Option("id")))?.Get<box>().resetPosition()),
         [ActionCode.Raft] = new("speed=16 model topSpeed", place: Marked((f, ea, at) => f.placeRaft(ea, at))),
         [ActionCode.RaftMachine] = new("!interval speed=16 model interval2 speed2",
             place: Marked((f, ea, at) => f.placeRaftMachine(ea, at))),
         [ActionCode.ConditionalRaftMachine] = new("!if:flag !interval speed=16 model",
             place: Marked((f, ea, at) => f.placeConditionalRaftMachine(ea, at))),
-        [ActionCode.Boulder] = new("model", place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Options[0]}"))),
+        [ActionCode.Boulder] = new("model", place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Option("model")}"))),
         [ActionCode.HeldBoulder] = new("!if:flag model", place: Marked((f, ea, at) =>
         {
-            f.placeBoulder(ea, at, $"ballB{ea.Options[3]}");
+            f.placeBoulder(ea, at, $"ballB{ea.Option("model")}");
             ea.active = true;
         })),
         [ActionCode.SunkenFloor] = new($"!if:flag model {Branch}",
-            place: Marked((f, ea, at) => f.placeFloorPiece(f.watchCopy(ea, at), at, ea.Options[3], lowered: true)),
+            place: Marked((f, ea, at) => f.placeFloorPiece(f.watchCopy(ea, at), at, ea.Option("model"), lowered: true)),
             run: FallsThrough),
         [ActionCode.RaisedFloor] = new($"!if:flag model {Branch}", place: Marked((f, ea, at) => f.placeRaisedFloor(ea, at)),
             run: FallsThrough),
@@ -198,7 +199,7 @@ public static class Actions
         [ActionCode.BlackBox] = new("over:event", place: Marked((f, ea, at) =>
         {
             f.show(ea, at, "blackBox");
-            f.stackEvent(at, ea.Options[0]);
+            f.stackEvent(at, ea.Option("over"));
         })),
         [ActionCode.CellFlags] = new("walkable monsters over:event", place: (f, ea, at) => f.setCellFlags(ea, at)),
         [ActionCode.LegendSword] = new("else:event then:event", place: Marked((f, ea, at) => f.placeLegendSword(ea, at)),
@@ -212,7 +213,8 @@ public static class Actions
         [ActionCode.DisplayLayer] = new("*!layer", place: (f, ea, at) => f.beginLayer(ea.Option("layer"), at)),
         [ActionCode.Lighting] = new($"intensity:tenths=1 {Light}",
             place: (f, ea, _) => f.GC.changeLight(ea, intensity: ea.Option("intensity") / 10f)),
-        [ActionCode.LightChange] = new($"intensity=1 {Light}", run: (g, ea, _) => g.changeLight(ea, intensity: ea.Options[0])),
+        [ActionCode.LightChange] = new($"intensity=1 {Light}",
+            run: (g, ea, _) => g.changeLight(ea, intensity: ea.Option("intensity"))),
         [ActionCode.SubLight] = new("range:tenths intensity:tenths height:tenths x:tenths z:tenths | *colour",
             place: (f, ea, at) => f.placeSubLight(ea, at)),
 
@@ -253,10 +255,10 @@ public static class Actions
             run: (g, ea, _) => g.takeTownGold(ea)),
         [ActionCode.ScoreItem] = new("shown=1 flag:flag", place: Marked((f, ea, at) =>
         {
-            if (ea.Options[0] == 1) f.show(ea, at, $"campaign{Rng.Range(0, 8)}");
+            if (ea.Option("shown") == 1) f.show(ea, at, $"campaign{Rng.Range(0, 8)}");
         }), run: (g, ea, _) => g.takeScoreItem(ea)),
         [ActionCode.TreasureBox] = new("*holds:chest count=1 flag:flag value=1 then:event model",
-            place: Marked((f, ea, at) => f.showShut(ea, at, $"treasure{ea.Options[5]}")), run: (g, ea, _) =>
+            place: Marked((f, ea, at) => f.showShut(ea, at, $"treasure{ea.Option("model")}")), run: (g, ea, _) =>
             {
                 if (!ea.active) g.openTreasureBox(ea);
             }),
@@ -265,24 +267,24 @@ public static class Actions
             if (!ea.active) g.openRiftChest(ea);
         }),
         [ActionCode.MagicBook] = new("then:event *!item:ItemKind", run: (g, ea, _) => g.takeMagicBook(ea),
-            refuses: (_, ea) => ea.Options[1] == 0 || GM.MyData.checkItemKind(ea.Options[1])),
+            refuses: (_, ea) => ea.Option("item") == 0 || GM.MyData.checkItemKind(ea.Option("item"))),
         [ActionCode.Reward] = new("*!kind:reward count=1",
-            run: (g, ea, _) => g.giveReward((gameController.RewardKind)ea.Options[0], amount: ea.Options[1])),
+            run: (g, ea, _) => g.giveReward((gameController.RewardKind)ea.Option("kind"), amount: ea.Option("count"))),
         [ActionCode.CapacityUp] = new("*!kind:Consumable count=1", run: (g, ea, _) =>
         {
-            g.maxItemChange(ea.Options[0], ea.Options[1]);
+            g.maxItemChange(ea.Option("kind"), ea.Option("count"));
             g.playSE(Sfx.PortalChannel);
         }),
         [ActionCode.TakeItems] = new("*!item:ItemKind level count=1",
-            run: (_, ea, _) => GM.MyData.checkIDandReduceItem(ea.Options[0], ea.Options[1], ea.Options[2])),
+            run: (_, ea, _) => GM.MyData.checkIDandReduceItem(ea.Option("item"), ea.Option("level"), ea.Option("count"))),
         [ActionCode.EquipmentDrop] = new("*!kind:ItemKind rank:ItemRank",
-            place: Marked((f, ea, at) => f.addEventTableEquipItem(kind: ea.Options[0], rare: ea.Options[1], at.Index))),
-        [ActionCode.BodyBoxDrop] = new("*!body", place: Marked((f, ea, at) => f.dropBodyBox(body: ea.Options[0], at))),
+            place: Marked((f, ea, at) => f.addEventTableEquipItem(kind: ea.Option("kind"), rare: ea.Option("rank"), at.Index))),
+        [ActionCode.BodyBoxDrop] = new("*!body", place: Marked((f, ea, at) => f.dropBodyBox(body: ea.Option("body"), at))),
         [ActionCode.TreasureItem] = new("*!kind:ItemKind item", place: Marked((f, ea, at) => f.placeEquipment(ea, at)),
-            run: (g, ea, _) => g.takeDrop(ea, listed: ea.Options[1])),
+            run: (g, ea, _) => g.takeDrop(ea, listed: ea.Option("item"))),
         [ActionCode.Gem] = new("*!item", place: Marked((f, ea, at) => f.placeGem(ea, at)), run: TakesListed),
         [ActionCode.QuestItem] = new("*!item count=1 model",
-            place: Marked((f, ea, at) => ea.eventObj = f.spawn($"dropitem{ea.Options[2]}", at.At())), run: TakesListed),
+            place: Marked((f, ea, at) => ea.eventObj = f.spawn($"dropitem{ea.Option("model")}", at.At())), run: TakesListed),
         [ActionCode.OtherItem] = new("*!item", place: Marked((f, ea, at) => f.placeOtherItem(ea, at)), run: TakesListed),
         [ActionCode.ClearConfig] = new("*!slot:SaveSlot value=1",
             place: (f, ea, _) => (f.clearSetConfigID, f.clearSetConfigParam) = (ea.Option("slot"), ea.Option("value"))),
@@ -339,7 +341,7 @@ public static class Actions
     static Running Takes(int kind) => (run, ea, _) => run.takeConsumable(ea, kind);
 
     /// <summary>Takes a drop whose first option is its place in the floor's drop list, counted from 1.</summary>
-    static void TakesListed(gameController run, eventAction ea, bool byHero) => run.takeDrop(ea, listed: ea.Options[0] - 1);
+    static void TakesListed(gameController run, eventAction ea, bool byHero) => run.takeDrop(ea, listed: ea.Option("item") - 1);
 
     static void FallsThrough(gameController run, eventAction ea, bool byHero) => run.playerScript.eventPitfall = true;
 

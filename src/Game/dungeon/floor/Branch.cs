@@ -8,19 +8,19 @@ public static class Branch
     {
         ActionCode.KillCountBranch => ByKills(ea),
         ActionCode.DungeonFloorBranch => ByPlace(ea, GC),
-        ActionCode.MessageBranch => Either(ea, ea.Text(0) != "", 0),
-        ActionCode.OwnedBodyBranch => Either(ea, GM.MyData.checkShopAndOwnBody(ea.Options[0]), 1),
+        ActionCode.MessageBranch => Either(ea, ea.Text(0) != ""),
+        ActionCode.OwnedBodyBranch => Either(ea, GM.MyData.checkShopAndOwnBody(ea.Option("body"))),
         ActionCode.ItemCountBranch => ByItems(ea),
-        ActionCode.LanguageBranch => Either(ea, ea.Text(0).Split(',').Contains(GM.getSystemLanguage()), 0),
-        ActionCode.SelectedBodyBranch => Either(ea, GM.MyData.selectedBody == ea.Options[0], 1),
+        ActionCode.LanguageBranch => Either(ea, ea.Text(0).Split(',').Contains(GM.getSystemLanguage())),
+        ActionCode.SelectedBodyBranch => Either(ea, GM.MyData.selectedBody == ea.Option("body")),
         _ => 0,
     };
 
     /// <summary>Compares a saved config with a value; the three config codes share their options.</summary>
     public static int ByConfig(eventAction ea, gameController GC)
     {
-        var (slot, mode, value, whenTrue, whenFalse, unset) = ea.Options;
-        return GC.checkIFparam(GM.MyData.getConfig(slot, unset), mode, value) ? whenTrue : whenFalse;
+        var (slot, mode, value) = ea.Condition("if");
+        return Either(ea, GC.checkIFparam(GM.MyData.getConfig(slot, ea.Option("default")), mode, value));
     }
 
     /// <summary>Above 0 when the app is newer than <paramref name="version"/>, below 0 when it is older.</summary>
@@ -32,25 +32,22 @@ public static class Branch
         return (int.Parse(parts[0]), int.Parse(parts[1]), int.Parse(parts[2]));
     }
 
-    /// <summary>The option at <paramref name="first"/> when the test holds, else the one after it.</summary>
-    static int Either(eventAction ea, bool holds, int first) => ea.Options[holds ? first : first + 1];
+    /// <summary>The branch's option "then" when the test holds, else its option "else".</summary>
+    static int Either(eventAction ea, bool holds) => ea.Option(holds ? "then" : "else");
 
     static int ByKills(eventAction ea)
     {
-        var (row, needed, whenEnough, otherwise) = ea.Options;
-        return GM.MyData.defeatedMonterCount[row] >= needed ? whenEnough : otherwise;
+        return Either(ea, GM.MyData.defeatedMonterCount[ea.Option("row")] >= ea.Option("count"));
     }
 
     static int ByPlace(eventAction ea, gameController GC)
     {
-        var (dungeon, floor, whenThere, otherwise) = ea.Options;
-        bool there = (dungeon == 0 || dungeon == GC.dungeonID) && (floor == 0 || floor == GC.floorLevel + 1);
-        return there ? whenThere : otherwise;
+        int dungeon = ea.Option("dungeon"), floor = ea.Option("floor");
+        return Either(ea, (dungeon == 0 || dungeon == GC.dungeonID) && (floor == 0 || floor == GC.floorLevel + 1));
     }
 
     static int ByItems(eventAction ea)
     {
-        var (kind, level, needed, whenEnough, otherwise) = ea.Options;
-        return GM.MyData.checkItemNum(kind, level) >= needed ? whenEnough : otherwise;
+        return Either(ea, GM.MyData.checkItemNum(ea.Option("item"), ea.Option("level")) >= ea.Option("count"));
     }
 }

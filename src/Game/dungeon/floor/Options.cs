@@ -48,22 +48,22 @@ public static class Compare
 /// <summary>The options of <see cref="ActionCode.FloorSwitch"/>.</summary>
 public readonly struct FloorSwitch(eventAction ea)
 {
-    public int Flag => ea.Options[0];
-    public int PressedValue => ea.Options[1];
-    public int ReleasedValue => ea.Options[2];
+    public int Flag => ea.Option("flag");
+    public int PressedValue => ea.Option("on");
+    public int ReleasedValue => ea.Option("off");
 
     /// <summary>A second press releases it.</summary>
-    public bool Toggles => ea.Options[3] == 1;
+    public bool Toggles => ea.Option("mode") == 1;
 
     /// <summary>It is released when the presser leaves.</summary>
-    public bool SpringsBack => ea.Options[3] == 2;
+    public bool SpringsBack => ea.Option("mode") == 2;
 
     /// <summary>When not 0, the flag counts by this much instead of taking the two values.</summary>
-    public int Step => ea.Options[4];
+    public int Step => ea.Option("step");
 
-    public int Template => ea.Options[5];
+    public int Template => ea.Option("model");
     public bool IsInvisible => Template == 99;
-    public int Event => ea.Options[6];
+    public int Event => ea.Option("then");
 }
 
 /// <summary>The options of <see cref="ActionCode.CampaignEntrance"/>.</summary>
@@ -75,16 +75,16 @@ public readonly struct Entrance(eventAction ea)
     /// <summary>The kind that asks a plain question. Any higher kind moves the running run into the dungeon.</summary>
     public const int Asked = 1;
 
-    public int Dungeon => ea.Options[0];
-    public int Model => ea.Options[1];
-    public int Kind => ea.Options[2];
-    public bool IsHidden => ea.Options[3] != 0;
-    public int StartFloor => ea.Options[4];
-    public int DropRule => ea.Options[5];
-    public int InitTime => ea.Options[6];
-    public int EnemyRank => ea.Options[7];
-    public int Equipable => ea.Options[8];
-    public int StartLevel => ea.Options[9];
+    public int Dungeon => ea.Option("dungeon");
+    public int Model => ea.Option("model");
+    public int Kind => ea.Option("kind");
+    public bool IsHidden => ea.Option("hidden") != 0;
+    public int StartFloor => ea.Option("floor");
+    public int DropRule => ea.Option("drops");
+    public int InitTime => ea.Option("blood");
+    public int EnemyRank => ea.Option("rank");
+    public int Equipable => ea.Option("equipable");
+    public int StartLevel => ea.Option("level");
     public string Name => ea.Text(0);
     public string Description => ea.Text(1);
 }

@@ -17,7 +17,7 @@ public partial class dungeonController
 
     internal void placeHero(eventAction ea, Spot spot)
     {
-        var (x, y) = GC.nowStartDungeon ? arriveInTown(ea.Options[0], spot) : (spot.X, spot.Y);
+        var (x, y) = GC.nowStartDungeon ? arriveInTown(ea.Option("id"), spot) : (spot.X, spot.Y);
         playerScript.initPosition(x, y);
         playerXY = cellAt(x, y);
         showHeroLayer();
@@ -57,7 +57,8 @@ public partial class dungeonController
 
     internal void placeMonster(eventAction ea, Spot spot)
     {
-        var (rowNumber, defeatFlag, defeatEvent, dropKind, dropCount, sleepId) = ea.Options;
+        int rowNumber = ea.Option("row"), defeatFlag = ea.Option("flag"), defeatEvent = ea.Option("then");
+        int dropKind = ea.Option("drop"), dropCount = ea.Option("count"), sleepId = ea.Option("sleep");
         var row = GC.monsterLibraryData[rowNumber];
         var model = GM.ResAsset.Spawn($"mon{row.objectID}", row.objectID == FlatMonsterModel ? Vector3.Zero : ModelLift);
         setMonLayer(model);
@@ -71,10 +72,10 @@ public partial class dungeonController
 
     internal void placeNpc(eventAction ea, Spot spot)
     {
-        const int LookOption = 6;
-        var (movement, flag, mode, value, whenTrue, whenFalse, look) = ea.Options;
+        int movement = ea.Option("move"), whenTrue = ea.Option("then"), whenFalse = ea.Option("else"), look = ea.Option("model");
+        var (flag, mode, value) = ea.Condition("if");
         var model = NpcLook.IsHeroBody(look) ? dressAsNpc(NpcLook.Placeable(look)) : spawn(NpcLook.Placeable(look), ModelLift);
-        if (look >= NpcLook.Escape) ea.option[LookOption] = look -= NpcLook.Escape;
+        if (look >= NpcLook.Escape) ea.option[ActionForms.PlaceOf(ea.action, "model")] = look -= NpcLook.Escape;
         model.Name = "NPC";
         setLayer(hold(model, $"NPC{look}", Tags.Monster, spot));
         var actor = model.Get<monsterController>();
@@ -82,7 +83,7 @@ public partial class dungeonController
         actor.initializeNPC(spot.X, spot.Y, monster.Count - 1, spot.Turn, movement, flag, mode, value, whenTrue, whenFalse);
         clearEvent(spot);
 
-        var (balloonFlag, balloonValue, balloon) = (ea.Options[7], ea.Options[8], ea.Options[9]);
+        int balloonFlag = ea.Option("balloonFlag"), balloonValue = ea.Option("balloonValue"), balloon = ea.Option("balloon");
         if (balloon == 0 || dungeonFlag[balloonFlag] != balloonValue) return;
         actor.baloon = GM.ResAsset.Spawn($"baloon{balloon}", ModelLift);
         actor.baloon.SetParent(Scene.Get("UI3DCanvas"));
@@ -105,7 +106,7 @@ public partial class dungeonController
 
     internal void placeBoss(eventAction ea, Spot spot)
     {
-        var (rowNumber, defeatEvent) = ea.Options;
+        int rowNumber = ea.Option("row"), defeatEvent = ea.Option("then");
         var row = GC.monsterLibraryData[rowNumber];
         if (GC.bossTempHp == 0)
         {
@@ -129,7 +130,7 @@ public partial class dungeonController
 
     internal void placeStoryPoint(eventAction ea, Spot spot)
     {
-        int story = ea.Options[0];
+        int story = ea.Option("action");
         if (story == StoryAction.SkeletonFigure && GC.checkGaikotsu()) storyObj = spawn("playerEvent", spot.At(), spot.Yaw);
         if (story == StoryAction.SkeletonWalk && GM.MyData.getConfig(SaveSlot.FirstBodyGiven, 0) == 0)
             replaceEvent(spot, FixedEvent.FirstBody);

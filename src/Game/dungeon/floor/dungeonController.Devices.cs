@@ -28,7 +28,7 @@ public partial class dungeonController
 
     internal void placeDoor(eventAction ea, Spot spot)
     {
-        int look = ea.Options[3];
+        int look = ea.Option("model");
         bool silent = look >= SilentDoor;
         showShut(ea, spot, $"door{(silent ? look - SilentDoor : look)}");
         Array.Resize(ref ea.option, Math.Max(ea.option.Length, DoorSilenceOption) + 1);
@@ -46,7 +46,7 @@ public partial class dungeonController
 
     internal void placeLever(eventAction ea, Spot spot, int sharedNumber)
     {
-        var (flag, _, offValue, _, _, template) = ea.Options;
+        int flag = ea.Option("flag"), offValue = ea.Option("off"), template = ea.Option("model");
         ea.originalEventID = sharedNumber;
         dungeonFlag[flag] = offValue;
         showShut(ea, spot, $"lever{template}").Get<arrowTarget>().initialize(ea);
@@ -55,7 +55,8 @@ public partial class dungeonController
 
     internal void placeCandle(eventAction ea, Spot spot)
     {
-        var (flag, litValue, unlitValue, whenLit, whenPutOut) = ea.Options;
+        int flag = ea.Option("flag"), litValue = ea.Option("on"), unlitValue = ea.Option("off");
+        int whenLit = ea.Option("then"), whenPutOut = ea.Option("else");
         var node = showShut(ea, spot, "candle");
         node.Layer = Layers.Event;
         node.Get<candle>().initialize(flag, litValue, unlitValue, whenLit, whenPutOut);
@@ -65,7 +66,7 @@ public partial class dungeonController
 
     internal void placeBox(eventAction ea, Spot spot)
     {
-        var (underneath, type, content, count) = ea.Options;
+        int underneath = ea.Option("over"), type = ea.Option("type"), content = ea.Option("id"), count = ea.Option("count");
         bool resettable = type >= FirstResettableBox;
         if (resettable) type = 0;
         var pushable = spawn($"box{type}", spot.At(), spot.Yaw).Get<box>();
@@ -78,7 +79,7 @@ public partial class dungeonController
 
     internal void placeBarrel(eventAction ea, Spot spot)
     {
-        var (content, count, _, template) = ea.Options;
+        int content = ea.Option("holds"), count = ea.Option("count"), template = ea.Option("model");
         block(spot);
         ea.xy = spot.Index;
         show(ea, spot, $"barrel{template}").Get<brokable>().initializeBarrel(spot.Index, content, count, ea);
@@ -86,7 +87,7 @@ public partial class dungeonController
 
     internal void placeBreakableWall(eventAction ea, Spot spot)
     {
-        var (template, _, _, content, count) = ea.Options;
+        int template = ea.Option("model"), content = ea.Option("holds"), count = ea.Option("count");
         showShut(ea, spot, $"brokenwall{template}").Get<brokable>().initialize(spot.Index, content, count);
     }
 
@@ -100,7 +101,7 @@ public partial class dungeonController
 
     internal void placeRaft(eventAction ea, Spot spot)
     {
-        var (speed, template, topSpeed) = ea.Options;
+        int speed = ea.Option("speed"), template = ea.Option("model"), topSpeed = ea.Option("topSpeed");
         // It keeps its template's layer, by which the hero finds it.
         var node = GM.ResAsset.Spawn($"raft{template}", spot.At() - new Vector3(0.02f, 0, 0.02f), Rotations.Yaw(spot.Yaw));
         node.Get<raft>().initialize(spot.X, spot.Y, speed, topSpeed, spot.Turn, false);
@@ -109,14 +110,15 @@ public partial class dungeonController
 
     internal void placeRaftMachine(eventAction ea, Spot spot)
     {
-        var (interval, speed, template, secondInterval, secondSpeed) = ea.Options;
+        int interval = ea.Option("interval"), speed = ea.Option("speed"), template = ea.Option("model");
+        int secondInterval = ea.Option("interval2"), secondSpeed = ea.Option("speed2");
         new Node("raftMachine") { Tag = Tags.Event }.Add<raftMachine>()
             .initialize(spot.X, spot.Y, interval, speed, template, secondInterval, secondSpeed, spot.Turn, false);
     }
 
     internal void placeConditionalRaftMachine(eventAction ea, Spot spot)
     {
-        var (_, _, _, interval, speed, template) = ea.Options;
+        int interval = ea.Option("interval"), speed = ea.Option("speed"), template = ea.Option("model");
         var machine = watchCopy(ea, spot).eventObj = new Node("IFraftMachine") { Tag = Tags.Event };
         machine.Add<raftMachine>().initialize(spot.X, spot.Y, interval, speed, template, 0, 0, spot.Turn, true);
     }
@@ -133,26 +135,27 @@ public partial class dungeonController
 
     internal void placeRaisedFloor(eventAction ea, Spot spot)
     {
-        placeFloorPiece(watchCopy(ea, spot), spot, template: ea.Options[3], lowered: false);
+        placeFloorPiece(watchCopy(ea, spot), spot, template: ea.Option("model"), lowered: false);
         map.monserWalkable[spot.Index] = true;
     }
 
     internal void placeUpDownFloor(eventAction ea, Spot spot)
     {
-        var (timeUp, timeDown, startsDown, template) = ea.Options;
+        int timeUp = ea.Option("up"), timeDown = ea.Option("down");
+        int startsDown = ea.Option("startsDown"), template = ea.Option("model");
         placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).StartUpDown(startsDown);
         map.monserWalkable[spot.Index] = false;
     }
 
     internal void placeCollapsingFloor(eventAction ea, Spot spot)
     {
-        var (delay, timeToRise, template) = ea.Options;
+        int delay = ea.Option("after"), timeToRise = ea.Option("returns"), template = ea.Option("model");
         placeFloorPiece(ea, spot, template, lowered: false, delay, timeToRise);
     }
 
     internal void placeNeedles(eventAction ea, Spot spot)
     {
-        var (timeDown, damage, template) = ea.Options;
+        int timeDown = ea.Option("down"), damage = ea.Option("damage"), template = ea.Option("model");
         ea.active = false;
         var needle = show(ea, spot, $"needletrap{template}").Child("needle").Get<SpikeTrap>();
         needle.initialize(new Vector3(spot.Index, timeDown, damage));
@@ -160,7 +163,8 @@ public partial class dungeonController
 
     internal void placeRotatingNeedle(eventAction ea, Spot spot)
     {
-        var (template, damage, sense, startAngle, speed, length) = ea.Options;
+        int template = ea.Option("model"), damage = ea.Option("damage"), sense = ea.Option("sense");
+        int startAngle = ea.Option("angle"), speed = ea.Option("speed"), length = ea.Option("length");
         block(spot);
         show(watchCopy(ea, spot, active: true), spot, $"rot{template}").Get<rotneedle>()
             .initialize(damage, sense, startAngle, speed, length);
@@ -169,13 +173,14 @@ public partial class dungeonController
     internal void placeShooter(eventAction ea, Spot spot)
     {
         var copy = watchCopy(ea, spot);
-        show(copy, spot, $"shooter{ea.Options[5]}").Get<shooter>().initialize(copy);
+        show(copy, spot, $"shooter{ea.Option("model")}").Get<shooter>().initialize(copy);
         block(spot);
     }
 
     internal void placeMeteorPoint(eventAction ea, Spot spot)
     {
-        var (shortestWait, longestWait, damage, flag) = ea.Options;
+        int shortestWait = ea.Option("least"), longestWait = ea.Option("most");
+        int damage = ea.Option("damage"), flag = ea.Option("flag");
         bool alwaysOn = flag == 0;
         ea.active = false;
         show(alwaysOn ? ea : watchCopy(ea, spot), spot, "meteoPoint").Get<meteoPoint>()
@@ -184,7 +189,7 @@ public partial class dungeonController
 
     internal void placeJumpPanel(eventAction ea, Spot spot)
     {
-        var (_, _, _, targetX, targetY) = ea.Options;
+        var (targetX, targetY) = ea.Cell("to");
         map.walkable[spot.Index] = true;
         show(watchCopy(ea, spot), spot, "jump").Get<jumpPanel>().initialize(targetX, targetY, spot.Index, spot.X, spot.Y);
     }

@@ -22,7 +22,7 @@ public partial class dungeonController
 
     internal void placeDialogue(eventAction ea, Spot spot)
     {
-        int look = ea.Options[5];
+        int look = ea.Option("look");
         if (look is DialogueLookPlain or DialogueLookFacing) return;
         if (look == DialogueLookStairs)
         {
@@ -50,7 +50,7 @@ public partial class dungeonController
 
     internal void placeScenery(eventAction ea, Spot spot)
     {
-        var (model, passable, underneath) = ea.Options;
+        int model = ea.Option("model"), passable = ea.Option("walkable"), underneath = ea.Option("over");
         var scenery = model == RiftScenery ? show(ea, spot, "superDimension", RiftHeight) : show(ea, spot, $"obj{model}");
         if (model == BigTreeScenery) growBigTree(scenery);
         ea.active = false;
@@ -108,7 +108,7 @@ public partial class dungeonController
     internal void placeDungeonEntrance(eventAction ea, Spot spot, int evnum)
     {
         const int Cross = 1, Square = 2;
-        var (_, _, model, footprint, hidden) = ea.Options;
+        int model = ea.Option("model"), footprint = ea.Option("footprint"), hidden = ea.Option("hidden");
         if (!beginEntrance(ea, spot, hidden != 0, model)) return;
         int neighbours = footprint switch { Cross => 4, Square => 8, _ => 0 };
         for (int i = 1; i <= neighbours; i++)
@@ -129,7 +129,7 @@ public partial class dungeonController
 
     internal void placeWarp(eventAction ea, Spot spot)
     {
-        showWarp(ea, spot, look: ea.Options[3]);
+        showWarp(ea, spot, look: ea.Option("model"));
         // The target is authored counting from 1.
         ea.option[0]--;
         ea.option[1]--;
@@ -138,7 +138,7 @@ public partial class dungeonController
     /// <summary>The action's <c>xy</c> becomes its slot of the warp table, not its cell.</summary>
     internal void placePairedWarp(eventAction ea, Spot spot)
     {
-        var (pair, _, look) = ea.Options;
+        int pair = ea.Option("pair"), look = ea.Option("model");
         showWarp(ea, spot, look);
         int firstSlot = pair * 2;
         ea.xy = warpXY[firstSlot].Z == NoPartner ? firstSlot : firstSlot + 1;
@@ -148,7 +148,7 @@ public partial class dungeonController
 
     internal void placeSubLight(eventAction ea, Spot spot)
     {
-        var (_, _, lift, shiftX, shiftZ) = ea.Options;
+        int lift = ea.Option("height"), shiftX = ea.Option("x"), shiftZ = ea.Option("z");
         var (range, intensity, colour) = GC.dungeonStates == RunState.Town ? townLamp(ea, spot) : dungeonLamp(ea);
         var lamp = new Node("subLight") { Tag = Tags.Event, Position = spot.At(4) + new Vector3(shiftX, lift, shiftZ) / 10 };
         var light = lamp.Add(new Light { Kind = LightKind.Point, Range = range, Intensity = intensity });
@@ -159,14 +159,14 @@ public partial class dungeonController
 
     (float Range, float Intensity, string Colour) dungeonLamp(eventAction ea)
     {
-        var (range, intensity) = ea.Options;
+        int range = ea.Option("range"), intensity = ea.Option("intensity");
         float usualIntensity = darkFloor ? 3.2f : 17.2f;
         return (range / 10f + 7.2f, intensity != 0 ? intensity / 10f : usualIntensity, ea.Text(0) == "" ? "#FFFFFF" : ea.Text(0));
     }
 
     (float Range, float Intensity, string Colour) townLamp(eventAction ea, Spot spot)
     {
-        var (range, intensity) = ea.Options;
+        int range = ea.Option("range"), intensity = ea.Option("intensity");
         if (intensity != 0) return (range == 0 ? 6.2f : range / 10f, intensity / 10f, "#FFFFFF");
         if (!GC.isNight()) return (6.2f, 21, "#FFFFFF");
         return (8.9f, 30, spot is { X: 5, Y: 14 } ? "#D68673" : "#485D90");

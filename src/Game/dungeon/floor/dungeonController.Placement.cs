@@ -58,7 +58,7 @@ public partial class dungeonController
     internal void setStartMessage(eventAction ea)
     {
         startMessage.action = ActionCode.Message;
-        startMessage.option = [0, 0, ea.Options[0], 0, 0, 0];
+        startMessage.option = [0, 0, ea.Option("then"), 0, 0, 0];
         startMessage.message = [ea.Text(0), ea.Text(1)];
     }
 
@@ -74,7 +74,7 @@ public partial class dungeonController
         const int DelayInTenths = 10;
         int evnum = Branch.ByConfig(ea, GC);
         if (evnum == 0) return;
-        startTimerEvent.Add(new eventAction { option = [DelayInTenths, evnum, 0, 0, 0, 0] });
+        startTimerEvent.Add(new eventAction { action = ActionCode.StartTimer, option = [DelayInTenths, evnum, 0, 0, 0, 0] });
         ea.active = false;
     }
 
@@ -87,7 +87,7 @@ public partial class dungeonController
 
     internal void setCellFlags(eventAction ea, Spot spot)
     {
-        var (walkable, monsterWalkable, underneath) = ea.Options;
+        int walkable = ea.Option("walkable"), monsterWalkable = ea.Option("monsters"), underneath = ea.Option("over");
         map.walkable[spot.Index] = walkable != 0;
         map.pitfall[spot.Index] = false;
         map.monserWalkable[spot.Index] = monsterWalkable != 0;

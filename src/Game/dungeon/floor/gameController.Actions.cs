@@ -28,7 +28,7 @@ public partial class gameController
     }
 
     /// <summary>A question that asks to be faced is refused from the wrong side.</summary>
-    internal bool facesAway(eventAction ea) => ea.Options[5] == dungeonController.DialogueLookFacing
+    internal bool facesAway(eventAction ea) => ea.Option("look") == dungeonController.DialogueLookFacing
         && playerScript.direction_code != (newdungeon.map.rotateEv[ea.xy] + 2 & 3);
 
     internal bool beginTalk()
@@ -46,14 +46,13 @@ public partial class gameController
             sayUnlessBarred(ea, DialogueKind.Notice);
             return;
         }
-        var (_, _, next) = ea.Options;
-        chain(next);
+        chain(ea.Option("then"));
         checkActiveEvents(false);
     }
 
     internal void sayUnlessBarred(eventAction ea, int dialogueKind)
     {
-        var (_, _, _, neededFlag, neededValue) = ea.Options;
+        int neededFlag = ea.Option("needs"), neededValue = ea.Option("equals");
         if (neededFlag != 0 && floorFlags[neededFlag] != neededValue) return;
         playSE(Sfx.DialogueOpen);
         viewDialogue(ea, dialogueKind);
@@ -62,7 +61,7 @@ public partial class gameController
     internal void askQuestion(eventAction ea)
     {
         if (!beginTalk()) return;
-        int tableMessage = ea.Options[6];
+        int tableMessage = ea.Option("message");
         if (tableMessage != 0) ea.setFirstText(GM.message[tableMessage]);
         viewDialogue(ea, DialogueKind.Question);
         playSE(Sfx.DialogueOpen);
@@ -70,7 +69,7 @@ public partial class gameController
 
     internal void sayShortMessage(eventAction ea)
     {
-        var (flag, value, _, next) = ea.Options;
+        int flag = ea.Option("flag"), value = ea.Option("value"), next = ea.Option("then");
         viewShortMessage(ea);
         setFloorFlag(flag, value);
         chain(next);
@@ -85,10 +84,9 @@ public partial class gameController
 
     internal void askAccessCode(eventAction ea) => mainController.mainDialog.viewInput(typed =>
     {
-        var (_, _, whenWrong) = ea.Options;
         if (typed == Settings.Current.AccessCode) enterCanpaign(hiddenDungeonEntrance());
-        else if (!string.IsNullOrEmpty(typed)) chain(whenWrong);
-    }, ea.Text(0), ea.Options[0]);
+        else if (!string.IsNullOrEmpty(typed)) chain(ea.Option("else"));
+    }, ea.Text(0), ea.Option("length"));
 
     static eventAction hiddenDungeonEntrance()
     {
@@ -99,10 +97,10 @@ public partial class gameController
 
     internal void toggleCurtain(eventAction ea)
     {
-        var (whenDown, whenLifted) = ea.Options;
         nowScreenOff = !nowScreenOff;
-        if (nowScreenOff) blackScreen.show(() => chain(whenDown), ToggledCurtainTime);
-        else blackScreen.hide(() => chain(whenLifted), ToggledCurtainTime);
+        int then = ea.Option(nowScreenOff ? "lowered" : "lifted");
+        if (nowScreenOff) blackScreen.show(() => chain(then), ToggledCurtainTime);
+        else blackScreen.hide(() => chain(then), ToggledCurtainTime);
     }
 
     internal void openRanking()

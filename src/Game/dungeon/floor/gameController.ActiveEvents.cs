@@ -41,8 +41,6 @@ public partial class gameController
 
     void followFlags(eventAction ea)
     {
-        const int NeedleCondition = 6;
-        var (flag, _, _, triggered) = ea.Options;
         switch (ea.action)
         {
             case ActionCode.Door: updateDoor(ea); break;
@@ -50,15 +48,15 @@ public partial class gameController
             case ActionCode.RaisedFloor: updateFloorPiece(ea, risesWhenMoved: false); break;
             case ActionCode.JumpPanel: jump(objectOf<jumpPanel>(ea), conditionHolds(ea)); break;
             case ActionCode.MeteorPoint: updateMeteorPoint(ea); break;
-            case ActionCode.Shooter or ActionCode.ConditionalRaftMachine when flag != 0:
+            case ActionCode.Shooter or ActionCode.ConditionalRaftMachine when ea.Condition("if").Subject != 0:
                 turn(objectOf<ISwitched>(ea), conditionHolds(ea));
                 break;
-            case ActionCode.RotatingNeedle when ea.Options[NeedleCondition] != 0:
+            case ActionCode.RotatingNeedle when ea.Condition("if").Subject != 0:
                 spin(objectOf<rotneedle>(ea), !conditionHolds(ea));
                 break;
-            case ActionCode.Trigger when ea.active && triggered != 0 && conditionHolds(ea):
+            case ActionCode.Trigger when ea.active && ea.Option("then") != 0 && conditionHolds(ea):
                 ea.active = false;
-                chain(triggered);
+                chain(ea.Option("then"));
                 break;
             case ActionCode.HeldBoulder when ea.active && conditionHolds(ea):
                 ea.active = false;
@@ -87,7 +85,7 @@ public partial class gameController
 
     void updateMeteorPoint(eventAction ea)
     {
-        var (_, _, _, flag, value) = ea.Options;
+        int flag = ea.Option("flag"), value = ea.Option("value");
         objectOf<meteoPoint>(ea)?.setOnOff(floorFlags[flag] == value);
     }
 
@@ -102,7 +100,7 @@ public partial class gameController
     /// <param name="risesWhenMoved">A sunken piece rises when its condition holds, a raised one sinks.</param>
     void updateFloorPiece(eventAction piece, bool risesWhenMoved)
     {
-        var (_, _, _, _, whenAway, whenBack) = piece.Options;
+        int whenAway = piece.Option("then"), whenBack = piece.Option("else");
         bool moved = conditionHolds(piece);
         if (moved == piece.active) return;
         // First, because a piece that opens sets off further passes.
@@ -194,7 +192,7 @@ public partial class gameController
     public IEnumerator<Wait> timerEvent(float time, eventAction ea)
     {
         yield return Wait.Seconds(time);
-        var (_, next, flag, value, step) = ea.Options;
+        int next = ea.Option("then"), flag = ea.Option("flag"), value = ea.Option("value"), step = ea.Option("add");
         if (value != 0) floorFlags[flag] = value;
         if (step != 0) floorFlags[flag] += step;
         chain(next);

@@ -24,8 +24,8 @@ public partial class gameController
     /// <summary>Whether the action's condition holds: its option "if", which fills three places.</summary>
     bool conditionHolds(eventAction ea)
     {
-        int first = ActionForms.PlaceOf(ea.action, "if");
-        return checkIF(ea.Options[first], ea.Options[first + 1], ea.Options[first + 2]);
+        var (flag, compare, value) = ea.Condition("if");
+        return checkIF(flag, compare, value);
     }
 
     /// <summary>The event that a branch chains: its option "then" if the test holds, else its option "else".</summary>
@@ -79,8 +79,7 @@ public partial class gameController
 
     internal void branchOnStatus(eventAction ea)
     {
-        int test = ActionForms.PlaceOf(ea.action, "if");
-        var (status, mode, value) = (ea.Options[test], ea.Options[test + 1], ea.Options[test + 2]);
+        var (status, mode, value) = ea.Condition("if");
         chain(thenOrElse(ea, checkIFparam(readStatus((TestedStatus)status), mode, value)));
     }
 

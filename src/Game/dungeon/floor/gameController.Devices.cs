@@ -15,7 +15,7 @@ public partial class gameController
 
     internal void unlockKeyDoor(eventAction ea)
     {
-        var (whenLocked, whenOpened) = ea.Options;
+        int whenLocked = ea.Option("locked"), whenOpened = ea.Option("then");
         if (key < 1)
         {
             chain(whenLocked);
@@ -70,7 +70,8 @@ public partial class gameController
         foreach (var lever in newdungeon.leverSwitch)
         {
             if (lever.originalEventID != pulled.originalEventID) continue;
-            var (flag, onValue, offValue, whenOn, whenOff) = lever.Options;
+            int flag = lever.Option("flag"), onValue = lever.Option("on"), offValue = lever.Option("off");
+            int whenOn = lever.Option("then"), whenOff = lever.Option("else");
             movetemp = true;
             startInRing(movetempEnd());
             lever.active = !lever.active;
@@ -89,7 +90,7 @@ public partial class gameController
 
     internal void wakeMonsters(eventAction ea)
     {
-        var (sleepId, sound) = ea.Options;
+        int sleepId = ea.Option("sleep"), sound = ea.Option("sound");
         foreach (var sleeper in newdungeon.monster)
             sleeper.OrNull()?.CheckHibernation(sleepId);
         playOptionalSE(sound);
@@ -100,14 +101,14 @@ public partial class gameController
     /// <summary>For how many moves a stop panel holds whoever comes onto it.</summary>
     public static int drawStopCount(eventAction ea)
     {
-        var (least, most) = ea.Options;
+        int least = ea.Option("least"), most = ea.Option("most");
         if (least == 0) (least, most) = (5, 8);
         return Rng.Range(least, most + 1);
     }
 
     internal void healAndDamage(eventAction ea)
     {
-        var (hpPercent, damage) = ea.Options;
+        int hpPercent = ea.Option("percent"), damage = ea.Option("damage");
         if (hpPercent != 0)
         {
             playerStatus.hp = (int)(hpPercent / 100f * playerStatus.maxhp);

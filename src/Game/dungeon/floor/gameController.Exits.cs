@@ -19,7 +19,7 @@ public partial class gameController
 
     internal void takeStairs(eventAction ea)
     {
-        trueLastBoss = ea.Options[0] == LastBossStairs;
+        trueLastBoss = ea.Option("to") == LastBossStairs;
         if (playerStatus.hp < 1) return;
         addScore(StairsScore);
         playSE(Sfx.Stairs);
@@ -35,7 +35,7 @@ public partial class gameController
 
     internal void takePortal(eventAction ea)
     {
-        var (manner, destination) = ea.Options;
+        int manner = ea.Option("asks"), destination = ea.Option("leaves");
         if (destination == PortalMark)
         {
             GM.MyData.setConfig(SaveSlot.TutorialDone, 1);
@@ -61,17 +61,16 @@ public partial class gameController
 
     internal void takeWarp(eventAction ea)
     {
-        var (x, y, method, look, layer) = ea.Options;
-        playerScript.warpTo(x, y, method, layer);
-        playWarpSE(look);
+        var (x, y) = ea.Cell("to");
+        playerScript.warpTo(x, y, ea.Option("fades"), ea.Option("layer"));
+        playWarpSE(ea.Option("model"));
     }
 
     internal void takePairedWarp(eventAction ea)
     {
-        var (_, method, look, layer) = ea.Options;
         int partner = (int)newdungeon.warpXY[ea.xy].Z;
-        playerScript.warpToID(newdungeon.warpXY[partner], method, layer);
-        playWarpSE(look);
+        playerScript.warpToID(newdungeon.warpXY[partner], ea.Option("fades"), ea.Option("layer"));
+        playWarpSE(ea.Option("model"));
     }
 
     /// <summary>Looks 2 and 3 are stairs.</summary>
@@ -79,16 +78,22 @@ public partial class gameController
 
     internal void takeDungeonEntrance(eventAction ea)
     {
-        var (list, ofBosses) = ea.Options;
         quitShortMessage();
-        if (ofBosses != 0) mainController.enterBoosFloor(list);
-        else mainController.enterDungeon(list);
+        if (ea.Option("bosses") != 0) mainController.enterBoosFloor(ea.Option("list"));
+        else mainController.enterDungeon(ea.Option("list"));
     }
 
     internal void takeCampaignEntrance(eventAction ea)
     {
         var to = new Entrance(ea);
         quitShortMessage();
+        if (to.Kind == Entrance.Confirmed && to.StartFloor == 0)
+        {
+            // The window that confirms the run gives play back as it found it, however it closes.
+            mainController.enterGenerateDungeon(to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank, to.Name, to.Description,
+                to.StartFloor, to.StartLevel, to.Equipable, holds.Take(nameof(takeCampaignEntrance), Held.Play));
+            return;
+        }
         nowPlaying = false;
         if (to.Kind == Entrance.Confirmed)
             mainController.enterGenerateDungeon(to.Dungeon, to.DropRule, to.InitTime, to.EnemyRank,
@@ -111,7 +116,7 @@ public partial class gameController
     internal void takeRift(eventAction ea)
     {
         const int AnyEntry = -1;
-        var (list, entry) = ea.Options;
+        int list = ea.Option("list"), entry = ea.Option("entry");
         lastHPbeforeSD = playerStatus.hp;
         if (list == 0) superDimension(MapList.SuperDimensions, AnyEntry);
         else if (list == SecretRiftList) superDimension(list, floorLevel == 1 ? 1 : 0);

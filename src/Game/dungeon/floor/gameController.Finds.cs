@@ -11,6 +11,9 @@ public partial class gameController
     /// <summary>A chest's content is a <see cref="PickupKind"/> plus 1, or this.</summary>
     const int ChestOfGold = 7;
 
+    /// <summary>Where the floor's builder puts, after a chest's own options, its item's place in the drop list.</summary>
+    const int TreasureListedOption = 6;
+
     internal enum RewardKind { Arrows, Bombs, Potions, Keys, Gold, BloodPotions, Score, PortalStone }
 
     /// <summary>The scale of the last burst of score items.</summary>
@@ -29,7 +32,7 @@ public partial class gameController
 
     internal void takeConsumable(eventAction ea, int kind)
     {
-        if (!gainConsumable(kind, ea.Options[0])) return;
+        if (!gainConsumable(kind, ea.Option("count"))) return;
         addScore(PickupScore);
         removeFromFloor(ea);
         playSE(Sfx.Pickup);
@@ -47,7 +50,7 @@ public partial class gameController
     {
         addScore(TreasureScore);
         playerScript.poisonView.curePoison();
-        addBlood(ea.Options[0]);
+        addBlood(ea.Option("seconds"));
         removeFromFloor(ea);
         playSE(Sfx.Warp);
     }
@@ -70,7 +73,7 @@ public partial class gameController
     {
         removeFromFloor(ea);
         playSE(Sfx.Gold);
-        getGold(ea.Options[0]);
+        getGold(ea.Option("gold"));
     }
 
     internal void takeTownGold(eventAction ea)
@@ -87,7 +90,7 @@ public partial class gameController
 
     internal void takeScoreItem(eventAction ea)
     {
-        var (_, countingFlag) = ea.Options;
+        int countingFlag = ea.Option("flag");
         removeFromFloor(ea);
         int points = correctedScore(100 * Rng.Range(1, 4));
         addScore(points);
@@ -156,7 +159,8 @@ public partial class gameController
 
     internal void openTreasureBox(eventAction ea)
     {
-        var (content, count, flag, value, next, _, listedFromOne) = ea.Options;
+        int content = ea.Option("holds"), count = ea.Option("count"), flag = ea.Option("flag"), value = ea.Option("value");
+        int next = ea.Option("then"), listedFromOne = ea.Options[TreasureListedOption];
         liftLid(ea);
         if (content != 0)
         {
@@ -222,13 +226,13 @@ public partial class gameController
             takeChestItem(newdungeon.enlist(prize) - 1);
         }
         clearSD = true;
-        chain(ea.Options[0]);
+        chain(ea.Option("then"));
         noteRiftPrize();
     }
 
     internal void takeMagicBook(eventAction ea)
     {
-        var (next, kind) = ea.Options;
+        int next = ea.Option("then"), kind = ea.Option("item");
         if (!makeGetDropItem(newdungeon.enlist(new item(kind, -1)) - 1)) return;
         removeFromFloor(ea);
         chain(next);

@@ -18,7 +18,7 @@ public partial class gameController
 
     internal void runStory(eventAction ea)
     {
-        var (story, argument) = ea.Options;
+        int story = ea.Option("action"), argument = ea.Option("with");
         playerScript.playMotion = false;
         switch (story)
         {

@@ -1,0 +1,133 @@
+using System.Text.RegularExpressions;
+
+namespace Redglass.Tests.Game.Dungeon.Floor;
+
+/// <summary>
+/// Each option that the game reads by name is one that the form of its code registers: the codes of a read are those whose
+/// entry in <see cref="Actions"/> holds it or calls, at any depth, the method that holds it, or the case of a switch on the
+/// code that it stands under. Codes pass only through methods that are handed an action, and whose name no other such
+/// method bears; a read that no code reaches is of a name that some form has.
+/// </summary>
+public partial class OptionNameTests
+{
+    static readonly string Sources = Path.Combine(AppContext.BaseDirectory, "../../../../src/Game");
+
+    [GeneratedRegex("""^\s*\[ActionCode\.(\w+)\] =""", RegexOptions.Multiline)]
+    private static partial Regex Entry();
+
+    [GeneratedRegex("""^    (?:(?:[\w<>\[\]?,.]+|\([^()]*\)) )+(\w+)\(""", RegexOptions.Multiline)]
+    private static partial Regex Method();
+
+    [GeneratedRegex("""\b(?:Option|Cell|Condition|PlaceOf)\(""")]
+    private static partial Regex NamedRead();
+
+    [GeneratedRegex("\"(\\w+)\"")]
+    private static partial Regex Literal();
+
+    /// <summary>A struct that reads the options of one code, which its summary names.</summary>
+    [GeneratedRegex("""<see cref="ActionCode\.(\w+)"/>\.</summary>\s*public readonly struct \w+\(eventAction \w+\)(.*?)\n}""",
+        RegexOptions.Singleline)]
+    private static partial Regex View();
+
+    [GeneratedRegex("""case (?:\{ action: )?ActionCode\.(\w+)|^\s+ActionCode\.(\w+) =>""", RegexOptions.Multiline)]
+    private static partial Regex Case();
+
+    [Fact]
+    public void EveryOptionReadByNameIsInTheFormOfEachCodeThatReadsIt()
+    {
+        string actions = File.ReadAllText(Path.Combine(Sources, "dungeon/floor/Actions.cs"));
+        var found = Entry().Matches(actions);
+        int tableEnd = actions.IndexOf("\n    };", found[0].Index, StringComparison.Ordinal);
+        var entries = found.Select((match, at) =>
+            (Code: match.Groups[1].Value, Text: actions[match.Index..(found.ElementAtOrDefault(at + 1)?.Index ?? tableEnd)]))
+            .ToList();
+        // A method's text, in parts: what stands under a case on the code is read by that code alone.
+        var parts = Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
+            .Select(path => Path.GetFileName(path) == "Actions.cs" ? actions[tableEnd..] : File.ReadAllText(path))
+            .SelectMany(Bodies)
+            .SelectMany(method => Parts(method.Method, method.Body, method.TakesAction))
+            .ToList();
+
+        // The codes that reach a method: the entries that call it, and the codes that reach the parts that call it. A name
+        // that more than one method handed an action bears cannot be followed by its name alone.
+        var shared = parts.Where(part => part.Code is null && part.TakesAction).GroupBy(part => part.Method)
+            .Where(same => same.Count() > 1).Select(same => same.Key).ToHashSet();
+        var reach = new Dictionary<string, HashSet<string>>();
+        HashSet<string> codesOf(string method)
+        {
+            if (reach.TryGetValue(method, out var known)) return known;
+            var codes = reach[method] = [];
+            if (shared.Contains(method)) return codes;
+            var calls = new Regex($@"\b{method}\(|\b{method}\)");
+            codes.UnionWith(entries.Where(entry => calls.IsMatch(entry.Text)).Select(entry => entry.Code));
+            foreach (var (caller, code, text, takesAction) in parts)
+            {
+                if (caller != method && takesAction && calls.IsMatch(text))
+                    codes.UnionWith(code is null ? codesOf(caller) : [code]);
+            }
+            return codes;
+        }
+
+        var faults = new List<string>();
+        void check(string where, IEnumerable<string> codes, string text)
+        {
+            var reading = codes.ToList();
+            foreach (string read in NamedRead().Matches(text).SelectMany(read => Names(text, read.Index + read.Length)))
+            {
+                bool known = Actions.All.Keys.Any(action => ActionForms.Of(action).Any(option => option.Name == read));
+                if (reading.Count == 0 && !known) faults.Add($"{where} reads \"{read}\", which no form has");
+                foreach (string code in reading)
+                {
+                    int action = (int)typeof(ActionCode).GetField(code)!.GetValue(null)!;
+                    if (!ActionForms.Of(action).Any(option => option.Name == read && !option.IsText))
+                        faults.Add($"{where} reads \"{read}\", which the form of {code} lacks");
+                }
+            }
+        }
+        foreach (var (code, text) in entries) check($"the entry of {code}", [code], text);
+        foreach (var view in Directory.GetFiles(Sources, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(path => View().Matches(File.ReadAllText(path))))
+            check($"the view of {view.Groups[1].Value}", [view.Groups[1].Value], view.Groups[2].Value);
+        foreach (var (method, code, text, _) in parts) check(method, code is null ? codesOf(method) : [code], text);
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct()));
+    }
+
+    [Fact]
+    public void AReadOfANameThatTheFormLacksFailsAtOnce()
+    {
+        var ea = new eventAction(ActionCode.FlagChange, [3, 1, 0, 9], []);
+        Assert.Equal((3, 9), (ea.Option("flag"), ea.Option("then")));
+        Assert.Throws<ArgumentException>(() => ea.Option("else"));
+    }
+
+    /// <summary>The names that a read may ask for: every word in quotes up to the read's closing bracket.</summary>
+    static IEnumerable<string> Names(string text, int from)
+    {
+        int depth = 1, end = from;
+        for (; end < text.Length && depth > 0; end++) depth += text[end] == '(' ? 1 : text[end] == ')' ? -1 : 0;
+        return Literal().Matches(text[from..end]).Select(literal => literal.Groups[1].Value);
+    }
+
+    static IEnumerable<(string Method, string? Code, string Text, bool TakesAction)> Parts(
+        string method, string body, bool takesAction)
+    {
+        var cases = Case().Matches(body);
+        yield return (method, null, cases.Count == 0 ? body : body[..cases[0].Index], takesAction);
+        foreach (var (at, match) in cases.Index())
+        {
+            int end = cases.ElementAtOrDefault(at + 1)?.Index ?? body.Length;
+            string code = match.Groups[1].Success ? match.Groups[1].Value : match.Groups[2].Value;
+            yield return (method, code, body[match.Index..end], takesAction);
+        }
+    }
+
+    static IEnumerable<(string Method, string Body, bool TakesAction)> Bodies(string source)
+    {
+        var found = Method().Matches(source);
+        return found.Select((match, at) =>
+        {
+            string body = source[match.Index..(found.ElementAtOrDefault(at + 1)?.Index ?? source.Length)];
+            return (match.Groups[1].Value, body, body[..body.IndexOf(')')].Contains("eventAction", StringComparison.Ordinal));
+        });
+    }
+}
