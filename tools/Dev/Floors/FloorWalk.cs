@@ -194,7 +194,7 @@ public sealed class FloorWalk : IDisposable
 
     /// <summary>
     /// A monster stops an arrow, so the hero clears the line to the lever before he shoots: he cuts down those that he can
-    /// reach, and waits for the others to wander off.
+    /// reach, and waits for the others to wander off, and for those beside the line to keep off it while the arrow flies.
     /// </summary>
     bool Shoot(Move move)
     {
@@ -204,7 +204,7 @@ public sealed class FloorWalk : IDisposable
         {
             for (int cell = Board.Next(move.From, side); cell != move.Target && cell != Cell.None; cell = Board.Next(cell, side))
                 if (floor.monster.ElementAtOrDefault(map.monsterXY[cell]) is { } monster) return monster;
-            return null;
+            return floor.monster.Find(monster => monster != null && MayCross(monster, move, side));
         }
         for (float until = bot.Seconds + ClearingSeconds; bot.Seconds < until && bot.Ready();)
         {
@@ -220,6 +220,28 @@ public sealed class FloorWalk : IDisposable
         bool Idle() => floor.actionAt(move.Target) is { active: false };
         for (float until = bot.Seconds + ClearingSeconds; Idle() && bot.Seconds < until;) bot.Step();
         return !Idle();
+    }
+
+    /// <summary>The cells that an arrow crosses in a second.</summary>
+    const float ArrowPace = 22 / Cell.Pitch;
+
+    /// <summary>
+    /// Whether a monster beside the line of a shot may step onto it before the arrow has gone by. It would stop the arrow,
+    /// and turn to the hero as it is struck: a patroller that is turned so walks the line back and forth for good.
+    /// </summary>
+    bool MayCross(monsterController monster, Move shot, int side)
+    {
+        var (stepX, stepY) = Heading.Step(side);
+        var (dx, dy) = (monster.x - shot.From % Board.Width, monster.y - shot.From / Board.Width);
+        int along = dx * stepX + dy * stepY, across = Math.Abs(dx * stepY) + Math.Abs(dy * stepX);
+        int length = bot.Look().Distance(shot.From, shot.Target);
+        var kind = monster.monsterLib;
+        bool keepsOff = kind.movetype == MoveType.Wait
+            || (kind.movetype == MoveType.Patrol && monster.direction % 2 == side % 2);
+        if (monster.hp <= 0 || across is 0 or > 2 || along <= 0 || along >= length || (keepsOff && !monster.found))
+            return false;
+        // Its first step may begin at once; each further one waits for its next thought.
+        return (across - 1) * (kind.interval + kind.moveSpeed) < along / ArrowPace + kind.moveSpeed;
     }
 
     bool IsTaken(int cell) => floor.map.events[cell] != eventsBuilt[cell];
