@@ -53,8 +53,26 @@ public sealed class World : IDisposable
     /// <summary>This world's one instance of a service, made at first use.</summary>
     public T Service<T>() where T : class, new()
     {
+        if (Found<T>.Last is { } last && last.World == this) return last.Service;
         if (!services.TryGetValue(typeof(T), out object? service)) services[typeof(T)] = service = new T();
+        Found<T>.Last = new(this, (T)service);
         return (T)service;
+    }
+
+    /// <summary>Forgets the services of every kind that were found last, as their world is done with them.</summary>
+    static event Action? ForgetFound;
+
+    /// <summary>
+    /// The service of a kind last asked for, with its world: some are asked for at every move of a node, and there is most
+    /// often one world, so that the dictionary is searched once.
+    /// </summary>
+    static class Found<T> where T : class
+    {
+        public static Slot? Last;
+
+        static Found() => ForgetFound += () => Last = null;
+
+        public sealed record Slot(World World, T Service);
     }
 
     public void On(Phase phase, Action work) => phases[(int)phase] += work;
@@ -102,6 +120,7 @@ public sealed class World : IDisposable
     {
         foreach (var service in services.Values.OfType<IDisposable>()) service.Dispose();
         services.Clear();
+        ForgetFound?.Invoke();
     }
 
     internal void Enrol(Component component)

@@ -54,6 +54,42 @@ public class DesktopTests
         Assert.Equal(0, timer.Due(10));
     }
 
+    [Fact]
+    public void EveryTapBetweenTwoLooksIsPressedOnceAndControlComesBeforeItsLetter()
+    {
+        using var world = new TestWorld();
+        var keys = new KeyLatch(world.Input);
+        List<string> Seen(int steps)
+        {
+            var seen = new List<string>();
+            for (int step = 0; step < steps; step++)
+            {
+                world.Step();
+                bool control = Input.KeyHeld(Key.Control);
+                foreach (var key in new[] { Key.Control, Key.J, Key.V }.Where(Input.KeyPressed))
+                    seen.Add(key != Key.Control && control ? $"Control+{key}" : $"{key}");
+            }
+            return seen;
+        }
+
+        keys.Struck(Key.J);
+        keys.Struck(Key.J);
+        keys.Report();
+        Assert.Equal(["J", "J"], Seen(6));
+
+        keys.Down(Key.Control);
+        keys.Down(Key.V);
+        keys.Struck(Key.V);
+        keys.Report();
+        Assert.Equal(["Control", "Control+V"], Seen(3));
+
+        keys.Down(Key.Control);
+        keys.Report(); // V let go, Control held still: nothing new
+        keys.Report(); // and now Control too
+        Assert.Equal([], Seen(3));
+        Assert.False(Input.KeyHeld(Key.Control) || Input.KeyHeld(Key.V));
+    }
+
     [Theory]
     [InlineData(1280, 720, 0, 720, 0, 0)]
     [InlineData(2000, 720, 360, 0, 0, 1)]

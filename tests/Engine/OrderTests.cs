@@ -205,4 +205,28 @@ public sealed class OrderTests : IDisposable
     [InlineData(270, 180, 0)]
     public void EulerAnglesReadBackExactly(float x, float y, float z) =>
         Assert.Equal(new Vector3(x, y, z), new Node("turned") { Euler = new Vector3(x, y, z) }.Euler);
+
+    sealed class Tally
+    {
+        public int Count;
+    }
+
+    /// <summary>A service lives as long as its world: the next world, or the same one once disposed, starts a new one.</summary>
+    [Fact]
+    public void ServicesBelongToTheirWorld()
+    {
+        var first = world.World;
+        first.Service<Tally>().Count++;
+        first.Service<Tally>().Count++;
+        Assert.Equal(2, first.Service<Tally>().Count);
+        using (var second = new TestWorld())
+        {
+            Assert.Equal(0, second.World.Service<Tally>().Count);
+            second.World.Service<Tally>().Count++;
+            Assert.Equal(2, first.Service<Tally>().Count);
+            Assert.Equal(1, second.World.Service<Tally>().Count);
+        }
+        first.Dispose();
+        Assert.Equal(0, first.Service<Tally>().Count);
+    }
 }

@@ -8,7 +8,7 @@ sealed class Devices(InputPort port, Vector2 screenSize)
 {
     const int MostPads = 4;
 
-    static readonly (KeyboardKey Source, Key Key)[] Keys =
+    static readonly (KeyboardKey Source, Key Key)[] KeyboardKeys =
     [
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
@@ -41,48 +41,31 @@ sealed class Devices(InputPort port, Vector2 screenSize)
         (GamepadAxis.RightX, InputAxis.RIGHTSTICK_X, 1), (GamepadAxis.RightY, InputAxis.RIGHTSTICK_Y, -1),
     ];
 
-    static readonly int KeyCount = Enum.GetValues<Key>().Length;
-
-    readonly bool[] held = new bool[KeyCount], down = new bool[KeyCount], struck = new bool[KeyCount];
+    readonly KeyLatch keys = new(port);
     readonly ClickWatch clicks = new();
     Vector2 pointer;
     int connectedPads;
 
     public void Poll(Window window)
     {
-        Array.Clear(down);
-        Array.Clear(struck);
-        (struck[(int)Key.MouseLeft], struck[(int)Key.MouseRight]) = clicks.Pending();
+        var (left, right) = clicks.Pending();
+        if (left) keys.Struck(Key.MouseLeft);
+        if (right) keys.Struck(Key.MouseRight);
         window.Poll();
         ReadKeyboard();
         ReadMouse();
         ReadPads();
-        // Last first, so that Control is down before a letter that came with it.
-        for (int key = KeyCount - 1; key >= 0; key--)
-        {
-            if (struck[key]) Report((Key)key, false);
-            if (struck[key] || down[key]) Report((Key)key, true);
-        }
-        for (int key = 0; key < KeyCount; key++)
-            Report((Key)key, down[key]);
-    }
-
-    void Report(Key key, bool isDown)
-    {
-        if (held[(int)key] == isDown) return;
-        held[(int)key] = isDown;
-        if (isDown) port.Press(key);
-        else port.Release(key);
+        keys.Report();
     }
 
     void ReadKeyboard()
     {
-        // A key that went down and up again between two frames shows only in this queue.
+        // A key that went down and up again between two frames shows only in this queue, once for each time.
         for (int code; (code = Raylib.GetKeyPressed()) != 0;)
-            foreach (var (source, key) in Keys)
-                struck[(int)key] |= (int)source == code;
-        foreach (var (source, key) in Keys)
-            down[(int)key] |= Raylib.IsKeyDown(source);
+            foreach (var (source, key) in KeyboardKeys)
+                if ((int)source == code) keys.Struck(key);
+        foreach (var (source, key) in KeyboardKeys)
+            if (Raylib.IsKeyDown(source)) keys.Down(key);
         for (int rune; (rune = Raylib.GetCharPressed()) != 0;)
             if (System.Text.Rune.IsValid(rune)) port.Type(char.ConvertFromUtf32(rune));
     }
@@ -93,8 +76,8 @@ sealed class Devices(InputPort port, Vector2 screenSize)
             Window.ToPicture(Raylib.GetMousePosition(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) * screenSize;
         if (position != pointer && float.IsFinite(position.X + position.Y)) port.MovePointer(pointer = position);
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches) port.Scroll(notches);
-        down[(int)Key.MouseLeft] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        down[(int)Key.MouseRight] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) keys.Down(Key.MouseLeft);
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) keys.Down(Key.MouseRight);
     }
 
     /// <summary>All pads act as one: any button counts, and the stick that is pushed furthest.</summary>
@@ -107,7 +90,7 @@ sealed class Devices(InputPort port, Vector2 screenSize)
             if (!Raylib.IsGamepadAvailable(pad)) continue;
             connected |= 1 << pad;
             foreach (var (source, key) in PadButtons)
-                down[(int)key] |= Raylib.IsGamepadButtonDown(pad, source);
+                if (Raylib.IsGamepadButtonDown(pad, source)) keys.Down(key);
             for (int i = 0; i < axes.Length; i++)
                 axes[i] = float.MaxMagnitude(axes[i], Raylib.GetGamepadAxisMovement(pad, PadAxes[i].Source));
         }

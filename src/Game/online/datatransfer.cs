@@ -88,7 +88,7 @@ public class datatransfer : _UIbase
     void askFor(Func<IEnumerator<Wait>> transfer)
     {
         if (nowTransfer) return;
-        mainController.mainDialog.viewST(yes =>
+        mainController.mainDialog.viewWary(yes =>
         {
             if (!yes) return;
             setTransferring(true);

@@ -71,15 +71,22 @@ public partial class gameController
         mainController.getAchievement(Achievement.LevelUp);
         showLevel();
         playSE(Sfx.LevelUp);
-        showBanner("LEVEL UP");
+        // Levels climbed in one go share the banner that is still rising.
+        if (levelBanner is not { IsDoomed: false }) levelBanner = showBanner("LEVEL UP").Node;
         statusCollection(false, gachifirst: true);
         initExpBar();
         drawExpBar();
     }
 
     /// <summary>Large flickering words, such as "LEVEL UP", that fly up the middle of the field.</summary>
-    public void showBanner(string words) => Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>()
-        .setPosition(new Vector3(0, BannerFloor - GM.ScreenHeight / 2, 0), words, BannerRise);
+    public levelUP showBanner(string words)
+    {
+        var banner = Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>();
+        banner.setPosition(new Vector3(0, BannerFloor - GM.ScreenHeight / 2, 0), words, BannerRise);
+        return banner;
+    }
+
+    Node? levelBanner;
 
     /// <summary>The reward for a kill, run by the one who dies. Its blood waits for the next booking of blood.</summary>
     public IEnumerator<Wait> addBloodEXP(int exp, Node source)

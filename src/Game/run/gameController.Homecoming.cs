@@ -97,7 +97,8 @@ public partial class gameController
             nowMichibikiUsed = false;
             return;
         }
-        Save.dungeonTimes++;
+        // The lesson can be left only alive and is no run: counted, it would read as a death in the record.
+        if (dungeonStates != RunState.Tutorial) Save.dungeonTimes++;
         checkDefeatMonster();
         if (Save.townKind != 0) Save.nowTonwID = TownId.Shadow;
         // The lesson is no run of the main dungeon, whatever dungeon the last run was in.
@@ -143,7 +144,7 @@ public partial class gameController
         }
         if (!pause) return;
         int question = dungeonStates == RunState.SuperDimension ? Msg.LeaveSuperDimensionQuestion : Msg.GiveUpQuestion;
-        mainController.mainDialog.view(yes =>
+        mainController.mainDialog.viewWary(yes =>
         {
             if (yes) inventoryPanel.hideEvent(giveUp);
         }, GM.message[question]);

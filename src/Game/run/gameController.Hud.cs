@@ -12,6 +12,13 @@ public partial class gameController
 
     static readonly Color GainColor = new(1, 0.8f, 0);
 
+    // HP below a quarter turns the bar red and makes it beat; a blow lights it white for a moment.
+    const float LowHpShare = 0.25f, HpBeatsPerSecond = 2.5f, HitFlashSeconds = 0.3f;
+    static readonly Color HealthyHp = new(0.4549f, 0.8627f, 0.3843f), LowHp = new(1, 0.2f, 0.15f);
+
+    (int Hp, int Max)? shownHp;
+    float hitFlashUntil;
+
     /// <summary>The whole seconds of blood at the last refresh and at this one.</summary>
     public int lastDungeonTime, tmtemp;
 
@@ -52,13 +59,32 @@ public partial class gameController
     public void setStatus()
     {
         if (nowStartDungeon) return;
-        panel_hp.LocalScale = panel_hp.LocalScale with { X = Maths.Clamp01((float)playerStatus.hp / playerStatus.maxhp) };
+        showHp();
         setFungeonTime();
         tmtemp = (int)MathF.Ceiling(dungeonTime);
         if (tmtemp == lastDungeonTime) return;
         lastDungeonTime = tmtemp;
         setBloodScreen(tmtemp <= LowBloodSeconds);
         if (tmtemp <= LowBloodSeconds) Start(counte10());
+    }
+
+    void showHp()
+    {
+        var now = (Hp: Math.Max(playerStatus.hp, 0), Max: playerStatus.maxhp);
+        float share = Maths.Clamp01((float)now.Hp / now.Max);
+        panel_hp.LocalScale = panel_hp.LocalScale with { X = share };
+        if (now != shownHp)
+        {
+            if (now.Hp < shownHp?.Hp) hitFlashUntil = Time.RealNow + HitFlashSeconds;
+            HUD.SetText("hpBar/value", $"{now.Hp}/{now.Max}");
+            shownHp = now;
+        }
+        bool low = share <= LowHpShare;
+        float beat = low ? 0.5f + 0.5f * MathF.Sin(Time.RealNow * HpBeatsPerSecond * MathF.Tau) : 0;
+        var tint = low ? Color.Lerp(LowHp, Color.White, 0.35f * beat) : HealthyHp;
+        float flash = (hitFlashUntil - Time.RealNow) / HitFlashSeconds;
+        panel_hp.Tint = flash > 0 ? Color.Lerp(tint, Color.White, flash) : tint;
+        HUD.Child("hpBar/heart").LocalScale = Vector3.One * (1 + 0.3f * beat);
     }
 
     public void setFungeonTime()

@@ -1,6 +1,7 @@
 namespace Redglass.Game.Run;
 
-// The suspended run. The save is not written during a run, so this record carries all that the run has changed of it.
+// The suspended run. The save is not written during a run, so this record carries all that the run has changed of it:
+// in its fields, and in its seal the gold paid from the save beyond the run's own and the lost belongings taken.
 public partial class gameController
 {
     public static bool HasSuspendedRun => Switch.IO.File.Exists(saveTemp.FilePath);
@@ -43,7 +44,7 @@ public partial class gameController
             wantedPerson = wantedPerson,
             luckChance = luckChance,
         }.withSaveState(Save);
-        record.saveBehind(mainController.saving.failed);
+        record.saveBehind(mainController.saving.failed, SaveChanges.Of(Save, tempGold));
     }
 
     int bossHpToResume() => newdungeon.OrNull()?.bosstemp.OrNull() is { } boss ? Math.Max(boss.Get<bossController>().hp, 0) : 0;
@@ -94,7 +95,7 @@ public partial class gameController
             return;
         }
         restoreRun(record);
-        restoreSave(record);
+        restoreSave(record, saveTemp.ChangesRead);
         restartDungeon();
     }
 
@@ -117,9 +118,11 @@ public partial class gameController
     }
 
     /// <summary>In memory only: a save written now would be paid the run's gold again at the next resume.</summary>
-    static void restoreSave(saveTemp record)
+    static void restoreSave(saveTemp record, SaveChanges changes)
     {
-        Save.addGold(record.tempGold);
+        Save.addGold(record.tempGold + changes.Gold);
+        Save.gold = Math.Max(Save.gold, 0);
+        if (changes.LostBelongingsGone) forgetLostBelongings();
         (Save.itemArrow, Save.itemBom, Save.itemBox) = (record.itemArrow, record.itemBom, record.itemBox);
         (Save.itemPotion, Save.itemBloodPotion) = (record.itemPotion, record.itemBloodPotion);
         (Save.potalStoneNum, Save.levelPoint) = (record.potalStone, record.levelPoint);

@@ -97,12 +97,20 @@ public abstract class ListWindow(string viewPath, string cellName) : _UIbase
 
     protected void tell(int message) => mainController.mainMessage.view(GM.message[message]);
 
-    /// <summary>Asks a question; a no plays <paramref name="soundOfNo"/>, if there is one.</summary>
-    protected void ask(string question, Action onYes, int? soundOfNo = null) => mainController.mainDialog.view(yes =>
+    /// <summary>
+    /// Asks a question; a no plays <paramref name="soundOfNo"/>, if there is one. A <paramref name="wary"/> question, whose yes
+    /// cannot be undone, starts on cancel.
+    /// </summary>
+    protected void ask(string question, Action onYes, int? soundOfNo = null, bool wary = false)
     {
-        if (yes) onYes();
-        else if (soundOfNo is { } sound) GC.playSE(sound);
-    }, question);
+        void answered(bool yes)
+        {
+            if (yes) onYes();
+            else if (soundOfNo is { } sound) GC.playSE(sound);
+        }
+        if (wary) mainController.mainDialog.viewWary(answered, question);
+        else mainController.mainDialog.view(answered, question);
+    }
 }
 
 /// <summary>How a list's cells lie in a grid of that width.</summary>

@@ -51,7 +51,7 @@ public partial class config
         showHold(0);
     }
 
-    public void removeSaveData() => mainController.mainDialog.view(yes =>
+    public void removeSaveData() => mainController.mainDialog.viewWary(yes =>
     {
         if (!yes) return;
         GM.MyData = new savedata();

@@ -144,7 +144,8 @@ public partial class config : _UIbase
     public void setPlayInfo()
     {
         var save = GM.MyData;
-        int seconds = (int)save.playTime;
+        // The time since the save was last written is play time too, though it is booked only at the next writing.
+        int seconds = (int)(save.playTime + Time.RealNow - GM.startTime);
         Node.SetText("playdata/playTx2", $"{seconds / 3600}:{GM.zeroText(seconds / 60 % 60, 2)}:{GM.zeroText(seconds % 60, 2)}");
         Node.SetText("playdata/dungeonTx2", $"{save.dungeonTimes}");
         Node.SetText("playdata/clearTx2", $"{save.clearTimes}");

@@ -38,7 +38,7 @@ public partial class inventory
         if (!isInventory || !ListIsIdle) return;
         GC.playSE(Sfx.Click);
         inputController.setLastBtn();
-        Dialog.view(yes =>
+        Dialog.viewWary(yes =>
         {
             if (yes) sellSpareEquipment();
         }, GM.message[Msg.SellAllEquipmentQuestion]);

@@ -83,6 +83,10 @@ public partial class inventory
             slot.SetText("ename", "");
         }
         statusPanel.SetActive(false, "equip1/blood", "equip1/expbar");
+        // The lesson lends the hero a sword and a shield of its own, which no slot holds and no total counts.
+        bool lesson = GC.dungeonStates == RunState.Tutorial;
+        statusPanel.SetMessage($"equip{EquipSlot.Sword}/equiptext", lesson ? Msg.LessonSword : Msg.SlotSword);
+        statusPanel.SetMessage($"equip{EquipSlot.Shield}/equiptext", lesson ? Msg.LessonShield : Msg.SlotShield);
         foreach (var worn in wornOf(eqitems)) showWorn(worn);
         if (isInventory || !equipPossible) return;
         foreach (var magic in Save.items.Where(stored => stored.equip >= EquipSlot.FirstMagic)) showWorn(magic);

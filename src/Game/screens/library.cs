@@ -114,7 +114,7 @@ public partial class library : QuestWindow
             Save.removeQuest(id);
             rememberPlaceOf(listid);
             relistQuest();
-        }, Sfx.Click);
+        }, Sfx.Click, wary: true);
     }
 
     public int compareItem(sortMon x, sortMon y) => x.sortid.CompareTo(y.sortid);

@@ -57,7 +57,7 @@ public partial class treasure
         {
             Save.gold += total;
             closePanel();
-        });
+        }, wary: true);
     }
 
     /// <summary>The storage slots that taking everything would fill. Rubies are never counted.</summary>
@@ -72,11 +72,16 @@ public partial class treasure
 
     bool mayClaim(int id) => !lockSellAndGet && !Input.Held(InputAction.PLUS) && GC.getItem[id].active;
 
-    void ask(string question, Action agreed) => Dialog.view(yes =>
+    void ask(string question, Action agreed, bool wary = false)
     {
-        if (yes) agreed();
-        else GC.playSE(Sfx.Thud);
-    }, question);
+        void answered(bool yes)
+        {
+            if (yes) agreed();
+            else GC.playSE(Sfx.Thud);
+        }
+        if (wary) Dialog.viewWary(answered, question);
+        else Dialog.view(answered, question);
+    }
 
     void takeAll()
     {

@@ -27,6 +27,14 @@ public partial class dialog
 
     public void viewCloseFast(dialogCallback Callback, string s) => view(Callback, Callback2: null, s);
 
+    /// <summary>A question whose yes cannot be undone: the cursor waits on cancel, so a press too many does no harm.</summary>
+    public void viewWary(dialogCallback? Callback, string s)
+    {
+        var frame = confirmation("waku", null, Callback, okLabel, cancelLabel);
+        cancelFirst = true;
+        open(frame, s);
+    }
+
     public void viewNPC(dialogCallback? Callback, string s, string b1, string? b2 = null) =>
         open(confirmation("NPC", null, Callback, b1, b2), s);
 
@@ -84,7 +92,7 @@ public partial class dialog
     Node prepare(string frameName, Mode kind, string b1, string? b2)
     {
         var frame = Node.Child(frameName);
-        (mode, onlyOK) = (kind, b2 == null);
+        (mode, onlyOK, cancelFirst) = (kind, b2 == null, false);
         IC.moveScene(SCENE.LOCKED);
         frame.Child("OK/Text").Text = b1;
         frame.Child("CANCEL/Text").Text = b2 ?? "";

@@ -40,6 +40,9 @@ public partial class dialog : Component
 
     bool savedController;
 
+    /// <summary>The cursor starts on cancel rather than on OK.</summary>
+    bool cancelFirst;
+
     /// <summary>Holds play from the open to the close, and game time while the dialog waits for its answer.</summary>
     Hold? held;
 
@@ -110,6 +113,7 @@ public partial class dialog : Component
         waku = frame;
         GC.playerScript.spController(false);
         modeNPC = frame.Name != "waku";
+        frame.Child("OK/key").Active = !cancelFirst; // A answers where the cursor is, and it does not start on OK
         if (modeNPC && GM.TABLET) frame.Box.Position = new Vector2(0, TabletSpeechHeight);
         inputLock = endOpen = btnClick = nowClosing = false;
         GC.holds.Take(ref held, Node.Name, Held.Play);
@@ -146,7 +150,7 @@ public partial class dialog : Component
         GC.holds.Tighten(held, Held.Time);
         IC.moveScene(SCENE.MAIN_DIALOG);
         if (modeNPC) IC.resetCursor();
-        else IC.moveCursor(waku!.Child<controllerButton>("OK"));
+        else IC.moveCursor(waku!.Child<controllerButton>(cancelFirst ? "CANCEL" : "OK"));
     }
 
     void turnPage() => Tween.Pause(Node, HalfPageTurn).InRealTime().OnComplete(() =>

@@ -81,6 +81,7 @@ public class StaticsTests
         string text => text + "~",
         Vector2 point => point + Vector2.One,
         Vector3 point => point + Vector3.One,
+        SaveChanges changes => changes with { Gold = changes.Gold + 1 },
         Enum kind => Enum.ToObject(type, Convert.ToInt64(kind, null) + 1),
         null when type == typeof(string) => "~",
         null when type.IsArray => Array.CreateInstance(type.GetElementType()!, 1),

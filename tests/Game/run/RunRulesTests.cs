@@ -25,6 +25,21 @@ public class RunRulesTests
     }
 
     [Fact]
+    public void LevelsClimbedInOneGoShareOneBanner()
+    {
+        using var game = TestGame.OnMap(Room);
+        game.GC.addExpTemp = 1000;
+        game.GC.drawExpBar();
+        int most = 0;
+        game.Until(() =>
+        {
+            most = Math.Max(most, game.GC.damagePanel.AllBelow<levelUP>().Count());
+            return game.GC.level >= 4;
+        }, what: "level 4");
+        Assert.Equal(1, most);
+    }
+
+    [Fact]
     public void AGiveUpIsPricedPlainlyButTheNextDeathIsNot()
     {
         using var game = TestGame.OnFloor(2, save => save.gold = 5000, DungeonId.Shadow);

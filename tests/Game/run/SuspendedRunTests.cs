@@ -47,6 +47,74 @@ public class SuspendedRunTests
         Assert.Equal((3, game.GC.playerStatus.maxhp), (game.GC.FloorNumber, game.GC.playerStatus.hp));
     }
 
+    /// <summary>
+    /// A retry that the run's gold does not cover takes the rest from the save, which is not written until the run comes
+    /// home: a resume, once or twice, must not give that back, nor the homecoming after it.
+    /// </summary>
+    [Fact]
+    public void ARetryPaidFromTheSaveStaysPaidThroughResumesAndHome()
+    {
+        using var first = TestGame.OnFloor(3, save => save.gold = 5000);
+        first.GC.getGold(300);
+        first.Wait(1.5f);
+        first.Hero.dead();
+        first.UntilScene(SCENE.GAMEOVER);
+        first.GC.retryGold = 900;
+        first.Click("gameOver/retrygold");
+        first.UntilInControl();
+        Assert.Equal((3, 4400, 0), (first.GC.FloorNumber, first.Save.gold, first.GC.tempGold));
+
+        using var second = KillAndResume(first);
+        second.UntilInControl();
+        Assert.Equal((3, 4400, 0), (second.GC.FloorNumber, second.Save.gold, second.GC.tempGold));
+        second.GC.getGold(50);
+        second.Wait(1.5f);
+        second.GC.nextFloorGenarateDungeon();
+        second.UntilInControl();
+
+        using var third = KillAndResume(second);
+        third.UntilInControl();
+        Assert.Equal((4, 4450, 50), (third.GC.FloorNumber, third.Save.gold, third.GC.tempGold));
+        third.GC.potalStonDone(stone: false);
+        third.Until(() => third.GC.clearPanel.Active);
+        third.Click("clearPanel/QuitButton");
+        third.UntilInControl();
+
+        using var home = third.Relaunch();
+        Assert.Equal(4450, home.Save.gold);
+    }
+
+    /// <summary>
+    /// Lost belongings picked up on a floor are the run's from then on, and not offered again by the save after a resume.
+    /// A record written before the seal said so leaves them as the save has them.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 200)]
+    public void LostBelongingsPickedUpBeforeAKillAreNotThereToFindAgain(bool sealedWithChanges, int lostGoldsAfter)
+    {
+        using var first = TestGame.OnFloor(3, save =>
+        {
+            save.gold = 100;
+            (save.lostDungeonID, save.lostFloor, save.lostGolds) = (DungeonId.Main, 3, 200);
+        });
+        Assert.True(first.GC.makeGetDeadDropItem());
+        first.Wait(1.5f);
+        first.GC.nextFloorGenarateDungeon();
+        first.UntilInControl();
+        Storage.Settle();
+        if (!sealedWithChanges)
+        {
+            var record = saveTemp.load();
+            Assert.True(record.save());
+        }
+
+        using var game = KillAndResume(first);
+        game.UntilInControl();
+        Assert.Equal((300, 200), (game.Save.gold, game.GC.tempGold));
+        Assert.Equal(lostGoldsAfter, game.Save.lostGolds);
+    }
+
     [Fact]
     public void ARunSuspendedInTheLastArenaResumesThere()
     {

@@ -7,6 +7,17 @@ public class InventoryTests
 {
     const string Yes = "mainDialog/waku/OK", Use = $"{Card}/equip", Sell = $"{Card}/sell";
 
+    /// <summary>The lesson's sword and shield are in the hero's hands though in no slot, and the slots say so.</summary>
+    [Fact]
+    public void TheBackpackNamesTheLessonsLentSwordAndShield()
+    {
+        using var game = TestGame.OnMap("####\n#@.#\n####", group: MapGroup.Tutorial);
+        game.GC.inventoryPanel.setStatus();
+        var status = game.GC.inventoryPanel.statusPanel;
+        Assert.Equal((GM.message[Msg.LessonSword], GM.message[Msg.LessonShield]),
+            (status.Child("equip1/equiptext").Text, status.Child("equip2/equiptext").Text));
+    }
+
     [Fact]
     public void KeysAloneEquipLockSellSortAndClose()
     {
@@ -20,7 +31,7 @@ public class InventoryTests
         Assert.Equal((false, true), (game.Front($"{Entry(1)}/E").Active, game.Front($"{Entry(2)}/E").Active));
         Assert.Equal($"{ring.getCritical()}", game.Front("inventory/statusPanel/sttx3").Text);
 
-        game.Push(RIGHT, RIGHT, A, X, LEFT, A, B, Y, A, A);
+        game.Push(RIGHT, RIGHT, A, X, LEFT, A, B, Y, RIGHT, A, A); // selling all waits on cancel
         Assert.Equal(necklace.getSellPrice() + spare.getSellPrice(), game.Save.gold);
 
         game.Push(X, A, B);

@@ -146,6 +146,33 @@ public class TownWindowTests
         }
     }
 
+    /// <summary>
+    /// The lesson, left alive through its portal, is neither a run nor a death; a floor cleared is both a run and a
+    /// survival. The settings' play time includes the minutes since the save was last written.
+    /// </summary>
+    [Fact]
+    public void TheRecordLeavesTheLessonOutAndItsClockRunsBetweenSaves()
+    {
+        using (var lesson = TestGame.OnMap("####\n#@.#\n####", group: MapGroup.Tutorial))
+        {
+            lesson.GC.potalStonDone(stone: false);
+            lesson.Until(() => lesson.GC.dungeonStates == RunState.Town, what: "the town");
+            Assert.Equal((0u, 0u), (lesson.Save.dungeonTimes, lesson.Save.clearTimes));
+        }
+
+        using var game = TestGame.OnFloor();
+        game.GC.potalStonDone(stone: false);
+        game.Until(() => game.GC.clearPanel.Active);
+        game.Click("clearPanel/QuitButton");
+        game.Until(() => game.GC.dungeonStates == RunState.Town, what: "the town");
+        game.UntilInControl();
+        Assert.Equal((1u, 1u), (game.Save.dungeonTimes, game.Save.clearTimes));
+
+        (game.Save.playTime, GM.startTime) = (0, Time.RealNow - 725.9f);
+        game.Main.configPanel.setPlayInfo();
+        Assert.Equal(("0:12:05", "0%"), (game.Front("config/playdata/playTx2").Text, game.Front("config/playdata/perTx2").Text));
+    }
+
     [Fact]
     public void SettingsOutliveTheGameAndErasingTakesTheSuspendedRunToo()
     {

@@ -13,7 +13,7 @@ namespace Redglass.Dev.Durability;
 public sealed class KillVerb : IVerb
 {
     /// <summary>The longest wait, in milliseconds, between the first finished round and the kill.</summary>
-    const int LongestLife = 400;
+    const int LongestLife = 1500;
 
     const string Counter = "killRounds", RoundLine = "saved ", RanLine = "ran ";
 
@@ -32,7 +32,15 @@ public sealed class KillVerb : IVerb
     }
 
     /// <summary>The paths of the game that each round drives, named in the last line.</summary>
-    static readonly string[] Paths = ["floorStart", "resume", "homecoming", "transfer", "settings", "preferences"];
+    static readonly string[] Paths = ["floorStart", "retry", "resume", "homecoming", "transfer", "settings", "preferences"];
+
+    /// <summary>
+    /// Each run gathers a little gold and then pays a retry that costs more, the rest from the save, so that the save's
+    /// gold after round r is <see cref="GoldOf"/>(r) whether the run came home or is resumed.
+    /// </summary>
+    const int RunGold = 2, RetryGold = 5, StartGold = 1_000_000, RunScore = 100;
+
+    static int GoldOf(long round) => StartGold - (int)round * (RetryGold - RunGold);
 
     /// <summary>Kills <paramref name="count"/> writers and checks what each leaves behind.</summary>
     public static int Run(int count, int seed, string? folder = null, TextWriter? diary = null)
@@ -111,8 +119,9 @@ public sealed class KillVerb : IVerb
         return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1));
     }
 
-    /// <summary>What the game finds when it is started again after a kill.</summary>
-    sealed record Found(long Save, long Backup, long? Offered, long Pref, int Volume, bool MainWhole, bool FromBackup)
+    /// <summary>What the game finds when it is started again after a kill: the gold once any run offered is resumed.</summary>
+    sealed record Found(
+        long Save, long Backup, long? Offered, int Gold, int GoldDue, long Pref, int Volume, bool MainWhole, bool FromBackup)
     {
         /// <summary>
         /// The save and the run together must be the round that was last finished or the one after it: a run made safe
@@ -128,6 +137,12 @@ public sealed class KillVerb : IVerb
             if (Save < finished || (reached.Ran > Save && Offered != reached.Ran))
                 return (Verdict.Lost, $"round {finished} was finished and run {reached.Ran} made safe, but the save holds "
                     + $"{Save} and the run offered is {Offered?.ToString(CultureInfo.InvariantCulture) ?? "none"}");
+            // A retry that a resume gives back is paid for once and had twice; one paid again is lost.
+            if (Gold != GoldDue)
+            {
+                return (Gold > GoldDue ? Verdict.Doubled : Verdict.Lost, $"the gold is {Gold} where {GoldDue} is due, with the "
+                    + $"save at round {Save} and the run offered {Offered?.ToString(CultureInfo.InvariantCulture) ?? "none"}");
+            }
             var wrong = new (string Name, long Value)[] { ("save", Save), ("preference", Pref), ("settings", Volume) }
                 .Where(value => value.Name == "settings"
                     ? value.Value != VolumeOf(finished) && value.Value != VolumeOf(finished + 1)
@@ -147,16 +162,39 @@ public sealed class KillVerb : IVerb
         string main = Path.Combine(folder, savedata.FileName), backup = Path.Combine(folder, savedata.BackupName);
         bool mainWhole = Unpacks(main), backupWhole = Unpacks(backup);
         using var world = GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
-        new GameDriver().ToTitle();
-        long? offered = saveTemp.inspect() == saveTemp.OnDisk.Resumable ? saveTemp.load().score : null;
+        var game = new GameDriver();
+        game.ToTitle();
+        long times = GM.MyData.dungeonTimes;
+        long? offered = Resume(game) ? long.Parse(game.Main.dungeonName[RunNamePrefix.Length..], CultureInfo.InvariantCulture)
+            : null;
+        // A run resumed at its game over has its gold and not yet the retry; one resumed on a floor without its score had
+        // neither yet.
+        int gold = offered is not { } round ? GoldOf(times)
+            : game.GC.gameOverPanel.Active ? GoldOf(round - 1) + RunGold
+            : game.GC.score == 0 ? GoldOf(round - 1)
+            : GoldOf(round);
         return new Found(
-            GM.MyData.dungeonTimes,
+            times,
             backupWhole ? Deflate.Unpack<savedata>(File.ReadAllBytes(backup)).dungeonTimes : -1,
             offered,
+            GM.MyData.gold,
+            gold,
             Prefs.GetInt(Counter, -1),
             (int)Math.Round(GM.bgmVolume * 100),
             mainWhole,
             !mainWhole && backupWhole);
+    }
+
+    /// <summary>Resumes a run that can be, from the title as a player would: yes to the offer, until its floor stands.</summary>
+    /// <returns>Whether a run was offered.</returns>
+    static bool Resume(GameDriver game)
+    {
+        if (saveTemp.inspect() != saveTemp.OnDisk.Resumable) return false;
+        game.Tap(InputAction.PLUS);
+        game.Answer();
+        game.Until(() => (game.InControl && game.GC.dungeonStates == RunState.Generated) || game.GC.gameOverPanel.Active,
+            what: "the resumed floor or its game over");
+        return true;
     }
 
     static bool Unpacks(string file)
@@ -173,50 +211,94 @@ public sealed class KillVerb : IVerb
     }
 
     /// <summary>
-    /// Starts the game on the folder and, from the title on, goes round the paths that write files, as fast as the game
-    /// lets it: a run begins with its record written behind at the start of a floor; it is resumed, which reads the record
-    /// and writes it again as the resumed floor does; it comes home, or every fifth round a transfer arrives instead, and
-    /// the save takes the run in before the record goes; then the settings and a preference. Each in the order and
-    /// through the calls that the game itself uses.
+    /// Starts the game on the folder and goes round the paths that write files, as fast as the game lets it, through the
+    /// game's own entries, buttons and title: from town into a run, whose record the floor writes behind as it begins;
+    /// the run gathers gold, its hero dies, and the retry button pays more than the run's gold, the rest from the save,
+    /// and rebuilds the floor, which writes the record again. Then the game is closed and started anew, and the run is
+    /// resumed from the title and comes home through the clear panel; or, every fifth round, a transfer lands at the
+    /// title instead, and the save takes the run in before the record goes. Then the settings and a preference.
     /// </summary>
     static int Write(string folder)
     {
-        using var world = GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
-        var game = new GameDriver();
-        game.ToTitle();
-        if (game.GC.hasRunToResume()) game.GC.removeTempData(); // the checker has seen it; it would be paid below
-        for (uint round = game.Save.dungeonTimes + 1; ; round++)
+        var world = Launch(folder);
+        try
         {
-            bool failed = false;
-            var run = new saveTemp { dungeonID = DungeonId.Main, score = (int)round, playerStatus = new() }
-                .withSaveState(game.Save);
-            run.saveBehind(() => failed = true);
-            Storage.Settle();
-            Console.WriteLine(RanLine + round);
+            var game = new GameDriver();
+            game.SkipOpening(); // a hero with a name, whom the title takes straight to town
+            if (game.GC.hasRunToResume()) game.GC.removeTempData(); // the checker has seen it; it would be paid below
+            if (game.Save.dungeonTimes == 0) game.Save.gold = GoldOf(0);
+            game.ToTown();
+            for (uint round = game.Save.dungeonTimes + 1; ; round++)
+            {
+                PlayRun(game, round);
+                Storage.Settle();
+                Console.WriteLine(RanLine + round);
 
-            // The resumed floor writes the record again; until then the one read stays.
-            var resumed = saveTemp.load();
-            if (resumed.score != round) return 2;
-            resumed.saveBehind(() => failed = true);
+                world.Dispose();
+                world = Launch(folder);
+                game = new GameDriver();
+                game.ToTitle();
+                // The save grows a little, so that the writes are not all of one length.
+                if (round % 7 == 0 && game.Save.items.Count < 200) game.Save.items.Add(new item(ItemKind.Sword, 3));
+                if (round % 5 == 0) Transfer(game, round);
+                else ResumeAndComeHome(game);
+                if (game.Save.dungeonTimes != round) return 2;
 
-            // Home, as backFromGame does; or a transfer lands, as the transfer window's download does.
-            bool transfer = round % 5 == 0;
-            var save = transfer ? Transferred(game.Save, round) : game.Save;
-            savedata.takeIn(transfer ? saveTemp.idOnDisk() : saveTemp.CurrentRun);
-            save.dungeonTimes = round;
-            // The save grows a little, so that the writes are not all of one length.
-            if (round % 7 == 0 && save.items.Count < 200) save.items.Add(new item(ItemKind.Sword, 3));
-            GM.MyData = save;
-            if (!game.Main.saveMydata()) return 1;
-            game.GC.removeTempData();
-
-            GM.bgmVolume = VolumeOf(round) / 100f;
-            if (!game.Main.saveConfigData()) return 1;
-            Prefs.SetInt(Counter, (int)round);
-            game.Step();
-            if (failed) return 1;
-            Console.WriteLine(RoundLine + round);
+                GM.bgmVolume = VolumeOf(round) / 100f;
+                if (!game.Main.saveConfigData()) return 1;
+                Prefs.SetInt(Counter, (int)round);
+                game.Step();
+                Console.WriteLine(RoundLine + round);
+            }
         }
+        finally
+        {
+            world.Dispose();
+        }
+    }
+
+    static World Launch(string folder) =>
+        GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
+
+    static string RunName(long round) => $"{RunNamePrefix}{round}";
+
+    const string RunNamePrefix = "Round ";
+
+    /// <summary>From town into a run named for the round, which dies and is retried on its first floor.</summary>
+    static void PlayRun(GameDriver game, uint round)
+    {
+        game.Main.enterGenerateDungeon(DungeonId.Main, 0, GM.MAXBLOODTIME, 10, RunName(round), "", 1, 1, 0);
+        game.UntilInControl();
+        var gc = game.GC;
+        gc.tempGold += game.Save.addGold(RunGold); // as the gold counter books a pickup
+        gc.addScore(RunScore);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        gc.retryGold = RetryGold;
+        game.Click("gameOver/retrygold");
+        game.UntilInControl();
+    }
+
+    /// <summary>Yes to the offer at the title; then home from the resumed floor through the clear panel.</summary>
+    static void ResumeAndComeHome(GameDriver game)
+    {
+        if (!Resume(game)) throw new InvalidOperationException("The run was not offered");
+        game.GC.potalStonDone(stone: false);
+        game.Until(() => game.GC.clearPanel.Active, what: "the clear panel");
+        game.Click("clearPanel/QuitButton");
+        game.Until(() => game.InControl && game.GC.dungeonStates == RunState.Town, what: "the town");
+    }
+
+    /// <summary>A save from another device lands at the title, as the transfer window's download has it; then the town.</summary>
+    static void Transfer(GameDriver game, uint round)
+    {
+        var save = Transferred(game.Save, round);
+        (save.dungeonTimes, save.gold) = (round, GoldOf(round));
+        GM.MyData = save;
+        savedata.takeIn(saveTemp.idOnDisk());
+        if (!game.Main.saveMydata()) throw new InvalidOperationException("The transfer was not saved");
+        game.GC.removeTempData();
+        game.ToTown();
     }
 
     /// <summary>The save as it comes over the network from another device: the same record, read from its bytes.</summary>

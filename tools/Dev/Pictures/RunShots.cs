@@ -63,6 +63,7 @@ sealed class RunShots : IShotSet
         yield return "hud";
 
         game.GC.dungeonTime = 7.3f;
+        game.GC.playerStatus.hp = game.GC.playerStatus.maxhp / 5;
         game.Wait(3.5f);
         yield return "hud-low-blood";
 

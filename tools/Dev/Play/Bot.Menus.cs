@@ -30,7 +30,9 @@ public sealed partial class Bot
         while (GM.dialogON && !dialog.nowClosing)
         {
             Wait(KeyGap);
-            Tap(yes || dialog.onlyOK ? InputAction.A : InputAction.B);
+            // A question whose yes cannot be undone waits on cancel.
+            if (yes && !dialog.onlyOK && Cursor.nowSelectedBtn?.Node.Name == "CANCEL") Tap(InputAction.RIGHT);
+            else Tap(yes || dialog.onlyOK ? InputAction.A : InputAction.B);
         }
         Until(() => !dialog.nowClosing);
     }

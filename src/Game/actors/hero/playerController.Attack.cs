@@ -98,8 +98,9 @@ public partial class playerController
             float critical = Rng.Range(0, 100) < GC.criticalPoint ? Rng.Range(1.5f, 2f) : 1;
             if (id != NoTarget) dealDamage(id, normal, critical);
             yield return Wait.Seconds(status.attackWaitAfter);
-            if (GC.nowPlaying) attack = false;
         }
+        // Even when what was struck opened a window, as a shopkeeper does: the blow is over, and the hero free again.
+        attack = false;
         relax(animatorBody);
         dropFloat();
     }

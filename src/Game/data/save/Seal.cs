@@ -4,8 +4,8 @@ namespace Redglass.Game.Data;
 
 /// <summary>
 /// The tail that a stored record carries after its compressed bytes, where the inflater stops reading: a mark, two
-/// numbers of the record's own (for the save its generation and the last run it took in, for a run its identity), and a
-/// CRC-32 of all before it. Readers of the record itself never see it.
+/// numbers of the record's own (for the save its generation and the last run it took in, for a run its identity and what
+/// it did to the save), and a CRC-32 of all before it. Readers of the record itself never see it.
 /// </summary>
 public static class Seal
 {

@@ -133,9 +133,12 @@ public class saveTemp
     {
         var opened = Seal.Open(File.ReadAllBytes(FilePath));
         var record = Unpack(opened.Body);
-        CurrentRun = opened.First;
+        (CurrentRun, ChangesRead) = (opened.First, SaveChanges.Unpack(opened.Second));
         return record;
     }
+
+    /// <summary>What the run last read had done to the save beyond its own fields; nothing for a record from before.</summary>
+    public static SaveChanges ChangesRead { get; private set; }
 
     /// <summary>The identity under which the records of the run in play are written; 0 until the first.</summary>
     public static ulong CurrentRun { get; private set; }
@@ -151,7 +154,7 @@ public class saveTemp
     }
 
     [ResetWithWorld]
-    static void ForgetRun() => CurrentRun = 0;
+    static void ForgetRun() => (CurrentRun, ChangesRead) = (0, default);
 
     static saveTemp Unpack(byte[] body)
     {
@@ -177,26 +180,28 @@ public class saveTemp
     /// whole, as by <see cref="save"/>, and whatever reads it next waits for the write.
     /// </summary>
     /// <param name="failed">Called in a later step if the record could not be written; the one before then stays.</param>
-    public void saveBehind(Action failed) => File.WriteBehind(FilePath, Sealed(), error =>
-    {
-        if (File.IsFailure(error)) File.NoteFailure(error, "The run could not be saved");
-        else Log.Error($"The run could not be saved: {error}");
-        failed();
-    });
+    /// <param name="changes">What the run has done to the save that its fields do not carry.</param>
+    public void saveBehind(Action failed, SaveChanges changes = default) =>
+        File.WriteBehind(FilePath, Sealed(changes), error =>
+        {
+            if (File.IsFailure(error)) File.NoteFailure(error, "The run could not be saved");
+            else Log.Error($"The run could not be saved: {error}");
+            failed();
+        });
 
-    /// <summary>The record's bytes, sealed with the identity of its run.</summary>
-    byte[] Sealed()
+    /// <summary>The record's bytes, sealed with the identity of its run and what it did to the save.</summary>
+    byte[] Sealed(SaveChanges changes)
     {
         if (CurrentRun == 0)
             CurrentRun = BitConverter.ToUInt64(System.Security.Cryptography.RandomNumberGenerator.GetBytes(8)) | 1;
-        return Seal.Close(Deflate.Pack(this), CurrentRun, 0);
+        return Seal.Close(Deflate.Pack(this), CurrentRun, changes.Packed);
     }
 
-    public bool save()
+    public bool save(SaveChanges changes = default)
     {
         try
         {
-            File.WriteAllBytes(FilePath, Sealed());
+            File.WriteAllBytes(FilePath, Sealed(changes));
             return true;
         }
         catch (Exception error) when (File.IsFailure(error))
@@ -205,4 +210,25 @@ public class saveTemp
             return false;
         }
     }
+}
+
+/// <summary>
+/// What a run has done to the save that the fields of its record do not carry, kept in the record's seal. The save is not
+/// written during a run, so without it a resume would give back the gold that a retry or a pedlar took beyond the run's
+/// own, and would offer again the lost belongings that the run had picked up.
+/// </summary>
+/// <param name="Gold">The gold that the save holds beyond the save on disk and the gold of the run.</param>
+/// <param name="LostBelongingsGone">The save's lost belongings have been taken, or forgotten, in the run.</param>
+public readonly record struct SaveChanges(int Gold, bool LostBelongingsGone)
+{
+    const int GoneBit = 32;
+
+    /// <summary>The changes of a run in play, whose own gold is <paramref name="runGold"/>.</summary>
+    public static SaveChanges Of(savedata save, int runGold) =>
+        new(save.gold - savedata.GoldOnDisk - runGold, save.lostItems.Count == 0 && save.lostGolds == 0);
+
+    /// <summary>Nought for none, as records from before were sealed.</summary>
+    public ulong Packed => (uint)Gold | (LostBelongingsGone ? 1UL << GoneBit : 0);
+
+    public static SaveChanges Unpack(ulong packed) => new((int)(uint)packed, (packed >> GoneBit & 1) != 0);
 }

@@ -23,6 +23,9 @@ public partial class savedata
     /// <summary>The identity of the last run whose gains the save holds; a suspended run of that identity is spent.</summary>
     public static ulong TakenRun { get; private set; }
 
+    /// <summary>The gold of the save on disk, as last read or written: what a run spends of the save is counted from it.</summary>
+    public static int GoldOnDisk { get; private set; }
+
     /// <summary>Marks the run as held by the save, from the next write of it on.</summary>
     public static void takeIn(ulong run) => TakenRun = run;
 
@@ -47,7 +50,7 @@ public partial class savedata
         var main = ReadCopy(MainPath);
         if (main.Record is { } record)
         {
-            (lastGood, Generation, TakenRun) = (main.Bytes, main.Tail.First, main.Tail.Second);
+            (lastGood, Generation, TakenRun, GoldOnDisk) = (main.Bytes, main.Tail.First, main.Tail.Second, record.gold);
             Log.Trace("Savedata Load OK ~~~");
             return record;
         }
@@ -69,7 +72,7 @@ public partial class savedata
                 ? "<color=yellow>broken bak file. make new</color>" : "<color=yellow>make new File </color>");
             return new savedata();
         }
-        (lastGood, Generation, TakenRun) = (backup.Bytes, backup.Tail.First, backup.Tail.Second);
+        (lastGood, Generation, TakenRun, GoldOnDisk) = (backup.Bytes, backup.Tail.First, backup.Tail.Second, record.gold);
         try
         {
             SetAsideUnread();
@@ -115,7 +118,7 @@ public partial class savedata
             // The generation on disk goes to the backup before it is replaced; the very first is its own backup.
             if (lastGood is not null) File.WriteAllBytes(BackupPath, lastGood);
             File.WriteAllBytes(MainPath, bytes);
-            (lastGood, Generation) = (bytes, next);
+            (lastGood, Generation, GoldOnDisk) = (bytes, next, gold);
             if (!File.Exists(BackupPath)) File.WriteAllBytes(BackupPath, bytes);
             Seal.NoteWritten();
             return true;
@@ -185,6 +188,6 @@ public partial class savedata
     static void ForgetUnread()
     {
         Unread.Clear();
-        (lastGood, Generation, TakenRun) = (null, 0, 0);
+        (lastGood, Generation, TakenRun, GoldOnDisk) = (null, 0, 0, 0);
     }
 }

@@ -93,9 +93,8 @@ public class CombatTests
         game.GC.switchRun(play: false);
         game.Wait(0.5f);
         game.GC.switchRun(play: true);
-        game.Wait(2.9f);
-        Assert.True(game.Hero.attack);
         game.Wait(0.2f);
+        Assert.False(game.Hero.attack, "the lock outlasted the blow");
         Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
     }
 

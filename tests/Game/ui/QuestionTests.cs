@@ -1,0 +1,53 @@
+using Redglass.Tests.Game.Screens;
+using static Redglass.Engine.InputAction;
+
+namespace Redglass.Tests.Game.UI;
+
+/// <summary>A question whose yes loses something for good starts on cancel, so that one press too many does no harm.</summary>
+public class QuestionTests
+{
+    [Theory]
+    [InlineData("give up the run")]
+    [InlineData("sell all spare equipment")]
+    [InlineData("sell all the loot")]
+    [InlineData("erase the save")]
+    public void AQuestionThatCannotBeUndoneWaitsOnCancel(string question)
+    {
+        using var game = question switch
+        {
+            "give up the run" => TestGame.OnFloor(2),
+            "sell all spare equipment" => BelongingsDriving.InStorage(BelongingsDriving.Gear(ItemKind.Sword)),
+            "sell all the loot" => BelongingsDriving.InLoot([BelongingsDriving.Gear(ItemKind.Sword)]),
+            _ => TestGame.AtTitle(),
+        };
+        int gold = game.Save.gold;
+        game.Main.IC.cotrollerMode = true;
+        switch (question)
+        {
+            case "give up the run": game.Push(PLUS, MINUS); break;
+            case "sell all spare equipment": game.Push(Y); break;
+            case "sell all the loot": game.Push(MINUS); break;
+            default: game.Main.configPanel.removeSaveData(); break;
+        }
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Assert.Equal("CANCEL", game.Main.IC.nowSelectedBtn?.Node.Name);
+        Assert.False(game.Front("mainDialog/waku/OK/key").Active, "OK still shows the key that would cancel");
+
+        game.Tap(A);
+        game.Until(() => !GM.dialogON, what: "the question to be answered");
+        game.Wait(1);
+        Assert.Equal((gold, false), (game.Save.gold, game.GC.playerStatus.hp <= 0));
+        Assert.NotEqual("", game.Save.userName);
+    }
+
+    [Fact]
+    public void AnEverydayQuestionStillWaitsOnOk()
+    {
+        using var game = BelongingsDriving.InStorage(BelongingsDriving.Gear(ItemKind.Sword));
+        game.Main.IC.cotrollerMode = true;
+        game.Push(X);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Assert.Equal("OK", game.Main.IC.nowSelectedBtn?.Node.Name);
+        Assert.True(game.Front("mainDialog/waku/OK/key").Active);
+    }
+}
