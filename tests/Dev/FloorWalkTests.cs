@@ -25,7 +25,8 @@ public class FloorWalkTests
     /// <summary>
     /// Floors whose walks once parted from their plans: an ice floor that slides onto a raft's lane, a monster in a corridor
     /// of slabs, a monster on the plate where the box goes, gusts that keep the hero confused beside a lane, a monster that
-    /// stands in a doorway ahead of a box, and rafts to ride one after another.
+    /// stands in a doorway ahead of a box, rafts to ride one after another, a patroller beside the line of a shot through a
+    /// grille, and a monster that carries a bomb along a corridor of slabs, where what it drops has no room.
     /// </summary>
     [Theory]
     [InlineData("1_100", DungeonId.Main, 164, 48000152)]
@@ -34,6 +35,8 @@ public class FloorWalkTests
     [InlineData("2_100", DungeonId.Shadow, 116, 239000724)]
     [InlineData("2_40", DungeonId.Shadow, 45, 76000236)]
     [InlineData("2_107", DungeonId.Shadow, 323, 246000746)]
+    [InlineData("1_91", DungeonId.Main, 95, 172000523)]
+    [InlineData("2_106", DungeonId.Shadow, 289, 116000355)]
     public void A_floor_that_asks_for_care_with_rafts_ice_slabs_and_monsters_is_walked_to_its_way_out(
         string preset, int dungeon, int floorLevel, int seed)
     {

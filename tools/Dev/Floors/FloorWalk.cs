@@ -24,7 +24,7 @@ public sealed class FloorWalk : IDisposable
     /// </summary>
     const int Tries = 4, MostTries = 12;
 
-    const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40, FightSeconds = 15;
+    const float LeavingSeconds = 5, DyingSeconds = 10, ClearingSeconds = 40, FightSeconds = 15, HuntSeconds = 60;
 
     readonly Bot bot;
     readonly dungeonController floor;
@@ -170,7 +170,7 @@ public sealed class FloorWalk : IDisposable
         if (monster != null && monster.hp > 0)
         {
             carried.TryAdd(monster, Held(gives));
-            if (!bot.Fight(monster)) return false;
+            if (!HuntDown(monster)) return false;
         }
         // What it carries falls once it has sunk to the ground.
         bot.Until(() => monster == null || !monster.Node.Active, DyingSeconds, "the monster to fall");
@@ -180,6 +180,18 @@ public sealed class FloorWalk : IDisposable
         return drops.All(drop => IsFull(gives) || bot.Make(new Move(Deed.Visit, drop, drop)))
             && (IsFull(gives) || !carried.TryGetValue(monster!, out int before) || Held(gives) > before);
     }
+
+    /// <summary>
+    /// What a monster carries falls on a free cell near where it dies, and is lost where there is none, as in a corridor of
+    /// slabs. So the hero strikes it only where its load has room, and otherwise waits on firm ground for it to come out.
+    /// </summary>
+    bool HuntDown(monsterController monster) => bot.Persist(() => monster == null || monster.hp <= 0, survey =>
+    {
+        bool IsFirm(int cell) => survey.Board.IsFirm(cell) && !survey.Deadly[cell];
+        if (bot.GC.checkDropXY(monster.x, monster.y) != Cell.None) bot.Engage(survey, survey.CellOf(monster));
+        else if (IsFirm(survey.Hero)) bot.Step();
+        else bot.Follow(survey, routes => routes.ToNearest(IsFirm));
+    }, HuntSeconds);
 
     /// <summary>What the hero held of a monster's supply when he set out to kill it, if it was still alive then.</summary>
     readonly Dictionary<monsterController, int> carried = [];
@@ -194,7 +206,7 @@ public sealed class FloorWalk : IDisposable
 
     /// <summary>
     /// A monster stops an arrow, so the hero clears the line to the lever before he shoots: he cuts down those that he can
-    /// reach, and waits for the others to wander off.
+    /// reach, and waits for the others to wander off, and for those beside the line to keep off it while the arrow flies.
     /// </summary>
     bool Shoot(Move move)
     {
@@ -204,10 +216,12 @@ public sealed class FloorWalk : IDisposable
         {
             for (int cell = Board.Next(move.From, side); cell != move.Target && cell != Cell.None; cell = Board.Next(cell, side))
                 if (floor.monster.ElementAtOrDefault(map.monsterXY[cell]) is { } monster) return monster;
-            return null;
+            return floor.monster.Find(monster => monster != null && MayCross(monster, move, side));
         }
         for (float until = bot.Seconds + ClearingSeconds; bot.Seconds < until && bot.Ready();)
         {
+            // Aimed before the line is judged, for a turn gives a monster time to step onto it.
+            if (bot.Here == move.From) bot.Aim(ItemSlot.Arrow, side);
             if (InTheWay() is not { } monster)
             {
                 if (bot.Here == move.From) break;
@@ -220,6 +234,36 @@ public sealed class FloorWalk : IDisposable
         bool Idle() => floor.actionAt(move.Target) is { active: false };
         for (float until = bot.Seconds + ClearingSeconds; Idle() && bot.Seconds < until;) bot.Step();
         return !Idle();
+    }
+
+    /// <summary>The cells that an arrow crosses in a second.</summary>
+    const float ArrowPace = 22 / Cell.Pitch;
+
+    /// <summary>
+    /// Whether a monster beside the line of a shot may step onto it before the arrow has gone by. It would stop the arrow,
+    /// and turn to the hero as it is struck: a patroller that is turned so walks the line back and forth for good. One that
+    /// roams at random is not waited for, since it would keep the line for ever.
+    /// </summary>
+    bool MayCross(monsterController monster, Move shot, int side)
+    {
+        var (stepX, stepY) = Heading.Step(side);
+        int Across(int dx, int dy) => Math.Abs(dx * stepY) + Math.Abs(dy * stepX);
+        var (dx, dy) = (monster.x - shot.From % Board.Width, monster.y - shot.From / Board.Width);
+        int along = dx * stepX + dy * stepY, across = Across(dx, dy);
+        int length = Math.Abs(shot.Target % Board.Width - shot.From % Board.Width)
+            + Math.Abs(shot.Target / Board.Width - shot.From / Board.Width);
+        if (monster.hp <= 0 || across is 0 or > 2 || along <= 0 || along >= length) return false;
+        var (aheadX, aheadY) = Heading.Step(monster.direction);
+        var kind = monster.monsterLib;
+        bool comes = monster.found || kind.movetype switch
+        {
+            // A patroller that is stopped turns back the way it came.
+            MoveType.Patrol => monster.direction % 2 != side % 2,
+            MoveType.Wander or MoveType.FollowWalls => Across(dx + aheadX, dy + aheadY) < across,
+            _ => false,
+        };
+        // Its first step may begin at once; each further one waits for its next thought.
+        return comes && (across - 1) * (kind.interval + kind.moveSpeed) < along / ArrowPace + kind.moveSpeed;
     }
 
     bool IsTaken(int cell) => floor.map.events[cell] != eventsBuilt[cell];

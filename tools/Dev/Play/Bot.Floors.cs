@@ -222,6 +222,13 @@ public sealed partial class Bot
         return Linger(seconds) && Stock(slot) < before;
     }
 
+    /// <summary>Puts an <see cref="ItemSlot"/> under a button and turns to one side, so that it is then used at once.</summary>
+    public void Aim(int slot, int side)
+    {
+        ButtonFor(slot);
+        Face(side);
+    }
+
     int Stock(int slot) => slot switch
     {
         ItemSlot.Arrow => Save.itemArrow,
