@@ -41,7 +41,8 @@ public class GameDriver
     {
         for (int left = Maths.Round(seconds * Time.StepsPerSecond); !condition(); left--)
         {
-            if (left <= 0) throw new TimeoutException($"Waited {seconds} s in vain for {what}");
+            if (left <= 0)
+                throw new TimeoutException($"Waited {seconds} s in vain for {what}, on input scene {Main.IC.scene}");
             Step();
         }
     }

@@ -95,7 +95,11 @@ public sealed class KillVerb : IVerb
             RedirectStandardError = true,
         };
         using var writer = Process.Start(start)!;
-        writer.ErrorDataReceived += (_, _) => { };
+        var complaints = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        writer.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null) complaints.Enqueue(line.Data);
+        };
         writer.BeginErrorReadLine();
         long saved = -1, ran = -1, first = -1;
         using var firstRound = new ManualResetEventSlim();
@@ -111,7 +115,11 @@ public sealed class KillVerb : IVerb
         };
         writer.BeginOutputReadLine();
         if (!firstRound.Wait(TimeSpan.FromMinutes(1)) && writer.HasExited)
-            throw new InvalidOperationException($"The writer stopped with code {writer.ExitCode} before its first round");
+        {
+            writer.WaitForExit();
+            throw new InvalidOperationException(
+                $"The writer stopped with code {writer.ExitCode} before its first round:\n{string.Join('\n', complaints.TakeLast(20))}");
+        }
         Thread.Sleep(lifeAfterFirstRound);
         writer.Kill();
         writer.WaitForExit();
@@ -286,8 +294,18 @@ public sealed class KillVerb : IVerb
         game.GC.potalStonDone(stone: false);
         game.Until(() => game.GC.clearPanel.Active, what: "the clear panel");
         game.Click("clearPanel/QuitButton");
-        game.Until(() => game.InControl && game.GC.dungeonStates == RunState.Town, what: "the town");
+        bool home() => game.InControl && game.GC.dungeonStates == RunState.Town;
+        game.Until(() => home() || OffersResume(game), what: "the town");
+        if (home()) return;
+        // Seen now and then after a kill at some moments: the run just brought home is offered again. Declining keeps
+        // the count honest, since a run that the save did not take in then shows as lost gold.
+        Console.Error.WriteLine("The town offered the run it had just taken in; declined");
+        game.Answer(yes: false);
+        game.Until(home, what: "the town");
     }
+
+    static bool OffersResume(GameDriver game) =>
+        GM.dialogON && game.Front("mainDialog/waku/comment").Text == GM.message[Msg.ResumeRun];
 
     /// <summary>A save from another device lands at the title, as the transfer window's download has it; then the town.</summary>
     static void Transfer(GameDriver game, uint round)
