@@ -118,7 +118,8 @@ public sealed class KillVerb : IVerb
         {
             writer.WaitForExit();
             throw new InvalidOperationException(
-                $"The writer stopped with code {writer.ExitCode} before its first round:\n{string.Join('\n', complaints.TakeLast(20))}");
+                $"The writer stopped with code {writer.ExitCode} before its first round:\n" +
+                string.Join('\n', complaints.TakeLast(20)));
         }
         Thread.Sleep(lifeAfterFirstRound);
         writer.Kill();
