@@ -81,10 +81,14 @@ public class GameDriver
     public void Answer(bool yes = true)
     {
         UntilScene(SCENE.MAIN_DIALOG);
-        string frame = Front("mainDialog/NPC").Active ? "NPC" : "waku";
-        Click($"mainDialog/{frame}/{(yes ? "OK" : "CANCEL")}");
+        Click($"mainDialog/{DialogFrame}/{(yes ? "OK" : "CANCEL")}");
         Wait(0.3f);
     }
+
+    /// <summary>What the main dialog says, in whichever of its two frames it opened; null while it is closed.</summary>
+    public string? DialogText() => GM.dialogON ? Front($"mainDialog/{DialogFrame}/comment").Text : null;
+
+    string DialogFrame => Front("mainDialog/NPC").Active ? "NPC" : "waku";
 
     /// <summary>Steps one cell at a time, or tries to for half a second if something is in the way.</summary>
     public GameDriver Walk(InputAction direction, int cells = 1)

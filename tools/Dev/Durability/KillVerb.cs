@@ -296,17 +296,19 @@ public sealed class KillVerb : IVerb
         game.Until(() => game.GC.clearPanel.Active, what: "the clear panel");
         game.Click("clearPanel/QuitButton");
         bool home() => game.InControl && game.GC.dungeonStates == RunState.Town;
-        game.Until(() => home() || OffersResume(game), what: "the town");
-        if (home()) return;
-        // Seen now and then after a kill at some moments: the run just brought home is offered again. Declining keeps
-        // the count honest, since a run that the save did not take in then shows as lost gold.
-        Console.Error.WriteLine("The town offered the run it had just taken in; declined");
-        game.Answer(yes: false);
-        game.Until(home, what: "the town");
+        // The town may greet the hero with a word of its own; it is read and closed. The offer of a run would be a fault:
+        // the save has taken that run in, and a yes would pay it twice.
+        while (true)
+        {
+            game.Until(() => home() || game.DialogText() != null, what: "the town");
+            if (home()) return;
+            string said = game.DialogText()!;
+            if (said == GM.message[Msg.ResumeRun])
+                throw new InvalidOperationException("The town offered the run it had just taken in");
+            Console.Error.WriteLine($"The town said \"{said}\"");
+            game.Answer(yes: true);
+        }
     }
-
-    static bool OffersResume(GameDriver game) =>
-        GM.dialogON && game.Front("mainDialog/waku/comment").Text == GM.message[Msg.ResumeRun];
 
     /// <summary>A save from another device lands at the title, as the transfer window's download has it; then the town.</summary>
     static void Transfer(GameDriver game, uint round)
