@@ -67,10 +67,13 @@ public partial class inventory
         var group = Node.Child("miniSkill/group");
         foreach (var (sign, unit, kinds) in SkillSummary)
             foreach (int kind in kinds)
-                group.SetText($"skill{kind}/Text", $"{sign}{Save.skillParam[kind]}{unit}");
+                group.SetText($"skill{kind}/Text", sign + withUnit(Save.skillParam[kind], unit));
         for (int kind = SkillKind.FirstGesture; kind <= SkillKind.LastGesture; kind++)
             group.Child($"skill{kind}").Alpha = Save.skillParam[kind] >= 1 ? 1 : ItemViews.Faint;
     }
+
+    static string withUnit(int amount, string unit) =>
+        unit == "s" ? GM.message[Msg.SecondsShort].Replace("#", amount.ToString()) : $"{amount}{unit}";
 
     void showSlots()
     {
