@@ -18,7 +18,7 @@ public class InventoryTests
             (status.Child("equip1/equiptext").Text, status.Child("equip2/equiptext").Text));
     }
 
-    /// <summary>The backpack's maximum is the gauge's, in the same seconds, level points' hundreds and a worn spell included.</summary>
+    /// <summary>The backpack's maximum is the gauge's, in seconds, with the level points and a worn spell.</summary>
     [Theory]
     [InlineData(0, false)]
     [InlineData(290, false)]
