@@ -30,4 +30,37 @@ public class TownKeyTests
         game.Tap(key);
         game.Until(() => game.Main.IC.scene == opens, seconds: 1, what: $"{key} to open scene {opens} at once");
     }
+
+    /// <summary>With the cursor asleep, as on a shop just opened or after a click, J first shows what it would choose.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a cell clicked and its question cancelled
+    public void InAShopTheFirstKeyShowsTheCursorAndOnlyTheNextAsksOfWhatItShows(bool clicked)
+    {
+        using var game = AtTheArmourer();
+        game.Walk(UP);
+        game.UntilScene(SCENE.SHOPPANEL);
+        game.Wait(0.5f);
+        var input = game.Main.IC;
+        if (clicked)
+        {
+            game.Click("itemShop/Mask/GridGroup/goods2");
+            game.Answer(yes: false);
+            game.UntilScene(SCENE.SHOPPANEL);
+        }
+        Assert.False(input.CursorObj.Active);
+
+        game.Tap(A);
+        game.Wait(0.5f);
+        Assert.False(GM.dialogON, "J asked to buy a good that no cursor showed");
+        Assert.True(input.CursorObj.Active);
+        var shown = input.nowSelectedBtn!.Node;
+        Assert.Equal(clicked ? "goods2" : "goods0", shown.Name);
+
+        game.Tap(A);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Assert.Contains($"[ {shown.Child("name").Text} ]", game.DialogText(), StringComparison.Ordinal);
+        game.Answer(yes: false);
+        Assert.Equal(500, game.Save.gold);
+    }
 }
