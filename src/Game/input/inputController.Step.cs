@@ -20,14 +20,15 @@ public partial class inputController
     /// <summary>Placements since the direction was last let go.</summary>
     public int combo;
 
-    /// <summary>The cursor takes these from a press struck while its window was still opening.</summary>
-    static readonly InputAction[] struckEarly = [InputAction.A, InputAction.UP, InputAction.DOWN, InputAction.LEFT, InputAction.RIGHT];
+    /// <summary>What a window keeps of a press that was struck and let go while it was still opening.</summary>
+    static readonly InputAction[] struckEarly =
+        [InputAction.A, InputAction.B, InputAction.UP, InputAction.DOWN, InputAction.LEFT, InputAction.RIGHT];
 
     /// <summary>Input is locked for a window that is opening, not closing.</summary>
     bool lockedForOpening;
 
-    /// <summary>The last press struck and let go while a window opened; then what its first step takes.</summary>
-    InputAction? struckWhileLocked, struckOnOpening;
+    /// <summary>The last press struck and let go while a window opened, which is struck again once it has opened.</summary>
+    InputAction? struckWhileLocked;
 
     protected override int Order => CallOrders.Cursor;
 
@@ -39,14 +40,10 @@ public partial class inputController
         sleepTime += Time.Delta;
         if (sleepTime > IdleUntilSleep) sleepCursor();
         if (lockInput && lockedForOpening) noteStrike();
-        var early = struckOnOpening;
-        struckOnOpening = null;
         if (lockInput || nowSelectedBtn == null) return;
 
         if (bowBtnon) waitForRepeat();
-        if (early == InputAction.A) releaseA(nowSelectedBtn);
-        else if (early is { } press) step(press, nowSelectedBtn);
-        else if (heldDirection() is { } direction) step(direction, nowSelectedBtn);
+        if (heldDirection() is { } direction) step(direction, nowSelectedBtn);
         else if (Input.Released(InputAction.A)) releaseA(nowSelectedBtn);
         else if (Input.Released(InputAction.B)) releaseB();
         else if (!Input.Released(InputAction.PLUS) && !Input.Released(InputAction.X)

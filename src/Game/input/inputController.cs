@@ -71,7 +71,8 @@ public partial class inputController : Component
     void moveScene(int scene, bool opening)
     {
         bool moved = scene == SCENE.LOCKED ? !lockInput : lockInput || scene != this.scene;
-        bool keepsPresses = lockInput && lockedForOpening && scene is not (SCENE.LOCKED or SCENE.TOWN or SCENE.DUNGEON or SCENE.PLAY);
+        bool keepsPresses = lockInput && lockedForOpening
+            && scene is not (SCENE.LOCKED or SCENE.TOWN or SCENE.DUNGEON or SCENE.PLAY);
         if (moved)
         {
             if (!keepsPresses) Input.Settle();
@@ -87,7 +88,8 @@ public partial class inputController : Component
         }
         else
         {
-            (struckOnOpening, struckWhileLocked) = (keepsPresses ? struckWhileLocked : null, null);
+            if (keepsPresses && struckWhileLocked is { } struck) Input.Strike(struck);
+            struckWhileLocked = null;
         }
         lockInput = scene == SCENE.LOCKED;
         if (lockInput)

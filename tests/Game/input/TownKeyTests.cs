@@ -1,3 +1,4 @@
+using Redglass.Dev;
 using static Redglass.Engine.InputAction;
 
 namespace Redglass.Tests.Controls;
@@ -29,6 +30,21 @@ public class TownKeyTests
 
         game.Tap(key);
         game.Until(() => game.Main.IC.scene == opens, seconds: 1, what: $"{key} to open scene {opens} at once");
+    }
+
+    /// <summary>Tallow's great wellhead is three cells wide: a hero who walks into any of them is asked to go down.</summary>
+    [Theory]
+    [InlineData(19, 2, UP)]
+    [InlineData(17, 1, RIGHT)]
+    [InlineData(21, 1, LEFT)]
+    public void TheWellOpensFromEverySideThatAHeroCanReach(int x, int y, InputAction toward)
+    {
+        using var game = TestGame.InTown(save => TownPlan.MoveTo(save, TownId.First, (x, y)));
+        Assert.Equal((x, y), game.HeroCell);
+        game.Press(toward);
+        game.Until(() => game.Main.IC.scene == SCENE.DUNGEON_DIALOG, seconds: 2, what: "the way down to be offered");
+        game.Release(toward);
+        Assert.Equal((x, y), game.HeroCell);
     }
 
     /// <summary>With the cursor asleep, as on a shop just opened or after a click, J first shows what it would choose.</summary>
