@@ -157,7 +157,8 @@ public partial class inputController
 
     /// <summary>The cell shows a badge with a key of A: J on OK, or Enter on the title's start.</summary>
     static bool namesA(controllerButton cell) => cell.Node.AllBelow<KeyHint>().Any(hint => hint.Node.ActiveInScene
-        && (hint.Action == InputAction.A || (!Input.UsingPad && hint.Keyboard is { } key && Bindings.Of(InputAction.A).Contains(key))));
+        && (hint.Action == InputAction.A
+            || (!Input.UsingPad && hint.Keyboard is { } key && Bindings.Of(InputAction.A).Contains(key))));
 
     bool mayActivate()
     {

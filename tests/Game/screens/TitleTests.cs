@@ -21,7 +21,7 @@ public class TitleTests
         Assert.Equal(RunState.Town, game.GC.dungeonStates);
     }
 
-    /// <summary>A switch clicked with the mouse keeps its new state, and Enter, which the start button names, still starts.</summary>
+    /// <summary>A switch clicked with the mouse keeps its new state, and Enter, which the start button names, starts.</summary>
     [Theory]
     [InlineData("mode2/EASY")]
     [InlineData("mode/ONLINE")]

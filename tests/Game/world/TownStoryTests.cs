@@ -50,7 +50,7 @@ public class TownStoryTests
         game.Until(() => game.GC.dungeonStates == RunState.Tutorial);
     }
 
-    /// <summary>Ned's question is answered by a J struck while it was still opening, or by a click on OK, and puts his body on.</summary>
+    /// <summary>OK to Ned's question, by a J struck while it was still opening or by a click, puts his body on.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
