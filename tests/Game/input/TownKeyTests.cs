@@ -34,17 +34,34 @@ public class TownKeyTests
 
     /// <summary>Tallow's great wellhead is three cells wide: a hero who walks into any of them is asked to go down.</summary>
     [Theory]
-    [InlineData(19, 2, UP)]
-    [InlineData(17, 1, RIGHT)]
-    [InlineData(21, 1, LEFT)]
-    public void TheWellOpensFromEverySideThatAHeroCanReach(int x, int y, InputAction toward)
+    [InlineData(19, 2, UP, false)]
+    [InlineData(17, 1, RIGHT, false)]
+    [InlineData(21, 1, LEFT, false)]
+    [InlineData(17, 1, RIGHT, true)] // on the first morning, when Miss Primer waits there with her lesson
+    [InlineData(21, 1, LEFT, true)]
+    public void TheWellOpensFromEverySideThatAHeroCanReach(int x, int y, InputAction toward, bool firstMorning)
     {
-        using var game = TestGame.InTown(save => TownPlan.MoveTo(save, TownId.First, (x, y)));
+        using var game = TestGame.InTown(save =>
+        {
+            TownPlan.MoveTo(save, TownId.First, (x, y));
+            if (firstMorning) save.setConfig(SaveSlot.FirstBodyGiven, 0);
+        });
         Assert.Equal((x, y), game.HeroCell);
+        if (firstMorning)
+        {
+            game.UntilScene(SCENE.MAIN_DIALOG); // Old Tock's wake-up call, page by page
+            game.Until(() =>
+            {
+                if (game.Main.IC is { scene: SCENE.MAIN_DIALOG, lockInput: false }) game.Tap(A);
+                return game.InControl;
+            });
+        }
         game.Press(toward);
-        game.Until(() => game.Main.IC.scene == SCENE.DUNGEON_DIALOG, seconds: 2, what: "the way down to be offered");
+        game.Until(() => game.Main.IC.scene is SCENE.DUNGEON_DIALOG or SCENE.MAIN_DIALOG, seconds: 2, what: "the well's question");
         game.Release(toward);
         Assert.Equal((x, y), game.HeroCell);
+        if (firstMorning) Assert.Contains("Take my lesson first", game.DialogText(), StringComparison.Ordinal);
+        else Assert.Equal(SCENE.DUNGEON_DIALOG, game.Main.IC.scene);
     }
 
     /// <summary>With the cursor asleep, as on a shop just opened or after a click, J first shows what it would choose.</summary>
