@@ -12,7 +12,7 @@ public class opening : _UIbase
     const float LineCentreX = 621, LineY = 26, HalfWidthPitch = 25.6f;
     const string Silence = "................";
 
-    /// <summary>Stands where the next letter goes while a line of the voice is being typed; the stillness has none.</summary>
+    /// <summary>Stands where the next letter goes while a line is being typed.</summary>
     const string TypingCaret = "\u258C";
 
     /// <summary>
@@ -163,8 +163,7 @@ public class opening : _UIbase
             string faintStop = $"<color={stop}>.</color>";
             typed = string.Concat(typed.Select(letter => isStillness(letter) ? faintStop : letter.ToString()));
         }
-        bool voiced = nowStory >= WakeCallLine || optx[nowStory].Any(letter => !isStillness(letter));
-        return typing && voiced ? typed + TypingCaret : typed;
+        return typing ? typed + TypingCaret : typed;
     }
 
     /// <summary>A pair of tags appears in one stroke, with the words between them.</summary>
