@@ -125,7 +125,7 @@ public partial class gameController
         burstSparkle(ea);
     }
 
-    void burstSparkle(eventAction ea)
+    internal void burstSparkle(eventAction ea)
     {
         ea.option = [Rng.Range(3, 6)];
         makeScoreItem(ea);
