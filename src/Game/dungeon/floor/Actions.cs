@@ -145,7 +145,7 @@ public static class Actions
         [ActionCode.Story] = new("*!action:StoryAction with:shop", place: (f, ea, at) => f.placeStoryPoint(ea, at),
             run: (g, ea, _) => g.runStory(ea)),
 
-        [ActionCode.Door] = new("!if:flag model shut:event", place: Marked((f, ea, at) => f.placeDoor(ea, at)),
+        [ActionCode.Door] = new("!if:flag model shut:event silent", place: Marked((f, ea, at) => f.placeDoor(ea, at)),
             run: (g, ea, _) =>
             {
                 if (!ea.active) g.chain(ea.Option("shut"));
@@ -272,15 +272,15 @@ public static class Actions
         [ActionCode.KeyPickup] = new("*count=1", place: Shown("key"), run: Takes(PickupKind.Key)),
         [ActionCode.ItemBoxPickup] = new("*count=1", place: Shown("itemboxobj"), run: Takes(PickupKind.Box)),
         [ActionCode.BloodArea] = new("*seconds=60", place: Shown("bloodarea"), run: (g, ea, _) => g.drinkBloodPool(ea)),
-        [ActionCode.GoldPile] = new("*!gold", place: Marked((f, ea, at) => f.placeGold(ea, at)),
+        [ActionCode.GoldPile] = new("*!gold", place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option("gold"))),
             run: (g, ea, _) => g.takeGoldPile(ea)),
-        [ActionCode.TownGold] = new("*coins=7", place: Marked((f, ea, at) => f.placeGold(ea, at)),
+        [ActionCode.TownGold] = new("*coins=7", place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option("coins"))),
             run: (g, ea, _) => g.takeTownGold(ea)),
         [ActionCode.ScoreItem] = new("shown=1 flag:flag", place: Marked((f, ea, at) =>
         {
             if (ea.Option("shown") == 1) f.show(ea, at, $"campaign{Rng.Range(0, 8)}");
         }), run: (g, ea, _) => g.takeScoreItem(ea)),
-        [ActionCode.TreasureBox] = new("*holds:chest count=1 flag:flag value=1 then:event model",
+        [ActionCode.TreasureBox] = new("*holds:chest count=1 flag:flag value=1 then:event model item",
             place: Marked((f, ea, at) => f.showShut(ea, at, $"treasure{ea.Option("model")}")), run: (g, ea, _) =>
             {
                 if (!ea.active) g.openTreasureBox(ea);

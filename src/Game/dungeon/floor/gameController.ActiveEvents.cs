@@ -98,7 +98,7 @@ public partial class gameController
         bool open = conditionHolds(door);
         if (open == door.active || (!open && barrierCheck(door.xy))) return;
         swingDoor(door, open);
-        if (door.Options[dungeonController.DoorSilenceOption] == 0) playSE(Sfx.Door);
+        if (door.Option("silent") == 0) playSE(Sfx.Door);
     }
 
     /// <param name="risesWhenMoved">A sunken piece rises when its condition holds, a raised one sinks.</param>
