@@ -37,7 +37,7 @@ public static class Pointer
     /// <summary>What this world's pointer is doing: a new world starts with nothing pressed and everything to find.</summary>
     sealed class WorldState
     {
-        public Node? pressed, clickable, draggable, lastHit, Hovered;
+        public Node? pressed, clickable, draggable, lastHit, Hovered, LastClicked;
         public Vector2 pressPoint, lastPoint;
         public bool dragging;
 
@@ -64,6 +64,9 @@ public static class Pointer
 
     /// <summary>The node that a click would go to now.</summary>
     public static Node? Hovered { get => State.Hovered; private set => State.Hovered = value; }
+
+    /// <summary>The node that the last release clicked, if it clicked one, even if the click took it away.</summary>
+    public static Node? LastClicked { get => State.LastClicked; private set => State.LastClicked = value; }
 
     /// <summary>The topmost node at a screen point whose graphic takes the pointer.</summary>
     public static Node? At(Vector2 point)
@@ -135,6 +138,7 @@ public static class Pointer
     static void Release(Vector2 point)
     {
         var (released, clicked, dropped) = (pressed, clickable == Hovered ? clickable : null, dragging ? draggable : null);
+        LastClicked = clicked;
         pressed = clickable = draggable = null;
         dragging = false;
         Tell<IPressHandler, Vector2>(released, point, static (to, at) => to.OnPointerUp(at));
