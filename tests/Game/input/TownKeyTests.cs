@@ -57,7 +57,8 @@ public class TownKeyTests
             });
         }
         game.Press(toward);
-        game.Until(() => game.Main.IC.scene is SCENE.DUNGEON_DIALOG or SCENE.MAIN_DIALOG, seconds: 2, what: "the well's question");
+        game.Until(() => game.Main.IC.scene is SCENE.DUNGEON_DIALOG or SCENE.MAIN_DIALOG, seconds: 2,
+            what: "the well's question");
         game.Release(toward);
         Assert.Equal((x, y), game.HeroCell);
         if (firstMorning) Assert.Contains("Take my lesson first", game.DialogText(), StringComparison.Ordinal);
