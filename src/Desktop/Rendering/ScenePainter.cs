@@ -58,7 +58,8 @@ sealed unsafe class ScenePainter
         if (!LeftOut.HasFlag(Passes.Figures)) meshes.Draw(solid);
         if (hero.Count > 0) DrawHero(view, alphaIsGlow);
         GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
-        if (!view.IsPortrait && !LeftOut.HasFlag(Passes.Blobs)) effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
+        if (!view.IsPortrait && !LeftOut.HasFlag(Passes.Blobs))
+            effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
         if (LeftOut.HasFlag(Passes.Translucent)) return;
         GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
         meshes.Draw(translucent);
