@@ -72,7 +72,7 @@ public partial class gameController
         showLevel();
         playSE(Sfx.LevelUp);
         // Levels climbed in one go share the banner that is still rising.
-        if (levelBanner is not { IsDoomed: false }) levelBanner = showBanner("LEVEL UP").Node;
+        if (levelBanner is not { IsDoomed: false }) levelBanner = showBanner(GM.message[Msg.LevelUpBanner]).Node;
         statusCollection(false, gachifirst: true);
         initExpBar();
         drawExpBar();
@@ -151,7 +151,7 @@ public partial class gameController
     IEnumerator<Wait> bloodReduceTime(int blood)
     {
         yield return Wait.Seconds(0.3f);
-        makeNumberRect(BloodCostPlace, $"-{blood * ShownPerSecond}", Color.Red, outline: true);
+        makeNumberRect(BloodCostPlace, $"-{BloodSeconds(blood * ShownPerSecond, keepTenth: false)}", Color.Red, outline: true);
     }
 
     public void getGold(int gold) => startInRing(goldGet2(gold));

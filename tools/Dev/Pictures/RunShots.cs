@@ -83,3 +83,19 @@ sealed class RunShots : IShotSet
         yield return "clear";
     }
 }
+
+/// <summary>The death panel of a hero whose HP ran out while blood was left.</summary>
+sealed class FallenShots : IShotSet
+{
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.StartRun(floor: 2);
+        game.Wait(3);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        yield return "game-over-hp";
+    }
+}
