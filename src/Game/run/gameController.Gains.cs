@@ -151,7 +151,7 @@ public partial class gameController
     IEnumerator<Wait> bloodReduceTime(int blood)
     {
         yield return Wait.Seconds(0.3f);
-        makeNumberRect(BloodCostPlace, $"-{BloodSeconds(blood * ShownPerSecond, keepTenth: false)}", Color.Red, outline: true);
+        makeNumberRect(BloodCostPlace, $"-{blood * ShownPerSecond}", Color.Red, outline: true);
     }
 
     public void getGold(int gold) => startInRing(goldGet2(gold));

@@ -9,7 +9,7 @@ public partial class gameController
     const int LowBloodSeconds = 10;
     const int CounterDigits = 8;
 
-    /// <summary>Blood is kept to the tenth of a second, and shown in seconds with that tenth.</summary>
+    /// <summary>Blood is shown in tenths of a second.</summary>
     const int ShownPerSecond = 10;
 
     static readonly Color GainColor = new(1, 0.8f, 0);
@@ -94,16 +94,9 @@ public partial class gameController
         float share = dungeonTimeMax > 0 ? Maths.Clamp01(dungeonTime / dungeonTimeMax) : 0;
         panel_blood.Size = new Vector2(share * BloodBarWidth, BloodBarHeight);
         int tenths = (int)MathF.Ceiling(Math.Max(dungeonTime, 0) * ShownPerSecond);
-        if (tenths != shownBlood) bloodtext.Value = BloodSeconds(tenths);
+        if (tenths != shownBlood) bloodtext.Value = tenths.ToString(CultureInfo.InvariantCulture);
         shownBlood = tenths;
     }
-
-    /// <summary>
-    /// Tenths of a second of blood in seconds, the unit of every window: 1234 is "123.4", and 50 is "5.0", or "5" where a
-    /// whole second may drop its tenth.
-    /// </summary>
-    public static string BloodSeconds(int tenths, bool keepTenth = true) =>
-        (tenths / (float)ShownPerSecond).ToString(keepTenth ? "0.0" : "0.#", CultureInfo.InvariantCulture);
 
     /// <summary>One tick of the count-down.</summary>
     IEnumerator<Wait> counte10()

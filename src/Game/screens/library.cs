@@ -13,6 +13,8 @@ public partial class library : QuestWindow
     /// <summary>The sort key of a monster that the book leaves out.</summary>
     const int Unlisted = 999;
 
+    const int BloodShownPerPoint = 10;
+
     static readonly ListShape MonsterList = new(2320, 3, new(750, 160), new(20, 20));
     static readonly ListShape FoodList = MonsterList with { Cell = new(750, 245) };
     static readonly Color UnknownName = new(0.4f, 0.4f, 0.4f);
@@ -135,7 +137,7 @@ public partial class library : QuestWindow
             var card = addCell("LibMagic");
             card.SetText("name", scroll.getName());
             card.SetText("tx", scroll.getDescription());
-            card.SetMessage("blood/num", Msg.SecondsShort, GC.playerScript.magicBlood[scroll.kind - ItemKind.FirstMagic]);
+            card.SetText("blood/num", $"{GC.playerScript.magicBlood[scroll.kind - ItemKind.FirstMagic] * BloodShownPerPoint}");
             scroll.setItemImageSimple(card);
         }
         if (nowlistCount == 0) showEmptyNote(Msg.NoMagicHeld);

@@ -62,7 +62,7 @@ public class TutorialTests
     }
 
     [Fact]
-    public void TheLessonsGaugeCountsASecondASecondStandingOrWalkingAndThreeDashing()
+    public void TheLessonsGaugeCountsTenTenthsASecondStandingOrWalkingAndThirtyDashing()
     {
         using var game = TestGame.OnMap("""
             ##########################
@@ -70,9 +70,7 @@ public class TutorialTests
             ##########################
             """, group: MapGroup.Tutorial);
         game.Wait(1);
-        // Seconds, with their tenth.
-        int Shown() => Maths.Round(float.Parse(game.GC.bloodtext.Value, CultureInfo.InvariantCulture) * 10);
-        Assert.Matches(@"^\d+\.\d$", game.GC.bloodtext.Value);
+        int Shown() => int.Parse(game.GC.bloodtext.Value, CultureInfo.InvariantCulture);
         int TenthsPerSecond(Action play)
         {
             (int shown, float now) = (Shown(), Time.Now);

@@ -29,6 +29,11 @@ sealed class TitleShots : IShotSet
         for (int line = 0; line < 4; line++)
         {
             if (line > 0) game.Tap(InputAction.A);
+            if (line == 0)
+            {
+                game.Until(() => intro.nowChar >= 8);
+                yield return "opening-stillness";
+            }
             game.Until(() => intro.nowShowAbtn);
             if (line == 2) yield return "opening-heard";
         }

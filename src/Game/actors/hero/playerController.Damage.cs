@@ -88,7 +88,7 @@ public partial class playerController
     public void bloodAttackedFromMonster(int ap, int dir, Node t)
     {
         if (status.hp <= 0) return;
-        GC.makeNumber(t, $"+{gameController.BloodSeconds(ap, keepTenth: false)}", Color.Red);
+        GC.makeNumber(t, $"+{ap}", Color.Red);
         GC.dungeonTime -= ap / 10f;
         sprayBlood(dir);
         GC.playSE(Sfx.BloodDrain);
