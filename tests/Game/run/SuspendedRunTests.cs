@@ -251,7 +251,8 @@ public class SuspendedRunTests
         Assert.Equal(volume, GM.bgmVolume);
         game.Tap(InputAction.PLUS);
         game.UntilScene(SCENE.MAIN_DIALOG);
-        Assert.Equal(GM.message[message].Replace("#", main + ".unread1"), game.Front("mainDialog/waku/comment").Text);
+        string places = main + ".unread1" + (backupDamaged ? $"\n{GM.getSavePath()}{configSetting.BackupName}.unread1" : "");
+        Assert.Equal(GM.message[message].Replace("#", places), game.Front("mainDialog/waku/comment").Text);
         Assert.Equal(changed, File.ReadAllBytes(main + ".unread1"));
     }
 

@@ -249,7 +249,7 @@ public static class Mutations
     }
 
     /// <summary>The files that the game leaves after a hero has been named, saved in town and set out on a run.</summary>
-    static Dictionary<string, byte[]> RealFiles(string folder, int seed)
+    internal static Dictionary<string, byte[]> RealFiles(string folder, int seed)
     {
         using (GameHost.Start(new Ports { SaveFolder = folder, Seed = seed }, new LaunchOptions(Language.English)))
         {

@@ -99,7 +99,7 @@ public class configSetting
         }
         string? aside = mainDamaged ? SetAside(FilePath) : null;
         var (backup, backupDamaged) = Read(BackupPath);
-        if (backupDamaged) SetAside(BackupPath);
+        if (backupDamaged) aside = aside is null ? SetAside(BackupPath) : aside + "\n" + SetAside(BackupPath);
         if (backup is not null) Restore();
         setToGM(backup ?? new configSetting());
         if (backup is null) LogLanguages();
