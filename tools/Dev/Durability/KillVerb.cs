@@ -67,7 +67,7 @@ public sealed class KillVerb : IVerb
                 midWrite += Directory.GetFiles(folder, "*.tmp").Length > 0 ? 1 : 0;
                 var found = Reopen(folder);
                 fellBack += found.FromBackup ? 1 : 0;
-                var (kind, fault) = found.Fault(reached);
+                var (kind, fault) = reached.Stopped is { } why ? (Verdict.Broken, why) : found.Fault(reached);
                 if (fault is null) continue;
                 (broken, lost, doubled) = kind switch
                 {
@@ -89,7 +89,8 @@ public sealed class KillVerb : IVerb
     }
 
     /// <summary>How far a writer got: the last round finished, the last run made safe, and how many rounds it finished.</summary>
-    sealed record Reached(long Saved, long Ran, int Rounds);
+    /// <param name="Stopped">What the writer said if it stopped by itself before it was killed: a round it could not go.</param>
+    sealed record Reached(long Saved, long Ran, int Rounds, string? Stopped = null);
 
     enum Verdict { Fine, Broken, Lost, Doubled }
 
@@ -144,10 +145,13 @@ public sealed class KillVerb : IVerb
             var wait = Stopwatch.StartNew();
             while (wait.Elapsed.TotalMicroseconds < moment.MicrosecondsAfter) Thread.SpinWait(20);
         }
+        bool stopped = writer.HasExited;
         writer.Kill();
         writer.WaitForExit();
         long last = Interlocked.Read(ref saved);
-        return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1));
+        string? why = stopped
+            ? $"the writer stopped with code {writer.ExitCode}: {string.Join('\n', complaints.TakeLast(5))}" : null;
+        return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1), why);
     }
 
     /// <summary>What the game finds when it is started again after a kill: the gold once any run offered is resumed.</summary>
