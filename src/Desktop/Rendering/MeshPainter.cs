@@ -39,16 +39,16 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
             Draw(piece);
     }
 
-    /// <summary>Flat and unlit in one colour, blended by its alpha.</summary>
-    public void DrawGhosts(List<Piece> pieces, Color color)
+    /// <summary>Flat and unlit in their own colours times the tint, with the lift added, blended by the tint's alpha.</summary>
+    public void DrawGhosts(List<Piece> pieces, Color tint, Color lift)
     {
         current = null;
         foreach (var piece in pieces)
         {
             var shader = Select(new Variant(piece.Look.Texture != null, false, false, false, true, true, Effect.None));
             shader.Set(Uniform.Model, piece.Place);
-            shader.Set(Uniform.Tint, Color.Black.WithAlpha(color.A));
-            shader.Set(Uniform.Emission, color.WithAlpha(0));
+            shader.Set(Uniform.Tint, tint);
+            shader.Set(Uniform.Emission, lift.WithAlpha(0));
             shader.Set(Uniform.Offset, new Vector4(piece.Look.Offset, 1, 0));
             shader.Set(Uniform.Coverage, new Vector4(1, 0, 0, 0));
             if (piece.Look.Texture != null) uploads.Of(piece.Look.Texture, Sampling.Tiled).Bind();

@@ -9,8 +9,11 @@ sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
-    /// <summary>The gold of the bird view's pin, partly clear: the ghost reads as the hero hidden, not a second one.</summary>
-    static readonly Color GhostColor = new(1f, 0.8f, 0.25f, 0.8f);
+    /// <summary>
+    /// The hero's own colours, flat and partly clear, lifted towards the gold of the bird view's pin: the ghost keeps his
+    /// face and clothes, and reads as the hero hidden, not a second one nor a lamp.
+    /// </summary>
+    static readonly Color GhostTint = new(0.75f, 0.75f, 0.75f, 0.85f), GhostLift = new(0.3f, 0.22f, 0.04f, 0);
 
     readonly Scenery scenery = new();
     readonly Lamps lamps = new();
@@ -73,7 +76,7 @@ sealed unsafe class ScenePainter
         {
             GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
             Gl.DepthFunc(Gl.Greater);
-            meshes.DrawGhosts(hero, GhostColor);
+            meshes.DrawGhosts(hero, GhostTint, GhostLift);
             Gl.DepthFunc(Gl.LessOrEqual);
         }
         GlState.Begin(Pass.Solid, cull: true);

@@ -49,6 +49,9 @@ public static class Input
     /// </summary>
     public static void Settle() => State.Settle();
 
+    /// <summary>Has the action go down in the next step and up in the one after, as if struck anew.</summary>
+    public static void Strike(InputAction action) => State.Struck.Add(action);
+
     /// <summary>
     /// From the next step on, no action reaches the game while anyone withholds them. Buttons still get the pointer.
     /// </summary>
@@ -72,6 +75,7 @@ sealed class InputState
     public readonly ButtonState[] Actions = new ButtonState[Enum.GetValues<InputAction>().Length];
     public readonly float[] Axes = new float[Enum.GetValues<InputAxis>().Length];
     public readonly HashSet<object> Withholders = [];
+    public readonly HashSet<InputAction> Struck = [];
     readonly bool[] settledAxes = new bool[Enum.GetValues<InputAxis>().Length];
     public ButtonState Escape;
     public Vector2 Pointer;
@@ -87,6 +91,10 @@ sealed class InputState
 
         bool withheld = Withholders.Count > 0;
         for (int i = 0; i < Actions.Length; i++) Follow(ref Actions[i], Bindings.Of((InputAction)i), withheld);
+        // The next step lets a struck action go again, unless its key is down by then.
+        foreach (var action in Struck)
+            if (!withheld && !Actions[(int)action].Held) Actions[(int)action].Set(true);
+        Struck.Clear();
         Follow(ref Escape, escapeKeys, withheld);
         for (int i = 0; i < Axes.Length; i++)
         {

@@ -47,10 +47,13 @@ public static class Pointer
     /// <summary>The node that a click would go to now.</summary>
     public static Node? Hovered { get; private set; }
 
+    /// <summary>The node that the last release clicked, if it clicked one, even if the click took it away.</summary>
+    public static Node? LastClicked { get; private set; }
+
     [ResetWithWorld]
     static void Reset()
     {
-        pressed = clickable = draggable = Hovered = lastHit = null;
+        pressed = clickable = draggable = Hovered = lastHit = LastClicked = null;
         dragging = false;
         changesSeen = changes - 1;
         DragThreshold = DefaultDragThreshold;
@@ -126,6 +129,7 @@ public static class Pointer
     static void Release(Vector2 point)
     {
         var (released, clicked, dropped) = (pressed, clickable == Hovered ? clickable : null, dragging ? draggable : null);
+        LastClicked = clicked;
         pressed = clickable = draggable = null;
         dragging = false;
         Tell<IPressHandler, Vector2>(released, point, static (to, at) => to.OnPointerUp(at));

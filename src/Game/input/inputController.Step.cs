@@ -20,15 +20,26 @@ public partial class inputController
     /// <summary>Placements since the direction was last let go.</summary>
     public int combo;
 
+    /// <summary>What a window keeps of a press that was struck and let go while it was still opening.</summary>
+    static readonly InputAction[] struckEarly =
+        [InputAction.A, InputAction.B, InputAction.UP, InputAction.DOWN, InputAction.LEFT, InputAction.RIGHT];
+
+    /// <summary>Input is locked for a window that is opening, not closing.</summary>
+    bool lockedForOpening;
+
+    /// <summary>The last press struck and let go while a window opened, which is struck again once it has opened.</summary>
+    InputAction? struckWhileLocked;
+
     protected override int Order => CallOrders.Cursor;
 
     protected override void OnStep()
     {
         lockWaitbtn -= Time.RealDelta;
         if (Input.TouchBegan) sleepTime = SleepAtOnce;
-        if (Input.TouchEnded) followClick();
+        if (Input.KeyReleased(Key.MouseLeft)) followClick(); // even a click that has just moved the focus
         sleepTime += Time.Delta;
         if (sleepTime > IdleUntilSleep) sleepCursor();
+        if (lockInput && lockedForOpening) noteStrike();
         if (lockInput || nowSelectedBtn == null) return;
 
         if (bowBtnon) waitForRepeat();
@@ -92,9 +103,21 @@ public partial class inputController
         }
     }
 
+    void noteStrike()
+    {
+        foreach (var action in struckEarly)
+            if (Input.Released(action)) struckWhileLocked = action;
+    }
+
     void releaseA(controllerButton cell)
     {
-        showCursor();
+        // The key that wakes the cursor shows where keys go on from. It also acts, but only on a button that names it, as
+        // OK does: a player who saw nothing chosen does not expect a choice to be made for him.
+        if (!showCursor())
+        {
+            if (reachableFrom(cell).FirstOrDefault(namesA) is not { } named) return;
+            moveCursor(cell = named);
+        }
         setLastBtn();
         if (!cell.active) moveCursor();
         else if (mayActivate()) cell.onPushButton();
@@ -107,28 +130,35 @@ public partial class inputController
     }
 
     // A cell of this scene that was clicked is where keys go on from, as they would from a button clicked on any desktop.
+    // So is one whose click opened a question: the scene takes it up again when the question closes.
     void followClick()
     {
-        if (lockInput || nowSelectedBtn == null) return;
-        var clicked = Pointer.ClickTargetAt(Input.Pointer)?.FindAbove<controllerButton>();
-        if (clicked == null || clicked == nowSelectedBtn || !linked(nowSelectedBtn, clicked)) return;
-        nowSelectedBtn = clicked;
-        setLastBtn();
+        var from = lockInput ? savedPoint.ElementAtOrDefault(scene) : nowSelectedBtn;
+        if (from == null) return;
+        var clicked = Pointer.LastClicked?.FindAbove<controllerButton>();
+        if (clicked == null || clicked == from || !reachableFrom(from).Contains(clicked)) return;
+        if (!lockInput) nowSelectedBtn = clicked;
+        setLastBtn(clicked);
     }
 
-    static bool linked(controllerButton from, controllerButton to)
+    /// <summary>The cell itself, then the cells that its links lead to, nearest first.</summary>
+    static IEnumerable<controllerButton> reachableFrom(controllerButton from)
     {
         const int Farthest = 400;
         var seen = new HashSet<controllerButton> { from };
         var due = new Queue<controllerButton>([from]);
-        while (due.TryDequeue(out var cell) && seen.Count < Farthest)
+        while (due.TryDequeue(out var cell))
+        {
+            yield return cell;
             foreach (var next in (ReadOnlySpan<controllerButton?>)[cell.up, cell.down, cell.left, cell.right])
-            {
-                if (next == to) return true;
-                if (next != null && seen.Add(next)) due.Enqueue(next);
-            }
-        return false;
+                if (next != null && seen.Count < Farthest && seen.Add(next)) due.Enqueue(next);
+        }
     }
+
+    /// <summary>The cell shows a badge with a key of A: J on OK, or Enter on the title's start.</summary>
+    static bool namesA(controllerButton cell) => cell.Node.AllBelow<KeyHint>().Any(hint => hint.Node.ActiveInScene
+        && (hint.Action == InputAction.A
+            || (!Input.UsingPad && hint.Keyboard is { } key && Bindings.Of(InputAction.A).Contains(key))));
 
     bool mayActivate()
     {

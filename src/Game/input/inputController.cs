@@ -60,16 +60,37 @@ public partial class inputController : Component
         sleepTime = lockWaitbtn = 0;
     }
 
-    public void moveScene(int scene)
+    public void moveScene(int scene) => moveScene(scene, opening: false);
+
+    /// <summary>
+    /// Locks input while a window, dialog or popup opens. What is pressed meanwhile is meant for it, and is kept for it
+    /// when it takes the focus; what was held before it began to open still acts only once pressed anew.
+    /// </summary>
+    public void lockWhileOpening() => moveScene(SCENE.LOCKED, opening: true);
+
+    void moveScene(int scene, bool opening)
     {
         bool moved = scene == SCENE.LOCKED ? !lockInput : lockInput || scene != this.scene;
+        bool keepsPresses = lockInput && lockedForOpening
+            && scene is not (SCENE.LOCKED or SCENE.TOWN or SCENE.DUNGEON or SCENE.PLAY);
         if (moved)
         {
-            Input.Settle();
+            if (!keepsPresses) Input.Settle();
             GC.playerScript.letGoOfPad();
         }
         bowBtnon = dontHideOneTime = false;
         btntim = 0;
+        if (scene == SCENE.LOCKED)
+        {
+            // A window that begins to close, or opens as another closes, keeps nothing pressed meanwhile.
+            lockedForOpening = opening && (!lockInput || lockedForOpening);
+            if (!lockInput) struckWhileLocked = null;
+        }
+        else
+        {
+            if (keepsPresses && struckWhileLocked is { } struck) Input.Strike(struck);
+            struckWhileLocked = null;
+        }
         lockInput = scene == SCENE.LOCKED;
         if (lockInput)
         {
@@ -155,10 +176,7 @@ public partial class inputController : Component
         if (CursorActive) CursorObj.Active = CursorActive = cotrollerMode = false;
     }
 
-    /// <summary>
-    /// False if this woke the cursor. The key that woke it still acts, since a player takes a key that only shows the
-    /// cursor for a lost one.
-    /// </summary>
+    /// <summary>False if this woke the cursor.</summary>
     public bool showCursor()
     {
         if (CursorActive || nowSelectedBtn == null) return true;

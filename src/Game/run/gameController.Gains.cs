@@ -72,7 +72,7 @@ public partial class gameController
         showLevel();
         playSE(Sfx.LevelUp);
         // Levels climbed in one go share the banner that is still rising.
-        if (levelBanner is not { IsDoomed: false }) levelBanner = showBanner("LEVEL UP").Node;
+        if (levelBanner is not { IsDoomed: false }) levelBanner = showBanner(GM.message[Msg.LevelUpBanner]).Node;
         statusCollection(false, gachifirst: true);
         initExpBar();
         drawExpBar();

@@ -46,10 +46,10 @@ public partial class gameController
         yield return Wait.Seconds(delay);
         dropedGold = tempGold;
         gameOverPanel.SetMessage("deadMes", Msg.YouDied);
-        gameOverPanel.SetMessage("deadMessageSub", Msg.FellOnFloor, FloorNumber);
+        gameOverPanel.SetMessage("deadMessageSub", causeOfDeath(), FloorNumber);
         gameOverPanel.SetMessage("backblack/dropbar/drop", Msg.GoldDropped);
         gameOverPanel.SetText("backblack/dropbar/dropGold", $"{dropedGold}G");
-        gameOverPanel.SetText("score", $"SCORE {GM.zeroText(score, CounterDigits)}");
+        gameOverPanel.SetText("score", GM.message[Msg.ScoreLine].Replace("#", GM.zeroText(score, CounterDigits)));
         gameOverPanel.SetMessage("QuitButton/Text", Msg.ReturnToTown);
         gameOverPanel.SetActive(false, "QuitButton", "retrygold", "reviveAd", "mes");
         fadeIn(gameOverPanel, 0.3f);
@@ -58,6 +58,10 @@ public partial class gameController
         if (selfRetire) gameOverLast();
         else Start(gameOverView2());
     }
+
+    /// <summary>What the panel says under its headline: the blood or the HP that ran out, or a run given up.</summary>
+    int causeOfDeath() =>
+        selfRetire ? Msg.FellOnFloor : dungeonTime <= 0 ? Msg.BloodRanOutOnFloor : Msg.HpRanOutOnFloor;
 
     IEnumerator<Wait> gameOverView2()
     {

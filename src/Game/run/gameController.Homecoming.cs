@@ -44,7 +44,7 @@ public partial class gameController
         HUD.Active = false;
         clearPanel.SetMessage("backblack/clearMessageSub", Msg.ClearedFromFloor, FloorNumber);
         clearPanel.SetMessage("QuitButton/Text", Msg.ReturnToTown);
-        clearPanel.SetText("backblack/score", $"SCORE {score}");
+        clearPanel.SetMessage("backblack/score", Msg.ScoreLine, score);
         clearPanel.SetText("backblack/gold", $"<color=yellow>{tempGold}</color><size=34>G</size>");
         clearPanel.SetText("backblack/item", $"<color=yellow>{getItem.Count}</color>");
         playBGM(Music.Clear, loop: false);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Redglass.Game.Run;
 
 // Keeps the HUD in step with the run, and makes the numbers that float over the field.
@@ -92,7 +94,7 @@ public partial class gameController
         float share = dungeonTimeMax > 0 ? Maths.Clamp01(dungeonTime / dungeonTimeMax) : 0;
         panel_blood.Size = new Vector2(share * BloodBarWidth, BloodBarHeight);
         int tenths = (int)MathF.Ceiling(Math.Max(dungeonTime, 0) * ShownPerSecond);
-        if (tenths != shownBlood) bloodtext.Value = tenths.ToString();
+        if (tenths != shownBlood) bloodtext.Value = tenths.ToString(CultureInfo.InvariantCulture);
         shownBlood = tenths;
     }
 

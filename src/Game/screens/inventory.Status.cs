@@ -67,10 +67,13 @@ public partial class inventory
         var group = Node.Child("miniSkill/group");
         foreach (var (sign, unit, kinds) in SkillSummary)
             foreach (int kind in kinds)
-                group.SetText($"skill{kind}/Text", $"{sign}{Save.skillParam[kind]}{unit}");
+                group.SetText($"skill{kind}/Text", sign + withUnit(Save.skillParam[kind], unit));
         for (int kind = SkillKind.FirstGesture; kind <= SkillKind.LastGesture; kind++)
             group.Child($"skill{kind}").Alpha = Save.skillParam[kind] >= 1 ? 1 : ItemViews.Faint;
     }
+
+    static string withUnit(int amount, string unit) =>
+        unit == "s" ? GM.message[Msg.SecondsShort].Replace("#", amount.ToString()) : $"{amount}{unit}";
 
     void showSlots()
     {
@@ -120,8 +123,10 @@ public partial class inventory
         equip_critical = body.critical + Save.lp_critical() + worn.Sum(piece => piece.getCritical()) + drinks[Drink.Critical];
         int hp = BaseHp + body.hp + Save.lp_hp() + drinks[Drink.Hp] + skills[SkillKind.MaxHp];
         equip_hp = Math.Max(1, hp + worn.Sum(piece => piece.getHp()));
-        int seconds = GM.MAXBLOODTIME + body.blood + Save.extendBlood + drinks[Drink.Blood] + skills[SkillKind.MaxBlood];
-        equip_blood = seconds * Tenths + Save.lp_blood() + worn.Sum(piece => piece.getBlood());
+        // The level points' blood is in seconds, as the run counts it.
+        int seconds = GM.MAXBLOODTIME + body.blood + Save.extendBlood + drinks[Drink.Blood] + skills[SkillKind.MaxBlood]
+            + Save.lp_blood();
+        equip_blood = seconds * Tenths + worn.Sum(piece => piece.getBlood());
     }
 
     void showTotals()

@@ -102,7 +102,7 @@ public partial class library : QuestWindow
         // With no quest in hand there is nothing to abandon.
         Node.SetActive(nowlistCount > 0, "abandon");
         int finished = Save.myQuest.Count - nowlistCount;
-        showInfo($"{finished}/{Save.myQuest.Count}({questData.Count})", percent(finished, questData.Count));
+        showShare(Msg.LibraryShareQuests, finished, questData.Count);
     }
 
     public void clickQuest(int id, int listid)
@@ -127,7 +127,7 @@ public partial class library : QuestWindow
         foreach (var monster in listed) addMonster(GC.monsterLibraryData[monster.id]);
         int known = listed.Count(monster => Save.defeatedMonterCount[monster.id] > 0);
         if (known == listed.Count) mainController.getAchievement(Achievement.AllMonsters);
-        showShare(known, listed.Count);
+        showShare(Msg.LibraryShareMonsters, known, listed.Count);
     });
 
     public void magicLibrary() => rebuild(CardList, () =>
@@ -141,13 +141,13 @@ public partial class library : QuestWindow
             scroll.setItemImageSimple(card);
         }
         if (nowlistCount == 0) showEmptyNote(Msg.NoMagicHeld);
-        showShare(nowlistCount, GC.playerScript.magicBlood.Length);
+        showShare(Msg.LibraryShareMagic, nowlistCount, GC.playerScript.magicBlood.Length);
     });
 
     public void foodLibrary() => rebuild(FoodList, () =>
     {
         foreach (var row in GM.foods.foodList) addFood(row);
-        showShare(GM.foods.countFoodAlreadyEat(), nowlistCount);
+        showShare(Msg.LibraryShareFood, GM.foods.countFoodAlreadyEat(), nowlistCount);
     });
 
     void addMonster(monsterLibrary row)
@@ -186,9 +186,12 @@ public partial class library : QuestWindow
         card.SetText("food/deffence/Text", row.deffenceTx(false));
     }
 
-    void showShare(int part, int whole) => showInfo($"{part}/{whole}", percent(part, whole));
-
-    void showInfo(string counts, int share) => Node.SetText("info", $"{counts} <color=yellow>{share}%</color>");
+    /// <summary>"Done 3 of 136 2%": the message names the count, and the share follows in yellow.</summary>
+    void showShare(int message, int part, int whole)
+    {
+        string counts = GM.message[message].Replace("#", part.ToString()).Replace("$", whole.ToString());
+        Node.SetText("info", $"{counts} <color=yellow>{percent(part, whole)}%</color>");
+    }
 }
 
 /// <summary>A known monster's card in the <see cref="library"/>.</summary>

@@ -15,8 +15,11 @@ public class opening : _UIbase
     /// <summary>Stands where the next letter goes while a line is being typed.</summary>
     const string TypingCaret = "\u258C";
 
-    /// <summary>How strongly the full stops of the stillness show beside the letters of the voice.</summary>
-    const float StillnessAlpha = 0.3f;
+    /// <summary>
+    /// The full stops of the stillness breathe, as a sleeper does, between these strengths beside the letters of the voice:
+    /// still stops read as text that failed to come.
+    /// </summary>
+    const float StillnessLeast = 0.2f, StillnessMost = 0.75f, BreathSeconds = 2.4f;
 
     /// <summary>What the code page lacks counts as a full-width character.</summary>
     static readonly Encoding ShiftJis = CodePagesEncodingProvider.Instance
@@ -27,7 +30,7 @@ public class opening : _UIbase
     public string puttx = "";
     public bool nowShowAbtn;
 
-    bool nameAccepted;
+    bool nameAccepted, lineTyping;
 
     Text NameField => Node.Child<Text>("background/InputField/Text");
     Text Story => Node.Child<Text>("movie/Text");
@@ -130,28 +133,35 @@ public class opening : _UIbase
     IEnumerator<Wait> commentLoop()
     {
         string line = optx[nowStory];
+        lineTyping = true;
         while (true)
         {
             yield return Wait.Seconds(TypingSeconds);
             if (++nowChar > line.Length) break;
             if (line[nowChar - 1] == '<') nowChar = EndOfMarkup(line, nowChar);
-            GC.playSE(Sfx.TypeBlip);
+            // The stillness makes no sound; only the voice does.
+            if (!isStillness(line[nowChar - 1])) GC.playSE(Sfx.TypeBlip);
             Story.Value = shown(puttx = line[..nowChar], typing: true);
         }
+        lineTyping = false;
         Story.Value = shown(puttx, typing: false);
         setPrompt(true);
     }
 
+    bool isStillness(char letter) => letter == '.' && nowStory < WakeCallLine;
+
     /// <summary>
     /// The part of a line typed so far, as the screen shows it. Before the wake call the full stops are the stillness
-    /// of the sleeper, drawn faintly, so that the letters of the voice stand out of it.
+    /// of the sleeper, drawn faintly and breathing, so that the letters of the voice stand out of it.
     /// </summary>
     string shown(string typed, bool typing)
     {
         if (nowStory < WakeCallLine)
         {
-            string faintStop = $"<color={Story.Color.WithAlpha(StillnessAlpha)}>.</color>";
-            typed = string.Concat(typed.Select(letter => letter == '.' ? faintStop : letter.ToString()));
+            float breath = 0.5f - 0.5f * MathF.Cos(Time.RealNow * MathF.Tau / BreathSeconds);
+            var stop = Story.Color.WithAlpha(float.Lerp(StillnessLeast, StillnessMost, breath));
+            string faintStop = $"<color={stop}>.</color>";
+            typed = string.Concat(typed.Select(letter => isStillness(letter) ? faintStop : letter.ToString()));
         }
         return typing ? typed + TypingCaret : typed;
     }
@@ -169,6 +179,7 @@ public class opening : _UIbase
     public override void MyUpdateInner()
     {
         if (Input.Released(InputAction.A) || Input.Released(InputAction.MOUSE_A)) clickA();
+        if (nowStory < WakeCallLine && puttx != "" && Story.Value != "") Story.Value = shown(puttx, lineTyping);
     }
 
     public void clickA()

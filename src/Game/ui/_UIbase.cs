@@ -81,7 +81,7 @@ public partial class _UIbase : Component
             if (GM.dialogON && !overDialog) Start(showWhenDialogCloses());
             else finishShowing();
         });
-        inputController.moveScene(SCENE.LOCKED);
+        inputController.lockWhileOpening();
     }
 
     /// <summary>

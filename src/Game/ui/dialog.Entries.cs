@@ -93,7 +93,7 @@ public partial class dialog
     {
         var frame = Node.Child(frameName);
         (mode, onlyOK, cancelFirst) = (kind, b2 == null, false);
-        IC.moveScene(SCENE.LOCKED);
+        IC.lockWhileOpening();
         frame.Child("OK/Text").Text = b1;
         frame.Child("CANCEL/Text").Text = b2 ?? "";
         frame.Child("CANCEL").Active = !onlyOK;

@@ -38,7 +38,7 @@ public class messageView : Component
         if (nowopen) return;
         nowopen = true;
         endOpen = btnClick = false;
-        IC.moveScene(SCENE.LOCKED);
+        IC.lockWhileOpening();
         GC.holds.Take(ref held, Node.Name, Held.Play);
         Node.Child("waku/comment").Text = s;
         Node.Child("waku").Zoom(SmallScale, 1, FadeTime);

@@ -135,7 +135,19 @@ public partial class virtualKeyboard : _UIbase
     {
         typingByKeys = true;
         Input.Withhold(this, true);
+        nameKeys();
     }
+
+    /// <summary>While a real keyboard types, the badges name the keys that still work, not those that now type letters.</summary>
+    void nameKeys()
+    {
+        Node.Child("mode1/key").Active = Node.Child("mode2/key").Active = !typingByKeys;
+        badge("space").Keyboard = typingByKeys ? Key.Space : null;
+        badge("delete").Keyboard = typingByKeys ? Key.Backspace : null;
+        badge("board/ENTER").Keyboard = typingByKeys ? Key.Enter : null;
+    }
+
+    KeyHint badge(string button) => Node.Child<KeyHint>(button + "/key");
 
     void typeByKeys()
     {
@@ -149,6 +161,7 @@ public partial class virtualKeyboard : _UIbase
     {
         typingByKeys = false;
         Input.Withhold(this, false);
+        nameKeys();
     }
 
     protected override void OnDisable()

@@ -38,6 +38,21 @@ public class HeldKeyTests
         game.Release(RIGHT);
     }
 
+    /// <summary>A key struck and let go while the window was still fading in is kept for it, not lost.</summary>
+    [Fact]
+    public void AKeyStruckWhileTheSignsMessageOpensClosesIt()
+    {
+        using var game = TestGame.OnMap(SignOnTheRight);
+        game.Press(RIGHT);
+        game.Until(() => game.Main.IC.lockInput, what: "the sign's message to begin opening");
+        game.Release(RIGHT);
+        game.Tap(A);
+        Assert.True(game.Main.IC.lockInput, "the message had opened");
+
+        game.Until(() => InPlay(game), seconds: 1.5f, what: "the message to be closed by the key struck as it opened");
+        Assert.Equal((1, 1), game.HeroCell);
+    }
+
     [Theory]
     [InlineData("Npc 2 face=left\n  then: Message \"先拉杆。 | Lever first.\"")]
     [InlineData("Story HiddenPrize")] // a popup, which leaves the stick on screen

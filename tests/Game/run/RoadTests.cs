@@ -21,6 +21,13 @@ public class RoadTests
         Assert.True(string.IsNullOrEmpty(game.Save.userName));
         Strike(game, Key.E, "e");
         game.Input.Type("mma");
+        game.Step(2);
+        // Q, E, I and U now type, so their badges give way to the keys that still do what the buttons say.
+        Assert.Equal(
+            (false, false, "Space", "Backspace", "Enter"),
+            (game.Front("keyboard/mode1/key").ActiveInScene, game.Front("keyboard/mode2/key").ActiveInScene,
+                game.Front("keyboard/space/key/Text").Text, game.Front("keyboard/delete/key/Text").Text,
+                game.Front("keyboard/board/ENTER/key/Text").Text));
         Strike(game, Key.Enter);
         game.UntilScene(SCENE.OPENING);
         var field = game.Front("opening/background/InputField/Text");
@@ -53,7 +60,9 @@ public class RoadTests
         game.ToTitle();
         Strike(game, Key.PadStart);
         game.UntilScene(SCENE.KEYBOAD);
-        Strike(game, Key.PadA); // the cursor starts on the first key
+        Strike(game, Key.PadA); // shows the cursor, on the first key
+        game.Wait(0.25f);
+        Strike(game, Key.PadA);
         game.Wait(0.25f);
         game.Click("keyboard/board/keys/key10");
         Strike(game, Key.PadStart);

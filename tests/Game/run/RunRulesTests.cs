@@ -56,6 +56,26 @@ public class RunRulesTests
         Assert.Equal(1200, game.GC.retryGold);
     }
 
+    [Theory]
+    [InlineData("hp", "Your HP ran out on floor 1")]
+    [InlineData("blood", "Your blood ran out on floor 1")]
+    [InlineData("giveUp", "Fell on floor 1")]
+    public void TheDeathPanelSaysWhatRanOut(string death, string said)
+    {
+        using var game = TestGame.OnMap(Room);
+        switch (death)
+        {
+            case "hp": game.Hero.dead(); break;
+            case "blood": game.GC.dungeonTime = 0.3f; break;
+            default:
+                game.GC.selfRetire = true;
+                game.GC.pausePanelFalse();
+                break;
+        }
+        game.UntilScene(SCENE.GAMEOVER);
+        Assert.Equal(said, game.Front("gameOver/deadMessageSub").Text);
+    }
+
     [Fact]
     public void ARetryThatCannotBePaidLeavesThePanelUsableByKeys()
     {

@@ -18,6 +18,24 @@ public class InventoryTests
             (status.Child("equip1/equiptext").Text, status.Child("equip2/equiptext").Text));
     }
 
+    /// <summary>The backpack's maximum is the gauge's, in seconds, with the level points and a worn spell.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(290, false)]
+    [InlineData(500, true)]
+    public void TheBackpackShowsTheMaximumBloodOfTheRun(int levelPoints, bool spell)
+    {
+        using var game = TestGame.OnFloor(1, save =>
+        {
+            save.levelPoint = levelPoints;
+            if (spell) save.items.Add(new item(ItemKind.FirstMagic, 30) { equip = EquipSlot.FirstMagic });
+        });
+        game.Until(() => game.InControl);
+        game.Tap(PLUS);
+        game.Until(() => game.Front("inventory").Active);
+        Assert.Equal($"{(int)game.GC.dungeonTimeMax}", game.Front("inventory/statusPanel/sttx4").Text);
+    }
+
     [Fact]
     public void KeysAloneEquipLockSellSortAndClose()
     {

@@ -45,12 +45,12 @@ public class PresentBoxTests
         });
         game.Push(R2);
         game.DoubleClick("presentBox/Mask/GridGroup/itembox0", "mainDialog/waku/OK");
-        game.Push(A, A);
+        game.Push(A, A, A); // wakes the cursor on the next present, chooses it, confirms
         game.Read(Msg.StorageFull);
         Assert.Equal((70, 1), (game.Save.gold, game.Save.presentList.Count));
 
         game.Save.items.Clear();
-        game.Push(A, A, B);
+        game.Push(A, A, A, B);
         Assert.Equal((3, true), (game.Save.rubyCount(), game.InControl));
         Assert.Null(game.Main.menuPanel.FindChild("openPresents/kira"));
     }

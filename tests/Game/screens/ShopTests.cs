@@ -17,9 +17,9 @@ public class ShopTests
         (game.Save.gold, game.Save.EXTENDITEM) = (price, -GM.MAXITEM);
         Refused(game, 0, Msg.StorageFull);
         game.Save.EXTENDITEM = 0;
-        for (int press = 0; press < 2; press++)
+        for (int press = 0; press < 3; press++)
         {
-            game.Tap(InputAction.A); // chooses, confirms
+            game.Tap(InputAction.A); // wakes the cursor, chooses, confirms
             game.Wait(0.5f);
         }
 

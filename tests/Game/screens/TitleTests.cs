@@ -21,6 +21,24 @@ public class TitleTests
         Assert.Equal(RunState.Town, game.GC.dungeonStates);
     }
 
+    /// <summary>A switch clicked with the mouse keeps its new state, and Enter, which the start button names, starts.</summary>
+    [Theory]
+    [InlineData("mode2/EASY")]
+    [InlineData("mode/ONLINE")]
+    public void EnterStartsAfterASwitchWasClicked(string toggle)
+    {
+        using var game = TestGame.AtTitle();
+        var (easy, online) = (GM.easyMode, GM.onlineMode);
+        game.Click($"topPanel/{toggle}");
+        game.Wait(0.3f);
+        Assert.NotEqual((easy, online), (GM.easyMode, GM.onlineMode));
+        (easy, online) = (GM.easyMode, GM.onlineMode);
+
+        Strike(game, Key.Enter);
+        game.UntilInControl();
+        Assert.Equal((RunState.Town, easy, online), (game.GC.dungeonStates, GM.easyMode, GM.onlineMode));
+    }
+
     /// <summary>What a press opened under the curtain lay beneath it, and the curtain took the clicks meant for it.</summary>
     [Fact]
     public void BackAtTheTitleNoPressIsTakenUnderTheCurtainAndTheFirstClickOnTheKeyFieldTakesTheKeys()

@@ -34,6 +34,12 @@ public class QuestionTests
         Assert.False(game.Front("mainDialog/waku/OK/key").Active, "OK still shows the key that would cancel");
 
         game.Tap(A);
+        if (game.Main.IC is { scene: SCENE.MAIN_DIALOG, lockInput: false })
+        {
+            // A cursor put to sleep by a click only wakes, on cancel, since no button shows the key.
+            Assert.Equal(("CANCEL", true), (game.Main.IC.nowSelectedBtn?.Node.Name, game.Main.IC.CursorActive));
+            game.Tap(A);
+        }
         game.Until(() => !GM.dialogON, what: "the question to be answered");
         game.Wait(1);
         Assert.Equal((gold, false), (game.Save.gold, game.GC.playerStatus.hp <= 0));

@@ -50,6 +50,39 @@ public class TownStoryTests
         game.Until(() => game.GC.dungeonStates == RunState.Tutorial);
     }
 
+    /// <summary>OK to Ned's question, by a J struck while it was still opening or by a click, puts his body on.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OkToNedsQuestionPutsHisBodyOn(bool struckAsItOpens)
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        game.Save.userName = "Wren";
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Agree(game);
+        game.Walk(InputAction.UP, 5);
+        string question = GM.message[Msg.WearFirstBodyQuestion];
+        game.Until(() =>
+        {
+            if (game.Main.IC is { scene: SCENE.MAIN_MESSAGEVIEW or SCENE.MAIN_DIALOG, lockInput: false }
+                && game.DialogText() != question) game.Tap(InputAction.A);
+            return game.DialogText() == question;
+        }, what: "Ned's question");
+        if (struckAsItOpens)
+        {
+            Assert.True(game.Main.IC.lockInput, "the question had opened");
+            game.Tap(InputAction.A);
+        }
+        else game.Answer();
+
+        game.Until(() => game.InControl);
+        Assert.Equal(
+            (GameDriver.PlainBody, false, false),
+            (game.Save.selectedBody, game.Save.checkBodyBoxItem(GameDriver.PlainBody), GM.dialogON));
+    }
+
     [Theory]
     [InlineData(1, 20)]
     [InlineData(TownId.Rare2, 21)]

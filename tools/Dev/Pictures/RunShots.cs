@@ -29,6 +29,11 @@ sealed class TitleShots : IShotSet
         for (int line = 0; line < 4; line++)
         {
             if (line > 0) game.Tap(InputAction.A);
+            if (line == 0)
+            {
+                game.Until(() => intro.nowChar >= 8);
+                yield return "opening-stillness";
+            }
             game.Until(() => intro.nowShowAbtn);
             if (line == 2) yield return "opening-heard";
         }
@@ -81,5 +86,21 @@ sealed class RunShots : IShotSet
         game.GC.potalStonDone(stone: false);
         game.Wait(5);
         yield return "clear";
+    }
+}
+
+/// <summary>The death panel of a hero whose HP ran out while blood was left.</summary>
+sealed class FallenShots : IShotSet
+{
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.StartRun(floor: 2);
+        game.Wait(3);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        yield return "game-over-hp";
     }
 }

@@ -79,14 +79,14 @@ sealed class FirstMorningShots : IShotSet
     }
 }
 
-/// <summary>The hero where Tallow's stalls and people stand between him and the camera.</summary>
+/// <summary>The hero where Tallow's stalls, people, board, lamps and trees stand between him and the camera.</summary>
 sealed class HiddenHeroShots : IShotSet
 {
     // Facing each way, as a stick's angle: down, left and right.
     static readonly (string Name, int X, int Y, float Facing)[] Places =
     [
         ("behindPotions", 14, 4, 60), ("behindPotionsLeft", 14, 4, 80), ("behindPotionsRight", 15, 4, -30),
-        ("behindArms", 8, 4, 60),
+        ("behindArms", 8, 4, 60), ("behindBoard", 21, 4, 60), ("behindLamp", 16, 9, 60), ("behindTree", 16, 1, 60),
     ];
 
     public bool HasText => false;

@@ -43,3 +43,22 @@ sealed class BirdViewShots : IShotSet
         yield return "level-up";
     }
 }
+
+/// <summary>The bird's-eye view held over Tallow, with the hero's pin.</summary>
+sealed class TownBirdViewShots : IShotSet
+{
+    public bool HasText => false;
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(Language.English);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.ToTown();
+        game.Wait(2);
+        game.Press(InputAction.L1);
+        game.Wait(1);
+        yield return "bird-view-town";
+        game.Release(InputAction.L1);
+    }
+}

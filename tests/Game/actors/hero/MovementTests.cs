@@ -142,14 +142,17 @@ public class MovementTests
         Assert.Equal(new Vector3(0, 7.76f, -14.45f), view.LocalPosition);
     }
 
-    [Fact]
-    public void TheBirdViewPinsTheHeroAndClearsTheItemBarAndButtonsOffTheFieldUntilItSinks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBirdViewPinsTheHeroAndClearsTheItemBarAndButtonsOffTheFieldUntilItSinks(bool inTown)
     {
-        using var game = TestGame.OnMap("@.");
+        using var game = inTown ? TestGame.InTown() : TestGame.OnMap("@.");
+        if (inTown) game.UntilInControl();
         var bar = game.GC.itemPanel.Get<Group>();
         var sword = game.Hero.controllerGroup.Child("Abutton").Get<Group>();
         float swordAlpha = sword.Alpha;
-        var pin = game.GC.gameCanvas.FindChild("container/HUD/heroPin")!;
+        var pin = game.GC.gameCanvas.FindChild("container/heroPin")!;
         game.Press(L1);
         game.Wait(0.4f);
         Assert.Equal((0, 0), (bar.Alpha, sword.Alpha));
