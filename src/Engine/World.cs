@@ -1,20 +1,13 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Redglass.Engine;
 
 /// <summary>The points of a step at which the engine's own services hook in.</summary>
 public enum Phase { Pointer, ParticleHits, Animation, Layout }
 
-/// <summary>Marks a static method without parameters that puts its class's statics back to their start values.</summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class ResetWithWorldAttribute : Attribute;
-
 /// <summary>One running scene with its clocks and ports. There is one at a time; the static facades speak to it.</summary>
 public sealed class World : IDisposable
 {
-    static readonly Dictionary<Assembly, MethodInfo[]> resets = [];
-
     readonly Dictionary<Type, object> services = [];
     readonly Action?[] phases = new Action?[Enum.GetValues<Phase>().Length];
     readonly CallbackList physicsSteps = new(static c => c.OnPhysicsStep()), steps = new(static c => c.OnStep()),
@@ -29,7 +22,9 @@ public sealed class World : IDisposable
         Rng.Reset(ports.Seed);
         Assets.Source = ports.Assets;
         Template.ComponentAssemblies = [typeof(World).Assembly, .. ports.Assemblies];
-        foreach (var assembly in Template.ComponentAssemblies) ResetStatics(assembly);
+        // The statics of the game keep their values in services of the world, so a new world starts them afresh. The volume,
+        // which the sound device's thread reads, is the one plain static, and is put back here.
+        Audio.MasterVolume = 1;
     }
 
     public static World Current { get; private set; } = null!;
@@ -185,16 +180,6 @@ public sealed class World : IDisposable
         audience.Sort(Component.CallOrder);
         foreach (var component in audience)
             if (component is { IsLive: true, IsDoomed: false }) component.Call(notice);
-    }
-
-    static void ResetStatics(Assembly assembly)
-    {
-        const BindingFlags statics =
-            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        if (!resets.TryGetValue(assembly, out var methods))
-            resets[assembly] = methods = [.. assembly.GetTypes().Where(type => !type.ContainsGenericParameters)
-                .SelectMany(type => type.GetMethods(statics)).Where(method => method.IsDefined(typeof(ResetWithWorldAttribute)))];
-        foreach (var method in methods) method.Invoke(null, null);
     }
 
     /// <summary>Brings results and awaited continuations back to the main thread.</summary>

@@ -83,6 +83,7 @@ public class SolverTests
     [Fact]
     public void A_generated_floor_is_rejected_when_its_keys_are_taken_away()
     {
+        using var world = new TestWorld();
         var sampler = new FloorSampler("1_1");
         var floor = Enumerable.Range(0, 100).Select(seed => sampler.Generate(0, seed))
             .First(floor => Solver.Solve(new Board(floor.Map, floor.Events))!.Exists(move => move.Deed == Deed.Unlock));

@@ -25,6 +25,9 @@ public sealed class FramePainter : IPictureTaker
     /// <summary>Multisampling costs a graphics card next to nothing, and the processor more than all the rest.</summary>
     public bool SmoothEdges { get; set; } = !Gl.IsSoftware;
 
+    /// <summary>For measuring only: what every picture leaves out.</summary>
+    public Passes LeftOut { get => scene.LeftOut; set => scene.LeftOut = value; }
+
     /// <summary>Takes note of what has moved, as drawing a frame does; for hosts that step without drawing.</summary>
     public void Watch() => scene.Update();
 
@@ -76,7 +79,7 @@ public sealed class FramePainter : IPictureTaker
         foreach (var camera in cameras)
             if (camera.Target == null) DrawOnScreen(camera, output, area);
         output.Bind(area);
-        ui.DrawScreen(screenList, area, Screen.Size);
+        if (!LeftOut.HasFlag(Passes.Interface)) ui.DrawScreen(screenList, area, Screen.Size);
         uploads.EndFrame();
         Gl.ReportRefusals();
     }

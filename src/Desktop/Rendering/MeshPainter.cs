@@ -25,6 +25,8 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
     bool shadowed, alphaIsGlow;
     float seconds;
 
+    public Passes LeftOut { get; set; }
+
     public void Begin(in View view, float seconds, bool shadowed, bool alphaIsGlow)
     {
         (this.view, this.seconds, this.shadowed, this.alphaIsGlow) = (view, seconds, shadowed, alphaIsGlow);
@@ -86,9 +88,11 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
     {
         var look = piece.Look;
         bool isFigure = piece is Part { Figure: not null }, perPixel = !isFigure && (lamps.HasCones || !Gl.IsSoftware);
+        bool textured = look.Texture != null && !(piece is Chunk && LeftOut.HasFlag(Passes.SceneryTexture));
+        perPixel &= !(piece is Chunk && LeftOut.HasFlag(Passes.SceneryPixelLight));
         bool takesShadow = shadowed && !(isFigure && Gl.IsSoftware && Quality.Level != QualityLevel.High);
         bool blended = look.Blend != Blend.Opaque, emissive = look.Emission != Color.Clear;
-        return new Variant(look.Texture != null, takesShadow, perPixel, lamps.HasCones, emissive, blended, look.Effect);
+        return new Variant(textured, takesShadow, perPixel, lamps.HasCones, emissive, blended, look.Effect);
     }
 
     Shader Select(Variant variant)

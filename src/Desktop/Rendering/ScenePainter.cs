@@ -31,6 +31,8 @@ sealed unsafe class ScenePainter
         effects = new EffectPainter(uploads, quads);
     }
 
+    public Passes LeftOut { get => meshes.LeftOut; set => meshes.LeftOut = value; }
+
     /// <summary>Catches up with the world; once is enough for any number of cameras.</summary>
     public void Update() => scenery.Update();
 
@@ -53,13 +55,15 @@ sealed unsafe class ScenePainter
         quads.ViewProjection = view.ViewProjection;
 
         GlState.Begin(Pass.Solid, cull: true);
-        meshes.Draw(merged);
+        if (!LeftOut.HasFlag(Passes.Scenery)) meshes.Draw(merged);
         // The software renderer's threads can fill in the scenery while this one works through the figures' vertices.
         if (Gl.IsSoftware) Gl.Flush();
-        meshes.Draw(solid);
+        if (!LeftOut.HasFlag(Passes.Figures)) meshes.Draw(solid);
         if (hero.Count > 0) DrawHero(view, alphaIsGlow);
         GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);
-        if (!view.IsPortrait) effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
+        if (!view.IsPortrait && !LeftOut.HasFlag(Passes.Blobs))
+            effects.DrawBlobs(solid, figuresCast ? BlobWithShadows : BlobAlone);
+        if (LeftOut.HasFlag(Passes.Translucent)) return;
         GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
         meshes.Draw(translucent);
         GlState.Begin(Pass.Translucent, cull: false, alphaIsGlow);

@@ -40,10 +40,8 @@ public interface IAudioPort
 
 public static class Audio
 {
+    /// <summary>A plain static, unlike the world's other values, because the sound device's thread reads it.</summary>
     public static float MasterVolume { get; set; } = 1;
-
-    [ResetWithWorld]
-    static void Reset() => MasterVolume = 1;
 }
 
 /// <summary>Plays overlapping one-shots, and streams one clip. Sound has no position and ignores the time scale.</summary>

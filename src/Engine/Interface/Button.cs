@@ -35,7 +35,7 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
     static readonly Color glowColor = new(1, 1, 1, 0.13f);
 
     /// <summary>The node that the keyboard or pad cursor is on: a button there looks as it does under the pointer.</summary>
-    public static Node? UnderCursor { get; set; }
+    public static Node? UnderCursor { get => State.UnderCursor; set => State.UnderCursor = value; }
 
     public UiEvent Clicked { get; } = new();
 
@@ -53,8 +53,13 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
     bool IsHeld => Pointer.IsHolding(Node);
     bool IsLit => Glow is not null && (Pointer.Hovered == Node || UnderCursor == Node) && CanBeUsed;
 
-    [ResetWithWorld]
-    static void ForgetCursor() => UnderCursor = null;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public Node? UnderCursor;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 
     public virtual void OnPointerDown(Vector2 point) { }
 

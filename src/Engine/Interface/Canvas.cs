@@ -6,7 +6,15 @@ namespace Redglass.Engine;
 /// </summary>
 public class Canvas : BoxComponent
 {
-    static readonly List<Canvas> stack = [];
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public readonly List<Canvas> stack = [];
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static List<Canvas> stack => State.stack;
 
     /// <summary>The active canvases, back to front.</summary>
     internal static List<Canvas> Stack => stack;
@@ -34,9 +42,6 @@ public class Canvas : BoxComponent
             if (Node is not null) Fit();
         }
     } = new(2453, 1380);
-
-    [ResetWithWorld]
-    static void Reset() => stack.Clear();
 
     // Even an inactive canvas must have its size, for code reads positions below it.
     internal override void OnAttached() => Fit();

@@ -10,7 +10,15 @@ public sealed class ModalCursor : Component
     static readonly Key[] backward = [Key.Up, Key.Left, Key.PadUp, Key.PadLeft];
     static readonly Key[] confirming = [Key.Enter, Key.PadA];
     static readonly Key[] leaving = [Key.Escape, Key.PadB];
-    static readonly List<ModalCursor> open = [];
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public readonly List<ModalCursor> open = [];
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static List<ModalCursor> open => State.open;
 
     Button? chosen;
     float listensFrom;
@@ -21,9 +29,6 @@ public sealed class ModalCursor : Component
 
     /// <summary>Escape presses the first of these that is shown.</summary>
     public Button[] Exits { get; set; } = [];
-
-    [ResetWithWorld]
-    static void Reset() => open.Clear();
 
     protected override void OnEnable()
     {

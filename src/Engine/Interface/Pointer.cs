@@ -34,30 +34,39 @@ public static class Pointer
 {
     const int DefaultDragThreshold = 10;
 
-    static Node? pressed, clickable, draggable, lastHit;
-    static Vector2 pressPoint, lastPoint;
-    static bool dragging;
+    /// <summary>What this world's pointer is doing: a new world starts with nothing pressed and everything to find.</summary>
+    sealed class WorldState
+    {
+        public Node? pressed, clickable, draggable, lastHit, Hovered, LastClicked;
+        public Vector2 pressPoint, lastPoint;
+        public bool dragging;
 
-    // What lies under the pointer is found again only when the pointer or something that could be hit has changed.
-    static int changes, changesSeen = -1;
+        // What lies under the pointer is found again only when the pointer or something that could be hit has changed.
+        public int changes, changesSeen = -1;
+
+        public int DragThreshold = DefaultDragThreshold;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref Node? pressed => ref State.pressed;
+    static ref Node? clickable => ref State.clickable;
+    static ref Node? draggable => ref State.draggable;
+    static ref Node? lastHit => ref State.lastHit;
+    static ref Vector2 pressPoint => ref State.pressPoint;
+    static ref Vector2 lastPoint => ref State.lastPoint;
+    static ref bool dragging => ref State.dragging;
+    static ref int changes => ref State.changes;
+    static ref int changesSeen => ref State.changesSeen;
 
     /// <summary>How many screen pixels a press must travel to become a drag.</summary>
-    public static int DragThreshold { get; set; } = DefaultDragThreshold;
+    public static int DragThreshold { get => State.DragThreshold; set => State.DragThreshold = value; }
 
     /// <summary>The node that a click would go to now.</summary>
-    public static Node? Hovered { get; private set; }
+    public static Node? Hovered { get => State.Hovered; private set => State.Hovered = value; }
 
     /// <summary>The node that the last release clicked, if it clicked one, even if the click took it away.</summary>
-    public static Node? LastClicked { get; private set; }
-
-    [ResetWithWorld]
-    static void Reset()
-    {
-        pressed = clickable = draggable = Hovered = lastHit = LastClicked = null;
-        dragging = false;
-        changesSeen = changes - 1;
-        DragThreshold = DefaultDragThreshold;
-    }
+    public static Node? LastClicked { get => State.LastClicked; private set => State.LastClicked = value; }
 
     /// <summary>The topmost node at a screen point whose graphic takes the pointer.</summary>
     public static Node? At(Vector2 point)

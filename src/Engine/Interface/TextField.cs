@@ -13,7 +13,7 @@ public sealed class TextField : Button
     float editedAt, repeatAt;
     long focusedInStep;
 
-    public static TextField? Focused { get; private set; }
+    public static TextField? Focused { get => State.Focused; private set => State.Focused = value; }
 
     /// <summary>If not set, the child "Text".</summary>
     public Text Label { get => field ??= Node.Child<Text>("Text"); set; }
@@ -27,8 +27,13 @@ public sealed class TextField : Button
         set => (Label.Value, caret) = (value, value.Length);
     }
 
-    [ResetWithWorld]
-    static void ForgetFocus() => Focused = null;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public TextField? Focused;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 
     public void Focus()
     {

@@ -83,10 +83,16 @@ public static partial class Screen
     public static Vector2 Size => new(Width, Height);
 
     /// <summary>Stored and read back; a window does not turn.</summary>
-    public static ScreenOrientation Orientation { get; set; }
+    public static ScreenOrientation Orientation { get => State.Orientation; set => State.Orientation = value; }
 
-    public static bool NeverSleep { get; set; }
+    public static bool NeverSleep { get => State.NeverSleep; set => State.NeverSleep = value; }
 
-    [ResetWithWorld]
-    static void ResetSettings() => (Orientation, NeverSleep) = (ScreenOrientation.LandscapeLeft, false);
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public ScreenOrientation Orientation = ScreenOrientation.LandscapeLeft;
+        public bool NeverSleep;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

@@ -81,7 +81,7 @@ public static class Web
     }
 
     /// <summary>The scheme and host against which an address that begins with "/" is resolved.</summary>
-    public static string ServerAddress { get; set; } = "";
+    public static string ServerAddress { get => State.ServerAddress; set => State.ServerAddress = value; }
 
     /// <summary>The requests whose replies have not been delivered yet.</summary>
     public static int OpenRequests => World.Current.Service<Counter>().Open;
@@ -91,6 +91,11 @@ public static class Web
         Uri.TryCreate(address.StartsWith('/') ? ServerAddress.TrimEnd('/') + address : address, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps) ? uri : null;
 
-    [ResetWithWorld]
-    static void Reset() => ServerAddress = "";
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public string ServerAddress = "";
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

@@ -14,7 +14,7 @@ public sealed class Light : Listed, ITinted
     public static ReadOnlySpan<Light> Live => LiveList<Light>.Members;
 
     /// <summary>The light that is everywhere. Black leaves only the lights.</summary>
-    public static Color Ambient { get; set; } = DefaultAmbient;
+    public static Color Ambient { get => State.Ambient; set => State.Ambient = value; }
 
     public LightKind Kind { get; set; }
     public Color Color { get; set; } = Color.White;
@@ -36,10 +36,15 @@ public sealed class Light : Listed, ITinted
     /// <summary>The diameter of a soft glow drawn round the light itself.</summary>
     public float Halo { get; set; }
 
-    [ResetWithWorld]
-    static void Reset() => Ambient = DefaultAmbient;
-
     protected override void OnEnable() => LiveList<Light>.Join(this);
 
     protected override void OnDisable() => LiveList<Light>.Leave(this);
+
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public Color Ambient = DefaultAmbient;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

@@ -44,8 +44,13 @@ public static class Quality
     /// <summary>In the order of <see cref="QualityLevel"/>.</summary>
     public static readonly string[] Names = ["LOW", "MID", "HIGH"];
 
-    public static QualityLevel Level { get; set; }
+    public static QualityLevel Level { get => State.Level; set => State.Level = value; }
 
-    [ResetWithWorld]
-    static void Reset() => Level = QualityLevel.Low;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public QualityLevel Level = QualityLevel.Low;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

@@ -24,7 +24,15 @@ public static class AntiAddictionKit
         void onQuitGameProcess();
     }
 
-    static bool isinitialized;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public bool isinitialized;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref bool isinitialized => ref State.isinitialized;
 
     static AntiAddictionCore Core => AntiAddictionCore.getInstance();
 
@@ -58,9 +66,6 @@ public static class AntiAddictionKit
     {
         if (isinitialized) CountTimeService.onResume();
     }
-
-    [ResetWithWorld]
-    static void Reset() => isinitialized = false;
 }
 
 /// <summary>Tells the count-down of the app's trips to the background.</summary>

@@ -12,7 +12,7 @@ public sealed class CommonConfig
 
     const string DefaultBundleId = "com.abc.def";
 
-    public static string bundleId = DefaultBundleId;
+    public static ref string bundleId => ref State.bundleId;
 
     public string mentionMessage = $"{Regulations}。";
     public string unidentifyMessage = $"您当前为未实名账号。{Regulations}），需要登记实名信息后才可进行游戏。";
@@ -71,6 +71,11 @@ public sealed class CommonConfig
         mentionTitle2 = texts.GetValueOrDefault(nameof(mentionTitle2), mentionTitle2);
     }
 
-    [ResetWithWorld]
-    static void Reset() => bundleId = DefaultBundleId;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public string bundleId = DefaultBundleId;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

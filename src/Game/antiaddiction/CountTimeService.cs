@@ -10,10 +10,24 @@ public static class CountTimeService
     const int OpeningHour = 20, ClosingHour = 21;
     const long TenMinutes = 600_000, OneMinute = 60_000;
 
-    static Routine? timer;
-    static e_TimerStatus timerStatus;
-    static long timeLeftMilliseconds, timeTicks, lastTicks;
-    static bool countPop10m, countPop1m;
+    /// <summary>This world's count-down: a new world starts it stopped.</summary>
+    sealed class WorldState
+    {
+        public Routine? timer;
+        public e_TimerStatus timerStatus;
+        public long timeLeftMilliseconds, timeTicks, lastTicks;
+        public bool countPop10m, countPop1m;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref Routine? timer => ref State.timer;
+    static ref e_TimerStatus timerStatus => ref State.timerStatus;
+    static ref long timeLeftMilliseconds => ref State.timeLeftMilliseconds;
+    static ref long timeTicks => ref State.timeTicks;
+    static ref long lastTicks => ref State.lastTicks;
+    static ref bool countPop10m => ref State.countPop10m;
+    static ref bool countPop1m => ref State.countPop1m;
 
     static long Rest => timeLeftMilliseconds - timeTicks;
     static int SecondsLeft => (int)MathF.Round(Rest / 1000f);
@@ -109,13 +123,6 @@ public static class CountTimeService
     {
         AntiAddictionPlatform.dismissCountTimePop();
         AntiAddictionPlatform.showDenyPopup();
-        stop();
-    }
-
-    [ResetWithWorld]
-    static void Reset()
-    {
-        (timer, timeLeftMilliseconds, lastTicks) = (null, 0, 0);
         stop();
     }
 }

@@ -16,14 +16,19 @@ public sealed class Settings
     public static string StartLanguage { get; set; } = Language.Chinese;
 
     /// <summary>The launcher named the language, which then overrules the one chosen in the settings for this start.</summary>
-    public static bool LanguageGiven { get; set; }
+    public static bool LanguageGiven { get => State.LanguageGiven; set => State.LanguageGiven = value; }
 
     /// <summary>The language last chosen in the settings window, kept in the settings file; none if never chosen.</summary>
-    public static string? ChosenLanguage { get; set; }
+    public static string? ChosenLanguage { get => State.ChosenLanguage; set => State.ChosenLanguage = value; }
 
     /// <summary>A new world starts with neither, until the launcher or the settings file says otherwise.</summary>
-    [ResetWithWorld]
-    static void ResetLanguage() => (LanguageGiven, ChosenLanguage) = (false, null);
+    sealed class WorldState
+    {
+        public bool LanguageGiven;
+        public string? ChosenLanguage;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 
     /// <summary>With its scheme and no final slash. The launcher puts in the address of the server that it uses.</summary>
     public required string ServerUrl { get; set; }

@@ -8,10 +8,15 @@ public partial class item
     public const int StatCount = 4;
     public const int OptionCount = 4;
 
-    public static int idcount;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public int idcount;
+    }
 
-    [ResetWithWorld]
-    static void Reset() => idcount = 0;
+    static WorldState State => World.Current.Service<WorldState>();
+
+    public static ref int idcount => ref State.idcount;
 
     public string? id;
     public int kind;

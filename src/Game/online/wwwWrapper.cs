@@ -17,7 +17,7 @@ public partial class wwwWrapper : Component
     public static readonly object Failure = new();
 
     /// <summary>False in development mode, which only the server switches on.</summary>
-    public static bool productionFlg = true;
+    public static ref bool productionFlg => ref State.productionFlg;
 
     public string appType = "";
 
@@ -166,6 +166,11 @@ public partial class wwwWrapper : Component
         }
     }
 
-    [ResetWithWorld]
-    static void Reset() => productionFlg = true;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public bool productionFlg = true;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

@@ -48,10 +48,14 @@ public partial class gameController
         });
     }
 
-    public void enterCanpaign(eventAction ea) => travel(() => mainController.enterCanpaignDungeon(
-        dungeonID: ea.option[0], dropRule: ea.option[5], initTime: ea.option[6], erank: ea.option[7], name: ea.Text(0),
-        desc: ea.Text(1), startFloor: ea.option[4], startLevel: ea.option[9], campaiginKind: ea.option[2],
-        equipable: ea.option[8]));
+    public void enterCanpaign(eventAction ea)
+    {
+        var to = new Entrance(ea);
+        travel(() => mainController.enterCanpaignDungeon(
+            dungeonID: to.Dungeon, dropRule: to.DropRule, initTime: to.InitTime, erank: to.EnemyRank, name: to.Name,
+            desc: to.Description, startFloor: to.StartFloor, startLevel: to.StartLevel, campaiginKind: to.Kind,
+            equipable: to.Equipable));
+    }
 
     public void startTutrial() => travel(() =>
     {

@@ -8,10 +8,15 @@ public partial class skillPanel : _UIbase
     const float ShuffleDim = 0.6f, LinkDelay = 0.01f, StartDelay = 0.05f, ClosedIconAlpha = 119 / 255f;
     static readonly Color ClosedColor = GM.ToRGBA(0x7B1B1BFF), OpenColor = new(0, 1, 1);
 
-    public static skilldata skillDATA = new();
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public skilldata skillDATA = new();
+    }
 
-    [ResetWithWorld]
-    static void Reset() => skillDATA = new();
+    static WorldState State => World.Current.Service<WorldState>();
+
+    public static ref skilldata skillDATA => ref State.skillDATA;
 
     public blackScreenSub loadingPanel = null!;
     public inventory inventoryPanel = null!;

@@ -11,20 +11,27 @@ public class StaticsTests
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>
-    /// What outlives worlds on purpose: the settings that the host gives before it makes a world, and the list through which
-    /// each world's start clears the generic singletons, which join it once, from their static constructors.
+    /// What outlives worlds on purpose: the settings that the host gives before it makes a world; the window's font; the
+    /// scratch stacks of markup, empty between uses; the counts that only rise, so that the lower of two ids is the older and
+    /// a renderer of a shared mesh or material sees any edit since it last looked; and the list through which a disposed
+    /// world's services are forgotten, which each kind joins once, from its static constructor.
     /// </summary>
     static readonly string[] Outliving =
     [
         $"{nameof(Settings)}.current", $"{nameof(Settings)}.<StartLanguage>k__BackingField",
-        $"{nameof(SingletonCreator)}.WorldEnded",
+        $"{nameof(Glyphs)}.<Metrics>k__BackingField", "Markup.sizes", "Markup.colors",
+        $"{nameof(SceneObject)}.made", $"{nameof(Material)}.edits", $"{nameof(Mesh)}.edits", $"{nameof(World)}.ForgetFound",
     ];
 
-    /// <summary>Every writable static field of the game, auto-properties' included; the compiler's caches aside.</summary>
-    static List<FieldInfo> Writable => [.. typeof(GM).Assembly.GetTypes()
+    /// <summary>Every writable static field of the game, auto-properties' included.</summary>
+    static List<FieldInfo> Writable =>
+        [.. StaticFields.Where(member => !member.IsInitOnly && !member.IsLiteral && !Outliving.Contains(NameOf(member)))];
+
+    /// <summary>The static fields of the game and of the engine under it, the compiler's caches aside.</summary>
+    static IEnumerable<FieldInfo> StaticFields => new[] { typeof(GM).Assembly, typeof(World).Assembly }
+        .SelectMany(code => code.GetTypes())
         .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
-        .SelectMany(type => type.GetFields(Statics))
-        .Where(member => !member.IsInitOnly && !member.IsLiteral && !Outliving.Contains(NameOf(member)))];
+        .SelectMany(type => type.GetFields(Statics));
 
     static string NameOf(FieldInfo member) => $"{member.DeclaringType!.Name}.{member.Name}";
 
@@ -46,29 +53,35 @@ public class StaticsTests
         Assert.Empty(kept);
     }
 
-    /// <summary>A list that a static holds for good is a static too: what one world adds to it, the next must not find.</summary>
-    [Fact]
-    public void ANewWorldPutsBackEveryListThatTheLastOneFilled()
-    {
-        Dictionary<FieldInfo, int> fresh;
-        using (new TestWorld()) fresh = GrowingLists.ToDictionary(member => member, member => ListOf(member).Count);
-        using (new TestWorld())
-            foreach (var list in fresh.Keys.Select(ListOf))
-                list.Add(list.GetType().GetGenericArguments() is [{ IsValueType: true } element]
-                    ? Activator.CreateInstance(element) : null);
+    /// <summary>
+    /// The collections that statics hold for good and that every world may share: caches of what is the same in every world
+    /// (the types' layouts, members and receivers, the packed files of one source), and tables that are filled once.
+    /// </summary>
+    static readonly string[] Shared =
+    [
+        "RecordLayout.Known", "Messages.cache", "Component.overrides", "FieldSetter.found", "ComponentsOf.cache", "Assets.cache",
+        $"{nameof(Actions)}.All", $"{nameof(ActionForms)}.Parsed", "virtualKeyboard.modifiers", "skillPanel.ConsumableOfSkill",
+        "Layers.byName", "KeyHint.names", "Markup.softened", "Bindings.keys", "Color.Names",
+    ];
 
-        using var next = new TestWorld();
-        Assert.NotEmpty(fresh);
-        Assert.Empty(fresh.Where(pair => ListOf(pair.Key).Count != pair.Value).Select(pair => NameOf(pair.Key)));
+    /// <summary>
+    /// A collection that a static holds for good is a static too, and no new world empties it: what one world puts in it,
+    /// the next would find. A world's own lists belong in its state.
+    /// </summary>
+    [Fact]
+    public void NoStaticHoldsACollectionThatOneWorldFillsForTheNext()
+    {
+        using var world = new TestWorld();
+        var held = StaticFields.Where(member => member.IsInitOnly && CanGrow(member.GetValue(null))).Select(NameOf).ToList();
+
+        Assert.Empty(held.Except(Shared));
+        Assert.Empty(Shared.Except(held));
     }
 
-    /// <summary>The static fields that are never set again but hold a list that may grow.</summary>
-    static List<FieldInfo> GrowingLists => [.. typeof(GM).Assembly.GetTypes()
-        .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
-        .SelectMany(type => type.GetFields(Statics))
-        .Where(member => member.IsInitOnly && member.GetValue(null) is IList { IsFixedSize: false, IsReadOnly: false })];
-
-    static IList ListOf(FieldInfo member) => (IList)member.GetValue(null)!;
+    static bool CanGrow(object? value) =>
+        value is IList { IsFixedSize: false, IsReadOnly: false } or IDictionary { IsReadOnly: false }
+        || value?.GetType().GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(ISet<>))
+        == true;
 
     /// <summary>A value of the member's type that no reset would give.</summary>
     static object? Changed(Type type, object? value) => value switch
@@ -81,6 +94,7 @@ public class StaticsTests
         string text => text + "~",
         Vector2 point => point + Vector2.One,
         Vector3 point => point + Vector3.One,
+        Color colour => colour with { A = colour.A + 1 },
         SaveChanges changes => changes with { Gold = changes.Gold + 1 },
         Enum kind => Enum.ToObject(type, Convert.ToInt64(kind, null) + 1),
         null when type == typeof(string) => "~",

@@ -120,6 +120,37 @@ sealed class GameBench(Booth booth)
         return steps;
     }
 
+    /// <summary>
+    /// The bench's fight at LOW in blocks that take turns, one drawing the whole picture and the next leaving some of it out,
+    /// so that both meet the same load; each frame is weighed against the empty frames round its own block.
+    /// </summary>
+    /// <returns>The frames drawn whole, then those drawn without.</returns>
+    public (Frames Whole, Frames Without) Weigh(int frames, Desktop.Passes without)
+    {
+        const int Block = 30;
+        var whole = new Frames();
+        var lacking = new Frames();
+        (Floor, Monsters) = DeepFloors.Select(floor => (floor, CountMonsters(floor))).MaxBy(pair => pair.Item2);
+        var game = Enter(() => StartRun(Floor));
+        SetQuality(game, QualityLevel.Low);
+        Play(game, SettlingFrames, null);
+        var painter = booth.Window.Painter;
+        try
+        {
+            for (int done = 0; done < frames; done += Block)
+            {
+                foreach (bool left in done / Block % 2 == 0 ? (bool[])[false, true] : [true, false])
+                {
+                    var those = left ? lacking : whole;
+                    painter.LeftOut = left ? without : Desktop.Passes.None;
+                    those.Time(Yardstick, booth.Window, Block, () => Frame(game, those.Steps));
+                }
+            }
+        }
+        finally { painter.LeftOut = Desktop.Passes.None; }
+        return (whole, lacking);
+    }
+
     int CountMonsters(int floor) => Living(Enter(() => StartRun(floor)));
 
     /// <returns>The mean ratio of a frame to an empty one, fighting at LOW.</returns>

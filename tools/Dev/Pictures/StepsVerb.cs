@@ -18,11 +18,31 @@ sealed class StepsVerb : IVerb
         + "to compare with another build's"
     };
 
+    readonly Option<Desktop.Passes[]> without = new("--without")
+    {
+        Description = "Takes turns drawing the whole picture and one without these parts, and weighs the frames of both",
+        AllowMultipleArgumentsPerToken = true,
+    };
+
     public Command Describe()
     {
-        var command = new Command("steps", "Times the logic step of the bench's fight") { frames, floor, picture };
-        command.SetAction(line => Run(line.GetValue(frames), line.GetValue(floor), line.GetValue(picture)));
+        var command = new Command("steps", "Times the logic step of the bench's fight") { frames, floor, picture, without };
+        command.SetAction(line => line.GetValue(without) is { Length: > 0 } parts
+            ? Weigh(line.GetValue(frames), parts.Aggregate((a, b) => a | b))
+            : Run(line.GetValue(frames), line.GetValue(floor), line.GetValue(picture)));
         return command;
+    }
+
+    static int Weigh(int frames, Desktop.Passes without)
+    {
+        using var booth = new Booth();
+        var game = new GameBench(booth);
+        var (whole, lacking) = game.Weigh(frames, without);
+        static string Of(Frames each) => $"ratio={each.MeanRatio:F3} step_ratio={each.StepRatios.Average():F3} "
+            + $"runs_per_pixel={each.RunsPerPixel:F2} triangles={each.TrianglesPerFrame:F0}";
+        Console.WriteLine($"floor={game.Floor} monsters={game.Monsters} whole: {Of(whole)}");
+        Console.WriteLine($"without {without}: {Of(lacking)} share={1 - lacking.MeanRatio / whole.MeanRatio:P1}");
+        return booth.Errors > 0 ? 1 : 0;
     }
 
     static int Run(int frames, int? floor, string? picture)

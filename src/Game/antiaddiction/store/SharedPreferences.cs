@@ -11,7 +11,15 @@ public static class SharedPreferences
 
     const string TemporarySuffix = "~", TemporaryName = SaveFileName + TemporarySuffix;
 
-    static SharedPreferencesSaveFileModel? _latestData;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public SharedPreferencesSaveFileModel? _latestData;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref SharedPreferencesSaveFileModel? _latestData => ref State._latestData;
 
     static string EncryptionCodeword => Settings.Current.EncryptionCodeword;
 
@@ -121,15 +129,20 @@ public static class SharedPreferences
     static bool DoesTempSaveFileExist() => Storage.Exists(TemporaryName);
 
     static string GetSaveFilePath() => Storage.PathOf(SaveFileName);
-
-    [ResetWithWorld]
-    static void Reset() => _latestData = null;
 }
 
 /// <summary>Writes the kit's store once more whenever the app gains or loses the focus.</summary>
 public class SharedPreferencesQuitListener : Component
 {
-    public static SharedPreferencesQuitListener? Instance { get; private set; }
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public SharedPreferencesQuitListener? Instance;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    public static SharedPreferencesQuitListener? Instance { get => State.Instance; private set => State.Instance = value; }
 
     protected override void OnCreate()
     {
@@ -138,7 +151,4 @@ public class SharedPreferencesQuitListener : Component
     }
 
     protected override void OnAppFocus(bool focused) => SharedPreferences.SaveSaveFile(false);
-
-    [ResetWithWorld]
-    static void Reset() => Instance = null;
 }

@@ -5,7 +5,15 @@ public class AAKRoot : Component
 {
     const int LongestInSeconds = 120;
 
-    static AAKRoot? m_Instance;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public AAKRoot? m_Instance;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref AAKRoot? m_Instance => ref State.m_Instance;
 
     public Node m_ShadowLayer = null!, m_ProgressWaitLayer = null!;
     public Node m_LayerDialogView = null!, m_LayerAlertView = null!, m_LayerToastView = null!;
@@ -95,7 +103,4 @@ public class AAKRoot : Component
         ShadowOff();
         dismissCountTimePop();
     }
-
-    [ResetWithWorld]
-    static void Reset() => m_Instance = null;
 }

@@ -7,7 +7,7 @@ namespace Redglass.Game.AntiAddiction;
 public static class AntiAddictionPlatform
 {
     /// <summary>The player has answered the login notice, so the label may show.</summary>
-    public static bool inGameplay;
+    public static ref bool inGameplay => ref State.inGameplay;
 
     static AntiAddictionCore Core => AntiAddictionCore.getInstance();
     static CommonConfig Texts => CommonConfig.getInstance();
@@ -48,6 +48,11 @@ public static class AntiAddictionPlatform
             kind, USER_RESTRICT_TYPE_DENY, Texts.mentionTitle, text, new OnLimitDialogListener(Core.handleExit, Core.handleExit));
     }
 
-    [ResetWithWorld]
-    static void Reset() => inGameplay = false;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public bool inGameplay;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

@@ -25,7 +25,15 @@ public partial class LimitTipDialog : BaseDialog
     /// <summary>In place of a label: the button is hidden, or keeps the label of the template.</summary>
     const string? Hidden = null, AsAuthored = "";
 
-    static LimitTipDialog? limitTipDialogWeakReference;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public LimitTipDialog? limitTipDialogWeakReference;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref LimitTipDialog? limitTipDialogWeakReference => ref State.limitTipDialogWeakReference;
 
     public Button bt_tip_confirm = null!, bt_tip_quit = null!;
     public Text tv_content = null!, tv_title = null!, tv_real_tip = null!;
@@ -131,7 +139,4 @@ public partial class LimitTipDialog : BaseDialog
         button.Node.Active = label != Hidden;
         if (label is { Length: > 0 }) button.Node.Get<UIMarker>().setText(label);
     }
-
-    [ResetWithWorld]
-    static void Reset() => limitTipDialogWeakReference = null;
 }

@@ -25,7 +25,15 @@ public class RealNameDialog : BaseDialog
         public void OnCallback(bool isok, RegisterResponseData? responseData) => m_OnCallback?.Invoke(isok, responseData);
     }
 
-    static RealNameDialog? realNameAndPhoneDialogWeakReference;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public RealNameDialog? realNameAndPhoneDialogWeakReference;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref RealNameDialog? realNameAndPhoneDialogWeakReference => ref State.realNameAndPhoneDialogWeakReference;
 
     public Button bt_sumbit = null!, bt_close = null!, bt_back = null!;
     public Text tv_title = null!, tv_tip = null!;
@@ -126,7 +134,4 @@ public class RealNameDialog : BaseDialog
         onResultListener?.OnCallback(false, reason);
         dismiss(true);
     }
-
-    [ResetWithWorld]
-    static void Reset() => realNameAndPhoneDialogWeakReference = null;
 }

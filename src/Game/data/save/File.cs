@@ -35,10 +35,15 @@ public static class File
     public static string? SetAside(string path) => Storage.Exists(path) ? Storage.SetAside(path, "unread") : null;
 
     /// <summary>Why the last write that failed did; read by the badge that says so.</summary>
-    public static StorageFault LastFault { get; private set; }
+    public static StorageFault LastFault { get => State.LastFault; private set => State.LastFault = value; }
 
-    [ResetWithWorld]
-    static void ForgetFault() => LastFault = StorageFault.Other;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public StorageFault LastFault = StorageFault.Other;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 
     /// <summary>Logs a failed write and keeps why it failed.</summary>
     public static void NoteFailure(Exception error, string what)

@@ -3,7 +3,15 @@ namespace Redglass.Game.Data;
 /// <summary>What the player is told about damaged files: found as they are read, said once the title can speak.</summary>
 public static class FileNotices
 {
-    static readonly List<(int Message, string Place)> pending = [];
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public readonly List<(int Message, string Place)> pending = [];
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static List<(int Message, string Place)> pending => State.pending;
 
     /// <param name="place">Where the damaged file was put, filled in for the message's "#".</param>
     public static void Add(int message, string place)
@@ -31,7 +39,4 @@ public static class FileNotices
         StorageFault.NotAFile => Msg.SaveFailedNotAFile,
         _ => Msg.SaveFailed,
     };
-
-    [ResetWithWorld]
-    static void Forget() => pending.Clear();
 }

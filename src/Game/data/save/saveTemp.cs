@@ -138,10 +138,10 @@ public class saveTemp
     }
 
     /// <summary>What the run last read had done to the save beyond its own fields; nothing for a record from before.</summary>
-    public static SaveChanges ChangesRead { get; private set; }
+    public static SaveChanges ChangesRead { get => State.ChangesRead; private set => State.ChangesRead = value; }
 
     /// <summary>The identity under which the records of the run in play are written; 0 until the first.</summary>
-    public static ulong CurrentRun { get; private set; }
+    public static ulong CurrentRun { get => State.CurrentRun; private set => State.CurrentRun = value; }
 
     /// <summary>The run in play has come home or been given up: the next record begins another.</summary>
     public static void endRun() => CurrentRun = 0;
@@ -153,8 +153,14 @@ public class saveTemp
         catch (Exception error) when (File.IsFailure(error)) { return 0; }
     }
 
-    [ResetWithWorld]
-    static void ForgetRun() => (CurrentRun, ChangesRead) = (0, default);
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public SaveChanges ChangesRead;
+        public ulong CurrentRun;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 
     static saveTemp Unpack(byte[] body)
     {

@@ -12,21 +12,21 @@ public partial class savedata
     /// <summary>
     /// Files that could not be reached but may hold real progress. They are set aside before being overwritten.
     /// </summary>
-    static readonly List<string> Unread = [];
+    static List<string> Unread => State.Unread;
 
     /// <summary>The bytes of the save on disk as last read whole or written, which become the backup at the next save.</summary>
-    static byte[]? lastGood;
+    static ref byte[]? lastGood => ref State.lastGood;
 
     /// <summary>The generation of the save on disk.</summary>
-    public static ulong Generation { get; private set; }
+    public static ulong Generation { get => State.Generation; private set => State.Generation = value; }
 
     /// <summary>The identity of the last run whose gains the save holds; a suspended run of that identity is spent.</summary>
-    public static ulong TakenRun { get; private set; }
+    public static ulong TakenRun { get => State.TakenRun; private set => State.TakenRun = value; }
 
     /// <summary>
     /// The gold of the save on disk, as last read or written: what a run spends of the save is counted from it.
     /// </summary>
-    public static int GoldOnDisk { get; private set; }
+    public static int GoldOnDisk { get => State.GoldOnDisk; private set => State.GoldOnDisk = value; }
 
     /// <summary>Marks the run as held by the save, from the next write of it on.</summary>
     public static void takeIn(ulong run) => TakenRun = run;
@@ -186,10 +186,22 @@ public partial class savedata
         Unread.Clear();
     }
 
-    [ResetWithWorld]
+    /// <summary>Forgets what the last reading knew of the files, so a new one starts as a new world does.</summary>
     static void ForgetUnread()
     {
         Unread.Clear();
         (lastGood, Generation, TakenRun, GoldOnDisk) = (null, 0, 0, 0);
     }
+
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public readonly List<string> Unread = [];
+        public byte[]? lastGood;
+        public ulong Generation;
+        public ulong TakenRun;
+        public int GoldOnDisk;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

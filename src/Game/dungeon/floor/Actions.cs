@@ -7,14 +7,22 @@ public delegate void Placing(dungeonController floor, eventAction ea, dungeonCon
 /// <param name="byHero">The hero's own step or swing set it off.</param>
 public delegate void Running(gameController run, eventAction ea, bool byHero);
 
+/// <summary>What a watched action does on each pass over the floor's flags.</summary>
+public delegate void Following(gameController run, eventAction ea);
+
+/// <summary>What an action does when an actor leaves its cell.</summary>
+/// <param name="byHero">The hero stepped off it.</param>
+/// <param name="byBall">A boulder rolled off it, so the boulders are not told to look ahead again.</param>
+public delegate void Leaving(gameController run, eventAction ea, bool byHero, bool byBall);
+
 /// <summary>
 /// One action code: the names of its options and texts (see <see cref="ActionForms"/>), what it does where it is placed,
-/// what it does when it is run, and what it does under a raft that the hero rides. A code that does none of these names who
-/// reads it instead.
+/// what it does when it is run, when the floor's flags change, when an actor leaves its cell, and under a raft that the hero
+/// rides. A code that does none of these names who reads it instead.
 /// </summary>
 public sealed class ActionKind(
     string form, Placing? place = null, Running? run = null, Func<gameController, eventAction, bool>? refuses = null,
-    Running? ride = null, string? readBy = null)
+    Running? ride = null, Following? follow = null, Leaving? leave = null, string? readBy = null)
 {
     public string Form => form;
 
@@ -27,10 +35,16 @@ public sealed class ActionKind(
 
     public Running? Ride => ride;
 
+    /// <summary>Called for the watched actions of the floor on every pass over its flags.</summary>
+    public Following? Follow => follow;
+
+    public Leaving? Leave => leave;
+
     /// <summary>Who reads an action that has no step of its own.</summary>
     public string? ReadBy => readBy;
 
-    public bool DoesNothing => place is null && run is null && ride is null && readBy is null;
+    public bool DoesNothing =>
+        place is null && run is null && ride is null && follow is null && leave is null && readBy is null;
 }
 
 /// <summary>
@@ -83,7 +97,8 @@ public static class Actions
         [ActionCode.FlagAndMark] = new("sound:Sfx _ flag:flag value=1 chains mark", run: (g, ea, _) => g.setFlagAndMark(ea)),
         [ActionCode.FlagTest] = new($"!if:flag {Branch}", run: (g, ea, _) => g.branchOnFlag(ea)),
         [ActionCode.RaftBranch] = new($"!if:flag {Branch}", ride: (g, ea, _) => g.branchOnFlag(ea)),
-        [ActionCode.Trigger] = new("!if:flag !then:event", place: (f, ea, at) => f.armTrigger(ea, at)),
+        [ActionCode.Trigger] = new("!if:flag !then:event", place: (f, ea, at) => f.armTrigger(ea, at),
+            follow: (g, ea) => g.followTrigger(ea)),
         [ActionCode.StatusTest] = new($"!if:status {Branch}", run: (g, ea, _) => g.branchOnStatus(ea)),
         [ActionCode.SetConfig] = new("*!slot:SaveSlot value=1",
             run: (_, ea, _) => GM.MyData.setConfig(ea.Option("slot"), ea.Option("value"))),
@@ -130,11 +145,13 @@ public static class Actions
         [ActionCode.Story] = new("*!action:StoryAction with:shop", place: (f, ea, at) => f.placeStoryPoint(ea, at),
             run: (g, ea, _) => g.runStory(ea)),
 
-        [ActionCode.Door] = new("!if:flag model shut:event", place: Marked((f, ea, at) => f.placeDoor(ea, at)),
+        [ActionCode.Door] = new("!if:flag model shut:event silent", place: Marked((f, ea, at) => f.placeDoor(ea, at)),
             run: (g, ea, _) =>
             {
                 if (!ea.active) g.chain(ea.Option("shut"));
-            }),
+            }, follow: (g, ea) => g.updateDoor(ea),
+            // Even a floating hero has left the doorway, so the door may close behind him.
+            leave: (g, _, _, byBall) => g.checkActiveEvents(byBall)),
         [ActionCode.KeyDoor] = new("locked:event then:event", place: Marked((f, ea, at) => f.showShut(ea, at, "doorkey")),
             run: (g, ea, _) =>
             {
@@ -144,6 +161,11 @@ public static class Actions
             place: Marked((f, ea, at) => f.placeFloorSwitch(ea, at)), run: (g, ea, byHero) =>
             {
                 if (!g.isHeroFloatingOver(byHero)) g.pressFloorSwitch(ea);
+            }, leave: (g, ea, byHero, byBall) =>
+            {
+                if (g.isHeroFloatingOver(byHero)) return;
+                g.leaveFloorSwitch(ea);
+                g.checkActiveEvents(byBall);
             }),
         [ActionCode.EnemyPlate] = new("*!flag:flag on=1 off springs step then:event", place: (_, ea, _) => ea.active = false),
         [ActionCode.Lever] = new($"*!flag:flag on=1 off {Branch} model",
@@ -163,18 +185,18 @@ public static class Actions
         [ActionCode.RaftMachine] = new("!interval speed=16 model interval2 speed2",
             place: Marked((f, ea, at) => f.placeRaftMachine(ea, at))),
         [ActionCode.ConditionalRaftMachine] = new("!if:flag !interval speed=16 model",
-            place: Marked((f, ea, at) => f.placeConditionalRaftMachine(ea, at))),
+            place: Marked((f, ea, at) => f.placeConditionalRaftMachine(ea, at)), follow: (g, ea) => g.followSwitched(ea)),
         [ActionCode.Boulder] = new("model", place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Option("model")}"))),
         [ActionCode.HeldBoulder] = new("!if:flag model", place: Marked((f, ea, at) =>
         {
             f.placeBoulder(ea, at, $"ballB{ea.Option("model")}");
             ea.active = true;
-        })),
+        }), follow: (g, ea) => g.followHeldBoulder(ea)),
         [ActionCode.SunkenFloor] = new($"!if:flag model {Branch}",
             place: Marked((f, ea, at) => f.placeFloorPiece(f.watchCopy(ea, at), at, ea.Option("model"), lowered: true)),
-            run: FallsThrough),
+            run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: true), leave: LooksAgain),
         [ActionCode.RaisedFloor] = new($"!if:flag model {Branch}", place: Marked((f, ea, at) => f.placeRaisedFloor(ea, at)),
-            run: FallsThrough),
+            run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: false), leave: LooksAgain),
         [ActionCode.UpDownFloor] = new("up:tenths=2 down:tenths=2 startsDown model",
             place: Marked((f, ea, at) => f.placeUpDownFloor(ea, at)), run: FallsThrough),
         [ActionCode.CollapsingFloor] = new("after:tenths=1 returns:tenths model",
@@ -184,17 +206,18 @@ public static class Actions
             }),
         [ActionCode.NeedleTrap] = new("down:tenths=2 damage=10 model", place: Marked((f, ea, at) => f.placeNeedles(ea, at))),
         [ActionCode.RotatingNeedle] = new("model damage sense angle speed length=1 if:flag",
-            place: Marked((f, ea, at) => f.placeRotatingNeedle(ea, at))),
+            place: Marked((f, ea, at) => f.placeRotatingNeedle(ea, at)), follow: (g, ea) => g.followRotatingNeedle(ea)),
         [ActionCode.Shooter] = new("if:flag damage=10 every:tenths=2 model",
-            place: Marked((f, ea, at) => f.placeShooter(ea, at))),
+            place: Marked((f, ea, at) => f.placeShooter(ea, at)), follow: (g, ea) => g.followSwitched(ea)),
         [ActionCode.MeteorPoint] = new("least:tenths=2 most:tenths=4 damage=20 flag:flag value=1",
-            place: Marked((f, ea, at) => f.placeMeteorPoint(ea, at))),
+            place: Marked((f, ea, at) => f.placeMeteorPoint(ea, at)), follow: (g, ea) => g.updateMeteorPoint(ea)),
         [ActionCode.BreakableWall] = new("model _ _ *holds:loot count=1",
             place: Marked((f, ea, at) => f.placeBreakableWall(ea, at))),
         [ActionCode.Barrel] = new("*holds:loot count=1 _ model", place: Marked((f, ea, at) => f.placeBarrel(ea, at)),
             run: (_, ea, _) => ea.eventObj.OrNull()?.Get<brokable>().broke()),
         [ActionCode.StopPanel] = new("least most", place: Panel("panel_stop"), run: (g, ea, _) => g.holdHero(ea)),
-        [ActionCode.JumpPanel] = new("if:flag !to:cell", place: Marked((f, ea, at) => f.placeJumpPanel(ea, at))),
+        [ActionCode.JumpPanel] = new("if:flag !to:cell", place: Marked((f, ea, at) => f.placeJumpPanel(ea, at)),
+            follow: (g, ea) => g.followJumpPanel(ea)),
         [ActionCode.Scenery] = new("*!model walkable over:event", place: Marked((f, ea, at) => f.placeScenery(ea, at))),
         [ActionCode.BlackBox] = new("over:event", place: Marked((f, ea, at) =>
         {
@@ -249,15 +272,15 @@ public static class Actions
         [ActionCode.KeyPickup] = new("*count=1", place: Shown("key"), run: Takes(PickupKind.Key)),
         [ActionCode.ItemBoxPickup] = new("*count=1", place: Shown("itemboxobj"), run: Takes(PickupKind.Box)),
         [ActionCode.BloodArea] = new("*seconds=60", place: Shown("bloodarea"), run: (g, ea, _) => g.drinkBloodPool(ea)),
-        [ActionCode.GoldPile] = new("*!gold", place: Marked((f, ea, at) => f.placeGold(ea, at)),
+        [ActionCode.GoldPile] = new("*!gold", place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option("gold"))),
             run: (g, ea, _) => g.takeGoldPile(ea)),
-        [ActionCode.TownGold] = new("*coins=7", place: Marked((f, ea, at) => f.placeGold(ea, at)),
+        [ActionCode.TownGold] = new("*coins=7", place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option("coins"))),
             run: (g, ea, _) => g.takeTownGold(ea)),
         [ActionCode.ScoreItem] = new("shown=1 flag:flag", place: Marked((f, ea, at) =>
         {
             if (ea.Option("shown") == 1) f.show(ea, at, $"campaign{Rng.Range(0, 8)}");
         }), run: (g, ea, _) => g.takeScoreItem(ea)),
-        [ActionCode.TreasureBox] = new("*holds:chest count=1 flag:flag value=1 then:event model",
+        [ActionCode.TreasureBox] = new("*holds:chest count=1 flag:flag value=1 then:event model item",
             place: Marked((f, ea, at) => f.showShut(ea, at, $"treasure{ea.Option("model")}")), run: (g, ea, _) =>
             {
                 if (!ea.active) g.openTreasureBox(ea);
@@ -296,7 +319,10 @@ public static class Actions
         // These take no options: what they do is fixed, or follows from the cell and the way the event is turned.
         [ActionCode.None] = new("", readBy: "no one: it fills the unused entries of a table"),
         [ActionCode.Sparkle] = new("", place: Marked((f, ea, at) => f.placeSparkle(ea, at)),
-            run: (g, ea, _) => g.touchSparkle(ea)),
+            run: (g, ea, _) => g.touchSparkle(ea), leave: (g, ea, byHero, _) =>
+            {
+                if (!ea.active && !g.isHeroFloatingOver(byHero)) g.burstSparkle(ea);
+            }),
         [ActionCode.Deck] = new("", place: Shown("deck")),
         [ActionCode.BigCoin] = new("", place: Shown("bigcoin"), run: (g, ea, _) => g.takeBigCoin(ea),
             ride: (g, ea, _) => g.takeBigCoin(ea)),
@@ -342,6 +368,12 @@ public static class Actions
 
     /// <summary>Takes a drop whose first option is its place in the floor's drop list, counted from 1.</summary>
     static void TakesListed(gameController run, eventAction ea, bool byHero) => run.takeDrop(ea, listed: ea.Option("item") - 1);
+
+    /// <summary>One who leaves the cell lets the floor look at its flags again; a floating hero never stood on it.</summary>
+    static void LooksAgain(gameController run, eventAction ea, bool byHero, bool byBall)
+    {
+        if (!run.isHeroFloatingOver(byHero)) run.checkActiveEvents(byBall);
+    }
 
     static void FallsThrough(gameController run, eventAction ea, bool byHero) => run.playerScript.eventPitfall = true;
 

@@ -7,8 +7,6 @@ public partial class dungeonController
     public const int SilentDoor = 100;
 
     /// <summary>The option in which a placed door remembers that it is silent.</summary>
-    public const int DoorSilenceOption = 5;
-
     /// <summary>Boxes of this type and above are plain ones that <see cref="ActionCode.BoxReset"/> can put back.</summary>
     public const int FirstResettableBox = 2;
 
@@ -31,8 +29,9 @@ public partial class dungeonController
         int look = ea.Option("model");
         bool silent = look >= SilentDoor;
         showShut(ea, spot, $"door{(silent ? look - SilentDoor : look)}");
-        Array.Resize(ref ea.option, Math.Max(ea.option.Length, DoorSilenceOption) + 1);
-        ea.option[DoorSilenceOption] = silent ? 1 : 0;
+        int silence = ActionForms.PlaceOf(ActionCode.Door, "silent");
+        Array.Resize(ref ea.option, Math.Max(ea.option.Length, silence) + 1);
+        ea.option[silence] = silent ? 1 : 0;
         activeEvents.Add(ea);
     }
 

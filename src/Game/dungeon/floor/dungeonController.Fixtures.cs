@@ -131,8 +131,9 @@ public partial class dungeonController
     {
         showWarp(ea, spot, look: ea.Option("model"));
         // The target is authored counting from 1.
-        ea.option[0]--;
-        ea.option[1]--;
+        int to = ActionForms.PlaceOf(ea.action, "to");
+        ea.option[to]--;
+        ea.option[to + 1]--;
     }
 
     /// <summary>The action's <c>xy</c> becomes its slot of the warp table, not its cell.</summary>

@@ -52,12 +52,12 @@ public partial class dungeonController
             GM.ResAsset.Spawn("itemParticle0", spot.At(), Rotations.Euler(-90, 0, 0)).SetParent(ea.eventObj);
     }
 
-    internal void placeGold(eventAction ea, Spot spot)
+    internal void placeGold(eventAction ea, Spot spot, int coins)
     {
         const float Spread = 0.7f;
         ea.eventObj = new Node("goldPile") { Tag = Tags.Event };
         float scale = Rng.Range(1.2f, 1.8f);
-        for (int i = 0; i < Math.Min(ea.Options[0], MaxCoinsInPile); i++)
+        for (int i = 0; i < Math.Min(coins, MaxCoinsInPile); i++)
         {
             var offset = new Vector3(Rng.Range(-Spread, Spread), Rng.Range(2f, 2.8f), Rng.Range(-Spread, Spread));
             var coin = spawn("gold", spot.At() + offset, Rng.Range(0, 4) * 90);

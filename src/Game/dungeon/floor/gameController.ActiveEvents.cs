@@ -16,7 +16,7 @@ public partial class gameController
         // By index: a trigger's event may add entries, and runs passes of its own inside this one.
         var watched = newdungeon.activeEvents;
         for (int i = 0; i < watched.Count; i++)
-            followFlags(watched[i]);
+            Actions.Of(watched[i].action)?.Follow?.Invoke(this, watched[i]);
         if (!isBall) checkActiveEventsAfter();
     }
 
@@ -39,30 +39,34 @@ public partial class gameController
     static T? objectOf<T>(eventAction ea)
         where T : class => ea.eventObj.OrNull() is { IsDoomed: false } device ? device.Find<T>() : null;
 
-    void followFlags(eventAction ea)
+    internal void followJumpPanel(eventAction ea) => jump(objectOf<jumpPanel>(ea), conditionHolds(ea));
+
+    /// <summary>Runs a shooter or a raft machine while its condition holds; one with none runs whatever the flags say.</summary>
+    internal void followSwitched(eventAction ea)
     {
-        switch (ea.action)
-        {
-            case ActionCode.Door: updateDoor(ea); break;
-            case ActionCode.SunkenFloor: updateFloorPiece(ea, risesWhenMoved: true); break;
-            case ActionCode.RaisedFloor: updateFloorPiece(ea, risesWhenMoved: false); break;
-            case ActionCode.JumpPanel: jump(objectOf<jumpPanel>(ea), conditionHolds(ea)); break;
-            case ActionCode.MeteorPoint: updateMeteorPoint(ea); break;
-            case ActionCode.Shooter or ActionCode.ConditionalRaftMachine when ea.Condition("if").Subject != 0:
-                turn(objectOf<ISwitched>(ea), conditionHolds(ea));
-                break;
-            case ActionCode.RotatingNeedle when ea.Condition("if").Subject != 0:
-                spin(objectOf<rotneedle>(ea), !conditionHolds(ea));
-                break;
-            case ActionCode.Trigger when ea.active && ea.Option("then") != 0 && conditionHolds(ea):
-                ea.active = false;
-                chain(ea.Option("then"));
-                break;
-            case ActionCode.HeldBoulder when ea.active && conditionHolds(ea):
-                ea.active = false;
-                objectOf<ballB>(ea)?.go();
-                break;
-        }
+        if (ea.Condition("if").Subject != 0) turn(objectOf<ISwitched>(ea), conditionHolds(ea));
+    }
+
+    /// <summary>Stops a rotating needle while its condition holds; one with none turns whatever the flags say.</summary>
+    internal void followRotatingNeedle(eventAction ea)
+    {
+        if (ea.Condition("if").Subject != 0) spin(objectOf<rotneedle>(ea), !conditionHolds(ea));
+    }
+
+    /// <summary>Fires once, the first time its condition holds.</summary>
+    internal void followTrigger(eventAction ea)
+    {
+        if (!ea.active || ea.Option("then") == 0 || !conditionHolds(ea)) return;
+        ea.active = false;
+        chain(ea.Option("then"));
+    }
+
+    /// <summary>Lets the boulder go, once, the first time its condition holds.</summary>
+    internal void followHeldBoulder(eventAction ea)
+    {
+        if (!ea.active || !conditionHolds(ea)) return;
+        ea.active = false;
+        objectOf<ballB>(ea)?.go();
     }
 
     static void jump(jumpPanel? panel, bool up)
@@ -83,22 +87,22 @@ public partial class gameController
         else needle?.stopRot();
     }
 
-    void updateMeteorPoint(eventAction ea)
+    internal void updateMeteorPoint(eventAction ea)
     {
         int flag = ea.Option("flag"), value = ea.Option("value");
         objectOf<meteoPoint>(ea)?.setOnOff(floorFlags[flag] == value);
     }
 
-    void updateDoor(eventAction door)
+    internal void updateDoor(eventAction door)
     {
         bool open = conditionHolds(door);
         if (open == door.active || (!open && barrierCheck(door.xy))) return;
         swingDoor(door, open);
-        if (door.Options[dungeonController.DoorSilenceOption] == 0) playSE(Sfx.Door);
+        if (door.Option("silent") == 0) playSE(Sfx.Door);
     }
 
     /// <param name="risesWhenMoved">A sunken piece rises when its condition holds, a raised one sinks.</param>
-    void updateFloorPiece(eventAction piece, bool risesWhenMoved)
+    internal void updateFloorPiece(eventAction piece, bool risesWhenMoved)
     {
         int whenAway = piece.Option("then"), whenBack = piece.Option("else");
         bool moved = conditionHolds(piece);
@@ -146,18 +150,10 @@ public partial class gameController
     public void checkAfterEvents(eventAction ea, bool playerAction) => checkAfterEvents(ea, playerAction, false);
 
     /// <summary>Reacts to an actor leaving the cell of <paramref name="ea"/>.</summary>
-    public void checkAfterEvents(eventAction ea, bool playerAction, bool isBall)
-    {
-        if (isHeroFloatingOver(playerAction) && ea.action != ActionCode.Door) return;
-        switch (ea.action)
-        {
-            case ActionCode.Sparkle when !ea.active: burstSparkle(ea); break;
-            case ActionCode.Door or ActionCode.SunkenFloor or ActionCode.RaisedFloor: checkActiveEvents(isBall); break;
-            case ActionCode.FloorSwitch: leaveFloorSwitch(ea); checkActiveEvents(isBall); break;
-        }
-    }
+    public void checkAfterEvents(eventAction ea, bool playerAction, bool isBall) =>
+        Actions.Of(ea.action)?.Leave?.Invoke(this, ea, playerAction, isBall);
 
-    void leaveFloorSwitch(eventAction ea)
+    internal void leaveFloorSwitch(eventAction ea)
     {
         var plate = new FloorSwitch(ea);
         if (!ea.active || !plate.SpringsBack) return;

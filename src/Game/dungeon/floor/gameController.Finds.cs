@@ -12,7 +12,6 @@ public partial class gameController
     const int ChestOfGold = 7;
 
     /// <summary>Where the floor's builder puts, after a chest's own options, its item's place in the drop list.</summary>
-    const int TreasureListedOption = 6;
 
     internal enum RewardKind { Arrows, Bombs, Potions, Keys, Gold, BloodPotions, Score, PortalStone }
 
@@ -125,7 +124,7 @@ public partial class gameController
         burstSparkle(ea);
     }
 
-    void burstSparkle(eventAction ea)
+    internal void burstSparkle(eventAction ea)
     {
         ea.option = [Rng.Range(3, 6)];
         makeScoreItem(ea);
@@ -160,7 +159,7 @@ public partial class gameController
     internal void openTreasureBox(eventAction ea)
     {
         int content = ea.Option("holds"), count = ea.Option("count"), flag = ea.Option("flag"), value = ea.Option("value");
-        int next = ea.Option("then"), listedFromOne = ea.Options[TreasureListedOption];
+        int next = ea.Option("then"), listedFromOne = ea.Option("item");
         liftLid(ea);
         if (content != 0)
         {
@@ -237,7 +236,7 @@ public partial class gameController
         removeFromFloor(ea);
         chain(next);
         noteRiftPrize();
-        ea.option[1] = 0;
+        ea.option[ActionForms.PlaceOf(ea.action, "item")] = 0;
     }
 
     void noteRiftPrize()

@@ -9,11 +9,10 @@ public partial class gameController
     Node whiteScreen => mainController.frontCanvas.Child("white");
 
     /// <summary>Applies the two colours of a lighting action.</summary>
-    public void changeLight(eventAction ea, float intensity) =>
-        changeLight(intensity, ea.Text(0), ea.Options[1], ea.Text(1), 0, ea.Options[2], ea.Options[3]);
+    public void changeLight(eventAction ea, float intensity) => changeLight(intensity, ea.Text(0), ea.Text(1));
 
-    /// <summary>Sets the main light and the ambient colour at once; the other parameters have no effect.</summary>
-    public void changeLight(float intensity, string col, float intensityPl, string colPl, float tm, float range, int angle)
+    /// <summary>Sets the main light and the ambient colour at once.</summary>
+    public void changeLight(float intensity, string col, string colPl)
     {
         mainlightTween(intensity);
         lightColTween(hexToColor(col == "" ? "#FFFFFF" : col));

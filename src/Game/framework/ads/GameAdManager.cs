@@ -7,7 +7,7 @@ public class GameAdManager : SingletonMono<GameAdManager>
     const int DefaultFrequency = 3, DefaultInterval = 60, BannerWidth = 320, BannerHeight = 50;
 
     /// <summary>How many returns from a run pass before an interstitial is offered.</summary>
-    public static int mDefaultInstCounter = DefaultFrequency;
+    public static ref int mDefaultInstCounter => ref State.mDefaultInstCounter;
 
     bool isInit, isAdRemoved;
     float mTimeLock;
@@ -156,6 +156,11 @@ public class GameAdManager : SingletonMono<GameAdManager>
         Banner.ShowBanner();
     }
 
-    [ResetWithWorld]
-    static void Reset() => mDefaultInstCounter = DefaultFrequency;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public int mDefaultInstCounter = DefaultFrequency;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 }

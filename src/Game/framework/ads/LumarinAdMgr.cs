@@ -3,7 +3,15 @@ namespace Redglass.Game.Framework.Ads;
 /// <summary>Picks a plugin for each ad format. Formats that pick the same kind share one component.</summary>
 public class LumarinAdMgr : SingletonMono<LumarinAdMgr>
 {
-    static ScriptableZvADConfig? mScriptableZvADConfig;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public ScriptableZvADConfig? mScriptableZvADConfig;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref ScriptableZvADConfig? mScriptableZvADConfig => ref State.mScriptableZvADConfig;
 
     LumarinAdTemplate? bannerAdTemplateTemplate, instAdTemplateTemplate, rewardAdTemplate;
     bool isInit;
@@ -45,7 +53,4 @@ public class LumarinAdMgr : SingletonMono<LumarinAdMgr>
             ? GetAdComponent<LumarinZvADSDKAndroid>(Node)
             : GetAdComponent<LumarinAdPCStub>(Node);
     }
-
-    [ResetWithWorld]
-    static void Reset() => mScriptableZvADConfig = null;
 }

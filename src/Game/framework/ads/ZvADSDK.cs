@@ -13,7 +13,15 @@ public class ZvADSDK : Component
 {
     public const string JavaClass = "com.halvix.lumarin_adsdk.zvadsdkhostbridge.HostBridge", NodeName = "ZvADHostMgr";
 
-    static ZvADSDK? s_instance;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public ZvADSDK? s_instance;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref ZvADSDK? s_instance => ref State.s_instance;
 
     bool m_bInitialized;
     Action? successAction, failAction;
@@ -84,7 +92,4 @@ public class ZvADSDK : Component
     static void CallBridge(string method, params object?[] arguments) =>
         new JavaObject(JavaClass).Call<JavaObject>(JavaObject.Constructor).Call<JavaObject>("GetInstance")
             .Call(method, arguments);
-
-    [ResetWithWorld]
-    static void Reset() => s_instance = null;
 }

@@ -5,7 +5,15 @@ namespace Redglass.Game.Framework.Core;
 /// <summary>The framework's start and its game pause.</summary>
 public static class LumarinSystem
 {
-    static Hold? paused;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public Hold? paused;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref Hold? paused => ref State.paused;
 
     public static bool IsGamePause => paused is not null;
 
@@ -24,9 +32,6 @@ public static class LumarinSystem
             GameEventMgr.Instance.Send(TGlobalEvents.LIVE_GAME, LayerEnum.AUDIO_EVT);
         }
     }
-
-    [ResetWithWorld]
-    static void Reset() => paused = null;
 }
 
 /// <summary>Holds its audio sources silent during the framework's game pause.</summary>

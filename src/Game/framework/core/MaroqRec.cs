@@ -7,8 +7,17 @@ public class MaroqRec : Component, AntiAddictionKit.IAntiAddictionCallback
     const float KitDelay = 6, CountDelay = 2;
     const int FirstPromotedStart = 3, FirstRatingStart = 6, LastRatingStart = 7, MostStarts = 100;
 
-    static MaroqRec? _rec;
-    static int app_start_times;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public MaroqRec? _rec;
+        public int app_start_times;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref MaroqRec? _rec => ref State._rec;
+    static ref int app_start_times => ref State.app_start_times;
 
     bool isShownAd;
     int count;
@@ -82,7 +91,4 @@ public class MaroqRec : Component, AntiAddictionKit.IAntiAddictionCallback
     public void onAntiAddictionResult(int resultCode, string msg) { }
 
     public void onQuitGameProcess() => ZvCoreUtils.ExecApplicationQuit();
-
-    [ResetWithWorld]
-    static void Reset() => (_rec, app_start_times) = (null, 0);
 }

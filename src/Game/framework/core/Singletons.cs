@@ -11,9 +11,14 @@ public interface ISingleton
 public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 {
     static readonly Lock mLock = new();
-    static T? mInstance;
 
-    static Singleton() => SingletonCreator.WorldEnded += () => mInstance = null;
+    /// <summary>This world's instance, made at its first use.</summary>
+    sealed class WorldState
+    {
+        public T? mInstance;
+    }
+
+    static ref T? mInstance => ref World.Current.Service<WorldState>().mInstance;
 
     public static T Instance
     {
@@ -31,9 +36,13 @@ public abstract class Singleton<T> : ISingleton where T : Singleton<T>
 /// <summary>A component that is taken from the scene or, at its first use, made on a node of its own.</summary>
 public abstract class SingletonMono<T> : Component, ISingleton where T : SingletonMono<T>, new()
 {
-    static T? mInstance;
+    /// <summary>This world's instance, taken from the scene or made at its first use.</summary>
+    sealed class WorldState
+    {
+        public T? mInstance;
+    }
 
-    static SingletonMono() => SingletonCreator.WorldEnded += () => mInstance = null;
+    static ref T? mInstance => ref World.Current.Service<WorldState>().mInstance;
 
     public static T Instance => mInstance = mInstance.OrNull() ?? SingletonCreator.CreateSingletonMono<T>();
 
@@ -44,9 +53,6 @@ public abstract class SingletonMono<T> : Component, ISingleton where T : Singlet
 
 public static class SingletonCreator
 {
-    /// <summary>A world cannot find the statics of generic classes, so they are reset from here.</summary>
-    internal static event Action? WorldEnded;
-
     public static T CreateSingleton<T>() where T : class, ISingleton
     {
         var constructor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)
@@ -62,7 +68,4 @@ public static class SingletonCreator
         instance.OnSingletonInit();
         return instance;
     }
-
-    [ResetWithWorld]
-    static void Reset() => WorldEnded?.Invoke();
 }

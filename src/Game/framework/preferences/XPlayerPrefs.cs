@@ -5,8 +5,17 @@ public static class XPlayerPrefs
 {
     public const string SaveFileName = "xplayerprefs.sav";
 
-    static bool isLoaded;
-    static XPlayerPrefsSaveModel? saveModel;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public bool isLoaded;
+        public XPlayerPrefsSaveModel? saveModel;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    static ref bool isLoaded => ref State.isLoaded;
+    static ref XPlayerPrefsSaveModel? saveModel => ref State.saveModel;
 
     public static void Init() => PreCheckSaveData();
 
@@ -83,9 +92,6 @@ public static class XPlayerPrefs
             return false;
         }
     }
-
-    [ResetWithWorld]
-    static void Reset() => (isLoaded, saveModel) = (false, null);
 }
 
 /// <summary>Saves the store when the app goes to the background or quits.</summary>

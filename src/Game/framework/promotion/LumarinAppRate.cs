@@ -3,7 +3,15 @@ namespace Redglass.Game.Framework.Promotion;
 /// <summary>The place of the store's rating prompt. No platform here has one, so it only logs.</summary>
 public class LumarinAppRate : AppStateListener<LumarinAppRate>
 {
-    public static bool isPCEditor;
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public bool isPCEditor;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
+
+    public static ref bool isPCEditor => ref State.isPCEditor;
 
     static bool OnAndroid => App.Platform.Kind == PlatformKind.Android;
 
@@ -19,7 +27,4 @@ public class LumarinAppRate : AppStateListener<LumarinAppRate>
     {
         if (isPCEditor || OnAndroid) Log.Trace("AppGoesToBackground");
     }
-
-    [ResetWithWorld]
-    static void Reset() => isPCEditor = false;
 }
