@@ -53,10 +53,10 @@ public class configSetting
     static string BackupPath => GM.getSavePath() + BackupName;
 
     /// <summary>The settings on disk as last read whole or written, which become the backup at the next save.</summary>
-    static byte[]? lastGood;
+    static ref byte[]? lastGood => ref State.lastGood;
 
     /// <summary>The generation of the settings on disk; it goes in the seal behind the record, where the reader stops.</summary>
-    static ulong generation;
+    static ref ulong generation => ref State.generation;
 
     /// <summary>Kept in the preferences once sealed settings were written; settings without a seal are suspect then.</summary>
     const string SealedKey = "sealedSettings";
@@ -116,7 +116,6 @@ public class configSetting
         }
     }
 
-    [ResetWithWorld]
     static void Forget() => (lastGood, generation) = (null, 0);
 
     /// <summary>
@@ -161,6 +160,15 @@ public class configSetting
             return path;
         }
     }
+
+    /// <summary>What this world keeps: a new world starts from these values.</summary>
+    sealed class WorldState
+    {
+        public byte[]? lastGood;
+        public ulong generation;
+    }
+
+    static WorldState State => World.Current.Service<WorldState>();
 
     void LogLanguages() => Log.Trace($"GM.LANGUAGE{GM.LANGUAGE}  {LANGUAGE}");
 }
