@@ -29,15 +29,12 @@ public partial class gameController
 
     void focusDyingView() => IC.focus(SCENE.DYINGVIEW, dyingView.Child<controllerButton>(SendButton));
 
-    public IEnumerator<Wait> showDyingDoneWait()
-    {
-        yield return Wait.Seconds(0.05f);
-        focusDyingView();
-    }
-
     public void dyingBtn(int n) => LastWords.Value = GM.message[Msg.LastWords0 + n];
 
     public void clearDyingMessage() => LastWords.Value = "";
+
+    /// <summary>The frame has come up and taken the focus, and nothing has been sent from it yet.</summary>
+    bool dyingViewAnswers => IC is { scene: SCENE.DYINGVIEW, lockInput: false };
 
     /// <summary>
     /// Opens the keyboard, once the frame has come up and taken the focus: a keyboard opened before would give the focus back
@@ -45,13 +42,18 @@ public partial class gameController
     /// </summary>
     public void dyingInputFocus()
     {
-        if (IC.scene != SCENE.DYINGVIEW || IC.lockInput) return;
+        if (!dyingViewAnswers) return;
         mainController.Keyboard.showKeyboard(LastWords, LastWordsLimit, LastWordsKeyboardY);
         IC.moveCursor();
     }
 
+    /// <summary>
+    /// Sends only from a frame that has come up: its rise would end by handing it the focus again, and the back key would then
+    /// close it under the wait for the server, whose dim would stay over the town.
+    /// </summary>
     public void sendDyingMessage()
     {
+        if (!dyingViewAnswers) return;
         IC.moveScene(SCENE.LOCKED);
         string words = LastWords.Value;
         if (words != "")

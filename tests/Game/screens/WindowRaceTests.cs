@@ -65,6 +65,20 @@ public class WindowRaceTests
     }
 
     [Fact]
+    public void LastWordsSentBeforeTheirFrameHasComeUpLeaveNoDimOverTheTown()
+    {
+        using var game = TestGame.OnFloor();
+        game.GC.dungeonTime = 0.1f;
+        game.UntilScene(SCENE.GAMEOVER);
+        game.Click("gameOver/QuitButton");
+        game.Front("dyingView/waku/sendGroup/InputField/Text").Text = "Mind the bats";
+        game.Click("dyingView/waku/sendGroup/OK"); // the frame is still on its way up
+        game.UntilScene(SCENE.DYINGVIEW);
+        game.Tap(InputAction.B); // closed under the dim that waits for the server, it once left the dim over the town
+        game.Until(() => game.GC.dungeonStates == RunState.Town && game.InControl, seconds: 10);
+    }
+
+    [Fact]
     public void AWindowThatADialogCoversAsItFadesInTakesTheFocusOnlyAfterTheDialog()
     {
         using var game = TestGame.InTown();

@@ -193,7 +193,8 @@ sealed class Monkey
                 + $"alpha {window.Node.Alpha:0.##})"));
         return $"windows {open}; scene {ic.scene}{(ic.lockInput ? " locked" : "")}, playing {gc.nowPlaying}, paused {gc.pause}, "
             + $"curtain {GM.blackScreenON}, start lock {GM.startLock}, dialog {GM.dialogON}, window {GM.OPEN_UIBASE}, "
-            + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}, {HeroState()}; shown: {windows}";
+            + $"rising {game.Hero?.nowRessurect}, title {game.Main.topPanel.Node.Active}, {HeroState()}; shown: {windows}; "
+            + $"holds {game.GC.holds}";
     }
 
     /// <summary>What may keep a hero who takes orders from walking.</summary>
