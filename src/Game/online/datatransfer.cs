@@ -141,9 +141,8 @@ public class datatransfer : _UIbase
             Log.Warning("The transfer key was not stored, so the save stays here.");
             return;
         }
-        GM.MyData = new savedata();
-        GM.request.setIdentifier();
-        mainController.saveMydata();
+        // A run left on this device belongs to the save sent away.
+        mainController.startAfresh();
         showStoredKey("");
         Log.Trace("The save was uploaded.");
     }

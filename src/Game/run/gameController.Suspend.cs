@@ -1,7 +1,8 @@
 namespace Redglass.Game.Run;
 
 // The suspended run. The save is not written during a run, so this record carries all that the run has changed of it:
-// in its fields, and in its seal the gold paid from the save beyond the run's own and the lost belongings taken.
+// in its fields, and in its seal the gold paid from the save beyond the run's own, the lost belongings taken and the
+// luck charm.
 public partial class gameController
 {
     public static bool HasSuspendedRun => Switch.IO.File.Exists(saveTemp.FilePath);
@@ -123,6 +124,8 @@ public partial class gameController
         Save.addGold(record.tempGold + changes.Gold);
         Save.gold = Math.Max(Save.gold, 0);
         if (changes.LostBelongingsGone) forgetLostBelongings();
+        if (changes.LuckCharm is { } held && held != (Save.getConfig(SaveSlot.LuckCharm) == 1))
+            Save.setConfig(SaveSlot.LuckCharm, held ? 1 : 0);
         (Save.itemArrow, Save.itemBom, Save.itemBox) = (record.itemArrow, record.itemBom, record.itemBox);
         (Save.itemPotion, Save.itemBloodPotion) = (record.itemPotion, record.itemBloodPotion);
         (Save.potalStoneNum, Save.levelPoint) = (record.potalStone, record.levelPoint);

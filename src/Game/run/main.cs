@@ -213,6 +213,18 @@ public partial class main : Component
 
     public bool saveConfigData() => saveMydata(false);
 
+    /// <summary>
+    /// Puts an empty save in the place of the one there. The empty save names a suspended run as spent, so that a kill
+    /// before the run goes cannot resume it into the empty save, nor leave the old save without it.
+    /// </summary>
+    public void startAfresh()
+    {
+        GM.MyData = new savedata();
+        savedata.takeIn(saveTemp.idOnDisk());
+        if (saveMydata()) GC.removeTempData();
+        GM.request.setIdentifier();
+    }
+
     protected override void OnAppPause(bool paused)
     {
         if (paused) GC.suspendBossFight();

@@ -54,12 +54,7 @@ public partial class config
     public void removeSaveData() => mainController.mainDialog.viewWary(yes =>
     {
         if (!yes) return;
-        GM.MyData = new savedata();
-        // The empty save names a suspended run as spent, so that a kill before the run goes cannot resume it into the
-        // empty save, nor leave the old save without it.
-        savedata.takeIn(saveTemp.idOnDisk());
-        if (mainController.saveMydata()) GC.removeTempData();
-        GM.request.setIdentifier();
+        mainController.startAfresh();
         setPlayInfo();
     }, GM.message[Msg.EraseSaveQuestion]);
 

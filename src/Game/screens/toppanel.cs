@@ -22,8 +22,12 @@ public class toppanel : _UIbase
         if (!ZvCoreUtils.GetGameConf().ShowExternalLinks) officialSite.Active = false;
     }
 
+    /// <summary>Whether the words under the switch say that the server did not answer the online check.</summary>
+    bool showsUnreached;
+
     public override void MyUpdateInner()
     {
+        if (serverUnreached != showsUnreached) setOnlineMode();
         if (!mainController.startOK || Input.Released(InputAction.X)) return;
         if (Input.Released(InputAction.PLUS)) mainController.pressStart();
         else if (Input.Released(InputAction.Y)) clickOnOff();
@@ -57,8 +61,13 @@ public class toppanel : _UIbase
         face.Child("off").Active = !online;
         face.Child("parentLock").Active = false;
         face.SetMessage("Text", online ? Msg.Online : Msg.Offline);
-        Node.SetMessage("mode/desc", online ? Msg.OnlineDescription : Msg.OfflineDescription);
+        showsUnreached = serverUnreached;
+        int description = showsUnreached ? Msg.ServerUnreached : online ? Msg.OnlineDescription : Msg.OfflineDescription;
+        Node.SetMessage("mode/desc", description);
     }
+
+    /// <summary>Online was chosen, but the online check failed: nothing goes to the server until the next check.</summary>
+    static bool serverUnreached => GM.onlineMode && GM.request is { onlineFlg: false };
 
     public void clickEasyMode()
     {

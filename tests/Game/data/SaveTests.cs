@@ -135,6 +135,7 @@ public sealed class SaveTests : IDisposable
         Assert.Equal((true, 0.1f, Language.Chinese), (GM.fullscreen, GM.bgmVolume, GM.LANGUAGE));
 
         Settings.StartLanguage = Language.English;
+        Storage.Delete(configSetting.BackupName); // with nothing behind it, a damaged file gives the defaults
         Storage.Write(configSetting.FileName, [0x8f]);
         new configSetting().load();
         Assert.Equal((false, 0.5f, Language.English), (GM.fullscreen, GM.bgmVolume, GM.LANGUAGE));

@@ -70,6 +70,32 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(SCENE.TOP, ada.Main.IC.scene);
     }
 
+    /// <summary>
+    /// The run left on the device belongs to the save that went to the server: the empty save that replaces it names the
+    /// run as spent before the run goes, so that no start resumes it into the empty save.
+    /// </summary>
+    [Fact]
+    public void AnUploadNeverResumesTheRunLeftBehindIntoTheEmptySave()
+    {
+        using (var ada = rig.Launch("Ada"))
+        {
+            ada.Save.gold = Fortune;
+            ada.StartRun(3);
+            ada.GC.getGold(300);
+            ada.Wait(1.5f);
+            ada.GC.saveTempData();
+            Storage.Settle();
+        }
+        using (var ada = rig.Launch("Ada"))
+        {
+            Open(ada);
+            Upload(ada);
+            Assert.Equal((SCENE.CONFIG, saveTemp.OnDisk.None), (ada.Main.IC.scene, saveTemp.inspect()));
+        }
+        using var next = rig.Launch("Ada");
+        Assert.Equal((0, saveTemp.OnDisk.None), (next.Save.gold, saveTemp.inspect()));
+    }
+
     [Fact]
     public void AGameKilledWhileItWaitsForTheKeyStillHasItsSave()
     {

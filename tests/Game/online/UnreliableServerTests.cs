@@ -74,6 +74,33 @@ public sealed class UnreliableServerTests
         }
     }
 
+    /// <summary>An online check that fails leaves nothing sent until the next; the title says so under the switch.</summary>
+    [Theory]
+    [InlineData(Trouble.Down)]
+    [InlineData(Trouble.ErrorPage)]
+    public void ATitleWhoseServerDidNotAnswerSaysSo(Trouble trouble)
+    {
+        using var server = new TroubledServer(trouble, checkToo: true);
+        using var web = new HttpPort();
+        var folder = Directory.CreateTempSubdirectory("redglass-");
+        try
+        {
+            using var game = TestGame.Installed(folder, new Ports { Web = web }, server.Address);
+            string said() => game.Front("topPanel/mode/desc").Text;
+            InRealTime(game, () => !GM.request.onlineFlg);
+            game.Step();
+            Assert.Equal(GM.message[Msg.ServerUnreached], said());
+            game.Main.topPanel.clickOnOff();
+            Assert.Equal(GM.message[Msg.OfflineDescription], said());
+            game.Main.topPanel.clickOnOff();
+            Assert.Equal(GM.message[Msg.ServerUnreached], said());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     static void Confirm(TestGame game, string button)
     {
         game.Click(button);
@@ -101,10 +128,12 @@ public sealed class UnreliableServerTests
         readonly TcpListener listener = new(IPAddress.Loopback, 0);
         readonly CancellationTokenSource closing = new();
         readonly Trouble trouble;
+        readonly bool checkToo;
 
-        public TroubledServer(Trouble trouble)
+        /// <param name="checkToo">The online check meets the trouble as well.</param>
+        public TroubledServer(Trouble trouble, bool checkToo = false)
         {
-            this.trouble = trouble;
+            (this.trouble, this.checkToo) = (trouble, checkToo);
             listener.Start();
             Address = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
             if (trouble == Trouble.Down) listener.Stop();
@@ -143,7 +172,7 @@ public sealed class UnreliableServerTests
                 var stream = client.GetStream();
                 string head = await ReadHead(stream);
                 await stream.ReadExactlyAsync(new byte[ContentLength(head)], closing.Token);
-                if (head.StartsWith(Check)) await Reply(stream, 200, "1"u8.ToArray());
+                if (head.StartsWith(Check) && !checkToo) await Reply(stream, 200, "1"u8.ToArray());
                 else if (trouble == Trouble.Silent) await Task.Delay(System.Threading.Timeout.Infinite, closing.Token);
                 else if (trouble == Trouble.Garbage) await Reply(stream, 200, Garbage());
                 else if (trouble == Trouble.Huge) await Reply(stream, 200, new byte[10 << 20]);

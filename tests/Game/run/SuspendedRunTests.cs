@@ -115,6 +115,33 @@ public class SuspendedRunTests
         Assert.Equal(lostGoldsAfter, game.Save.lostGolds);
     }
 
+    /// <summary>
+    /// A luck charm that a floor gives is the save's only in memory until the run comes home: a resume keeps it, and once a
+    /// death has used it, a resume does not give it back.
+    /// </summary>
+    [Fact]
+    public void TheLuckCharmOfARunOutlivesAResumeAndIsUsedOnce()
+    {
+        using var first = TestGame.OnFloor(3, save => save.gold = 5000);
+        first.Save.setConfig(SaveSlot.LuckCharm, 1);
+        first.Wait(1.5f);
+        first.GC.nextFloorGenarateDungeon();
+        first.UntilInControl();
+
+        using var second = KillAndResume(first);
+        second.UntilInControl();
+        Assert.Equal(1, second.Save.getConfig(SaveSlot.LuckCharm));
+        second.Hero.dead();
+        second.UntilScene(SCENE.GAMEOVER);
+        second.Click("gameOver/retrygold");
+        second.UntilInControl();
+        Assert.Equal(0, second.Save.getConfig(SaveSlot.LuckCharm));
+
+        using var third = KillAndResume(second);
+        third.UntilInControl();
+        Assert.Equal((4, 0), (third.GC.FloorNumber, third.Save.getConfig(SaveSlot.LuckCharm)));
+    }
+
     [Fact]
     public void ARunSuspendedInTheLastArenaResumesThere()
     {
@@ -195,6 +222,38 @@ public class SuspendedRunTests
         Assert.Equal(GM.message[Msg.SaveBothDamaged].Replace("#", places), game.Front("mainDialog/waku/comment").Text);
         game.Answer();
         game.Until(() => game.Main.openingPanel.Node.Active, what: "the opening");
+    }
+
+    /// <summary>
+    /// Settings that decode but are not what was written give way to the ones saved before them; with those damaged too,
+    /// the defaults come back. Either way the player hears of it and where the damaged file went.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.1f, Msg.SettingsRestoredFromBackup)]
+    [InlineData(true, 0.5f, Msg.SettingsDamaged)]
+    public void ChangedSettingsGiveWayToTheOnesBeforeWithAWord(bool backupDamaged, float volume, int message)
+    {
+        using var first = TestGame.InTown();
+        foreach (float saved in new[] { 0.1f, 0.2f })
+        {
+            GM.bgmVolume = saved;
+            Assert.True(first.Main.saveConfigData());
+        }
+        string main = GM.getSavePath() + configSetting.FileName;
+        byte[] changed = File.ReadAllBytes(main), written = [0xca, 0x3e, 0x4c, 0xcc, 0xcd]; // 0.2 as stored
+        int at = changed.AsSpan().IndexOf(written);
+        Assert.True(at > 0);
+        changed[at + 2] ^= 0x20; // another volume that reads as well as the one written
+        File.WriteAllBytes(main, changed);
+        if (backupDamaged) File.WriteAllBytes(GM.getSavePath() + configSetting.BackupName, [0x8f]);
+
+        using var game = first.Relaunch();
+        Assert.Equal(volume, GM.bgmVolume);
+        game.Tap(InputAction.PLUS);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        string places = main + ".unread1" + (backupDamaged ? $"\n{GM.getSavePath()}{configSetting.BackupName}.unread1" : "");
+        Assert.Equal(GM.message[message].Replace("#", places), game.Front("mainDialog/waku/comment").Text);
+        Assert.Equal(changed, File.ReadAllBytes(main + ".unread1"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Redglass.StandIns;
+using Redglass.StandIns.Disk;
 
 namespace Redglass.Dev.Durability;
 
@@ -15,7 +16,10 @@ public sealed class KillVerb : IVerb
     /// <summary>The longest wait, in milliseconds, between the first finished round and the kill.</summary>
     const int LongestLife = 1500;
 
-    const string Counter = "killRounds", RoundLine = "saved ", RanLine = "ran ";
+    /// <summary>Of a kill aimed at a write: how many writes may pass first, and the longest wait after it.</summary>
+    const int MostWritesPassed = 12, LongestAimMicroseconds = 1000;
+
+    const string Counter = "killRounds", RoundLine = "saved ", RanLine = "ran ", WriteLine = "writing ";
 
     public Command Describe()
     {
@@ -55,12 +59,15 @@ public sealed class KillVerb : IVerb
         {
             for (int kill = 1; kill <= count; kill++)
             {
-                var reached = KillOneWriter(folder, random.Next(LongestLife));
+                // Every other kill is aimed at a write that the writer has begun, so that many land in the middle of one.
+                var moment = kill % 2 == 0 ? new Moment(random.Next(LongestLife), null, 0)
+                    : new Moment(0, random.Next(MostWritesPassed), random.Next(LongestAimMicroseconds));
+                var reached = KillOneWriter(folder, moment);
                 rounds += reached.Rounds;
                 midWrite += Directory.GetFiles(folder, "*.tmp").Length > 0 ? 1 : 0;
                 var found = Reopen(folder);
                 fellBack += found.FromBackup ? 1 : 0;
-                var (kind, fault) = found.Fault(reached);
+                var (kind, fault) = reached.Stopped is { } why ? (Verdict.Broken, why) : found.Fault(reached);
                 if (fault is null) continue;
                 (broken, lost, doubled) = kind switch
                 {
@@ -82,12 +89,19 @@ public sealed class KillVerb : IVerb
     }
 
     /// <summary>How far a writer got: the last round finished, the last run made safe, and how many rounds it finished.</summary>
-    sealed record Reached(long Saved, long Ran, int Rounds);
+    /// <param name="Stopped">What the writer said if it stopped by itself before it was killed: a round it could not go.</param>
+    sealed record Reached(long Saved, long Ran, int Rounds, string? Stopped = null);
 
     enum Verdict { Fine, Broken, Lost, Doubled }
 
+    /// <summary>
+    /// When a writer is killed, after its first round: at a moment of the wall clock, or a little after one of the writes
+    /// that follow, which the writer announces as it begins each.
+    /// </summary>
+    sealed record Moment(int Milliseconds, int? WritesPassed, int MicrosecondsAfter);
+
     /// <returns>The last round that the writer said it had finished before it was killed.</returns>
-    static Reached KillOneWriter(string folder, int lifeAfterFirstRound)
+    static Reached KillOneWriter(string folder, Moment moment)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(KillVerb).Assembly.Location, "kill", "--writer", "--data-dir", folder])
         {
@@ -101,10 +115,14 @@ public sealed class KillVerb : IVerb
             if (line.Data is not null) complaints.Enqueue(line.Data);
         };
         writer.BeginErrorReadLine();
-        long saved = -1, ran = -1, first = -1;
+        long saved = -1, ran = -1, first = -1, writes = -1;
         using var firstRound = new ManualResetEventSlim();
+        using var aimedWrite = new ManualResetEventSlim();
         writer.OutputDataReceived += (_, line) =>
         {
+            if (line.Data?.StartsWith(WriteLine, StringComparison.Ordinal) == true && firstRound.IsSet
+                && Interlocked.Increment(ref writes) == moment.WritesPassed)
+                aimedWrite.Set();
             if (line.Data?.StartsWith(RanLine, StringComparison.Ordinal) == true)
                 Interlocked.Exchange(ref ran, long.Parse(line.Data[RanLine.Length..], CultureInfo.InvariantCulture));
             if (line.Data?.StartsWith(RoundLine, StringComparison.Ordinal) != true) return;
@@ -121,11 +139,19 @@ public sealed class KillVerb : IVerb
                 $"The writer stopped with code {writer.ExitCode} before its first round:\n" +
                 string.Join('\n', complaints.TakeLast(20)));
         }
-        Thread.Sleep(lifeAfterFirstRound);
+        if (moment.WritesPassed is null) Thread.Sleep(moment.Milliseconds);
+        else if (aimedWrite.Wait(TimeSpan.FromSeconds(30)))
+        {
+            var wait = Stopwatch.StartNew();
+            while (wait.Elapsed.TotalMicroseconds < moment.MicrosecondsAfter) Thread.SpinWait(20);
+        }
+        bool stopped = writer.HasExited;
         writer.Kill();
         writer.WaitForExit();
         long last = Interlocked.Read(ref saved);
-        return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1));
+        string? why = stopped
+            ? $"the writer stopped with code {writer.ExitCode}: {string.Join('\n', complaints.TakeLast(5))}" : null;
+        return new(last, Interlocked.Read(ref ran), (int)(last - Interlocked.Read(ref first) + 1), why);
     }
 
     /// <summary>What the game finds when it is started again after a kill: the gold once any run offered is resumed.</summary>
@@ -249,12 +275,11 @@ public sealed class KillVerb : IVerb
                 game.ToTitle();
                 // The save grows a little, so that the writes are not all of one length.
                 if (round % 7 == 0 && game.Save.items.Count < 200) game.Save.items.Add(new item(ItemKind.Sword, 3));
+                ChangeSettings(game, round);
                 if (round % 5 == 0) Transfer(game, round);
                 else ResumeAndComeHome(game);
                 if (game.Save.dungeonTimes != round) return 2;
 
-                GM.bgmVolume = VolumeOf(round) / 100f;
-                if (!game.Main.saveConfigData()) return 1;
                 Prefs.SetInt(Counter, (int)round);
                 game.Step();
                 Console.WriteLine(RoundLine + round);
@@ -266,8 +291,60 @@ public sealed class KillVerb : IVerb
         }
     }
 
-    static World Launch(string folder) =>
-        GameHost.Start(new Ports { SaveFolder = folder }, new LaunchOptions(Language.English));
+    static World Launch(string folder) => GameHost.Start(
+        new Ports { SaveFolder = folder, Files = new AnnouncedFiles(new DiskFiles()), Web = new TransferServer() },
+        new LaunchOptions(Language.English, TransferServer.Address));
+
+    /// <summary>The real disk, which says on the output when a write begins, so that the checker can aim at it.</summary>
+    sealed class AnnouncedFiles(IFileStore disk) : IFileStore
+    {
+        public bool IsFile(string path) => disk.IsFile(path);
+
+        public bool IsTaken(string path) => disk.IsTaken(path);
+
+        public byte[] Read(string path) => disk.Read(path);
+
+        public void Replace(string path, ReadOnlySpan<byte> bytes, string temporary)
+        {
+            Console.WriteLine(WriteLine + Path.GetFileName(path));
+            disk.Replace(path, bytes, temporary);
+        }
+
+        public void Delete(string path)
+        {
+            Console.WriteLine(WriteLine + Path.GetFileName(path));
+            disk.Delete(path);
+        }
+
+        public void Move(string path, string destination, bool overwrite)
+        {
+            Console.WriteLine(WriteLine + Path.GetFileName(path));
+            disk.Move(path, destination, overwrite);
+        }
+    }
+
+    /// <summary>
+    /// The server as far as a download of a save needs it: it is in service, and it hands out the save laid down for the
+    /// key. Everything else fails at once, as with no network.
+    /// </summary>
+    sealed class TransferServer : IWebPort
+    {
+        public const string Address = "http://transfer.invalid", Key = "KILLROUND";
+
+        /// <summary>The save that the next download receives.</summary>
+        public static byte[]? Waiting { get; set; }
+
+        public Task<WebReply> Exchange(Uri address, WebRequest request) => Task.FromResult(address.AbsolutePath switch
+        {
+            var path when path.EndsWith("/check.txt", StringComparison.Ordinal) => Says("1"u8.ToArray()),
+            var path when path.EndsWith("/Users/getMigrationData", StringComparison.Ordinal) && Waiting is { } save =>
+                Says(save),
+            var path when path.EndsWith("/Users/finishMigration", StringComparison.Ordinal) => Says("ok"u8.ToArray()),
+            _ => WebReply.Failure(WebOutcome.NetworkError, "Nothing else is served"),
+        });
+
+        static WebReply Says(byte[] body) => new(WebOutcome.Success, 200, body);
+    }
 
     static string RunName(long round) => $"{RunNamePrefix}{round}";
 
@@ -286,6 +363,22 @@ public sealed class KillVerb : IVerb
         gc.retryGold = RetryGold;
         game.Click("gameOver/retrygold");
         game.UntilInControl();
+    }
+
+    /// <summary>
+    /// The settings window of the title, which writes the settings as it closes: another quality, and the volume of the
+    /// round, set beforehand as the mark by which the checker knows the round written.
+    /// </summary>
+    static void ChangeSettings(GameDriver game, uint round)
+    {
+        GM.bgmVolume = VolumeOf(round) / 100f;
+        game.Click(game.Main.ConfigBTN);
+        game.UntilScene(SCENE.CONFIG);
+        game.Click($"config/configGroup/pnl/quality/q{round % 3}");
+        game.Tap(InputAction.B);
+        game.Until(() => game.Main.IC.scene == SCENE.TOP && !game.Front("config").Active, what: "the title again");
+        var written = new ObjectPacker().Unpack<configSetting>(Storage.Read(configSetting.FileName));
+        if (written.quality != round % 3) throw new InvalidOperationException("The settings window did not write the settings");
     }
 
     /// <summary>Yes to the offer at the title; then home from the resumed floor through the clear panel.</summary>
@@ -310,15 +403,25 @@ public sealed class KillVerb : IVerb
         }
     }
 
-    /// <summary>A save from another device lands at the title, as the transfer window's download has it; then the town.</summary>
+    /// <summary>
+    /// A save from another device lands at the title through the transfer window: the key typed, the download confirmed
+    /// and its word read; then the town.
+    /// </summary>
     static void Transfer(GameDriver game, uint round)
     {
         var save = Transferred(game.Save, round);
         (save.dungeonTimes, save.gold) = (round, GoldOf(round));
-        GM.MyData = save;
-        savedata.takeIn(saveTemp.idOnDisk());
-        if (!game.Main.saveMydata()) throw new InvalidOperationException("The transfer was not saved");
-        game.GC.removeTempData();
+        TransferServer.Waiting = Deflate.Pack(save);
+        game.Click("topPanel/transfer");
+        game.Until(() => game.Main.IC.scene == SCENE.CONFIG && !game.Main.IC.lockInput, what: "the transfer window");
+        game.Front("datatransfer/new/InputField").Get<TextField>().Value = TransferServer.Key;
+        game.Click("datatransfer/new/btn");
+        game.Answer();
+        game.Until(() => game.Main.IC is { scene: SCENE.MAIN_MESSAGEVIEW, lockInput: false }, what: "the word of the download");
+        string said = game.Front("messageView/waku/comment").Text;
+        if (said != GM.message[Msg.DownloadDone]) throw new InvalidOperationException($"The download said \"{said}\"");
+        game.Click("messageView/waku/OK");
+        game.Until(() => game.Main.IC.scene == SCENE.TOP && !game.Front("datatransfer").Active, what: "the title again");
         game.ToTown();
     }
 

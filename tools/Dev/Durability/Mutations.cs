@@ -34,8 +34,8 @@ public static class Mutations
         Stored(savedata.FileName, () => Deflate.Pack(RichSave()), InsideDeflate, () => savedata.load()),
         Stored(savedata.BackupName, () => Deflate.Pack(RichSave()), InsideDeflate, () => savedata.load(), damageMainToo: true),
         Stored(saveTemp.FileName, () => Deflate.Pack(RichRun()), InsideDeflate, () => saveTemp.load()),
-        Stored("config.bin", () => new ObjectPacker().Pack(new configSetting { option = [1, 2], message = ["a"] }), null,
-            () => new configSetting().load()),
+        Stored(configSetting.FileName, SettingsFile, OneValueChanged, () => new configSetting().load()),
+        Stored(configSetting.BackupName, SettingsFile, OneValueChanged, () => new configSetting().load(), damageMainToo: true),
         Stored(XPlayerPrefs.SaveFileName, PrefsImage, WithFreshCrc,
             () => new XPlayerPrefsSaveModel().LoadFromData(Storage.Folder, XPlayerPrefs.SaveFileName)),
         Stored(SharedPreferences.SaveFileName, KitFile, Unscrambled, () => SharedPreferences.GetInt("a", 0)),
@@ -64,7 +64,7 @@ public static class Mutations
     /// <summary>The files that a start reads, with the damage that reaches past their wrapping.</summary>
     static readonly (string File, Func<byte[], Random, byte[]>? Deeper)[] StartFiles =
     [
-        (savedata.FileName, InsideDeflate), (saveTemp.FileName, InsideDeflate), ("config.bin", null),
+        (savedata.FileName, InsideDeflate), (saveTemp.FileName, InsideDeflate), (configSetting.FileName, OneValueChanged),
         (XPlayerPrefs.SaveFileName, WithFreshCrc), ("preferences.json", null), (BothCopies, InsideDeflate),
     ];
 
@@ -127,7 +127,7 @@ public static class Mutations
     }
 
     /// <summary>Where a start from the title ended, the notices it gave on the way, and the save that it loaded.</summary>
-    sealed record Outcome(string Reached, bool InRun, HashSet<int> Said, byte[] Loaded, bool Fresh);
+    sealed record Outcome(string Reached, bool InRun, HashSet<int> Said, byte[] Loaded, bool Fresh, string Settings);
 
     /// <summary>None if the start ended where it should have, for the file that was damaged; else what went wrong.</summary>
     static string? Judge(string file, Dictionary<string, byte[]> genuine, byte[] damaged, Outcome outcome, string folder)
@@ -154,13 +154,35 @@ public static class Mutations
                 }
                 if (!outcome.InRun) return "the run was lost without a word";
                 return SameInside(damaged, genuine[saveTemp.FileName]) ? null : "a damaged run was resumed";
+            case configSetting.FileName:
+                if (said(Msg.SettingsRestoredFromBackup))
+                {
+                    return outcome.Settings == SettingsIn(genuine[configSetting.BackupName]) ? null
+                        : "the settings before were said to be back, but were not";
+                }
+                if (said(Msg.SettingsDamaged)) return "the defaults came back though the settings before were whole";
+                return outcome.Settings == SettingsIn(genuine[configSetting.FileName]) ? null
+                    : "damaged settings were taken without a word";
             default:
                 return null;
         }
     }
 
+    /// <summary>The settings that the game holds, as far as a start applies them.</summary>
+    static string SettingsNow() =>
+        $"{GM.bgmVolume} {GM.seVolume} {GM.sound} {GM.fullscreen} {GM.quality} {GM.gravestoneMSG} {GM.cotlollerSensitivity}";
+
+    /// <summary>The settings that a genuine file holds, as <see cref="SettingsNow"/> gives them.</summary>
+    static string SettingsIn(byte[] file)
+    {
+        var record = new ObjectPacker().Unpack<configSetting>(file);
+        return $"{record.bgmVolume} {record.seVolume} {record.sound} {record.spData} {record.quality} {record.gravestoneMSG} "
+            + $"{record.cotlollerSensitivity}";
+    }
+
     /// <summary>The messages about damaged files that a start is judged by.</summary>
-    static readonly int[] Notices = [Msg.SaveRestoredFromBackup, Msg.SaveBothDamaged, Msg.RunDamaged];
+    static readonly int[] Notices =
+        [Msg.SaveRestoredFromBackup, Msg.SaveBothDamaged, Msg.RunDamaged, Msg.SettingsRestoredFromBackup, Msg.SettingsDamaged];
 
     /// <summary>Which of <see cref="Notices"/> a text shown is: the part before the place that the game fills in.</summary>
     static IEnumerable<int> NoticesIn(string text) =>
@@ -227,7 +249,7 @@ public static class Mutations
     }
 
     /// <summary>The files that the game leaves after a hero has been named, saved in town and set out on a run.</summary>
-    static Dictionary<string, byte[]> RealFiles(string folder, int seed)
+    internal static Dictionary<string, byte[]> RealFiles(string folder, int seed)
     {
         using (GameHost.Start(new Ports { SaveFolder = folder, Seed = seed }, new LaunchOptions(Language.English)))
         {
@@ -236,7 +258,13 @@ public static class Mutations
             game.Save.items.Add(new item(ItemKind.Sword, 3));
             game.ToTown();
             game.Main.saveMydata();
-            game.Main.saveConfigData();
+            // Two generations of the settings, none of them the default, so that the one loaded shows which it was.
+            (GM.seVolume, GM.sound, GM.quality, GM.gravestoneMSG, GM.cotlollerSensitivity) = (0.2f, false, 1, false, 0.9f);
+            foreach (float volume in new[] { 0.3f, 0.7f })
+            {
+                GM.bgmVolume = volume;
+                game.Main.saveConfigData();
+            }
             game.StartRun();
         }
         return Directory.GetFiles(folder).ToDictionary(file => Path.GetFileName(file), File.ReadAllBytes);
@@ -249,6 +277,7 @@ public static class Mutations
         var game = new GameDriver();
         game.ToTitle();
         byte[] loaded = new ObjectPacker().Pack(GM.MyData);
+        string settings = SettingsNow();
         bool fresh = string.IsNullOrEmpty(GM.MyData.userName);
         var said = new HashSet<int>();
         game.Tap(InputAction.PLUS);
@@ -269,7 +298,7 @@ public static class Mutations
         game.Wait(2);
         game.Tap(InputAction.B);
         game.Wait(1);
-        return new(reached, inRun, said, loaded, fresh);
+        return new(reached, inRun, said, loaded, fresh, settings);
     }
 
     /// <summary>A world of its own for each read, since the stores keep what they have read.</summary>
@@ -320,7 +349,8 @@ public static class Mutations
         new(file, sample, deeper, bytes =>
         {
             File.WriteAllBytes(Storage.PathOf(file), bytes);
-            if (damageMainToo) File.WriteAllBytes(Storage.PathOf(savedata.FileName), [.. bytes.Reverse()]);
+            string main = file == configSetting.BackupName ? configSetting.FileName : savedata.FileName;
+            if (damageMainToo) File.WriteAllBytes(Storage.PathOf(main), [.. bytes.Reverse()]);
             load();
         });
 
@@ -353,6 +383,26 @@ public static class Mutations
         BinaryPrimitives.WriteInt32BigEndian(picture.AsSpan(HeightAt), random.Next(1, 8193));
         return picture;
     }
+
+    /// <summary>
+    /// One value of the record changed, a number or a switch, its seal left as it was: damage that reads as well as what
+    /// was written, which only the seal tells apart.
+    /// </summary>
+    static byte[] OneValueChanged(byte[] sample, Random random)
+    {
+        const byte Float = 0xca, False = 0xc2, True = 0xc3;
+        byte[] changed = [.. sample];
+        int[] values = [.. Enumerable.Range(0, changed.Length - Seal.Length).Where(at => changed[at] is Float or False or True)];
+        if (values.Length == 0) return Damage(sample, random);
+        int value = values[random.Next(values.Length)];
+        if (changed[value] == Float) changed[value + 1 + random.Next(4)] ^= (byte)(1 << random.Next(8));
+        else changed[value] ^= 1;
+        return changed;
+    }
+
+    /// <summary>Settings as the game writes them, sealed.</summary>
+    static byte[] SettingsFile() =>
+        Seal.Close(new ObjectPacker().Pack(new configSetting { bgmVolume = 0.3f, option = [1, 2], message = ["a"] }), 1, 0);
 
     static byte[] PrefsImage()
     {

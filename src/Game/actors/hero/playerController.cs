@@ -24,6 +24,9 @@ public partial class playerController : Component
     public ABbutton buttonA = null!, buttonDash = null!, buttonBird = null!;
     public Stick joystick = null!;
     public Node confuseStar = null!, thunderNumb = null!, boodDashObj = null!;
+
+    /// <summary>The ring on the floor that shows where he stands.</summary>
+    public Node mark = null!;
     public poisonView poisonView = null!;
     public Animator ParentPlayer = null!;
 
@@ -61,6 +64,7 @@ public partial class playerController : Component
         // The float spell's flag is kept on the hero, since the figure that shows it comes and goes.
         animatorBody.OrNull()?.SetBool("Isfloat", ParentPlayer.GetBool("Isfloat"));
         holdStruckFloat();
+        mark.Active = player.OrNull() is { Active: true } && status.hp > 0;
     }
 
     public void setRes()

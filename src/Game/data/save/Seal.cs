@@ -3,9 +3,10 @@ using System.Buffers.Binary;
 namespace Redglass.Game.Data;
 
 /// <summary>
-/// The tail that a stored record carries after its compressed bytes, where the inflater stops reading: a mark, two
-/// numbers of the record's own (for the save its generation and the last run it took in, for a run its identity and what
-/// it did to the save), and a CRC-32 of all before it. Readers of the record itself never see it.
+/// The tail that a stored record carries after its bytes, where the inflater or the reader of the settings stops: a mark,
+/// two numbers of the record's own (for the save its generation and the last run it took in, for a run its identity and
+/// what it did to the save, for the settings their generation), and a CRC-32 of all before it. Readers of the record
+/// itself never see it.
 /// </summary>
 public static class Seal
 {
@@ -31,12 +32,16 @@ public static class Seal
 
     /// <summary>Takes the tail off, if there is one; a record from before there were tails is trusted only until then.</summary>
     /// <exception cref="PackException">The tail does not fit the bytes, or there is none where one is due.</exception>
-    public static Opened Open(byte[] bytes, bool fromElsewhere = false)
+    public static Opened Open(byte[] bytes, bool fromElsewhere = false) => Unseal(bytes, required: !fromElsewhere && Expected);
+
+    /// <summary>Takes the tail off; a record without one is taken as it is unless one is <paramref name="required"/>.</summary>
+    /// <exception cref="PackException">The tail does not fit the bytes, or there is none where one is due.</exception>
+    public static Opened Unseal(byte[] bytes, bool required)
     {
         int at = bytes.Length - Length;
         if (at < 0 || !bytes.AsSpan(at).StartsWith(Mark))
         {
-            if (!fromElsewhere && Expected) throw new PackException("The record has lost its seal.");
+            if (required) throw new PackException("The record has lost its seal.");
             return new(bytes, 0, 0, Sealed: false);
         }
         var tail = bytes.AsSpan(at + Mark.Length);

@@ -221,20 +221,29 @@ public class saveTemp
 /// <summary>
 /// What a run has done to the save that the fields of its record do not carry, kept in the record's seal. The save is not
 /// written during a run, so without it a resume would give back the gold that a retry or a pedlar took beyond the run's
-/// own, and would offer again the lost belongings that the run had picked up.
+/// own, would offer again the lost belongings that the run had picked up, and would forget the luck charm that a floor
+/// gave or give back one that a death used.
 /// </summary>
 /// <param name="Gold">The gold that the save holds beyond the save on disk and the gold of the run.</param>
 /// <param name="LostBelongingsGone">The save's lost belongings have been taken, or forgotten, in the run.</param>
-public readonly record struct SaveChanges(int Gold, bool LostBelongingsGone)
+/// <param name="LuckCharm">Whether the luck charm is held; none for a record from before it was carried.</param>
+public readonly record struct SaveChanges(int Gold, bool LostBelongingsGone, bool? LuckCharm = null)
 {
-    const int GoneBit = 32;
+    const int GoneBit = 32, CharmCarriedBit = 33, CharmHeldBit = 34;
 
     /// <summary>The changes of a run in play, whose own gold is <paramref name="runGold"/>.</summary>
-    public static SaveChanges Of(savedata save, int runGold) =>
-        new(save.gold - savedata.GoldOnDisk - runGold, save.lostItems.Count == 0 && save.lostGolds == 0);
+    public static SaveChanges Of(savedata save, int runGold) => new(
+        save.gold - savedata.GoldOnDisk - runGold, save.lostItems.Count == 0 && save.lostGolds == 0,
+        save.getConfig(SaveSlot.LuckCharm) == 1);
 
     /// <summary>Nought for none, as records from before were sealed.</summary>
-    public ulong Packed => (uint)Gold | (LostBelongingsGone ? 1UL << GoneBit : 0);
+    public ulong Packed => (uint)Gold | bit(GoneBit, LostBelongingsGone)
+        | bit(CharmCarriedBit, LuckCharm is not null) | bit(CharmHeldBit, LuckCharm == true);
 
-    public static SaveChanges Unpack(ulong packed) => new((int)(uint)packed, (packed >> GoneBit & 1) != 0);
+    public static SaveChanges Unpack(ulong packed) => new(
+        (int)(uint)packed, isSet(packed, GoneBit), isSet(packed, CharmCarriedBit) ? isSet(packed, CharmHeldBit) : null);
+
+    static ulong bit(int at, bool on) => on ? 1UL << at : 0;
+
+    static bool isSet(ulong packed, int at) => (packed >> at & 1) != 0;
 }

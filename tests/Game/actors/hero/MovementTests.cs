@@ -103,6 +103,27 @@ public class MovementTests
         Assert.Equal(Cell.Position(3, 1), game.Hero.Node.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRingOnTheFloorStaysUnderTheHeroAsHeHopsAndGoesWhenHeDies(bool inTown)
+    {
+        using var game = inTown ? TestGame.InTown() : TestGame.OnMap("@..");
+        game.UntilInControl();
+        var mark = game.Hero.mark;
+        game.Press(inTown ? DOWN : RIGHT);
+        game.Until(() => game.Hero.player.LocalPosition.Y > 0.05f);
+        game.Release(inTown ? DOWN : RIGHT);
+        Assert.True(mark.ActiveInScene);
+        var (under, hero) = (mark.Position, game.Hero.Node.Position);
+        Assert.Equal((hero.X, hero.Z), (under.X, under.Z));
+        Assert.InRange(under.Y - hero.Y, 0, 0.05f);
+
+        game.Hero.deadFunc(endhing: true);
+        game.Step();
+        Assert.False(mark.ActiveInScene);
+    }
+
     [Fact]
     public void AStepSurvivesAChangeOfClothes()
     {
