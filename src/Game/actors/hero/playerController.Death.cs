@@ -69,8 +69,21 @@ public partial class playerController
             tutrialFall = true;
             GC.viewDialogue(floor.eventTableData[TutorialFallEventIndex].getEventNum(), 0);
         }
-        if (dieIfSpent()) return;
+        // A window opened during the fall holds play, and a death now would be lost: the hero would stay in the pit with
+        // no HP, and a potion drunk then would leave him there for good. He dies, or climbs out, once play is back.
+        if (status.hp <= 0 && !GC.nowPlaying) recovery = Start(reachBottomInPlay());
+        else reachBottom();
+    }
 
+    IEnumerator<Wait> reachBottomInPlay()
+    {
+        yield return Wait.Until(() => GC.nowPlaying || status.hp > 0);
+        reachBottom();
+    }
+
+    void reachBottom()
+    {
+        if (dieIfSpent()) return;
         onIce = Ice.None;
         GC.playSE(Sfx.Fall);
         bloodParticle.Spawn(player.Position with { Y = 2 }).Destroy(3);

@@ -66,6 +66,24 @@ public class MovementTests
     }
 
     [Fact]
+    public void AFallThatKillsBehindTheBackpackEndsTheRunOnceItCloses()
+    {
+        using var game = TestGame.OnMap("@.~.");
+        game.GC.playerStatus.hp = 20;
+        game.Walk(RIGHT);
+        game.Press(RIGHT);
+        game.Until(() => game.Hero.x == 2);
+        game.Release(RIGHT);
+        game.Tap(PLUS);
+        game.UntilScene(SCENE.INVENTORY_BACKPACK);
+        game.Wait(1);
+        Assert.True(game.Hero.pitfall);
+        game.Tap(B);
+        game.UntilScene(SCENE.GAMEOVER);
+        Assert.Equal(0, game.GC.playerStatus.hp);
+    }
+
+    [Fact]
     public void APitNeverBecomesTheSafeTile()
     {
         using var game = TestGame.OnMap("@_#");
