@@ -101,7 +101,9 @@ public class ShopTests
         using var game = TestGame.InTown(save => save.gold = 0);
         game.Until(() => game.Main.ADC_.adSwitch2);
         game.Main.ADC_.luckyBonus = true;
-        Open(game, ShopKind.Consumables);
+        var shop = Open(game, ShopKind.Consumables);
+        string boxPrice = $"{shop.getItemPrice(0)}";
+        Assert.Equal($"<color=RED>{boxPrice}</color>", game.Front($"{Cell}0/price").Text);
         game.Tap(InputAction.Y);
         game.Answer();
         game.Wait(4);
@@ -111,6 +113,7 @@ public class ShopTests
         game.Click("messageView/waku/OK");
         game.UntilScene(SCENE.SHOPPANEL);
         Assert.Equal((300, false), (game.Save.gold, game.Front("itemShop/adgold").Active));
+        Assert.Equal(boxPrice, game.Front($"{Cell}0/price").Text); // no longer out of reach
     }
 
     static itemShop Open(TestGame game, int kind)
