@@ -22,8 +22,15 @@ need() {
 need_window() { need fonts-noto-cjk fonts-dejavu-core libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2; }
 
 # Builds a project and its content, silently unless that fails.
-build() {
-  local log
+build() { quietly build "$1"; }
+
+# The same, and then compiles its code ahead into artifacts/run/NAME, as a published game does: the first floor of a process
+# then need not wait for the JIT. The packed content stays where it was built.
+publish() { quietly publish "$1" -o "$root/artifacts/run/$(basename "$1")" -p:PublishContent=false; }
+
+quietly() {
+  local log verb=$1 project=$2
+  shift 2
   [ -d "$root/artifacts/packed" ] || echo "Building Redglass for the first time; this takes a minute or two." >&2
-  log=$(dotnet build "$root/$1" -c Release -v q -clp:NoSummary 2>&1) || { echo "$log" >&2; exit 1; }
+  log=$(dotnet "$verb" "$root/$project" -c Release -v q -clp:NoSummary "$@" 2>&1) || { echo "$log" >&2; exit 1; }
 }

@@ -30,6 +30,9 @@ public partial class inputController
     /// <summary>The last press struck and let go while a window opened, which is struck again once it has opened.</summary>
     InputAction? struckWhileLocked;
 
+    /// <summary>The keys of <see cref="struckEarly"/>, by bit, held from before the window began to open.</summary>
+    int heldAtLock;
+
     protected override int Order => CallOrders.Cursor;
 
     protected override void OnStep()
@@ -103,10 +106,24 @@ public partial class inputController
         }
     }
 
+    /// <summary>Only a press that went down after the window began to open, and not the one that opened it, is kept.</summary>
     void noteStrike()
     {
-        foreach (var action in struckEarly)
-            if (Input.Released(action)) struckWhileLocked = action;
+        for (int i = 0; i < struckEarly.Length; i++)
+        {
+            int bit = 1 << i;
+            if (Input.Pressed(struckEarly[i])) heldAtLock &= ~bit;
+            else if (Input.Released(struckEarly[i]) && (heldAtLock & bit) == 0) struckWhileLocked = struckEarly[i];
+        }
+    }
+
+    /// <summary>The keys of <see cref="struckEarly"/>, by bit, that were down as the window began to open.</summary>
+    static int heldNow()
+    {
+        int held = 0;
+        for (int i = 0; i < struckEarly.Length; i++)
+            if (Input.Held(struckEarly[i]) || Input.Released(struckEarly[i])) held |= 1 << i;
+        return held;
     }
 
     void releaseA(controllerButton cell)

@@ -71,6 +71,7 @@ public partial class inputController : Component
     void moveScene(int scene, bool opening)
     {
         bool moved = scene == SCENE.LOCKED ? !lockInput : lockInput || scene != this.scene;
+        int held = heldNow(); // before settling, which lets go of them
         bool keepsPresses = lockInput && lockedForOpening
             && scene is not (SCENE.LOCKED or SCENE.TOWN or SCENE.DUNGEON or SCENE.PLAY);
         if (moved)
@@ -84,7 +85,7 @@ public partial class inputController : Component
         {
             // A window that begins to close, or opens as another closes, keeps nothing pressed meanwhile.
             lockedForOpening = opening && (!lockInput || lockedForOpening);
-            if (!lockInput) struckWhileLocked = null;
+            if (!lockInput) (struckWhileLocked, heldAtLock) = (null, held);
         }
         else
         {
