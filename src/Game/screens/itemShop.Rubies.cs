@@ -136,7 +136,11 @@ public partial class itemShop
         {
             GC.playSE(Sfx.Pay);
             if (rubies) Save.addRuby(amount);
-            else Save.addGold(amount);
+            else
+            {
+                Save.addGold(amount);
+                repaintPrices();
+            }
         }, rubies ? withAmount(GM.message[Msg.AdRubiesReceived], "#", amount) : withAmount(ads.mes3, "$", amount));
     }
 }

@@ -99,6 +99,19 @@ public partial class itemShop() : ListWindow("Mask", "goods")
     /// <summary>A price, in red where the purse does not reach it.</summary>
     static string priceTag(int price) => Save.gold >= price ? $"{price}" : $"<color=RED>{price}</color>";
 
+    /// <summary>Prices on sale are shown again against the purse, which grew without a purchase to rebuild the list.</summary>
+    void repaintPrices()
+    {
+        if (shopKind is ShopKind.Collector or ShopKind.Rubies or ShopKind.Bodies) return;
+        foreach (var cell in grid.Children())
+        {
+            var good = cell.Get<shopItem>();
+            if (good.soldout) continue;
+            int price = shopKind == ShopKind.Equipment ? getWeaponPrice(good.myid) : getItemPrice(good.myid);
+            cell.SetText("price", priceTag(price));
+        }
+    }
+
     void setUp(int title, Action makeList, int discount = 0)
     {
         Node.SetMessage("title", title);

@@ -101,7 +101,9 @@ public class ShopTests
         using var game = TestGame.InTown(save => save.gold = 0);
         game.Until(() => game.Main.ADC_.adSwitch2);
         game.Main.ADC_.luckyBonus = true;
-        Open(game, ShopKind.Consumables);
+        var shop = Open(game, ShopKind.Consumables);
+        string boxPrice = $"{shop.getItemPrice(0)}";
+        Assert.Equal($"<color=RED>{boxPrice}</color>", game.Front($"{Cell}0/price").Text);
         game.Tap(InputAction.Y);
         game.Answer();
         game.Wait(4);
@@ -111,6 +113,26 @@ public class ShopTests
         game.Click("messageView/waku/OK");
         game.UntilScene(SCENE.SHOPPANEL);
         Assert.Equal((300, false), (game.Save.gold, game.Front("itemShop/adgold").Active));
+        Assert.Equal(boxPrice, game.Front($"{Cell}0/price").Text); // no longer out of reach
+    }
+
+    [Fact]
+    public void TheCursorPointsAtNoCardButTheOneItChooses()
+    {
+        using var game = TestGame.InTown(save => save.gold = 1000);
+        Open(game, ShopKind.Consumables);
+        var input = game.Main.IC;
+        game.Tap(InputAction.A); // wakes the cursor on the first card
+        var cells = Enumerable.Range(0, 11).Select(i => game.Front(Cell + i)).ToList();
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(cells[i], input.nowSelectedBtn!.Node);
+            var arrow = input.CursorObj.Box.ScreenArea;
+            Assert.True(arrow.Overlaps(cells[i].Box.ScreenArea), $"the arrow left card {i}");
+            Assert.DoesNotContain(cells, cell => cell != cells[i] && arrow.Overlaps(cell.Box.ScreenArea));
+            game.Tap(InputAction.RIGHT);
+            game.Wait(0.3f);
+        }
     }
 
     static itemShop Open(TestGame game, int kind)
