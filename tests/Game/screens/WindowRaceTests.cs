@@ -45,13 +45,20 @@ public class WindowRaceTests
         Assert.Equal((town, false), (game.Main.IC.scene, game.Main.IC.lockInput));
     }
 
-    [Fact]
-    public void TheLastWordsTakeNoTypingBeforeTheirFrameHasComeUp()
+    /// <summary>A hero whose blood ran out, who has chosen to go home: the last words' frame is on its way up.</summary>
+    static TestGame DeadAndGoingHome()
     {
-        using var game = TestGame.OnFloor();
+        var game = TestGame.OnFloor();
         game.GC.dungeonTime = 0.1f;
         game.UntilScene(SCENE.GAMEOVER);
         game.Click("gameOver/QuitButton");
+        return game;
+    }
+
+    [Fact]
+    public void TheLastWordsTakeNoTypingBeforeTheirFrameHasComeUp()
+    {
+        using var game = DeadAndGoingHome();
         game.Click("dyingView/waku/sendGroup/InputField"); // the frame is still on its way up
         game.UntilScene(SCENE.DYINGVIEW);
         game.Wait(1);
@@ -67,10 +74,7 @@ public class WindowRaceTests
     [Fact]
     public void LastWordsSentBeforeTheirFrameHasComeUpLeaveNoDimOverTheTown()
     {
-        using var game = TestGame.OnFloor();
-        game.GC.dungeonTime = 0.1f;
-        game.UntilScene(SCENE.GAMEOVER);
-        game.Click("gameOver/QuitButton");
+        using var game = DeadAndGoingHome();
         game.Front("dyingView/waku/sendGroup/InputField/Text").Text = "Mind the bats";
         game.Click("dyingView/waku/sendGroup/OK"); // the frame is still on its way up
         game.UntilScene(SCENE.DYINGVIEW);

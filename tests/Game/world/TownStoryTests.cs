@@ -29,17 +29,23 @@ public class TownStoryTests
         Agree(game);
     }
 
-    [Fact]
-    public void ANewHeroGetsNedsBodyAndIsOfferedTheLessonAtTheWell()
+    /// <summary>A hero just named, woken in town and walked up to Ned, whose question is opening.</summary>
+    static TestGame NamedAndWalkedToNed()
     {
-        using var game = new TestGame();
+        var game = new TestGame();
         game.ToTitle();
         game.Save.userName = "Wren";
         game.Tap(InputAction.PLUS);
         game.UntilScene(SCENE.MAIN_DIALOG);
         Agree(game);
-
         game.Walk(InputAction.UP, 5);
+        return game;
+    }
+
+    [Fact]
+    public void ANewHeroGetsNedsBodyAndIsOfferedTheLessonAtTheWell()
+    {
+        using var game = NamedAndWalkedToNed();
         Agree(game);
         Assert.Equal(GameDriver.PlainBody, game.Save.selectedBody);
         Assert.Equal(1, game.Save.getConfig(SaveSlot.FirstBodyGiven));
@@ -56,13 +62,7 @@ public class TownStoryTests
     [InlineData(false)]
     public void OkToNedsQuestionPutsHisBodyOn(bool struckAsItOpens)
     {
-        using var game = new TestGame();
-        game.ToTitle();
-        game.Save.userName = "Wren";
-        game.Tap(InputAction.PLUS);
-        game.UntilScene(SCENE.MAIN_DIALOG);
-        Agree(game);
-        game.Walk(InputAction.UP, 5);
+        using var game = NamedAndWalkedToNed();
         string question = GM.message[Msg.WearFirstBodyQuestion];
         game.Until(() =>
         {
