@@ -128,6 +128,23 @@ public partial class gameController
         (quit.left, retry.right) = offered ? (revive, revive) : (retry, quit);
         retry.Node.Alpha = Save.gold >= retryGold ? 1 : ItemViews.Faint;
         IC.focus(SCENE.GAMEOVER, quit);
+        showGameOverKeys(quit);
+    }
+
+    static readonly (string Button, InputAction? Own)[] GameOverKeys =
+        [("retrygold", InputAction.X), ("reviveAd", InputAction.Y), ("QuitButton", null)];
+
+    /// <summary>The button under the cursor shows the key that works it, J; the others show their own keys, if any.</summary>
+    public void showGameOverKeys(controllerButton focused)
+    {
+        foreach (var (name, own) in GameOverKeys)
+        {
+            var button = gameOverPanel.Child(name);
+            var key = button.Child<KeyHint>("key");
+            bool here = button == focused.Node;
+            key.Node.Active = here || own != null;
+            key.Action = here ? InputAction.A : own ?? InputAction.A;
+        }
     }
 
     bool mayOfferRevive()
