@@ -41,11 +41,15 @@ public partial class itemShop
             cell.SetActive(true, $"Image{i}");
             cell.SetActive(onSale, "coin", "times");
             cell.SetText("price", onSale ? priceTag(getItemPrice(i)) : "");
-            cell.SetText("num", onSale ? $"{itemNum[i]}" : GM.message[Msg.ShopFull]);
+            cell.SetText("num", onSale ? $"{itemNum[i]}" : GM.message[soldOutWord(i)]);
             if (!onSale) cell.Get<shopItem>().soldOut();
         }
         layOutCells(GoodsList);
     }
+
+    /// <summary>A fill-up one short of full is sold by the single card above it, and says so.</summary>
+    int soldOutWord(int entry) =>
+        entry is >= FirstFillUp and < PortalStone && itemNum[entry - FirstFillUp] > 0 ? Msg.ShopBuySingle : Msg.ShopFull;
 
     public void reListGoodsItem()
     {
