@@ -4,6 +4,7 @@ namespace Redglass.Game.Screens;
 public partial class itemShop
 {
     const int FirstFillUp = 5, PortalStone = 10, ShadowMarkup = 5;
+    const float SoldOutWordWidth = 236;
 
     static readonly (int Counter, int Name, int FillUpName)[] Consumables =
     [
@@ -42,6 +43,7 @@ public partial class itemShop
             cell.SetActive(onSale, "coin", "times");
             cell.SetText("price", onSale ? priceTag(getItemPrice(i)) : "");
             cell.SetText("num", onSale ? $"{itemNum[i]}" : GM.message[soldOutWord(i)]);
+            if (!onSale) cell.Child("num").Box.Width = SoldOutWordWidth; // the word takes the place of the hidden times sign
             if (!onSale) cell.Get<shopItem>().soldOut();
         }
         layOutCells(GoodsList);
