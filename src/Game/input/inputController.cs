@@ -217,7 +217,6 @@ public partial class inputController : Component
             case SCENE.PRESENTBOX: presentPanel.checkScroll(cell); break;
             case SCENE.SKILL when cell.Node.Find<skillButton>() is { } card: skillPanel.cursorOver(card.myid, card.listID); break;
             case SCENE.KEYBOAD: keyboadPanel.moveKey(cell.Node.Name); break;
-            case SCENE.GAMEOVER: GC.showGameOverKeys(cell); break;
         }
     }
 }

@@ -128,7 +128,6 @@ public partial class gameController
         (quit.left, retry.right) = offered ? (revive, revive) : (retry, quit);
         retry.Node.Alpha = Save.gold >= retryGold ? 1 : ItemViews.Faint;
         IC.focus(SCENE.GAMEOVER, quit);
-        showGameOverKeys(quit);
     }
 
     static readonly (string Button, InputAction? Own)[] GameOverKeys =

@@ -90,7 +90,9 @@ public class RunRulesTests
         Assert.Equal(shortfall, game.Front("messageView/waku/comment").Text);
         game.Click("messageView/waku/OK");
         game.UntilScene(SCENE.GAMEOVER);
-        Assert.NotNull(game.Main.IC.nowSelectedBtn);
+        Assert.Equal("retrygold", game.Main.IC.nowSelectedBtn?.Node.Name);
+        game.Step(2);
+        Assert.Equal(("J", false), (game.Front("gameOver/retrygold/key/Text").Text, game.Front("gameOver/QuitButton/key").Active));
     }
 
     [Fact]
