@@ -191,6 +191,30 @@ public class MovementTests
         Assert.Equal(new Vector3(0, 7.76f, -14.45f), view.LocalPosition);
     }
 
+    /// <summary>The low camera looks from the south: a figure a cell or two before the hero is thinned, not one behind.</summary>
+    [Fact]
+    public void InTheCloseViewAFigureBetweenTheCameraAndTheHeroIsThinnedUntilTheViewRisesAgain()
+    {
+        using var game = TestGame.OnMap("""
+            .m.
+            .@.
+            m..
+            ..m
+
+            m: Monster 0 sleep=asleep
+            """);
+        float solidity(int x, int y) => game.Floor.monster.Single(m => (m.x, m.y) == (x, y))
+            .Node.Child("body").AllBelow<MeshRenderer>().Max(part => part.Color.A);
+
+        game.Tap(RIGHTSTICK_BUTTON);
+        game.Wait(0.2f);
+        Assert.Equal((1f, 0.35f, 0.35f), (solidity(1, 0), solidity(0, 2), solidity(2, 3)));
+
+        game.Tap(RIGHTSTICK_BUTTON);
+        game.Wait(0.2f);
+        Assert.Equal((1f, 1f, 1f), (solidity(1, 0), solidity(0, 2), solidity(2, 3)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
