@@ -92,7 +92,8 @@ public class RunRulesTests
         game.UntilScene(SCENE.GAMEOVER);
         Assert.Equal("retrygold", game.Main.IC.nowSelectedBtn?.Node.Name);
         game.Step(2);
-        Assert.Equal(("J", false), (game.Front("gameOver/retrygold/key/Text").Text, game.Front("gameOver/QuitButton/key").Active));
+        Assert.Equal(("J", false),
+            (game.Front("gameOver/retrygold/key/Text").Text, game.Front("gameOver/QuitButton/key").Active));
     }
 
     [Fact]

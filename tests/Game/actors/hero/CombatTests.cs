@@ -18,7 +18,9 @@ public class CombatTests
         Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
     }
 
-    /// <summary>A key toward a monster turns the hero to it, and the blow falls on the cell he faces; never on a diagonal.</summary>
+    /// <summary>
+    /// A key toward a monster turns the hero to it, and the blow falls on the cell he faces; never on a diagonal.
+    /// </summary>
     [Theory]
     [InlineData(DOWN, 1, 2)]
     [InlineData(RIGHT, 2, 1)]
