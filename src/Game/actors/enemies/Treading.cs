@@ -16,7 +16,7 @@ static class Treading
     {
         switch (GC.newdungeon.actionAt(cell))
         {
-            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Option("springs") == 1:
+            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Option(Forms.EnemyPlate.Springs) == 1:
                 SetPlate(GC, plate, pressed: false);
                 break;
             case { action: ActionCode.FloorSwitch } floorSwitch: GC.checkAfterEvents(floorSwitch); break;
@@ -26,8 +26,9 @@ static class Treading
     static void SetPlate(gameController GC, eventAction plate, bool pressed)
     {
         var floor = GC.newdungeon;
-        int flag = plate.Option("flag"), pressedValue = plate.Option("on"), releasedValue = plate.Option("off");
-        int count = plate.Option("step"), chained = plate.Option("then");
+        int flag = plate.Option(Forms.EnemyPlate.Flag), pressedValue = plate.Option(Forms.EnemyPlate.On),
+            releasedValue = plate.Option(Forms.EnemyPlate.Off);
+        int count = plate.Option(Forms.EnemyPlate.Step), chained = plate.Option(Forms.EnemyPlate.Then);
         plate.active = pressed;
         if (count != 0) floor.dungeonFlag[flag] += pressed ? count : -count;
         else floor.dungeonFlag[flag] = pressed ? pressedValue : releasedValue;

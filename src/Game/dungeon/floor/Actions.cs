@@ -72,18 +72,18 @@ public static class Actions
             if (g.beginTalk()) g.sayUnlessBarred(ea, DialogueKind.DayOrNight);
         }),
         [ActionCode.ShortMessage] = new("flag:flag value=1 model then:event | *text",
-            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option("model"))), run: (g, ea, _) =>
+            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option(Forms.ShortMessage.Model))), run: (g, ea, _) =>
             {
                 if (!g.newdungeon.dungeonClear) g.sayShortMessage(ea);
             }),
         [ActionCode.StartMessage] = new("then:event | *text button", place: (f, ea, _) => f.setStartMessage(ea)),
         [ActionCode.DyingMessage] = new("model number | *text",
-            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option("model"))), run: (g, ea, _) =>
+            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option(Forms.DyingMessage.Model))), run: (g, ea, _) =>
             {
                 if (!g.newdungeon.dungeonClear && GM.gravestoneMSG) g.makeDyingMessage(ea);
             }),
         [ActionCode.MessageSign] = new("_ _ _ *model",
-            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option("model")))),
+            place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option(Forms.MessageSign.Model)))),
         [ActionCode.AccessCode] = new("length=6 _ else:event | *text", run: (g, ea, _) => g.askAccessCode(ea)),
         [ActionCode.OpenLink] = new("| *address", run: (_, ea, _) => App.OpenLink(ea.Text(0))),
         [ActionCode.ImageNotice] = new("| *image landscape link", run: (g, ea, _) => g.showImageNotice(ea)),
@@ -91,7 +91,7 @@ public static class Actions
             place: (f, ea, at) => f.placeNpc(ea, at)),
 
         [ActionCode.FlagSet] = new("*!flag:flag value=1",
-            place: (f, ea, _) => f.dungeonFlag[ea.Option("flag")] = ea.Option("value")),
+            place: (f, ea, _) => f.dungeonFlag[ea.Option(Forms.FlagSet.Flag)] = ea.Option(Forms.FlagSet.Value)),
         [ActionCode.FlagChange] = new("*!flag:flag value=1 add then:event", run: (g, ea, _) => g.changeFlag(ea)),
         [ActionCode.RaftFlag] = new("*!flag:flag value=1 add then:event", ride: (g, ea, _) => g.changeFlag(ea)),
         [ActionCode.FlagAndMark] = new("sound:Sfx _ flag:flag value=1 chains mark", run: (g, ea, _) => g.setFlagAndMark(ea)),
@@ -101,21 +101,23 @@ public static class Actions
             follow: (g, ea) => g.followTrigger(ea)),
         [ActionCode.StatusTest] = new($"!if:status {Branch}", run: (g, ea, _) => g.branchOnStatus(ea)),
         [ActionCode.SetConfig] = new("*!slot:SaveSlot value=1",
-            run: (_, ea, _) => GM.MyData.setConfig(ea.Option("slot"), ea.Option("value"))),
+            run: (_, ea, _) => GM.MyData.setConfig(ea.Option(Forms.SetConfig.Slot), ea.Option(Forms.SetConfig.Value))),
         [ActionCode.ConfigTest] = new($"!if:SaveSlot {Branch} default",
             run: (g, ea, _) => g.chain(Floor.Branch.ByConfig(ea, g))),
         [ActionCode.ConfigBranch] = new($"!if:SaveSlot {Branch} default",
             place: (f, ea, at) => f.replaceEvent(at, Floor.Branch.ByConfig(ea, f.GC))),
         [ActionCode.ConfigTimer] = new($"!if:SaveSlot {Branch} default", place: (f, ea, _) => f.addConfigTimer(ea)),
         [ActionCode.ConfigToFlag] = new("*!slot:SaveSlot !flag:flag default", place: (f, ea, _) =>
-            f.dungeonFlag[ea.Option("flag")] = GM.MyData.getConfig(ea.Option("slot"), ea.Option("default"))),
+            f.dungeonFlag[ea.Option(Forms.ConfigToFlag.Flag)] =
+                GM.MyData.getConfig(ea.Option(Forms.ConfigToFlag.Slot), ea.Option(Forms.ConfigToFlag.Default))),
         [ActionCode.ConfigStep] = new("*!slot:SaveSlot | !steps:steps", run: (g, ea, _) => g.chainByConfigStep(ea)),
         [ActionCode.ChainList] = new("*!steps:steps", run: (g, ea, _) => g.chainList(ea)),
         [ActionCode.TownSwitch] = new("!else:event | towns:towns", run: (g, ea, _) => g.chainByTown(ea)),
         [ActionCode.NightBranch] = new("day:event night:event",
-            run: (g, ea, _) => g.chain(ea.Option(g.isNight() ? "night" : "day"))),
+            run: (g, ea, _) => g.chain(ea.Option(g.isNight() ? Forms.NightBranch.Night : Forms.NightBranch.Day))),
         [ActionCode.DayNightCell] = new("day:event night:event",
-            place: (f, ea, at) => f.chooseByDaylight(at, ea.Option(f.GC.isNight() ? "night" : "day"))),
+            place: (f, ea, at) =>
+                f.chooseByDaylight(at, ea.Option(f.GC.isNight() ? Forms.DayNightCell.Night : Forms.DayNightCell.Day))),
         [ActionCode.KillCountBranch] = Chooser($"*!row count=1 {Branch}"),
         [ActionCode.DungeonFloorBranch] = Chooser($"dungeon:DungeonId floor {Branch}"),
         [ActionCode.EquipmentTest] = new($"ring:ItemRank necklace:ItemRank sword:ItemRank shield:ItemRank {Branch}",
@@ -123,22 +125,23 @@ public static class Actions
         [ActionCode.MessageBranch] = Chooser($"{Branch} | *text"),
         [ActionCode.LanguageBranch] = Chooser($"{Branch} | *languages"),
         [ActionCode.VersionBranch] = new($"{Branch} | *version", place: (f, ea, at) =>
-            f.stackEvent(at, ea.Option(ea.Text(0) != "" && Floor.Branch.CompareAppWith(ea.Text(0)) >= 0 ? "then" : "else")),
+            f.stackEvent(at, ea.Option(ea.Text(0) != "" && Floor.Branch.CompareAppWith(ea.Text(0)) >= 0
+                ? Forms.VersionBranch.Then : Forms.VersionBranch.Else)),
             run: (g, ea, _) => g.branchOnVersion(ea)),
         [ActionCode.OwnedBodyBranch] = Chooser($"*!body {Branch}"),
         [ActionCode.SelectedBodyBranch] = Chooser($"*!body {Branch}"),
         [ActionCode.ItemCountBranch] = Chooser($"*!item:ItemKind level count=1 {Branch}"),
         [ActionCode.EndingBranch] = new("*!ending then:event", place: (f, ea, at) =>
         {
-            if (GM.MyData.ending[ea.Option("ending")]) f.replaceEvent(at, ea.Option("then"));
+            if (GM.MyData.ending[ea.Option(Forms.EndingBranch.Ending)]) f.replaceEvent(at, ea.Option(Forms.EndingBranch.Then));
         }),
 
         [ActionCode.StartTimer] = new("*after:tenths then:event flag:flag value add", place: (f, ea, _) => f.addStartTimer(ea)),
         [ActionCode.ActiveMark] = new("*after:tenths then:event flag:flag value add repeats",
             place: (_, ea, _) => ea.active = true, run: (g, ea, _) => g.startMarkTimer(ea)),
         [ActionCode.DelayedEvent] = new("*after:tenths !then:event",
-            run: (g, ea, _) => g.scheduleEvent(ea.Option("then"), ea.Option("after") / 10f)),
-        [ActionCode.PlaySwitch] = new("*!play", run: (g, ea, _) => g.switchRun(play: ea.Option("play") != 0)),
+            run: (g, ea, _) => g.scheduleEvent(ea.Option(Forms.DelayedEvent.Then), ea.Option(Forms.DelayedEvent.After) / 10f)),
+        [ActionCode.PlaySwitch] = new("*!play", run: (g, ea, _) => g.switchRun(play: ea.Option(Forms.PlaySwitch.Play) != 0)),
         [ActionCode.CurtainToggle] = new("lowered:event lifted:event", run: (g, ea, _) => g.toggleCurtain(ea)),
         [ActionCode.SoundAndChain] = new("*sound:Sfx then:event", run: (g, ea, _) => g.soundAndChain(ea)),
         [ActionCode.SoundAndChain2] = new("*sound:Sfx then:event", run: (g, ea, _) => g.soundAndChain(ea)),
@@ -148,7 +151,7 @@ public static class Actions
         [ActionCode.Door] = new("!if:flag model shut:event silent", place: Marked((f, ea, at) => f.placeDoor(ea, at)),
             run: (g, ea, _) =>
             {
-                if (!ea.active) g.chain(ea.Option("shut"));
+                if (!ea.active) g.chain(ea.Option(Forms.Door.Shut));
             }, follow: (g, ea) => g.updateDoor(ea),
             // Even a floating hero has left the doorway, so the door may close behind him.
             leave: (g, _, _, byBall) => g.checkActiveEvents(byBall)),
@@ -180,20 +183,22 @@ public static class Actions
             }),
         [ActionCode.PushBox] = new("over:event type id count", place: Marked((f, ea, at) => f.placeBox(ea, at))),
         [ActionCode.BoxReset] = new("*!id",
-            run: (_, ea, _) => Scene.Find(dungeonController.boxName(ea.Option("id")))?.Get<box>().resetPosition()),
+            run: (_, ea, _) => Scene.Find(dungeonController.boxName(ea.Option(Forms.BoxReset.Id)))?.Get<box>().resetPosition()),
         [ActionCode.Raft] = new("speed=16 model topSpeed", place: Marked((f, ea, at) => f.placeRaft(ea, at))),
         [ActionCode.RaftMachine] = new("!interval speed=16 model interval2 speed2",
             place: Marked((f, ea, at) => f.placeRaftMachine(ea, at))),
         [ActionCode.ConditionalRaftMachine] = new("!if:flag !interval speed=16 model",
             place: Marked((f, ea, at) => f.placeConditionalRaftMachine(ea, at)), follow: (g, ea) => g.followSwitched(ea)),
-        [ActionCode.Boulder] = new("model", place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Option("model")}"))),
+        [ActionCode.Boulder] = new("model",
+            place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Option(Forms.Boulder.Model)}"))),
         [ActionCode.HeldBoulder] = new("!if:flag model", place: Marked((f, ea, at) =>
         {
-            f.placeBoulder(ea, at, $"ballB{ea.Option("model")}");
+            f.placeBoulder(ea, at, $"ballB{ea.Option(Forms.HeldBoulder.Model)}");
             ea.active = true;
         }), follow: (g, ea) => g.followHeldBoulder(ea)),
         [ActionCode.SunkenFloor] = new($"!if:flag model {Branch}",
-            place: Marked((f, ea, at) => f.placeFloorPiece(f.watchCopy(ea, at), at, ea.Option("model"), lowered: true)),
+            place: Marked((f, ea, at) =>
+                f.placeFloorPiece(f.watchCopy(ea, at), at, ea.Option(Forms.SunkenFloor.Model), lowered: true)),
             run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: true), leave: LooksAgain),
         [ActionCode.RaisedFloor] = new($"!if:flag model {Branch}", place: Marked((f, ea, at) => f.placeRaisedFloor(ea, at)),
             run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: false), leave: LooksAgain),
@@ -222,7 +227,7 @@ public static class Actions
         [ActionCode.BlackBox] = new("over:event", place: Marked((f, ea, at) =>
         {
             f.show(ea, at, "blackBox");
-            f.stackEvent(at, ea.Option("over"));
+            f.stackEvent(at, ea.Option(Forms.BlackBox.Over));
         })),
         [ActionCode.CellFlags] = new("walkable monsters over:event", place: (f, ea, at) => f.setCellFlags(ea, at)),
         [ActionCode.LegendSword] = new("else:event then:event", place: Marked((f, ea, at) => f.placeLegendSword(ea, at)),
@@ -230,14 +235,14 @@ public static class Actions
 
         [ActionCode.Boss] = new("*!row then:event", place: (f, ea, at) => f.placeBoss(ea, at)),
         [ActionCode.MonsterWakeUp] = new("*!sleep:sleep sound:Sfx", run: (g, ea, _) => g.wakeMonsters(ea)),
-        [ActionCode.StartDamage] = new("*!percent", place: (f, ea, _) => f.startDamage = ea.Option("percent")),
+        [ActionCode.StartDamage] = new("*!percent", place: (f, ea, _) => f.startDamage = ea.Option(Forms.StartDamage.Percent)),
         [ActionCode.HealAndDamage] = new("percent damage", run: (g, ea, _) => g.healAndDamage(ea)),
-        [ActionCode.CameraSize] = new("_ *!size", place: (f, ea, _) => f.OrthographicSize = ea.Option("size")),
-        [ActionCode.DisplayLayer] = new("*!layer", place: (f, ea, at) => f.beginLayer(ea.Option("layer"), at)),
+        [ActionCode.CameraSize] = new("_ *!size", place: (f, ea, _) => f.OrthographicSize = ea.Option(Forms.CameraSize.Size)),
+        [ActionCode.DisplayLayer] = new("*!layer", place: (f, ea, at) => f.beginLayer(ea.Option(Forms.DisplayLayer.Layer), at)),
         [ActionCode.Lighting] = new($"intensity:tenths=1 {Light}",
-            place: (f, ea, _) => f.GC.changeLight(ea, intensity: ea.Option("intensity") / 10f)),
+            place: (f, ea, _) => f.GC.changeLight(ea, intensity: ea.Option(Forms.Lighting.Intensity) / 10f)),
         [ActionCode.LightChange] = new($"intensity=1 {Light}",
-            run: (g, ea, _) => g.changeLight(ea, intensity: ea.Option("intensity"))),
+            run: (g, ea, _) => g.changeLight(ea, intensity: ea.Option(Forms.LightChange.Intensity))),
         [ActionCode.SubLight] = new("range:tenths intensity:tenths height:tenths x:tenths z:tenths | *colour",
             place: (f, ea, at) => f.placeSubLight(ea, at)),
 
@@ -272,16 +277,18 @@ public static class Actions
         [ActionCode.KeyPickup] = new("*count=1", place: Shown("key"), run: Takes(PickupKind.Key)),
         [ActionCode.ItemBoxPickup] = new("*count=1", place: Shown("itemboxobj"), run: Takes(PickupKind.Box)),
         [ActionCode.BloodArea] = new("*seconds=60", place: Shown("bloodarea"), run: (g, ea, _) => g.drinkBloodPool(ea)),
-        [ActionCode.GoldPile] = new("*!gold", place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option("gold"))),
+        [ActionCode.GoldPile] = new("*!gold",
+            place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option(Forms.GoldPile.Gold))),
             run: (g, ea, _) => g.takeGoldPile(ea)),
-        [ActionCode.TownGold] = new("*coins=7", place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option("coins"))),
+        [ActionCode.TownGold] = new("*coins=7",
+            place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option(Forms.TownGold.Coins))),
             run: (g, ea, _) => g.takeTownGold(ea)),
         [ActionCode.ScoreItem] = new("shown=1 flag:flag", place: Marked((f, ea, at) =>
         {
-            if (ea.Option("shown") == 1) f.show(ea, at, $"campaign{Rng.Range(0, 8)}");
+            if (ea.Option(Forms.ScoreItem.Shown) == 1) f.show(ea, at, $"campaign{Rng.Range(0, 8)}");
         }), run: (g, ea, _) => g.takeScoreItem(ea)),
         [ActionCode.TreasureBox] = new("*holds:chest count=1 flag:flag value=1 then:event model item",
-            place: Marked((f, ea, at) => f.showShut(ea, at, $"treasure{ea.Option("model")}")), run: (g, ea, _) =>
+            place: Marked((f, ea, at) => f.showShut(ea, at, $"treasure{ea.Option(Forms.TreasureBox.Model)}")), run: (g, ea, _) =>
             {
                 if (!ea.active) g.openTreasureBox(ea);
             }),
@@ -290,30 +297,37 @@ public static class Actions
             if (!ea.active) g.openRiftChest(ea);
         }),
         [ActionCode.MagicBook] = new("then:event *!item:ItemKind", run: (g, ea, _) => g.takeMagicBook(ea),
-            refuses: (_, ea) => ea.Option("item") == 0 || GM.MyData.checkItemKind(ea.Option("item"))),
+            refuses: (_, ea) => ea.Option(Forms.MagicBook.Item) == 0 || GM.MyData.checkItemKind(ea.Option(Forms.MagicBook.Item))),
         [ActionCode.Reward] = new("*!kind:reward count=1",
-            run: (g, ea, _) => g.giveReward((gameController.RewardKind)ea.Option("kind"), amount: ea.Option("count"))),
+            run: (g, ea, _) =>
+                g.giveReward((gameController.RewardKind)ea.Option(Forms.Reward.Kind), amount: ea.Option(Forms.Reward.Count))),
         [ActionCode.CapacityUp] = new("*!kind:Consumable count=1", run: (g, ea, _) =>
         {
-            g.maxItemChange(ea.Option("kind"), ea.Option("count"));
+            g.maxItemChange(ea.Option(Forms.CapacityUp.Kind), ea.Option(Forms.CapacityUp.Count));
             g.playSE(Sfx.PortalChannel);
         }),
         [ActionCode.TakeItems] = new("*!item:ItemKind level count=1",
-            run: (_, ea, _) => GM.MyData.checkIDandReduceItem(ea.Option("item"), ea.Option("level"), ea.Option("count"))),
+            run: (_, ea, _) => GM.MyData.checkIDandReduceItem(
+                ea.Option(Forms.TakeItems.Item), ea.Option(Forms.TakeItems.Level), ea.Option(Forms.TakeItems.Count))),
         [ActionCode.EquipmentDrop] = new("*!kind:ItemKind rank:ItemRank",
-            place: Marked((f, ea, at) => f.addEventTableEquipItem(kind: ea.Option("kind"), rare: ea.Option("rank"), at.Index))),
-        [ActionCode.BodyBoxDrop] = new("*!body", place: Marked((f, ea, at) => f.dropBodyBox(body: ea.Option("body"), at))),
+            place: Marked((f, ea, at) => f.addEventTableEquipItem(
+                kind: ea.Option(Forms.EquipmentDrop.Kind), rare: ea.Option(Forms.EquipmentDrop.Rank), at.Index))),
+        [ActionCode.BodyBoxDrop] = new("*!body",
+            place: Marked((f, ea, at) => f.dropBodyBox(body: ea.Option(Forms.BodyBoxDrop.Body), at))),
         [ActionCode.TreasureItem] = new("*!kind:ItemKind item", place: Marked((f, ea, at) => f.placeEquipment(ea, at)),
-            run: (g, ea, _) => g.takeDrop(ea, listed: ea.Option("item"))),
+            run: (g, ea, _) => g.takeDrop(ea, listed: ea.Option(Forms.TreasureItem.Item))),
         [ActionCode.Gem] = new("*!item", place: Marked((f, ea, at) => f.placeGem(ea, at)), run: TakesListed),
         [ActionCode.QuestItem] = new("*!item count=1 model",
-            place: Marked((f, ea, at) => ea.eventObj = f.spawn($"dropitem{ea.Option("model")}", at.At())), run: TakesListed),
+            place: Marked((f, ea, at) => ea.eventObj = f.spawn($"dropitem{ea.Option(Forms.QuestItem.Model)}", at.At())),
+            run: TakesListed),
         [ActionCode.OtherItem] = new("*!item", place: Marked((f, ea, at) => f.placeOtherItem(ea, at)), run: TakesListed),
         [ActionCode.ClearConfig] = new("*!slot:SaveSlot value=1",
-            place: (f, ea, _) => (f.clearSetConfigID, f.clearSetConfigParam) = (ea.Option("slot"), ea.Option("value"))),
+            place: (f, ea, _) => (f.clearSetConfigID, f.clearSetConfigParam) =
+                (ea.Option(Forms.ClearConfig.Slot), ea.Option(Forms.ClearConfig.Value))),
         [ActionCode.ClearedFloorConfig] = new("*!floor slot:SaveSlot value=1", place: (_, ea, _) =>
         {
-            if (GM.MyData.IsClearedDungeonFloor(ea.Option("floor"))) GM.MyData.setConfig(ea.Option("slot"), ea.Option("value"));
+            if (GM.MyData.IsClearedDungeonFloor(ea.Option(Forms.ClearedFloorConfig.Floor)))
+                GM.MyData.setConfig(ea.Option(Forms.ClearedFloorConfig.Slot), ea.Option(Forms.ClearedFloorConfig.Value));
         }),
 
         // These take no options: what they do is fixed, or follows from the cell and the way the event is turned.
@@ -367,7 +381,8 @@ public static class Actions
     static Running Takes(int kind) => (run, ea, _) => run.takeConsumable(ea, kind);
 
     /// <summary>Takes a drop whose first option is its place in the floor's drop list, counted from 1.</summary>
-    static void TakesListed(gameController run, eventAction ea, bool byHero) => run.takeDrop(ea, listed: ea.Option("item") - 1);
+    static void TakesListed(gameController run, eventAction ea, bool byHero) =>
+        run.takeDrop(ea, listed: ea.Option(Forms.Gem.Item) - 1);
 
     /// <summary>One who leaves the cell lets the floor look at its flags again; a floating hero never stood on it.</summary>
     static void LooksAgain(gameController run, eventAction ea, bool byHero, bool byBall)

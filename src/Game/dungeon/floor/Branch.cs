@@ -9,18 +9,18 @@ public static class Branch
         ActionCode.KillCountBranch => ByKills(ea),
         ActionCode.DungeonFloorBranch => ByPlace(ea, GC),
         ActionCode.MessageBranch => Either(ea, ea.Text(0) != ""),
-        ActionCode.OwnedBodyBranch => Either(ea, GM.MyData.checkShopAndOwnBody(ea.Option("body"))),
+        ActionCode.OwnedBodyBranch => Either(ea, GM.MyData.checkShopAndOwnBody(ea.Option(Forms.OwnedBodyBranch.Body))),
         ActionCode.ItemCountBranch => ByItems(ea),
         ActionCode.LanguageBranch => Either(ea, ea.Text(0).Split(',').Contains(GM.getSystemLanguage())),
-        ActionCode.SelectedBodyBranch => Either(ea, GM.MyData.selectedBody == ea.Option("body")),
+        ActionCode.SelectedBodyBranch => Either(ea, GM.MyData.selectedBody == ea.Option(Forms.SelectedBodyBranch.Body)),
         _ => 0,
     };
 
     /// <summary>Compares a saved config with a value; the three config codes share their options.</summary>
     public static int ByConfig(eventAction ea, gameController GC)
     {
-        var (slot, mode, value) = ea.Condition("if");
-        return Either(ea, GC.checkIFparam(GM.MyData.getConfig(slot, ea.Option("default")), mode, value));
+        var (slot, mode, value) = ea.Condition(Forms.ConfigBranch.If);
+        return Either(ea, GC.checkIFparam(GM.MyData.getConfig(slot, ea.Option(Forms.ConfigBranch.Default)), mode, value));
     }
 
     /// <summary>Above 0 when the app is newer than <paramref name="version"/>, below 0 when it is older.</summary>
@@ -33,21 +33,23 @@ public static class Branch
     }
 
     /// <summary>The branch's option "then" when the test holds, else its option "else".</summary>
-    static int Either(eventAction ea, bool holds) => ea.Option(holds ? "then" : "else");
+    static int Either(eventAction ea, bool holds) => ea.Option(holds ? Forms.ConfigBranch.Then : Forms.ConfigBranch.Else);
 
     static int ByKills(eventAction ea)
     {
-        return Either(ea, GM.MyData.defeatedMonterCount[ea.Option("row")] >= ea.Option("count"));
+        int row = ea.Option(Forms.KillCountBranch.Row), count = ea.Option(Forms.KillCountBranch.Count);
+        return Either(ea, GM.MyData.defeatedMonterCount[row] >= count);
     }
 
     static int ByPlace(eventAction ea, gameController GC)
     {
-        int dungeon = ea.Option("dungeon"), floor = ea.Option("floor");
+        int dungeon = ea.Option(Forms.DungeonFloorBranch.Dungeon), floor = ea.Option(Forms.DungeonFloorBranch.Floor);
         return Either(ea, (dungeon == 0 || dungeon == GC.dungeonID) && (floor == 0 || floor == GC.floorLevel + 1));
     }
 
     static int ByItems(eventAction ea)
     {
-        return Either(ea, GM.MyData.checkItemNum(ea.Option("item"), ea.Option("level")) >= ea.Option("count"));
+        int item = ea.Option(Forms.ItemCountBranch.Item), level = ea.Option(Forms.ItemCountBranch.Level);
+        return Either(ea, GM.MyData.checkItemNum(item, level) >= ea.Option(Forms.ItemCountBranch.Count));
     }
 }
