@@ -1,27 +1,12 @@
 namespace Redglass.Game.Dungeon.Floor;
 
 /// <summary>
-/// An action's options, made to be taken apart into named locals: <c>var (flag, value) = ea.Options;</c>
-/// An option beyond the end of the list reads as 0, because drops and generated events carry only those they need.
+/// An action's options by place, for the code that reads them by their names (see <see cref="Forms"/>) and for lists of
+/// steps. An option beyond the end of the list reads as 0, because drops and generated events carry only those they need.
 /// </summary>
 public readonly struct Options(int[] values)
 {
     public int this[int index] => index < values.Length ? values[index] : 0;
-
-    public void Deconstruct(out int a, out int b) => (a, b) = (this[0], this[1]);
-
-    public void Deconstruct(out int a, out int b, out int c) => (a, b, c) = (this[0], this[1], this[2]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d) => (a, b, c, d) = (this[0], this[1], this[2], this[3]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d, out int e) =>
-        (a, b, c, d, e) = (this[0], this[1], this[2], this[3], this[4]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d, out int e, out int f) =>
-        (a, b, c, d, e, f) = (this[0], this[1], this[2], this[3], this[4], this[5]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d, out int e, out int f, out int g) =>
-        (a, b, c, d, e, f, g) = (this[0], this[1], this[2], this[3], this[4], this[5], this[6]);
 }
 
 public static class EventActionAccess
