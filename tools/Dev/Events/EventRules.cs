@@ -70,9 +70,11 @@ public sealed class EventRules(List<eventTable> table)
                 when !EventLinks.Events(ea).Any() => "names no event",
             ActionCode.TreasureBox when ea.Option(Forms.TreasureBox.Item) != 0 => "names the drop list, which starts empty",
             ActionCode.FlagAndMark when ea.Option(Forms.FlagAndMark.Chains) != 0 => "would chain its flag's number",
-            ActionCode.PairedWarp when ea.Option(Forms.PairedWarp.Pair) is < 0 or >= dungeonController.WarpPairs => "has no such warp pair",
+            ActionCode.PairedWarp when ea.Option(Forms.PairedWarp.Pair) is < 0 or >= dungeonController.WarpPairs =>
+                "has no such warp pair",
             ActionCode.DisplayLayer when ea.Option(Forms.DisplayLayer.Layer) is < 0 or > 5 => "has no such display layer",
-            ActionCode.UpDownFloor when ea.Option(Forms.UpDownFloor.Up) <= 0 || ea.Option(Forms.UpDownFloor.Down) <= 0 => "needs both of its times",
+            ActionCode.UpDownFloor when ea.Option(Forms.UpDownFloor.Up) <= 0 || ea.Option(Forms.UpDownFloor.Down) <= 0 =>
+                "needs both of its times",
             ActionCode.CollapsingFloor when ea.Option(Forms.CollapsingFloor.After) <= 0 => "needs a delay",
             ActionCode.CampaignEntrance when new Entrance(ea).InitTime <= 0 => "starts a run without blood",
             ActionCode.Lighting or ActionCode.LightChange or ActionCode.SubLight
@@ -89,9 +91,11 @@ public sealed class EventRules(List<eventTable> table)
     {
         bool ended = ea.action switch
         {
-            ActionCode.WhiteScreen => Having(ActionCode.Story).Any(story => story.Option(Forms.Story.Action) == StoryAction.Whiteout),
+            ActionCode.WhiteScreen =>
+                Having(ActionCode.Story).Any(story => story.Option(Forms.Story.Action) == StoryAction.Whiteout),
             ActionCode.PlaySwitch => Having(ActionCode.PlaySwitch).Any(other => other.Option(Forms.PlaySwitch.Play) != 0),
-            ActionCode.CurtainToggle => Having(ActionCode.CurtainToggle).Count() > 1 || ea.Option(Forms.CurtainToggle.Lowered) != 0,
+            ActionCode.CurtainToggle =>
+                Having(ActionCode.CurtainToggle).Count() > 1 || ea.Option(Forms.CurtainToggle.Lowered) != 0,
             _ => true,
         };
         return ended ? [] : ["holds play, and nothing releases it"];
@@ -133,7 +137,8 @@ public sealed class EventRules(List<eventTable> table)
         var models = rows.Where(use => use.Row is not null).Select(use => use.action == ActionCode.Boss
             ? $"boss{use.Row!.objectID - dungeonController.FirstBossObject}"
             : $"mon{use.Row!.objectID}");
-        var balloons = Having(ActionCode.Npc).Select(ea => ea.Option(Forms.Npc.Balloon)).Where(n => n != 0).Select(n => $"baloon{n}");
+        var balloons = Having(ActionCode.Npc).Select(ea => ea.Option(Forms.Npc.Balloon)).Where(n => n != 0)
+            .Select(n => $"baloon{n}");
         return AllActions.Select(EventLinks.Template).OfType<string>().Concat(models).Concat(balloons)
             .Where(name => Template.Find(name) is null).Select(name => $"there is no template \"{name}\"")
             .Concat(rows.Where(use => use.Row is null).Select(use => $"there is no monster row {use.Number}"))
