@@ -15,14 +15,32 @@ public delegate void Following(gameController run, eventAction ea);
 /// <param name="byBall">A boulder rolled off it, so the boulders are not told to look ahead again.</param>
 public delegate void Leaving(gameController run, eventAction ea, bool byHero, bool byBall);
 
+/// <summary>What an action does to a boulder that is about to roll onto its cell.</summary>
+public delegate void Rolling(Boulder boulder, eventAction ea, int cell);
+
+/// <summary>What becomes of a boulder that rolls into a pit on the action's cell.</summary>
+public enum PitForBoulder
+{
+    /// <summary>It falls and is gone.</summary>
+    Deep,
+
+    /// <summary>It stays at the top of the pit, and fills it.</summary>
+    Shallow,
+
+    /// <summary>It stays at the top of the pit of a floor piece, which keeps it until the piece moves again.</summary>
+    FloorPiece,
+}
+
 /// <summary>
 /// One action code: the names of its options and texts (see <see cref="ActionForms"/>), what it does where it is placed,
-/// what it does when it is run, when the floor's flags change, when an actor leaves its cell, and under a raft that the hero
-/// rides. A code that does none of these names who reads it instead.
+/// what it does when it is run, when the floor's flags change, when an actor leaves its cell, under a raft that the hero
+/// rides, under the feet of a monster and before a boulder. A code that does none of these names who reads it instead.
 /// </summary>
 public sealed class ActionKind(
     string form, Placing? place = null, Running? run = null, Func<gameController, eventAction, bool>? refuses = null,
-    Running? ride = null, Following? follow = null, Leaving? leave = null, string? readBy = null)
+    Running? ride = null, Following? follow = null, Leaving? leave = null, string? readBy = null,
+    Following? trodden = null, Following? untrodden = null, Rolling? roll = null, PitForBoulder pit = PitForBoulder.Deep,
+    bool waitsForEmptyCell = false, bool rollsOn = false)
 {
     public string Form => form;
 
@@ -43,8 +61,28 @@ public sealed class ActionKind(
     /// <summary>Who reads an action that has no step of its own.</summary>
     public string? ReadBy => readBy;
 
+    /// <summary>A monster or a boss stepped onto the cell.</summary>
+    public Following? Trodden => trodden;
+
+    /// <summary>A monster or a boss stepped off the cell.</summary>
+    public Following? Untrodden => untrodden;
+
+    public Rolling? Roll => roll;
+
+    public PitForBoulder Pit => pit;
+
+    /// <summary>
+    /// Its step for a change of flags waits until nobody stands on its cell, so it is taken again, alone, once a monster, a
+    /// boss or a boulder has left such a cell.
+    /// </summary>
+    public bool WaitsForEmptyCell => waitsForEmptyCell;
+
+    /// <summary>Its boulder blocks its cell, and rolls on by itself whenever the floor may have opened its way.</summary>
+    public bool RollsOn => rollsOn;
+
     public bool DoesNothing =>
-        place is null && run is null && ride is null && follow is null && leave is null && readBy is null;
+        place is null && run is null && ride is null && follow is null && leave is null && readBy is null
+        && trodden is null && untrodden is null && roll is null;
 }
 
 /// <summary>
@@ -152,7 +190,7 @@ public static class Actions
             run: (g, ea, _) =>
             {
                 if (!ea.active) g.chain(ea.Option(Forms.Door.Shut));
-            }, follow: (g, ea) => g.updateDoor(ea),
+            }, follow: (g, ea) => g.updateDoor(ea), waitsForEmptyCell: true,
             // Even a floating hero has left the doorway, so the door may close behind him.
             leave: (g, _, _, byBall) => g.checkActiveEvents(byBall)),
         [ActionCode.KeyDoor] = new("locked:event then:event", place: Marked((f, ea, at) => f.showShut(ea, at, "doorkey")),
@@ -169,8 +207,16 @@ public static class Actions
                 if (g.isHeroFloatingOver(byHero)) return;
                 g.leaveFloorSwitch(ea);
                 g.checkActiveEvents(byBall);
+            }, trodden: (g, ea) => g.actionEvent(ea), untrodden: (g, ea) => g.checkAfterEvents(ea),
+            roll: (boulder, ea, at) => boulder.press(ea, at)),
+        [ActionCode.EnemyPlate] = new("*!flag:flag on=1 off springs step then:event", place: (_, ea, _) => ea.active = false,
+            trodden: (g, ea) =>
+            {
+                if (!ea.active) Treading.SetPlate(g, ea, pressed: true);
+            }, untrodden: (g, ea) =>
+            {
+                if (ea.active && ea.Option(Forms.EnemyPlate.Springs) == 1) Treading.SetPlate(g, ea, pressed: false);
             }),
-        [ActionCode.EnemyPlate] = new("*!flag:flag on=1 off springs step then:event", place: (_, ea, _) => ea.active = false),
         [ActionCode.Lever] = new($"*!flag:flag on=1 off {Branch} model",
             place: (f, ea, at) => f.placeLever(ea, at, at.NumberBeforeCopy), run: (g, ea, _) =>
             {
@@ -190,7 +236,7 @@ public static class Actions
         [ActionCode.ConditionalRaftMachine] = new("!if:flag !interval speed=16 model",
             place: Marked((f, ea, at) => f.placeConditionalRaftMachine(ea, at)), follow: (g, ea) => g.followSwitched(ea)),
         [ActionCode.Boulder] = new("model",
-            place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Option(Forms.Boulder.Model)}"))),
+            place: Marked((f, ea, at) => f.placeBoulder(ea, at, $"ball{ea.Option(Forms.Boulder.Model)}")), rollsOn: true),
         [ActionCode.HeldBoulder] = new("!if:flag model", place: Marked((f, ea, at) =>
         {
             f.placeBoulder(ea, at, $"ballB{ea.Option(Forms.HeldBoulder.Model)}");
@@ -199,16 +245,18 @@ public static class Actions
         [ActionCode.SunkenFloor] = new($"!if:flag model {Branch}",
             place: Marked((f, ea, at) =>
                 f.placeFloorPiece(f.watchCopy(ea, at), at, ea.Option(Forms.SunkenFloor.Model), lowered: true)),
-            run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: true), leave: LooksAgain),
+            run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: true), leave: LooksAgain,
+            pit: PitForBoulder.FloorPiece),
         [ActionCode.RaisedFloor] = new($"!if:flag model {Branch}", place: Marked((f, ea, at) => f.placeRaisedFloor(ea, at)),
-            run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: false), leave: LooksAgain),
+            run: FallsThrough, follow: (g, ea) => g.updateFloorPiece(ea, risesWhenMoved: false), leave: LooksAgain,
+            pit: PitForBoulder.FloorPiece),
         [ActionCode.UpDownFloor] = new("up:tenths=2 down:tenths=2 startsDown model",
-            place: Marked((f, ea, at) => f.placeUpDownFloor(ea, at)), run: FallsThrough),
+            place: Marked((f, ea, at) => f.placeUpDownFloor(ea, at)), run: FallsThrough, pit: PitForBoulder.FloorPiece),
         [ActionCode.CollapsingFloor] = new("after:tenths=1 returns:tenths model",
             place: Marked((f, ea, at) => f.placeCollapsingFloor(ea, at)), run: (g, ea, byHero) =>
             {
                 if (!g.isHeroFloatingOver(byHero)) g.stepOnCollapsingFloor(ea);
-            }),
+            }, pit: PitForBoulder.FloorPiece),
         [ActionCode.NeedleTrap] = new("down:tenths=2 damage=10 model", place: Marked((f, ea, at) => f.placeNeedles(ea, at))),
         [ActionCode.RotatingNeedle] = new("model damage sense angle speed length=1 if:flag",
             place: Marked((f, ea, at) => f.placeRotatingNeedle(ea, at)), follow: (g, ea) => g.followRotatingNeedle(ea)),
@@ -220,7 +268,8 @@ public static class Actions
             place: Marked((f, ea, at) => f.placeBreakableWall(ea, at))),
         [ActionCode.Barrel] = new("*holds:loot count=1 _ model", place: Marked((f, ea, at) => f.placeBarrel(ea, at)),
             run: (_, ea, _) => ea.eventObj.OrNull()?.Get<brokable>().broke()),
-        [ActionCode.StopPanel] = new("least most", place: Panel("panel_stop"), run: (g, ea, _) => g.holdHero(ea)),
+        [ActionCode.StopPanel] = new("least most", place: Panel("panel_stop"), run: (g, ea, _) => g.holdHero(ea),
+            roll: (boulder, ea, _) => boulder.stopOn(ea)),
         [ActionCode.JumpPanel] = new("if:flag !to:cell", place: Marked((f, ea, at) => f.placeJumpPanel(ea, at)),
             follow: (g, ea) => g.followJumpPanel(ea)),
         [ActionCode.Scenery] = new("*!model walkable over:event", place: Marked((f, ea, at) => f.placeScenery(ea, at))),
@@ -337,7 +386,7 @@ public static class Actions
             {
                 if (!ea.active && !g.isHeroFloatingOver(byHero)) g.burstSparkle(ea);
             }),
-        [ActionCode.Deck] = new("", place: Shown("deck")),
+        [ActionCode.Deck] = new("", place: Shown("deck"), pit: PitForBoulder.Shallow),
         [ActionCode.BigCoin] = new("", place: Shown("bigcoin"), run: (g, ea, _) => g.takeBigCoin(ea),
             ride: (g, ea, _) => g.takeBigCoin(ea)),
         [ActionCode.InstantDeath] = new("", run: (g, _, _) => g.playerScript.dead()),
@@ -354,8 +403,10 @@ public static class Actions
             run: (g, _, _) => g.openRanking()),
         [ActionCode.LegendSwordPrize] = new("", run: (g, ea, _) => g.takeLegendSword(ea)),
         [ActionCode.SkipPanel] = new("", place: Panel("panel_skip"),
-            run: (g, ea, _) => g.playerScript.skipCharactor(Heading.Yaw(Maths.Round(ea.eventObj!.Euler.Y / 90)))),
-        [ActionCode.ConfusePanel] = new("", place: Panel("panel_confuse"), run: (g, _, _) => g.playerScript.confusedAttack()),
+            run: (g, ea, _) => g.playerScript.skipCharactor(Heading.Yaw(Maths.Round(ea.eventObj!.Euler.Y / 90))),
+            roll: (boulder, _, at) => boulder.turn(boulder.headingOf(at))),
+        [ActionCode.ConfusePanel] = new("", place: Panel("panel_confuse"), run: (g, _, _) => g.playerScript.confusedAttack(),
+            roll: (boulder, _, at) => boulder.turn((boulder.headingOf(at) + 2) % Heading.Count)),
         [ActionCode.RaftTurn] = new("", readBy: "the raft that floats onto its cell"),
         [ActionCode.WhiteScreen] = new("", place: (f, _, _) => f.GC.beginWhiteout()),
         [ActionCode.EnergySpot] = new("", place: (f, _, at) => f.energyXY = (ushort)at.Index),
@@ -393,4 +444,7 @@ public static class Actions
     static void FallsThrough(gameController run, eventAction ea, bool byHero) => run.playerScript.eventPitfall = true;
 
     public static ActionKind? Of(int action) => All.GetValueOrDefault(action);
+
+    /// <summary>Whether the action, if any, waits for its cell to be empty (see <see cref="ActionKind.WaitsForEmptyCell"/>).</summary>
+    public static bool WaitsForEmptyCell(eventAction? ea) => ea is not null && Of(ea.action)?.WaitsForEmptyCell == true;
 }

@@ -20,11 +20,11 @@ public partial class gameController
         if (!isBall) checkActiveEventsAfter();
     }
 
-    /// <summary>The pass for the doors alone.</summary>
+    /// <summary>The pass for those alone that wait for their cell to be empty, such as the doors.</summary>
     public void checkActiveEvents_ball()
     {
         foreach (var ea in newdungeon.activeEvents)
-            if (ea.action == ActionCode.Door) updateDoor(ea);
+            if (Actions.Of(ea.action) is { WaitsForEmptyCell: true } kind) kind.Follow?.Invoke(this, ea);
     }
 
     /// <summary>Lets every boulder decide whether to roll on.</summary>
@@ -32,8 +32,10 @@ public partial class gameController
     {
         var watched = newdungeon.activeEvents;
         for (int i = 0; i < watched.Count; i++)
-            if (watched[i].action == ActionCode.Boulder) objectOf<Boulder>(watched[i])?.checkNext();
+            if (rollsOn(watched[i])) objectOf<Boulder>(watched[i])?.checkNext();
     }
+
+    static bool rollsOn(eventAction ea) => Actions.Of(ea.action)?.RollsOn == true;
 
     /// <summary>The device that the event placed, unless it is gone or going.</summary>
     static T? objectOf<T>(eventAction ea)
@@ -123,7 +125,7 @@ public partial class gameController
         foreach (var pushable in floor.boxes)
             if (pushable != null && floor.cellAt(pushable.x, pushable.y) == xy) return true;
         foreach (var ea in floor.activeEvents)
-            if (ea.action == ActionCode.Boulder && ea.eventObj.OrNull()?.Get<ball>() is { } boulder
+            if (rollsOn(ea) && ea.eventObj.OrNull()?.Get<ball>() is { } boulder
                 && floor.cellAt(boulder.x, boulder.y) == xy) return true;
         return false;
     }
