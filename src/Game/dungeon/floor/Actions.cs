@@ -445,6 +445,6 @@ public static class Actions
 
     public static ActionKind? Of(int action) => All.GetValueOrDefault(action);
 
-    /// <summary>Whether the action, if any, waits for its cell to be empty (see <see cref="ActionKind.WaitsForEmptyCell"/>).</summary>
+    /// <summary>Whether there is an action and it waits for its cell to be empty.</summary>
     public static bool WaitsForEmptyCell(eventAction? ea) => ea is not null && Of(ea.action)?.WaitsForEmptyCell == true;
 }
