@@ -12,9 +12,9 @@ public class StaticsTests
 
     /// <summary>
     /// What outlives worlds on purpose: the settings that the host gives before it makes a world; the window's font; the
-    /// scratch stacks of markup and the spare lists, empty between uses; the counts that only rise, so that the lower of two ids is the older and
-    /// a renderer of a shared mesh or material sees any edit since it last looked; and the list through which a disposed
-    /// world's services are forgotten, which each kind joins once, from its static constructor.
+    /// scratch stacks of markup and the spare lists, empty between uses; the counts that only rise, so that the lower of two
+    /// ids is the older and a renderer of a shared mesh or material sees any edit since it last looked; and the list through
+    /// which a disposed world's services are forgotten, which each kind joins once, from its static constructor.
     /// </summary>
     static readonly string[] Outliving =
     [
