@@ -156,19 +156,22 @@ public static class Actions
         [ActionCode.DayNightCell] = new("day:event night:event",
             place: (f, ea, at) =>
                 f.chooseByDaylight(at, ea.Option(f.GC.isNight() ? Forms.DayNightCell.Night : Forms.DayNightCell.Day))),
-        [ActionCode.KillCountBranch] = Chooser($"*!row count=1 {Branch}"),
-        [ActionCode.DungeonFloorBranch] = Chooser($"dungeon:DungeonId floor {Branch}"),
+        [ActionCode.KillCountBranch] = Chooser($"*!row count=1 {Branch}", (ea, _) => Floor.Branch.HasKilled(ea)),
+        [ActionCode.DungeonFloorBranch] = Chooser($"dungeon:DungeonId floor {Branch}", Floor.Branch.IsOn),
         [ActionCode.EquipmentTest] = new($"ring:ItemRank necklace:ItemRank sword:ItemRank shield:ItemRank {Branch}",
             run: (g, ea, _) => g.branchOnEquipment(ea)),
-        [ActionCode.MessageBranch] = Chooser($"{Branch} | *text"),
-        [ActionCode.LanguageBranch] = Chooser($"{Branch} | *languages"),
+        [ActionCode.MessageBranch] = Chooser($"{Branch} | *text", (ea, _) => ea.Text(0) != ""),
+        [ActionCode.LanguageBranch] = Chooser($"{Branch} | *languages",
+            (ea, _) => ea.Text(0).Split(',').Contains(GM.getSystemLanguage())),
         [ActionCode.VersionBranch] = new($"{Branch} | *version", place: (f, ea, at) =>
             f.stackEvent(at, ea.Option(ea.Text(0) != "" && Floor.Branch.CompareAppWith(ea.Text(0)) >= 0
                 ? Forms.VersionBranch.Then : Forms.VersionBranch.Else)),
             run: (g, ea, _) => g.branchOnVersion(ea)),
-        [ActionCode.OwnedBodyBranch] = Chooser($"*!body {Branch}"),
-        [ActionCode.SelectedBodyBranch] = Chooser($"*!body {Branch}"),
-        [ActionCode.ItemCountBranch] = Chooser($"*!item:ItemKind level count=1 {Branch}"),
+        [ActionCode.OwnedBodyBranch] = Chooser($"*!body {Branch}",
+            (ea, _) => GM.MyData.checkShopAndOwnBody(ea.Option(Forms.OwnedBodyBranch.Body))),
+        [ActionCode.SelectedBodyBranch] = Chooser($"*!body {Branch}",
+            (ea, _) => GM.MyData.selectedBody == ea.Option(Forms.SelectedBodyBranch.Body)),
+        [ActionCode.ItemCountBranch] = Chooser($"*!item:ItemKind level count=1 {Branch}", (ea, _) => Floor.Branch.HasItems(ea)),
         [ActionCode.EndingBranch] = new("*!ending then:event", place: (f, ea, at) =>
         {
             if (GM.MyData.ending[ea.Option(Forms.EndingBranch.Ending)]) f.replaceEvent(at, ea.Option(Forms.EndingBranch.Then));
@@ -424,10 +427,13 @@ public static class Actions
 
     static Placing Panel(string template) => Marked((floor, ea, at) => floor.show(ea, at, template).Layer = Layers.Event);
 
-    /// <summary>A branch that chooses its cell's event when placed, and chains the same event when run.</summary>
-    static ActionKind Chooser(string form) => new(form,
-        place: (floor, ea, at) => floor.stackEvent(at, Floor.Branch.Choose(ea, floor.GC)),
-        run: (run, ea, _) => run.chain(Floor.Branch.Choose(ea, run)));
+    /// <summary>
+    /// A branch that chooses its cell's event when placed, and chains the same event when run: "then" while its test holds,
+    /// else "else".
+    /// </summary>
+    static ActionKind Chooser(string form, Func<eventAction, gameController, bool> holds) => new(form,
+        place: (floor, ea, at) => floor.stackEvent(at, Floor.Branch.Either(ea, holds(ea, floor.GC))),
+        run: (run, ea, _) => run.chain(Floor.Branch.Either(ea, holds(ea, run))));
 
     static Running Takes(int kind) => (run, ea, _) => run.takeConsumable(ea, kind);
 
