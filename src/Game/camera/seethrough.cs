@@ -36,20 +36,38 @@ public abstract class WallFader : Component
     }
 }
 
-/// <summary>In the close view, looks through the wall between the camera and the hero.</summary>
+/// <summary>In the close view, looks through the wall and the figures between the camera and the hero.</summary>
 public class seethrough : WallFader
 {
+    /// <summary>How far in front of the hero, in cells, a figure may hide him from the low camera; and how far aside.</summary>
+    const float AheadReach = 2.3f, SideReach = 1.2f;
+
     public Node pl = null!;
 
     protected override void OnStep()
     {
         if (!GC.nowPlaying) return;
-        if (GM.MyData.viewRotKind != ViewKind.Close)
+        bool close = GM.MyData.viewRotKind == ViewKind.Close;
+        thinFiguresInFront(close);
+        if (!close)
         {
             showWall();
             return;
         }
         Node.Position = new Vector3(pl.Position.X, Reach, pl.Position.Z - Cell.Pitch);
         fadeWallAlong(Node.Position, -Vector3.UnitY);
+    }
+
+    /// <summary>The camera looks from the south: a figure a cell or two nearer to it than the hero hides him.</summary>
+    void thinFiguresInFront(bool close)
+    {
+        if (GC.newdungeon.OrNull() is not { } floor) return;
+        var hero = pl.Position;
+        foreach (var figure in floor.monster)
+        {
+            if (figure.OrNull() is not { parentObj: { } holder }) continue;
+            float ahead = (hero.Z - holder.Position.Z) / Cell.Pitch, aside = Math.Abs(holder.Position.X - hero.X) / Cell.Pitch;
+            figure.standAside(close && ahead is > 0.5f and < AheadReach && aside < SideReach);
+        }
     }
 }

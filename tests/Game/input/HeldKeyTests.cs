@@ -38,6 +38,42 @@ public class HeldKeyTests
         game.Release(RIGHT);
     }
 
+    /// <summary>The attack key talks to a talker in front; held as it closes his words, it does not talk again.</summary>
+    [Theory]
+    [InlineData(Key.J, 0.05f)]
+    [InlineData(Key.Space, 0.6f)]
+    [InlineData(Key.Enter, 1.5f)]
+    public void AnAttackKeyHeldAsATalkersWordsCloseDoesNotTalkAgain(Key key, float held)
+    {
+        using var game = TestGame.OnMap(SignOnTheRight);
+        game.Hero.rotateCharactor(-30);
+        game.Wait(0.2f);
+        int opened = 0;
+        void watch(float seconds)
+        {
+            for (int step = 0; step < seconds * Time.StepsPerSecond; step++)
+            {
+                bool was = GM.dialogON;
+                game.Step();
+                if (GM.dialogON && !was) opened++;
+            }
+        }
+        for (int talk = 1; talk <= 2; talk++)
+        {
+            game.Input.Press(key);
+            watch(held);
+            game.Input.Release(key);
+            watch(1);
+            Assert.Equal((talk, true), (opened, GM.dialogON));
+            game.Input.Press(key);
+            watch(held);
+            game.Input.Release(key);
+            watch(1.5f);
+            Assert.Equal((talk, false), (opened, GM.dialogON));
+        }
+        Assert.Equal((1, 1), game.HeroCell);
+    }
+
     /// <summary>A key struck and let go while the window was still fading in is kept for it, not lost.</summary>
     [Fact]
     public void AKeyStruckWhileTheSignsMessageOpensClosesIt()

@@ -9,6 +9,9 @@ public partial class monsterController
     const float TintSeconds = 0.15f;
     const float IceSlowdown = 8, IceSeconds = 5.5f;
 
+    /// <summary>How solid it stays while it stands in the way of the camera.</summary>
+    const float AsideAlpha = 0.35f;
+
     static readonly Color Frozen = new(0.3f, 0.3f, 1);
 
     public bool iceAtacked;
@@ -20,6 +23,10 @@ public partial class monsterController
     Color originalColor = Color.White;
 
     Color tint = Color.White;
+
+    /// <summary>It stands between the camera and the hero, and is drawn thin.</summary>
+    bool standsAside;
+
     Template CritRes = null!, bloodParticle = null!, bloodAttackedParticle = null!;
     Node bloodobj = null!;
 
@@ -121,7 +128,15 @@ public partial class monsterController
     {
         tint = col;
         foreach (var part in tintedParts)
-            part.Color = col;
+            part.Color = standsAside ? col.WithAlpha(col.A * AsideAlpha) : col;
+    }
+
+    /// <summary>Thins it out while it stands between the camera and the hero, so that he shows through.</summary>
+    public void standAside(bool aside)
+    {
+        if (aside == standsAside) return;
+        standsAside = aside;
+        changeMonsterColor(tint);
     }
 
     public void changeMonsterColorTween(Color col) => fadeTo(col, TintSeconds);

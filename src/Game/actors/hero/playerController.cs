@@ -25,7 +25,7 @@ public partial class playerController : Component
     public Stick joystick = null!;
     public Node confuseStar = null!, thunderNumb = null!, boodDashObj = null!;
 
-    /// <summary>The ring on the floor that shows where he stands.</summary>
+    /// <summary>The frame on the floor of his cell, whose notch points the way he faces.</summary>
     public Node mark = null!;
     public poisonView poisonView = null!;
     public Animator ParentPlayer = null!;

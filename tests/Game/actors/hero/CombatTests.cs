@@ -18,6 +18,23 @@ public class CombatTests
         Assert.Equal((1, 0), game.Walk(RIGHT).HeroCell);
     }
 
+    /// <summary>A key toward a monster turns the hero to it, and the blow falls on the cell he faces; never on a diagonal.</summary>
+    [Theory]
+    [InlineData(DOWN, 1, 2)]
+    [InlineData(RIGHT, 2, 1)]
+    [InlineData(LEFT, -1, -1)]
+    public void TheBlowFallsOnTheCellTheHeroTurnedTo(InputAction turn, int struckX, int struckY)
+    {
+        using var game = TestGame.OnMap("...\n#@m\nmmm\n\nm: Monster 1 sleep=asleep");
+        game.GC.attackPoint = 100_000;
+        game.Walk(turn);
+        Assert.Equal((1, 1), game.HeroCell);
+        game.Tap(A);
+        game.Wait(1);
+        var struck = game.Floor.monster.Where(m => m.hp <= 0).Select(m => (m.x, m.y));
+        Assert.Equal(struckX < 0 ? [] : [(struckX, struckY)], struck);
+    }
+
     [Fact]
     public void ADashAddsToABlow()
     {

@@ -124,7 +124,7 @@ public class MovementTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheRingOnTheFloorStaysUnderTheHeroAsHeHopsAndGoesWhenHeDies(bool inTown)
+    public void TheMarkOnTheFloorStaysUnderTheHeroAsHeHopsPointsWhereHeFacesAndGoesWhenHeDies(bool inTown)
     {
         using var game = inTown ? TestGame.InTown() : TestGame.OnMap("@..");
         game.UntilInControl();
@@ -136,6 +136,16 @@ public class MovementTests
         var (under, hero) = (mark.Position, game.Hero.Node.Position);
         Assert.Equal((hero.X, hero.Z), (under.X, under.Z));
         Assert.InRange(under.Y - hero.Y, 0, 0.05f);
+
+        // The notch is on the picture's top edge: it lies ahead, on the side of the cell that he strikes.
+        foreach (float turn in new[] { 80f, -120f, -30f, 60f })
+        {
+            game.Hero.rotateCharactor(turn);
+            game.Wait(0.3f);
+            var notch = Vector3.Transform(Vector3.UnitY, mark.Rotation);
+            var ahead = Heading.Vector(game.Hero.direction_code);
+            Assert.True(Vector3.Distance(notch, ahead) < 0.01f, $"the notch points {notch}, the hero faces {ahead}");
+        }
 
         game.Hero.deadFunc(endhing: true);
         game.Step();
@@ -179,6 +189,30 @@ public class MovementTests
         game.Tap(RIGHTSTICK_BUTTON);
         game.Wait(0.1f);
         Assert.Equal(new Vector3(0, 7.76f, -14.45f), view.LocalPosition);
+    }
+
+    /// <summary>The low camera looks from the south: a figure a cell or two before the hero is thinned, not one behind.</summary>
+    [Fact]
+    public void InTheCloseViewAFigureBetweenTheCameraAndTheHeroIsThinnedUntilTheViewRisesAgain()
+    {
+        using var game = TestGame.OnMap("""
+            .m.
+            .@.
+            m..
+            ..m
+
+            m: Monster 0 sleep=asleep
+            """);
+        float solidity(int x, int y) => game.Floor.monster.Single(m => (m.x, m.y) == (x, y))
+            .Node.Child("body").AllBelow<MeshRenderer>().Max(part => part.Color.A);
+
+        game.Tap(RIGHTSTICK_BUTTON);
+        game.Wait(0.2f);
+        Assert.Equal((1f, 0.35f, 0.35f), (solidity(1, 0), solidity(0, 2), solidity(2, 3)));
+
+        game.Tap(RIGHTSTICK_BUTTON);
+        game.Wait(0.2f);
+        Assert.Equal((1f, 1f, 1f), (solidity(1, 0), solidity(0, 2), solidity(2, 3)));
     }
 
     [Theory]
