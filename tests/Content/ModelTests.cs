@@ -100,6 +100,17 @@ public class ModelTests
             Assert.Equal(Color.Blue, atlas[(int)(v.Uv.X * atlas.Width), (int)(v.Uv.Y * atlas.Height)]));
     }
 
+    /// <summary>A sill round a wall's foot keeps its slopes, and draws no top under the wall.</summary>
+    [Theory]
+    [InlineData("", 10)]
+    [InlineData(" open", 8)]
+    public void An_open_block_keeps_its_bevel_and_leaves_out_its_top(string word, int triangles)
+    {
+        var mesh = Make("model m\n block 24,0..1,24 leaf bevel=2,1,2" + word).Meshes.Values.Single();
+        Assert.Equal(triangles, mesh.Indices.Length / 3);
+        Assert.Equal(word == "", mesh.Vertices.ToArray().Any(vertex => vertex.Normal.Y > 0.99f));
+    }
+
     [Fact]
     public void An_icon_shows_the_front_framed_and_outlined()
     {

@@ -18,6 +18,9 @@ public sealed record Block(Vector3 Half, Vector3 Centre, Matrix4x4 Placement, Su
     /// <summary>A hole: the sides face inwards and the top surface lies at the bottom.</summary>
     public bool IsInward { get; init; }
 
+    /// <summary>Without its top face, which something standing on it hides: only the sides and the bevel are drawn.</summary>
+    public bool IsOpen { get; init; }
+
     public void AddTo(Mesh mesh, Matrix4x4 toMesh)
     {
         var transform = Placement * toMesh;
@@ -25,7 +28,7 @@ public sealed record Block(Vector3 Half, Vector3 Centre, Matrix4x4 Placement, Su
         var foot = Ring(-Half.Y, Half.X, Half.Z);
         var shoulder = Ring(Half.Y - Bevel.Y, Half.X, Half.Z);
         var top = Ring(Half.Y, Half.X - Bevel.X, Half.Z - Bevel.Z);
-        AddFace(mesh, transform, IsInward ? foot : top, Top);
+        if (!IsOpen) AddFace(mesh, transform, IsInward ? foot : top, Top);
         for (int i = 0, next = 1; i < 4; i++, next = (i + 1) % 4)
         {
             Vector3[] side = [foot[i], foot[next], shoulder[next], shoulder[i]];

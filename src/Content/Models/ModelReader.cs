@@ -192,6 +192,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
                 Foot = line.Number("foot", 0.6f),
                 Glow = Glow(line),
                 IsInward = line.HasWord("inward"),
+                IsOpen = line.HasWord("open"),
             });
         }
     }

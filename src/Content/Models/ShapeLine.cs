@@ -5,7 +5,7 @@ namespace Redglass.Content.Models;
 /// <summary>The words of a shape's line, sorted into the operation, the kind, numbers and names.</summary>
 sealed class ShapeLine
 {
-    static readonly string[] Flags = [.. Placement.Words, "glow", "crisp", "inward"];
+    static readonly string[] Flags = [.. Placement.Words, "glow", "crisp", "inward", "open"];
 
     public static readonly string[] Kinds =
         ["box", "ball", "dome", "gem", "cylinder", "cone", "wedge", "ridge", "torus", "rod", "plate", "pixels", "all"];

@@ -51,7 +51,8 @@ public class Button : BoxComponent, IPressHandler, IClickHandler
     internal float Lift => !IsLit ? 0 : IsHeld ? PressLift : HoverLift;
 
     bool IsHeld => Pointer.IsHolding(Node);
-    bool IsLit => Glow is not null && (Pointer.Hovered == Node || UnderCursor == Node) && CanBeUsed;
+    /// <summary>Under the keyboard or pad cursor, or under the pointer while that cursor is hidden: one at a time.</summary>
+    public bool IsLit => Glow is not null && (UnderCursor ?? Pointer.Hovered) == Node && CanBeUsed;
 
     /// <summary>What this world keeps: a new world starts from these values.</summary>
     sealed class WorldState

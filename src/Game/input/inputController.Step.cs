@@ -59,6 +59,7 @@ public partial class inputController
         bool shown = CursorObj.Active && nowSelectedBtn != null;
         Button.UnderCursor = shown ? nowSelectedBtn!.Node : null;
         if (shown) placeCursorOn(nowSelectedBtn!);
+        if (scene == SCENE.GAMEOVER && nowSelectedBtn != null) GC.showGameOverKeys(nowSelectedBtn); // asleep too
     }
 
     static InputAction? heldDirection()

@@ -130,6 +130,22 @@ public partial class gameController
         IC.focus(SCENE.GAMEOVER, quit);
     }
 
+    static readonly (string Button, InputAction? Own)[] GameOverKeys =
+        [("retrygold", InputAction.X), ("reviveAd", InputAction.Y), ("QuitButton", null)];
+
+    /// <summary>The button under the cursor shows the key that works it, J; the others show their own keys, if any.</summary>
+    public void showGameOverKeys(controllerButton focused)
+    {
+        foreach (var (name, own) in GameOverKeys)
+        {
+            var button = gameOverPanel.Child(name);
+            var key = button.Child<KeyHint>("key");
+            bool here = button == focused.Node;
+            key.Node.Active = here || own != null;
+            key.Action = here ? InputAction.A : own ?? InputAction.A;
+        }
+    }
+
     bool mayOfferRevive()
     {
         long last = long.TryParse(Prefs.GetString(LastReviveKey), out long stored) ? stored : NeverRevived.Ticks;

@@ -117,6 +117,7 @@ public partial class inventory : _UIbase
         Node.SetActive(isInventory, "lists/L", "lists/R", "sellAll", "miniSkill");
         Node.SetActive(isInventory, "icon_inv", "statusback0", "box/icon0", "box/backpacknum");
         Node.SetActive(!isInventory, "help", "icon_bak", "statusback1", "box/icon1");
+        statusPanel.SetActive(!isInventory, "lpWhere");
         Node.SetActive(false, "help2", InfoPanel);
         foreach (var gem in items.Where(held => held.isGem() && held.num < 0)) gem.num = 1;
         showHeroStage();

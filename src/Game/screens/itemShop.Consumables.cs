@@ -4,6 +4,7 @@ namespace Redglass.Game.Screens;
 public partial class itemShop
 {
     const int FirstFillUp = 5, PortalStone = 10, ShadowMarkup = 5;
+    const float SoldOutWordWidth = 236;
 
     static readonly (int Counter, int Name, int FillUpName)[] Consumables =
     [
@@ -41,11 +42,16 @@ public partial class itemShop
             cell.SetActive(true, $"Image{i}");
             cell.SetActive(onSale, "coin", "times");
             cell.SetText("price", onSale ? priceTag(getItemPrice(i)) : "");
-            cell.SetText("num", onSale ? $"{itemNum[i]}" : GM.message[Msg.ShopFull]);
+            cell.SetText("num", onSale ? $"{itemNum[i]}" : GM.message[soldOutWord(i)]);
+            if (!onSale) cell.Child("num").Box.Width = SoldOutWordWidth; // the word takes the place of the hidden times sign
             if (!onSale) cell.Get<shopItem>().soldOut();
         }
         layOutCells(GoodsList);
     }
+
+    /// <summary>A fill-up one short of full is sold by the single card above it, and says so.</summary>
+    int soldOutWord(int entry) =>
+        entry is >= FirstFillUp and < PortalStone && itemNum[entry - FirstFillUp] > 0 ? Msg.ShopBuySingle : Msg.ShopFull;
 
     public void reListGoodsItem()
     {

@@ -90,7 +90,30 @@ public class RunRulesTests
         Assert.Equal(shortfall, game.Front("messageView/waku/comment").Text);
         game.Click("messageView/waku/OK");
         game.UntilScene(SCENE.GAMEOVER);
-        Assert.NotNull(game.Main.IC.nowSelectedBtn);
+        Assert.Equal("retrygold", game.Main.IC.nowSelectedBtn?.Node.Name);
+        game.Step(2);
+        Assert.Equal(("J", false), (game.Front("gameOver/retrygold/key/Text").Text, game.Front("gameOver/QuitButton/key").Active));
+    }
+
+    [Fact]
+    public void OnTheDeathPanelJGoesWithTheCursorAndTheAdButtonSaysWhatItsQuestionOffers()
+    {
+        using var game = TestGame.OnMap(Room);
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        string[] badges() => [.. new[] { "retrygold", "reviveAd", "QuitButton" }.Select(button =>
+            game.Front($"gameOver/{button}/key") is { ActiveInScene: true } key ? key.Child("Text").Text : "")];
+        Assert.Equal(["U", "I", "J"], badges());
+
+        game.Tap(InputAction.LEFT);
+        game.Wait(0.3f);
+        Assert.Equal("reviveAd", game.Main.IC.nowSelectedBtn?.Node.Name);
+        Assert.Equal(["U", "J", ""], badges());
+
+        Assert.Equal("Retry free with an ad", game.Front("gameOver/reviveAd/Text").Text);
+        game.Tap(InputAction.A);
+        game.Until(() => GM.dialogON);
+        Assert.Equal("Watch an ad to retry this floor for free?", game.DialogText());
     }
 
     [Fact]

@@ -30,13 +30,14 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(0, 3, 925)]
-    [InlineData(2, 2, 1000)]
-    [InlineData(5, 5, 1000)]
-    public void AFillUpSellsOnlyTwoOrMore(int boxes, int boxesAfter, int goldAfter)
+    [InlineData(0, 3, 925, "3")]
+    [InlineData(2, 2, 1000, "Buy 1 above")]
+    [InlineData(5, 5, 1000, "Full")]
+    public void AFillUpSellsOnlyTwoOrMoreAndSaysWhy(int boxes, int boxesAfter, int goldAfter, string shown)
     {
         using var game = TestGame.InTown(save => (save.gold, save.itemBox) = (1000, boxes));
         Open(game, ShopKind.Consumables);
+        Assert.Equal(shown, game.Front($"{Cell}5/num").Text);
         game.Click(Cell + 5);
         if (GM.dialogON) game.Answer();
         Assert.Equal((boxesAfter, goldAfter), (game.Save.itemBox, game.Save.gold));

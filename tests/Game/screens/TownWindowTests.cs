@@ -243,6 +243,18 @@ public class TownWindowTests
         Assert.Equal((Language.English, "Press to start"), (GM.LANGUAGE, again.Front("topPanel/startbtn/taptostart").Text));
     }
 
+    [Theory]
+    [InlineData("openPresents", SCENE.PRESENTBOX)]
+    [InlineData("openPresents/name", SCENE.PRESENTBOX)]
+    [InlineData("openLibrary/name", SCENE.LIBRARY)]
+    public void TheTownsRoundButtonsOpenAtOneClickOnTheirPictureOrTheirName(string part, int scene)
+    {
+        using var game = TestGame.InTown();
+        game.Wait(1);
+        game.Click(game.Main.menuPanel.Child(part));
+        game.UntilScene(scene);
+    }
+
     [Fact]
     public void TheLibraryAndTheJukeboxAnswerTheMouseAlone()
     {

@@ -97,6 +97,25 @@ public class WorkshopTests
     }
 
     [Fact]
+    public void TheBoardLightsOnlyTheCardThatItDescribes()
+    {
+        using var game = InStorage();
+        game.Save.skill[0].active = true;
+        game.Push(L2);
+        var cards = game.Front("skillPanel/Mask/GridGroup").Children();
+        string[] lit() => [.. cards.Where(card => card.Button.IsLit).Select(card => card.Name)];
+
+        game.Input.MovePointer(game.Front(BoardCard(3)).Box.ScreenArea.Center);
+        game.Step(2);
+        Assert.Equal(["card3"], lit());
+        game.Push(RIGHT);
+        var shown = game.Main.IC.nowSelectedBtn!.Node;
+        Assert.Equal([shown.Name], lit());
+        var row = skillPanel.skillDATA.skillList[shown.Get<skillButton>().myid];
+        Assert.StartsWith(GM.message[Msg.SkillKind1 + row.kind - 1], game.Front("skillPanel/descWin/Text").Text);
+    }
+
+    [Fact]
     public void AReleaseItemOpensOneCardAnywhere()
     {
         using var game = InStorage(item.Quest(ItemKind.SkillRelease));

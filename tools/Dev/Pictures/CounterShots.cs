@@ -30,7 +30,8 @@ sealed class CounterShots : IShotSet
     IEnumerable<string> Shops()
     {
         var shop = game.Front("itemShop").Get<itemShop>();
-        (Save.gold, Save.itemBom, Save.nowTonwID, game.Main.ADC_.adSwitch2) = (54321, 3, TownId.AfterEnding, true);
+        (Save.gold, Save.itemBom, Save.itemPotion, Save.nowTonwID) = (54321, 3, 2, TownId.AfterEnding);
+        game.Main.ADC_.adSwitch2 = true;
         Save.skillParam[SkillKind.EquipmentDiscount] = 10;
         Save.skillParam[SkillKind.BodyShopTier] = 9;
         Save.ownedBody.Add(2);
