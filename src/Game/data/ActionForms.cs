@@ -6,6 +6,12 @@ namespace Redglass.Game.Data;
 public sealed record Parameter(string Name, string Type, string? Default, int Index, bool IsText, bool IsMain, bool IsRequired);
 
 /// <summary>
+/// A named option of an action, as <c>Forms</c> lists them from the forms, so that a name the form lacks does not compile.
+/// It is read from any action whose form has an option of that name, since actions that share their steps share names.
+/// </summary>
+public readonly record struct OptionName(int Action, string Name);
+
+/// <summary>
 /// The names of each action's options and texts, read from its form in <see cref="Actions"/>. The content compiler reads an
 /// event by these names, and the game's steps read the options by them, so no one counts places.
 /// </summary>
@@ -31,20 +37,23 @@ public static class ActionForms
         Of(action).Find(parameter => parameter.Name == name && !parameter.IsText)?.Index
         ?? throw new ArgumentException($"action {action} has no option \"{name}\"", nameof(name));
 
+    /// <summary>The place of the option in the action's own list.</summary>
+    public static int PlaceOf(this eventAction ea, OptionName name) => PlaceOf(ea.action, name.Name);
+
     /// <summary>The value of a named option of the action.</summary>
-    public static int Option(this eventAction ea, string name) => ea.Options[PlaceOf(ea.action, name)];
+    public static int Option(this eventAction ea, OptionName name) => ea.Options[ea.PlaceOf(name)];
 
     /// <summary>A named cell of the action, which fills two places.</summary>
-    public static (int X, int Y) Cell(this eventAction ea, string name)
+    public static (int X, int Y) Cell(this eventAction ea, OptionName name)
     {
-        int at = PlaceOf(ea.action, name);
+        int at = ea.PlaceOf(name);
         return (ea.Options[at], ea.Options[at + 1]);
     }
 
     /// <summary>A named condition of the action, in three places: what it tests, how it compares and with what.</summary>
-    public static (int Subject, int Compare, int Value) Condition(this eventAction ea, string name)
+    public static (int Subject, int Compare, int Value) Condition(this eventAction ea, OptionName name)
     {
-        int at = PlaceOf(ea.action, name);
+        int at = ea.PlaceOf(name);
         return (ea.Options[at], ea.Options[at + 1], ea.Options[at + 2]);
     }
 

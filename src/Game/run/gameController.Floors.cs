@@ -164,7 +164,8 @@ public partial class gameController
         else beginDungeonPlay();
 
         startTimersat = newdungeon.startTimerEvent.Count > 0;
-        foreach (var timer in newdungeon.startTimerEvent) startInRing(timerEvent(timer.Option("after") / 10f, timer));
+        foreach (var timer in newdungeon.startTimerEvent)
+            startInRing(timerEvent(timer.Option(Forms.StartTimer.After) / 10f, timer));
         openingFirstTime = false;
     }
 

@@ -90,7 +90,7 @@ public partial class gameController
     /// <summary>Shows a gravestone's words, unless they are on show already.</summary>
     public void makeDyingMessage(eventAction ea)
     {
-        string name = $"DM{ea.option[1]}";
+        string name = $"DM{ea.Option(Forms.DyingMessage.Number)}";
         if (damagePanel.FindChild(name) != null) return;
         var label = Template.Load("dyingMessage").Spawn(damagePanel);
         label.Name = name;

@@ -7,8 +7,7 @@ public partial class gameController
     const float TickerShownY = 0, TickerHiddenY = 205, TickerRestY = 200;
     const float TickerSlideSeconds = 0.7f, TickerHoldSeconds = 3;
 
-    // The options of a dialogue's action, and two values of its style.
-    const int FlagOption = 0, OkValueOption = 1, OkEventOption = 2, CancelValueOption = 3, CancelEventOption = 4, StyleOption = 5;
+    // Two values of a dialogue's look.
     const int PlainStyle = 99, FirstStyleWithoutFollowUp = 100;
 
     const int NewsFlag = 100;
@@ -25,7 +24,7 @@ public partial class gameController
     public eventAction nowProsessingEvent = null!;
 
     /// <summary>The option that holds the follow-up of the answer given.</summary>
-    public int nextEventID;
+    OptionName answerFollowUp;
 
     Routine? tickerTimer;
 
@@ -81,7 +80,7 @@ public partial class gameController
         string line = kind == DialogueKind.DayOrNight && isNight() ? Said(1, ea.Text(0)) : ea.Text(0);
         string ok = kind == DialogueKind.DayOrNight ? GM.message[Msg.Ok] : Said(1, GM.message[Msg.Ok]);
         var window = mainController.mainDialog;
-        bool plain = ea.option[StyleOption] == PlainStyle;
+        bool plain = ea.Option(Forms.Message.Look) == PlainStyle;
 
         if (kind != DialogueKind.Question)
         {
@@ -110,24 +109,26 @@ public partial class gameController
         else cancelButton();
     }
 
-    public void okButton() => takeAnswer(OkValueOption, OkEventOption);
+    public void okButton() => takeAnswer(Forms.Question.Value, Forms.Question.Then);
 
-    public void cancelButton() => takeAnswer(CancelValueOption, CancelEventOption);
+    // Only a question can be turned down.
+    public void cancelButton() => takeAnswer(Forms.Question.ElseValue, Forms.Question.Else);
 
-    void takeAnswer(int valueOption, int eventOption)
+    void takeAnswer(OptionName value, OptionName followUp)
     {
-        int[] option = nowProsessingEvent.option;
-        if (option[FlagOption] != 0) newdungeon.dungeonFlag[option[FlagOption]] = option[valueOption];
-        nextEventID = eventOption;
+        var ea = nowProsessingEvent;
+        int flag = ea.Option(Forms.Question.Flag);
+        if (flag != 0) newdungeon.dungeonFlag[flag] = ea.Option(value);
+        answerFollowUp = followUp;
         endDialogue();
     }
 
-    public void endDialogue()
+    void endDialogue()
     {
-        int[] option = nowProsessingEvent.option;
-        if (option[StyleOption] < FirstStyleWithoutFollowUp)
+        var ea = nowProsessingEvent;
+        if (ea.Option(Forms.Question.Look) < FirstStyleWithoutFollowUp)
         {
-            chain(option[nextEventID]);
+            chain(ea.Option(answerFollowUp));
             checkActiveEvents();
         }
         pause = false;

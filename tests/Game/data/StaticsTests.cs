@@ -12,14 +12,14 @@ public class StaticsTests
 
     /// <summary>
     /// What outlives worlds on purpose: the settings that the host gives before it makes a world; the window's font; the
-    /// scratch stacks of markup, empty between uses; the counts that only rise, so that the lower of two ids is the older and
-    /// a renderer of a shared mesh or material sees any edit since it last looked; and the list through which a disposed
-    /// world's services are forgotten, which each kind joins once, from its static constructor.
+    /// scratch stacks of markup and the spare lists, empty between uses; the counts that only rise, so that the lower of two
+    /// ids is the older and a renderer of a shared mesh or material sees any edit since it last looked; and the list through
+    /// which a disposed world's services are forgotten, which each kind joins once, from its static constructor.
     /// </summary>
     static readonly string[] Outliving =
     [
         $"{nameof(Settings)}.current", $"{nameof(Settings)}.<StartLanguage>k__BackingField",
-        $"{nameof(Glyphs)}.<Metrics>k__BackingField", "Markup.sizes", "Markup.colors",
+        $"{nameof(Glyphs)}.<Metrics>k__BackingField", "Markup.sizes", "Markup.colors", "SpareLists`1.spares",
         $"{nameof(SceneObject)}.made", $"{nameof(Material)}.edits", $"{nameof(Mesh)}.edits", $"{nameof(World)}.ForgetFound",
     ];
 
@@ -27,11 +27,28 @@ public class StaticsTests
     static List<FieldInfo> Writable =>
         [.. StaticFields.Where(member => !member.IsInitOnly && !member.IsLiteral && !Outliving.Contains(NameOf(member)))];
 
-    /// <summary>The static fields of the game and of the engine under it, the compiler's caches aside.</summary>
-    static IEnumerable<FieldInfo> StaticFields => new[] { typeof(GM).Assembly, typeof(World).Assembly }
-        .SelectMany(code => code.GetTypes())
-        .Where(type => !type.ContainsGenericParameters && !type.IsDefined(typeof(CompilerGeneratedAttribute)))
+    static readonly Type[] Types = [.. new[] { typeof(GM).Assembly, typeof(World).Assembly }.SelectMany(code => code.GetTypes())];
+
+    /// <summary>
+    /// The static fields of the game and of the engine under it, the compiler's caches aside. A generic class has its own
+    /// statics for each type it is made with, so it stands here made with one type that it takes.
+    /// </summary>
+    static IEnumerable<FieldInfo> StaticFields => Types
+        .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)))
+        .Select(type => type.ContainsGenericParameters ? Made(type) : type)
         .SelectMany(type => type.GetFields(Statics));
+
+    /// <summary>The generic class made with object, or else with the first of the game's own types that it takes.</summary>
+    static Type Made(Type generic)
+    {
+        int count = generic.GetGenericArguments().Length;
+        foreach (var argument in Types.Where(type => !type.ContainsGenericParameters).Prepend(typeof(object)))
+        {
+            try { return generic.MakeGenericType(Enumerable.Repeat(argument, count).ToArray()); }
+            catch (ArgumentException) { }
+        }
+        throw new InvalidOperationException($"Teach the test to make a {generic.Name}");
+    }
 
     static string NameOf(FieldInfo member) => $"{member.DeclaringType!.Name}.{member.Name}";
 

@@ -56,7 +56,6 @@ public sealed class EventRules(List<eventTable> table)
 
     IEnumerable<string> ActionProblems(eventAction ea)
     {
-        var (first, second, _, _, fifth, _, seventh) = ea.Options;
         foreach (int target in EventLinks.Events(ea).Where(target => !Exists(target)))
             yield return $"names event {target}, which the table lacks";
         foreach (int flag in EventLinks.Flags(ea).Where(flag => flag is < 0 or >= FixedFlag.Count))
@@ -65,15 +64,18 @@ public sealed class EventRules(List<eventTable> table)
 
         string? problem = ea.action switch
         {
-            ActionCode.FlagSet or ActionCode.FloorSwitch or ActionCode.Lever when first == 0 => "writes the reserved flag 0",
+            ActionCode.FlagSet or ActionCode.FloorSwitch or ActionCode.Lever when ea.Option(Forms.FlagSet.Flag) == 0 =>
+                "writes the reserved flag 0",
             ActionCode.ConfigStep or ActionCode.DelayedEvent or ActionCode.TownSwitch
                 when !EventLinks.Events(ea).Any() => "names no event",
-            ActionCode.TreasureBox when seventh != 0 => "names the drop list, which starts empty",
-            ActionCode.FlagAndMark when fifth != 0 => "would chain its flag's number",
-            ActionCode.PairedWarp when first is < 0 or >= dungeonController.WarpPairs => "has no such warp pair",
-            ActionCode.DisplayLayer when first is < 0 or > 5 => "has no such display layer",
-            ActionCode.UpDownFloor when first <= 0 || second <= 0 => "needs both of its times",
-            ActionCode.CollapsingFloor when first <= 0 => "needs a delay",
+            ActionCode.TreasureBox when ea.Option(Forms.TreasureBox.Item) != 0 => "names the drop list, which starts empty",
+            ActionCode.FlagAndMark when ea.Option(Forms.FlagAndMark.Chains) != 0 => "would chain its flag's number",
+            ActionCode.PairedWarp when ea.Option(Forms.PairedWarp.Pair) is < 0 or >= dungeonController.WarpPairs =>
+                "has no such warp pair",
+            ActionCode.DisplayLayer when ea.Option(Forms.DisplayLayer.Layer) is < 0 or > 5 => "has no such display layer",
+            ActionCode.UpDownFloor when ea.Option(Forms.UpDownFloor.Up) <= 0 || ea.Option(Forms.UpDownFloor.Down) <= 0 =>
+                "needs both of its times",
+            ActionCode.CollapsingFloor when ea.Option(Forms.CollapsingFloor.After) <= 0 => "needs a delay",
             ActionCode.CampaignEntrance when new Entrance(ea).InitTime <= 0 => "starts a run without blood",
             ActionCode.Lighting or ActionCode.LightChange or ActionCode.SubLight
                 when !ea.message.All(IsColour) => "has a bad colour",
@@ -89,9 +91,11 @@ public sealed class EventRules(List<eventTable> table)
     {
         bool ended = ea.action switch
         {
-            ActionCode.WhiteScreen => Having(ActionCode.Story).Any(story => story.Options[0] == StoryAction.Whiteout),
-            ActionCode.PlaySwitch => Having(ActionCode.PlaySwitch).Any(other => other.Options[0] != 0),
-            ActionCode.CurtainToggle => Having(ActionCode.CurtainToggle).Count() > 1 || ea.Options[0] != 0,
+            ActionCode.WhiteScreen =>
+                Having(ActionCode.Story).Any(story => story.Option(Forms.Story.Action) == StoryAction.Whiteout),
+            ActionCode.PlaySwitch => Having(ActionCode.PlaySwitch).Any(other => other.Option(Forms.PlaySwitch.Play) != 0),
+            ActionCode.CurtainToggle =>
+                Having(ActionCode.CurtainToggle).Count() > 1 || ea.Option(Forms.CurtainToggle.Lowered) != 0,
             _ => true,
         };
         return ended ? [] : ["holds play, and nothing releases it"];
@@ -128,11 +132,13 @@ public sealed class EventRules(List<eventTable> table)
     public IEnumerable<string> MissingTemplates(List<monsterLibrary> monsters)
     {
         var rows = Having(ActionCode.Monster).Concat(Having(ActionCode.Boss))
-            .Select(ea => (ea.action, Number: ea.Options[0], Row: monsters.ElementAtOrDefault(ea.Options[0]))).ToList();
+            .Select(ea => (ea.action, Number: ea.Option(Forms.Monster.Row)))
+            .Select(use => (use.action, use.Number, Row: monsters.ElementAtOrDefault(use.Number))).ToList();
         var models = rows.Where(use => use.Row is not null).Select(use => use.action == ActionCode.Boss
             ? $"boss{use.Row!.objectID - dungeonController.FirstBossObject}"
             : $"mon{use.Row!.objectID}");
-        var balloons = Having(ActionCode.Npc).Select(ea => ea.Options[9]).Where(n => n != 0).Select(n => $"baloon{n}");
+        var balloons = Having(ActionCode.Npc).Select(ea => ea.Option(Forms.Npc.Balloon)).Where(n => n != 0)
+            .Select(n => $"baloon{n}");
         return AllActions.Select(EventLinks.Template).OfType<string>().Concat(models).Concat(balloons)
             .Where(name => Template.Find(name) is null).Select(name => $"there is no template \"{name}\"")
             .Concat(rows.Where(use => use.Row is null).Select(use => $"there is no monster row {use.Number}"))

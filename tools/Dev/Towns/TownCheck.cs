@@ -128,7 +128,7 @@ sealed class TownCheck : ICheck
     {
         (int X, int Y) cue = (well.X, well.Y + 1);
         bool Holds(int rows, int story) =>
-            plan.ActionAt((cue.X, cue.Y + rows)) is { action: ActionCode.Story } ea && ea.Options[0] == story;
+            plan.ActionAt((cue.X, cue.Y + rows)) is { action: ActionCode.Story } ea && ea.Option(Forms.Story.Action) == story;
         if (!Holds(0, StoryAction.SkeletonWalk) || !Holds(FigureDistance, StoryAction.SkeletonFigure))
             yield return "lacks the skeleton's cue or figure";
         if (Enumerable.Range(0, FigureDistance + 1).Any(rows => !plan.IsFree((cue.X, cue.Y + rows))))

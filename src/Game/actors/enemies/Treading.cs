@@ -1,33 +1,24 @@
 namespace Redglass.Game.Actors.Enemies;
 
-/// <summary>What the feet of a monster or a boss do to plates and switches.</summary>
+/// <summary>What the feet of a monster or a boss do to plates and switches, as each action registers it.</summary>
 static class Treading
 {
     public static void Enter(gameController GC, int cell)
     {
-        switch (GC.newdungeon.actionAt(cell))
-        {
-            case { action: ActionCode.EnemyPlate, active: false } plate: SetPlate(GC, plate, pressed: true); break;
-            case { action: ActionCode.FloorSwitch } floorSwitch: GC.actionEvent(floorSwitch); break;
-        }
+        if (GC.newdungeon.actionAt(cell) is { } ea) Actions.Of(ea.action)?.Trodden?.Invoke(GC, ea);
     }
 
     public static void Leave(gameController GC, int cell)
     {
-        switch (GC.newdungeon.actionAt(cell))
-        {
-            case { action: ActionCode.EnemyPlate, active: true } plate when plate.Option("springs") == 1:
-                SetPlate(GC, plate, pressed: false);
-                break;
-            case { action: ActionCode.FloorSwitch } floorSwitch: GC.checkAfterEvents(floorSwitch); break;
-        }
+        if (GC.newdungeon.actionAt(cell) is { } ea) Actions.Of(ea.action)?.Untrodden?.Invoke(GC, ea);
     }
 
-    static void SetPlate(gameController GC, eventAction plate, bool pressed)
+    internal static void SetPlate(gameController GC, eventAction plate, bool pressed)
     {
         var floor = GC.newdungeon;
-        int flag = plate.Option("flag"), pressedValue = plate.Option("on"), releasedValue = plate.Option("off");
-        int count = plate.Option("step"), chained = plate.Option("then");
+        int flag = plate.Option(Forms.EnemyPlate.Flag), pressedValue = plate.Option(Forms.EnemyPlate.On),
+            releasedValue = plate.Option(Forms.EnemyPlate.Off);
+        int count = plate.Option(Forms.EnemyPlate.Step), chained = plate.Option(Forms.EnemyPlate.Then);
         plate.active = pressed;
         if (count != 0) floor.dungeonFlag[flag] += pressed ? count : -count;
         else floor.dungeonFlag[flag] = pressed ? pressedValue : releasedValue;

@@ -234,7 +234,7 @@ public partial class monsterController
         enterCell(nowxy = cell);
         if (!IsPlayerNearAttack()) (timer, nowAction) = (0, false);
         // A door that it stood in could not close until now.
-        if (floor.actionAt(lastxy) is { action: ActionCode.Door }) GC.checkActiveEvents_ball();
+        if (Actions.WaitsForEmptyCell(floor.actionAt(lastxy))) GC.checkActiveEvents_ball();
         lastxy = nowxy;
     }
 

@@ -129,25 +129,23 @@ public abstract class Boulder : FieldActor
             claimPit(target);
             return true;
         }
-        switch (ea?.action)
-        {
-            case ActionCode.FloorSwitch: press(ea, target); break;
-            case ActionCode.StopPanel: stopCount = -StepsPerStop * gameController.drawStopCount(ea); break;
-            case ActionCode.SkipPanel: turn(map.rotateEv[target]); break;
-            case ActionCode.ConfusePanel: turn((map.rotateEv[target] + 2) % Heading.Count); break;
-        }
+        if (ea is not null) Actions.Of(ea.action)?.Roll?.Invoke(this, ea, target);
         return map.walkable[target];
     }
 
     void claimPit(int target)
     {
-        bool movingFloor = ea?.action
-            is ActionCode.SunkenFloor or ActionCode.UpDownFloor or ActionCode.RaisedFloor or ActionCode.CollapsingFloor;
-        if (movingFloor) floor.ballXY = [.. floor.ballXY, target];
-        asaiYuka |= movingFloor || ea?.action == ActionCode.Deck;
+        var pit = ea is null ? PitForBoulder.Deep : Actions.Of(ea.action)?.Pit ?? PitForBoulder.Deep;
+        if (pit == PitForBoulder.FloorPiece) floor.ballXY = [.. floor.ballXY, target];
+        asaiYuka |= pit != PitForBoulder.Deep;
     }
 
-    void press(eventAction plate, int target)
+    internal void stopOn(eventAction panel) => stopCount = -StepsPerStop * gameController.drawStopCount(panel);
+
+    /// <summary>The way that the event of the cell is turned.</summary>
+    internal int headingOf(int cell) => map.rotateEv[cell];
+
+    internal void press(eventAction plate, int target)
     {
         var options = new FloorSwitch(plate);
         if (!options.IsInvisible && ClicksSwitch(target)) GC.playSE(Sfx.Switch);
@@ -155,7 +153,7 @@ public abstract class Boulder : FieldActor
         GC.checkActiveEvents(isBall: true);
     }
 
-    void turn(int heading)
+    internal void turn(int heading)
     {
         direction = heading;
         Node.Rotation = Rotations.Yaw(heading * 90);

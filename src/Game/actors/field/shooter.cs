@@ -16,7 +16,8 @@ public class shooter : FieldActor, ISwitched
 
     public void initialize(eventAction ea)
     {
-        (this.ea, interval, active, timer) = (ea, ea.Option("every") / 10, ea.Condition("if").Subject == 0, 0);
+        (this.ea, interval, active, timer) =
+            (ea, ea.Option(Forms.Shooter.Every) / 10, ea.Condition(Forms.Shooter.If).Subject == 0, 0);
         int heading = map.rotateEv[ea.xy];
         dir = heading < Heading.Count ? (int)Heading.Yaw(heading) : 0;
     }
@@ -39,10 +40,10 @@ public class shooter : FieldActor, ISwitched
 
     public void shoot()
     {
-        int damage = ea.Option("damage");
-        if (ea.Option("model") == 0) looseArrow(damage);
+        int damage = ea.Option(Forms.Shooter.Damage);
+        if (ea.Option(Forms.Shooter.Model) == 0) looseArrow(damage);
         else fireShell(damage);
-        if (ea.Option("every") == 0) setOFF();
+        if (ea.Option(Forms.Shooter.Every) == 0) setOFF();
     }
 
     void looseArrow(int damage)

@@ -1,27 +1,12 @@
 namespace Redglass.Game.Dungeon.Floor;
 
 /// <summary>
-/// An action's options, made to be taken apart into named locals: <c>var (flag, value) = ea.Options;</c>
-/// An option beyond the end of the list reads as 0, because drops and generated events carry only those they need.
+/// An action's options by place, for the code that reads them by their names (see <see cref="Forms"/>) and for lists of
+/// steps. An option beyond the end of the list reads as 0, because drops and generated events carry only those they need.
 /// </summary>
 public readonly struct Options(int[] values)
 {
     public int this[int index] => index < values.Length ? values[index] : 0;
-
-    public void Deconstruct(out int a, out int b) => (a, b) = (this[0], this[1]);
-
-    public void Deconstruct(out int a, out int b, out int c) => (a, b, c) = (this[0], this[1], this[2]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d) => (a, b, c, d) = (this[0], this[1], this[2], this[3]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d, out int e) =>
-        (a, b, c, d, e) = (this[0], this[1], this[2], this[3], this[4]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d, out int e, out int f) =>
-        (a, b, c, d, e, f) = (this[0], this[1], this[2], this[3], this[4], this[5]);
-
-    public void Deconstruct(out int a, out int b, out int c, out int d, out int e, out int f, out int g) =>
-        (a, b, c, d, e, f, g) = (this[0], this[1], this[2], this[3], this[4], this[5], this[6]);
 }
 
 public static class EventActionAccess
@@ -48,22 +33,22 @@ public static class Compare
 /// <summary>The options of <see cref="ActionCode.FloorSwitch"/>.</summary>
 public readonly struct FloorSwitch(eventAction ea)
 {
-    public int Flag => ea.Option("flag");
-    public int PressedValue => ea.Option("on");
-    public int ReleasedValue => ea.Option("off");
+    public int Flag => ea.Option(Forms.FloorSwitch.Flag);
+    public int PressedValue => ea.Option(Forms.FloorSwitch.On);
+    public int ReleasedValue => ea.Option(Forms.FloorSwitch.Off);
 
     /// <summary>A second press releases it.</summary>
-    public bool Toggles => ea.Option("mode") == 1;
+    public bool Toggles => ea.Option(Forms.FloorSwitch.Mode) == 1;
 
     /// <summary>It is released when the presser leaves.</summary>
-    public bool SpringsBack => ea.Option("mode") == 2;
+    public bool SpringsBack => ea.Option(Forms.FloorSwitch.Mode) == 2;
 
     /// <summary>When not 0, the flag counts by this much instead of taking the two values.</summary>
-    public int Step => ea.Option("step");
+    public int Step => ea.Option(Forms.FloorSwitch.Step);
 
-    public int Template => ea.Option("model");
+    public int Template => ea.Option(Forms.FloorSwitch.Model);
     public bool IsInvisible => Template == 99;
-    public int Event => ea.Option("then");
+    public int Event => ea.Option(Forms.FloorSwitch.Then);
 }
 
 /// <summary>The options of <see cref="ActionCode.CampaignEntrance"/>.</summary>
@@ -75,16 +60,16 @@ public readonly struct Entrance(eventAction ea)
     /// <summary>The kind that asks a plain question. Any higher kind moves the running run into the dungeon.</summary>
     public const int Asked = 1;
 
-    public int Dungeon => ea.Option("dungeon");
-    public int Model => ea.Option("model");
-    public int Kind => ea.Option("kind");
-    public bool IsHidden => ea.Option("hidden") != 0;
-    public int StartFloor => ea.Option("floor");
-    public int DropRule => ea.Option("drops");
-    public int InitTime => ea.Option("blood");
-    public int EnemyRank => ea.Option("rank");
-    public int Equipable => ea.Option("equipable");
-    public int StartLevel => ea.Option("level");
+    public int Dungeon => ea.Option(Forms.CampaignEntrance.Dungeon);
+    public int Model => ea.Option(Forms.CampaignEntrance.Model);
+    public int Kind => ea.Option(Forms.CampaignEntrance.Kind);
+    public bool IsHidden => ea.Option(Forms.CampaignEntrance.Hidden) != 0;
+    public int StartFloor => ea.Option(Forms.CampaignEntrance.Floor);
+    public int DropRule => ea.Option(Forms.CampaignEntrance.Drops);
+    public int InitTime => ea.Option(Forms.CampaignEntrance.Blood);
+    public int EnemyRank => ea.Option(Forms.CampaignEntrance.Rank);
+    public int Equipable => ea.Option(Forms.CampaignEntrance.Equipable);
+    public int StartLevel => ea.Option(Forms.CampaignEntrance.Level);
     public string Name => ea.Text(0);
     public string Description => ea.Text(1);
 }

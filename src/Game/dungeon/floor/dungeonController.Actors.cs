@@ -17,7 +17,7 @@ public partial class dungeonController
 
     internal void placeHero(eventAction ea, Spot spot)
     {
-        var (x, y) = GC.nowStartDungeon ? arriveInTown(ea.Option("id"), spot) : (spot.X, spot.Y);
+        var (x, y) = GC.nowStartDungeon ? arriveInTown(ea.Option(Forms.StartPoint.Id), spot) : (spot.X, spot.Y);
         playerScript.initPosition(x, y);
         playerXY = cellAt(x, y);
         showHeroLayer();
@@ -57,8 +57,10 @@ public partial class dungeonController
 
     internal void placeMonster(eventAction ea, Spot spot)
     {
-        int rowNumber = ea.Option("row"), defeatFlag = ea.Option("flag"), defeatEvent = ea.Option("then");
-        int dropKind = ea.Option("drop"), dropCount = ea.Option("count"), sleepId = ea.Option("sleep");
+        int rowNumber = ea.Option(Forms.Monster.Row), defeatFlag = ea.Option(Forms.Monster.Flag),
+            defeatEvent = ea.Option(Forms.Monster.Then);
+        int dropKind = ea.Option(Forms.Monster.Drop), dropCount = ea.Option(Forms.Monster.Count),
+            sleepId = ea.Option(Forms.Monster.Sleep);
         var row = GC.monsterLibraryData[rowNumber];
         var model = GM.ResAsset.Spawn($"mon{row.objectID}", row.objectID == FlatMonsterModel ? Vector3.Zero : ModelLift);
         setMonLayer(model);
@@ -72,10 +74,11 @@ public partial class dungeonController
 
     internal void placeNpc(eventAction ea, Spot spot)
     {
-        int movement = ea.Option("move"), whenTrue = ea.Option("then"), whenFalse = ea.Option("else"), look = ea.Option("model");
-        var (flag, mode, value) = ea.Condition("if");
+        int movement = ea.Option(Forms.Npc.Move), whenTrue = ea.Option(Forms.Npc.Then), whenFalse = ea.Option(Forms.Npc.Else),
+            look = ea.Option(Forms.Npc.Model);
+        var (flag, mode, value) = ea.Condition(Forms.Npc.If);
         var model = NpcLook.IsHeroBody(look) ? dressAsNpc(NpcLook.Placeable(look)) : spawn(NpcLook.Placeable(look), ModelLift);
-        if (look >= NpcLook.Escape) ea.option[ActionForms.PlaceOf(ea.action, "model")] = look -= NpcLook.Escape;
+        if (look >= NpcLook.Escape) ea.option[ea.PlaceOf(Forms.Npc.Model)] = look -= NpcLook.Escape;
         model.Name = "NPC";
         setLayer(hold(model, $"NPC{look}", Tags.Monster, spot));
         var actor = model.Get<monsterController>();
@@ -83,7 +86,8 @@ public partial class dungeonController
         actor.initializeNPC(spot.X, spot.Y, monster.Count - 1, spot.Turn, movement, flag, mode, value, whenTrue, whenFalse);
         clearEvent(spot);
 
-        int balloonFlag = ea.Option("balloonFlag"), balloonValue = ea.Option("balloonValue"), balloon = ea.Option("balloon");
+        int balloonFlag = ea.Option(Forms.Npc.BalloonFlag), balloonValue = ea.Option(Forms.Npc.BalloonValue),
+            balloon = ea.Option(Forms.Npc.Balloon);
         if (balloon == 0 || dungeonFlag[balloonFlag] != balloonValue) return;
         actor.baloon = GM.ResAsset.Spawn($"baloon{balloon}", ModelLift);
         actor.baloon.SetParent(Scene.Get("UI3DCanvas"));
@@ -106,7 +110,7 @@ public partial class dungeonController
 
     internal void placeBoss(eventAction ea, Spot spot)
     {
-        int rowNumber = ea.Option("row"), defeatEvent = ea.Option("then");
+        int rowNumber = ea.Option(Forms.Boss.Row), defeatEvent = ea.Option(Forms.Boss.Then);
         var row = GC.monsterLibraryData[rowNumber];
         if (GC.bossTempHp == 0)
         {
@@ -130,7 +134,7 @@ public partial class dungeonController
 
     internal void placeStoryPoint(eventAction ea, Spot spot)
     {
-        int story = ea.Option("action");
+        int story = ea.Option(Forms.Story.Action);
         if (story == StoryAction.SkeletonFigure && GC.checkGaikotsu()) storyObj = spawn("playerEvent", spot.At(), spot.Yaw);
         if (story == StoryAction.SkeletonWalk && GM.MyData.getConfig(SaveSlot.FirstBodyGiven, 0) == 0)
             replaceEvent(spot, FixedEvent.FirstBody);

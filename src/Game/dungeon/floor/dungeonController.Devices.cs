@@ -26,10 +26,10 @@ public partial class dungeonController
 
     internal void placeDoor(eventAction ea, Spot spot)
     {
-        int look = ea.Option("model");
+        int look = ea.Option(Forms.Door.Model);
         bool silent = look >= SilentDoor;
         showShut(ea, spot, $"door{(silent ? look - SilentDoor : look)}");
-        int silence = ActionForms.PlaceOf(ActionCode.Door, "silent");
+        int silence = ea.PlaceOf(Forms.Door.Silent);
         Array.Resize(ref ea.option, Math.Max(ea.option.Length, silence) + 1);
         ea.option[silence] = silent ? 1 : 0;
         activeEvents.Add(ea);
@@ -45,7 +45,7 @@ public partial class dungeonController
 
     internal void placeLever(eventAction ea, Spot spot, int sharedNumber)
     {
-        int flag = ea.Option("flag"), offValue = ea.Option("off"), template = ea.Option("model");
+        int flag = ea.Option(Forms.Lever.Flag), offValue = ea.Option(Forms.Lever.Off), template = ea.Option(Forms.Lever.Model);
         ea.originalEventID = sharedNumber;
         dungeonFlag[flag] = offValue;
         showShut(ea, spot, $"lever{template}").Get<arrowTarget>().initialize(ea);
@@ -54,8 +54,8 @@ public partial class dungeonController
 
     internal void placeCandle(eventAction ea, Spot spot)
     {
-        int flag = ea.Option("flag"), litValue = ea.Option("on"), unlitValue = ea.Option("off");
-        int whenLit = ea.Option("then"), whenPutOut = ea.Option("else");
+        int flag = ea.Option(Forms.Candle.Flag), litValue = ea.Option(Forms.Candle.On), unlitValue = ea.Option(Forms.Candle.Off);
+        int whenLit = ea.Option(Forms.Candle.Then), whenPutOut = ea.Option(Forms.Candle.Else);
         var node = showShut(ea, spot, "candle");
         node.Layer = Layers.Event;
         node.Get<candle>().initialize(flag, litValue, unlitValue, whenLit, whenPutOut);
@@ -65,7 +65,8 @@ public partial class dungeonController
 
     internal void placeBox(eventAction ea, Spot spot)
     {
-        int underneath = ea.Option("over"), type = ea.Option("type"), content = ea.Option("id"), count = ea.Option("count");
+        int underneath = ea.Option(Forms.PushBox.Over), type = ea.Option(Forms.PushBox.Type),
+            content = ea.Option(Forms.PushBox.Id), count = ea.Option(Forms.PushBox.Count);
         bool resettable = type >= FirstResettableBox;
         if (resettable) type = 0;
         var pushable = spawn($"box{type}", spot.At(), spot.Yaw).Get<box>();
@@ -78,7 +79,8 @@ public partial class dungeonController
 
     internal void placeBarrel(eventAction ea, Spot spot)
     {
-        int content = ea.Option("holds"), count = ea.Option("count"), template = ea.Option("model");
+        int content = ea.Option(Forms.Barrel.Holds), count = ea.Option(Forms.Barrel.Count),
+            template = ea.Option(Forms.Barrel.Model);
         block(spot);
         ea.xy = spot.Index;
         show(ea, spot, $"barrel{template}").Get<brokable>().initializeBarrel(spot.Index, content, count, ea);
@@ -86,7 +88,8 @@ public partial class dungeonController
 
     internal void placeBreakableWall(eventAction ea, Spot spot)
     {
-        int template = ea.Option("model"), content = ea.Option("holds"), count = ea.Option("count");
+        int template = ea.Option(Forms.BreakableWall.Model), content = ea.Option(Forms.BreakableWall.Holds),
+            count = ea.Option(Forms.BreakableWall.Count);
         showShut(ea, spot, $"brokenwall{template}").Get<brokable>().initialize(spot.Index, content, count);
     }
 
@@ -100,7 +103,8 @@ public partial class dungeonController
 
     internal void placeRaft(eventAction ea, Spot spot)
     {
-        int speed = ea.Option("speed"), template = ea.Option("model"), topSpeed = ea.Option("topSpeed");
+        int speed = ea.Option(Forms.Raft.Speed), template = ea.Option(Forms.Raft.Model),
+            topSpeed = ea.Option(Forms.Raft.TopSpeed);
         // It keeps its template's layer, by which the hero finds it.
         var node = GM.ResAsset.Spawn($"raft{template}", spot.At() - new Vector3(0.02f, 0, 0.02f), Rotations.Yaw(spot.Yaw));
         node.Get<raft>().initialize(spot.X, spot.Y, speed, topSpeed, spot.Turn, false);
@@ -109,15 +113,17 @@ public partial class dungeonController
 
     internal void placeRaftMachine(eventAction ea, Spot spot)
     {
-        int interval = ea.Option("interval"), speed = ea.Option("speed"), template = ea.Option("model");
-        int secondInterval = ea.Option("interval2"), secondSpeed = ea.Option("speed2");
+        int interval = ea.Option(Forms.RaftMachine.Interval), speed = ea.Option(Forms.RaftMachine.Speed),
+            template = ea.Option(Forms.RaftMachine.Model);
+        int secondInterval = ea.Option(Forms.RaftMachine.Interval2), secondSpeed = ea.Option(Forms.RaftMachine.Speed2);
         new Node("raftMachine") { Tag = Tags.Event }.Add<raftMachine>()
             .initialize(spot.X, spot.Y, interval, speed, template, secondInterval, secondSpeed, spot.Turn, false);
     }
 
     internal void placeConditionalRaftMachine(eventAction ea, Spot spot)
     {
-        int interval = ea.Option("interval"), speed = ea.Option("speed"), template = ea.Option("model");
+        int interval = ea.Option(Forms.ConditionalRaftMachine.Interval), speed = ea.Option(Forms.ConditionalRaftMachine.Speed),
+            template = ea.Option(Forms.ConditionalRaftMachine.Model);
         var machine = watchCopy(ea, spot).eventObj = new Node("IFraftMachine") { Tag = Tags.Event };
         machine.Add<raftMachine>().initialize(spot.X, spot.Y, interval, speed, template, 0, 0, spot.Turn, true);
     }
@@ -134,27 +140,29 @@ public partial class dungeonController
 
     internal void placeRaisedFloor(eventAction ea, Spot spot)
     {
-        placeFloorPiece(watchCopy(ea, spot), spot, template: ea.Option("model"), lowered: false);
+        placeFloorPiece(watchCopy(ea, spot), spot, template: ea.Option(Forms.RaisedFloor.Model), lowered: false);
         map.monserWalkable[spot.Index] = true;
     }
 
     internal void placeUpDownFloor(eventAction ea, Spot spot)
     {
-        int timeUp = ea.Option("up"), timeDown = ea.Option("down");
-        int startsDown = ea.Option("startsDown"), template = ea.Option("model");
+        int timeUp = ea.Option(Forms.UpDownFloor.Up), timeDown = ea.Option(Forms.UpDownFloor.Down);
+        int startsDown = ea.Option(Forms.UpDownFloor.StartsDown), template = ea.Option(Forms.UpDownFloor.Model);
         placeFloorPiece(ea, spot, template, startsDown != 0, timeUp, timeDown).StartUpDown(startsDown);
         map.monserWalkable[spot.Index] = false;
     }
 
     internal void placeCollapsingFloor(eventAction ea, Spot spot)
     {
-        int delay = ea.Option("after"), timeToRise = ea.Option("returns"), template = ea.Option("model");
+        int delay = ea.Option(Forms.CollapsingFloor.After), timeToRise = ea.Option(Forms.CollapsingFloor.Returns),
+            template = ea.Option(Forms.CollapsingFloor.Model);
         placeFloorPiece(ea, spot, template, lowered: false, delay, timeToRise);
     }
 
     internal void placeNeedles(eventAction ea, Spot spot)
     {
-        int timeDown = ea.Option("down"), damage = ea.Option("damage"), template = ea.Option("model");
+        int timeDown = ea.Option(Forms.NeedleTrap.Down), damage = ea.Option(Forms.NeedleTrap.Damage),
+            template = ea.Option(Forms.NeedleTrap.Model);
         ea.active = false;
         var needle = show(ea, spot, $"needletrap{template}").Child("needle").Get<SpikeTrap>();
         needle.initialize(new Vector3(spot.Index, timeDown, damage));
@@ -162,8 +170,10 @@ public partial class dungeonController
 
     internal void placeRotatingNeedle(eventAction ea, Spot spot)
     {
-        int template = ea.Option("model"), damage = ea.Option("damage"), sense = ea.Option("sense");
-        int startAngle = ea.Option("angle"), speed = ea.Option("speed"), length = ea.Option("length");
+        int template = ea.Option(Forms.RotatingNeedle.Model), damage = ea.Option(Forms.RotatingNeedle.Damage),
+            sense = ea.Option(Forms.RotatingNeedle.Sense);
+        int startAngle = ea.Option(Forms.RotatingNeedle.Angle), speed = ea.Option(Forms.RotatingNeedle.Speed),
+            length = ea.Option(Forms.RotatingNeedle.Length);
         block(spot);
         show(watchCopy(ea, spot, active: true), spot, $"rot{template}").Get<rotneedle>()
             .initialize(damage, sense, startAngle, speed, length);
@@ -172,14 +182,14 @@ public partial class dungeonController
     internal void placeShooter(eventAction ea, Spot spot)
     {
         var copy = watchCopy(ea, spot);
-        show(copy, spot, $"shooter{ea.Option("model")}").Get<shooter>().initialize(copy);
+        show(copy, spot, $"shooter{ea.Option(Forms.Shooter.Model)}").Get<shooter>().initialize(copy);
         block(spot);
     }
 
     internal void placeMeteorPoint(eventAction ea, Spot spot)
     {
-        int shortestWait = ea.Option("least"), longestWait = ea.Option("most");
-        int damage = ea.Option("damage"), flag = ea.Option("flag");
+        int shortestWait = ea.Option(Forms.MeteorPoint.Least), longestWait = ea.Option(Forms.MeteorPoint.Most);
+        int damage = ea.Option(Forms.MeteorPoint.Damage), flag = ea.Option(Forms.MeteorPoint.Flag);
         bool alwaysOn = flag == 0;
         ea.active = false;
         show(alwaysOn ? ea : watchCopy(ea, spot), spot, "meteoPoint").Get<meteoPoint>()
@@ -188,7 +198,7 @@ public partial class dungeonController
 
     internal void placeJumpPanel(eventAction ea, Spot spot)
     {
-        var (targetX, targetY) = ea.Cell("to");
+        var (targetX, targetY) = ea.Cell(Forms.JumpPanel.To);
         map.walkable[spot.Index] = true;
         show(watchCopy(ea, spot), spot, "jump").Get<jumpPanel>().initialize(targetX, targetY, spot.Index, spot.X, spot.Y);
     }

@@ -22,7 +22,7 @@ public partial class dungeonController
 
     internal void placeDialogue(eventAction ea, Spot spot)
     {
-        int look = ea.Option("look");
+        int look = ea.Option(Forms.Message.Look);
         if (look is DialogueLookPlain or DialogueLookFacing) return;
         if (look == DialogueLookStairs)
         {
@@ -50,7 +50,8 @@ public partial class dungeonController
 
     internal void placeScenery(eventAction ea, Spot spot)
     {
-        int model = ea.Option("model"), passable = ea.Option("walkable"), underneath = ea.Option("over");
+        int model = ea.Option(Forms.Scenery.Model), passable = ea.Option(Forms.Scenery.Walkable),
+            underneath = ea.Option(Forms.Scenery.Over);
         var scenery = model == RiftScenery ? show(ea, spot, "superDimension", RiftHeight) : show(ea, spot, $"obj{model}");
         if (model == BigTreeScenery) growBigTree(scenery);
         ea.active = false;
@@ -108,7 +109,8 @@ public partial class dungeonController
     internal void placeDungeonEntrance(eventAction ea, Spot spot, int evnum)
     {
         const int Cross = 1, Square = 2;
-        int model = ea.Option("model"), footprint = ea.Option("footprint"), hidden = ea.Option("hidden");
+        int model = ea.Option(Forms.DungeonEntrance.Model), footprint = ea.Option(Forms.DungeonEntrance.Footprint),
+            hidden = ea.Option(Forms.DungeonEntrance.Hidden);
         if (!beginEntrance(ea, spot, hidden != 0, model)) return;
         int neighbours = footprint switch { Cross => 4, Square => 8, _ => 0 };
         for (int i = 1; i <= neighbours; i++)
@@ -129,9 +131,9 @@ public partial class dungeonController
 
     internal void placeWarp(eventAction ea, Spot spot)
     {
-        showWarp(ea, spot, look: ea.Option("model"));
+        showWarp(ea, spot, look: ea.Option(Forms.Warp.Model));
         // The target is authored counting from 1.
-        int to = ActionForms.PlaceOf(ea.action, "to");
+        int to = ea.PlaceOf(Forms.Warp.To);
         ea.option[to]--;
         ea.option[to + 1]--;
     }
@@ -139,7 +141,7 @@ public partial class dungeonController
     /// <summary>The action's <c>xy</c> becomes its slot of the warp table, not its cell.</summary>
     internal void placePairedWarp(eventAction ea, Spot spot)
     {
-        int pair = ea.Option("pair"), look = ea.Option("model");
+        int pair = ea.Option(Forms.PairedWarp.Pair), look = ea.Option(Forms.PairedWarp.Model);
         showWarp(ea, spot, look);
         int firstSlot = pair * 2;
         ea.xy = warpXY[firstSlot].Z == NoPartner ? firstSlot : firstSlot + 1;
@@ -149,7 +151,7 @@ public partial class dungeonController
 
     internal void placeSubLight(eventAction ea, Spot spot)
     {
-        int lift = ea.Option("height"), shiftX = ea.Option("x"), shiftZ = ea.Option("z");
+        int lift = ea.Option(Forms.SubLight.Height), shiftX = ea.Option(Forms.SubLight.X), shiftZ = ea.Option(Forms.SubLight.Z);
         var (range, intensity, colour) = GC.dungeonStates == RunState.Town ? townLamp(ea, spot) : dungeonLamp(ea);
         var lamp = new Node("subLight") { Tag = Tags.Event, Position = spot.At(4) + new Vector3(shiftX, lift, shiftZ) / 10 };
         var light = lamp.Add(new Light { Kind = LightKind.Point, Range = range, Intensity = intensity });
@@ -160,14 +162,14 @@ public partial class dungeonController
 
     (float Range, float Intensity, string Colour) dungeonLamp(eventAction ea)
     {
-        int range = ea.Option("range"), intensity = ea.Option("intensity");
+        int range = ea.Option(Forms.SubLight.Range), intensity = ea.Option(Forms.SubLight.Intensity);
         float usualIntensity = darkFloor ? 3.2f : 17.2f;
         return (range / 10f + 7.2f, intensity != 0 ? intensity / 10f : usualIntensity, ea.Text(0) == "" ? "#FFFFFF" : ea.Text(0));
     }
 
     (float Range, float Intensity, string Colour) townLamp(eventAction ea, Spot spot)
     {
-        int range = ea.Option("range"), intensity = ea.Option("intensity");
+        int range = ea.Option(Forms.SubLight.Range), intensity = ea.Option(Forms.SubLight.Intensity);
         if (intensity != 0) return (range == 0 ? 6.2f : range / 10f, intensity / 10f, "#FFFFFF");
         if (!GC.isNight()) return (6.2f, 21, "#FFFFFF");
         return (8.9f, 30, spot is { X: 5, Y: 14 } ? "#D68673" : "#485D90");

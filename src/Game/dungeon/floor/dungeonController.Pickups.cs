@@ -25,13 +25,13 @@ public partial class dungeonController
 
     internal void placeGem(eventAction ea, Spot spot)
     {
-        var gem = map.dropItem[ea.Option("item") - 1];
+        var gem = map.dropItem[ea.Option(Forms.Gem.Item) - 1];
         ea.eventObj = spawn($"gemobj{gem.kind - ItemKind.FirstGem}_{gem.level}", spot.At());
     }
 
     internal void placeOtherItem(eventAction ea, Spot spot)
     {
-        var other = map.dropItem[ea.Option("item") - 1];
+        var other = map.dropItem[ea.Option(Forms.OtherItem.Item) - 1];
         // Only a body box's level names a body; a ruby's is 0, which is a body that can be owned too.
         if (other.kind == ItemKind.BodyBox && GM.MyData.checkShopAndOwnBody(other.level)) clearEvent(spot);
         else ea.eventObj = spawn($"etcitem{other.kind - ItemKind.Ruby}", spot.At());
@@ -45,7 +45,7 @@ public partial class dungeonController
 
     internal void placeEquipment(eventAction ea, Spot spot)
     {
-        int kind = ea.Option("kind"), listed = ea.Option("item");
+        int kind = ea.Option(Forms.TreasureItem.Kind), listed = ea.Option(Forms.TreasureItem.Item);
         ea.eventObj = new Node("TreasureItem") { Tag = Tags.Event };
         spawn($"item{kind}", spot.At()).SetParent(ea.eventObj);
         if (map.dropItem[listed].rare > GlitterRarity)
@@ -85,7 +85,7 @@ public partial class dungeonController
         showShut(ea, spot, isBook ? "item_book" : "treasure2");
         if (!isBook) return;
         ea.action = ActionCode.MagicBook;
-        ea.option = [ea.Option("then"), RiftBookKind];
+        ea.option = [ea.Option(Forms.ItemBook.Then), RiftBookKind];
         map.walkable[spot.Index] = true;
     }
 }

@@ -58,7 +58,7 @@ public partial class dungeonController
     internal void setStartMessage(eventAction ea)
     {
         startMessage.action = ActionCode.Message;
-        startMessage.option = [0, 0, ea.Option("then"), 0, 0, 0];
+        startMessage.option = [0, 0, ea.Option(Forms.StartMessage.Then), 0, 0, 0];
         startMessage.message = [ea.Text(0), ea.Text(1)];
     }
 
@@ -87,7 +87,8 @@ public partial class dungeonController
 
     internal void setCellFlags(eventAction ea, Spot spot)
     {
-        int walkable = ea.Option("walkable"), monsterWalkable = ea.Option("monsters"), underneath = ea.Option("over");
+        int walkable = ea.Option(Forms.CellFlags.Walkable), monsterWalkable = ea.Option(Forms.CellFlags.Monsters),
+            underneath = ea.Option(Forms.CellFlags.Over);
         map.walkable[spot.Index] = walkable != 0;
         map.pitfall[spot.Index] = false;
         map.monserWalkable[spot.Index] = monsterWalkable != 0;

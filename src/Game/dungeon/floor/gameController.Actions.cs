@@ -28,7 +28,7 @@ public partial class gameController
     }
 
     /// <summary>A question that asks to be faced is refused from the wrong side.</summary>
-    internal bool facesAway(eventAction ea) => ea.Option("look") == dungeonController.DialogueLookFacing
+    internal bool facesAway(eventAction ea) => ea.Option(Forms.Question.Look) == dungeonController.DialogueLookFacing
         && playerScript.direction_code != (newdungeon.map.rotateEv[ea.xy] + 2 & 3);
 
     internal bool beginTalk()
@@ -46,13 +46,13 @@ public partial class gameController
             sayUnlessBarred(ea, DialogueKind.Notice);
             return;
         }
-        chain(ea.Option("then"));
+        chain(ea.Option(Forms.Message.Then));
         checkActiveEvents(false);
     }
 
     internal void sayUnlessBarred(eventAction ea, int dialogueKind)
     {
-        int neededFlag = ea.Option("needs"), neededValue = ea.Option("equals");
+        int neededFlag = ea.Option(Forms.Message.Needs), neededValue = ea.Option(Forms.Message.Equals);
         if (neededFlag != 0 && floorFlags[neededFlag] != neededValue) return;
         playSE(Sfx.DialogueOpen);
         viewDialogue(ea, dialogueKind);
@@ -61,7 +61,7 @@ public partial class gameController
     internal void askQuestion(eventAction ea)
     {
         if (!beginTalk()) return;
-        int tableMessage = ea.Option("message");
+        int tableMessage = ea.Option(Forms.Question.Message);
         if (tableMessage != 0) ea.setFirstText(GM.message[tableMessage]);
         viewDialogue(ea, DialogueKind.Question);
         playSE(Sfx.DialogueOpen);
@@ -69,7 +69,8 @@ public partial class gameController
 
     internal void sayShortMessage(eventAction ea)
     {
-        int flag = ea.Option("flag"), value = ea.Option("value"), next = ea.Option("then");
+        int flag = ea.Option(Forms.ShortMessage.Flag), value = ea.Option(Forms.ShortMessage.Value),
+            next = ea.Option(Forms.ShortMessage.Then);
         viewShortMessage(ea);
         setFloorFlag(flag, value);
         chain(next);
@@ -85,8 +86,8 @@ public partial class gameController
     internal void askAccessCode(eventAction ea) => mainController.mainDialog.viewInput(typed =>
     {
         if (typed == Settings.Current.AccessCode) enterCanpaign(hiddenDungeonEntrance());
-        else if (!string.IsNullOrEmpty(typed)) chain(ea.Option("else"));
-    }, ea.Text(0), ea.Option("length"));
+        else if (!string.IsNullOrEmpty(typed)) chain(ea.Option(Forms.AccessCode.Else));
+    }, ea.Text(0), ea.Option(Forms.AccessCode.Length));
 
     static eventAction hiddenDungeonEntrance()
     {
@@ -98,7 +99,7 @@ public partial class gameController
     internal void toggleCurtain(eventAction ea)
     {
         nowScreenOff = !nowScreenOff;
-        int then = ea.Option(nowScreenOff ? "lowered" : "lifted");
+        int then = ea.Option(nowScreenOff ? Forms.CurtainToggle.Lowered : Forms.CurtainToggle.Lifted);
         if (nowScreenOff) blackScreen.show(() => chain(then), ToggledCurtainTime);
         else blackScreen.hide(() => chain(then), ToggledCurtainTime);
     }

@@ -20,11 +20,11 @@ public partial class gameController
         if (!isBall) checkActiveEventsAfter();
     }
 
-    /// <summary>The pass for the doors alone.</summary>
+    /// <summary>The pass for those alone that wait for their cell to be empty, such as the doors.</summary>
     public void checkActiveEvents_ball()
     {
         foreach (var ea in newdungeon.activeEvents)
-            if (ea.action == ActionCode.Door) updateDoor(ea);
+            if (Actions.Of(ea.action) is { WaitsForEmptyCell: true } kind) kind.Follow?.Invoke(this, ea);
     }
 
     /// <summary>Lets every boulder decide whether to roll on.</summary>
@@ -32,8 +32,10 @@ public partial class gameController
     {
         var watched = newdungeon.activeEvents;
         for (int i = 0; i < watched.Count; i++)
-            if (watched[i].action == ActionCode.Boulder) objectOf<Boulder>(watched[i])?.checkNext();
+            if (rollsOn(watched[i])) objectOf<Boulder>(watched[i])?.checkNext();
     }
+
+    static bool rollsOn(eventAction ea) => Actions.Of(ea.action)?.RollsOn == true;
 
     /// <summary>The device that the event placed, unless it is gone or going.</summary>
     static T? objectOf<T>(eventAction ea)
@@ -44,21 +46,21 @@ public partial class gameController
     /// <summary>Runs a shooter or a raft machine while its condition holds; one with none runs whatever the flags say.</summary>
     internal void followSwitched(eventAction ea)
     {
-        if (ea.Condition("if").Subject != 0) turn(objectOf<ISwitched>(ea), conditionHolds(ea));
+        if (ea.Condition(Forms.ConditionalRaftMachine.If).Subject != 0) turn(objectOf<ISwitched>(ea), conditionHolds(ea));
     }
 
     /// <summary>Stops a rotating needle while its condition holds; one with none turns whatever the flags say.</summary>
     internal void followRotatingNeedle(eventAction ea)
     {
-        if (ea.Condition("if").Subject != 0) spin(objectOf<rotneedle>(ea), !conditionHolds(ea));
+        if (ea.Condition(Forms.RotatingNeedle.If).Subject != 0) spin(objectOf<rotneedle>(ea), !conditionHolds(ea));
     }
 
     /// <summary>Fires once, the first time its condition holds.</summary>
     internal void followTrigger(eventAction ea)
     {
-        if (!ea.active || ea.Option("then") == 0 || !conditionHolds(ea)) return;
+        if (!ea.active || ea.Option(Forms.Trigger.Then) == 0 || !conditionHolds(ea)) return;
         ea.active = false;
-        chain(ea.Option("then"));
+        chain(ea.Option(Forms.Trigger.Then));
     }
 
     /// <summary>Lets the boulder go, once, the first time its condition holds.</summary>
@@ -89,7 +91,7 @@ public partial class gameController
 
     internal void updateMeteorPoint(eventAction ea)
     {
-        int flag = ea.Option("flag"), value = ea.Option("value");
+        int flag = ea.Option(Forms.MeteorPoint.Flag), value = ea.Option(Forms.MeteorPoint.Value);
         objectOf<meteoPoint>(ea)?.setOnOff(floorFlags[flag] == value);
     }
 
@@ -98,13 +100,13 @@ public partial class gameController
         bool open = conditionHolds(door);
         if (open == door.active || (!open && barrierCheck(door.xy))) return;
         swingDoor(door, open);
-        if (door.Option("silent") == 0) playSE(Sfx.Door);
+        if (door.Option(Forms.Door.Silent) == 0) playSE(Sfx.Door);
     }
 
     /// <param name="risesWhenMoved">A sunken piece rises when its condition holds, a raised one sinks.</param>
     internal void updateFloorPiece(eventAction piece, bool risesWhenMoved)
     {
-        int whenAway = piece.Option("then"), whenBack = piece.Option("else");
+        int whenAway = piece.Option(Forms.RaisedFloor.Then), whenBack = piece.Option(Forms.RaisedFloor.Else);
         bool moved = conditionHolds(piece);
         if (moved == piece.active) return;
         // First, because a piece that opens sets off further passes.
@@ -123,7 +125,7 @@ public partial class gameController
         foreach (var pushable in floor.boxes)
             if (pushable != null && floor.cellAt(pushable.x, pushable.y) == xy) return true;
         foreach (var ea in floor.activeEvents)
-            if (ea.action == ActionCode.Boulder && ea.eventObj.OrNull()?.Get<ball>() is { } boulder
+            if (rollsOn(ea) && ea.eventObj.OrNull()?.Get<ball>() is { } boulder
                 && floor.cellAt(boulder.x, boulder.y) == xy) return true;
         return false;
     }
@@ -188,7 +190,8 @@ public partial class gameController
     public IEnumerator<Wait> timerEvent(float time, eventAction ea)
     {
         yield return Wait.Seconds(time);
-        int next = ea.Option("then"), flag = ea.Option("flag"), value = ea.Option("value"), step = ea.Option("add");
+        int next = ea.Option(Forms.ActiveMark.Then), flag = ea.Option(Forms.ActiveMark.Flag),
+            value = ea.Option(Forms.ActiveMark.Value), step = ea.Option(Forms.ActiveMark.Add);
         if (value != 0) floorFlags[flag] = value;
         if (step != 0) floorFlags[flag] += step;
         chain(next);

@@ -24,12 +24,12 @@ public partial class gameController
     /// <summary>Whether the action's condition holds: its option "if", which fills three places.</summary>
     bool conditionHolds(eventAction ea)
     {
-        var (flag, compare, value) = ea.Condition("if");
+        var (flag, compare, value) = ea.Condition(Forms.ConditionalRaftMachine.If);
         return checkIF(flag, compare, value);
     }
 
     /// <summary>The event that a branch chains: its option "then" if the test holds, else its option "else".</summary>
-    static int thenOrElse(eventAction ea, bool holds) => ea.Option(holds ? "then" : "else");
+    static int thenOrElse(eventAction ea, bool holds) => ea.Option(holds ? Forms.EquipmentTest.Then : Forms.EquipmentTest.Else);
 
     /// <summary>Sets a floor flag; flag 0 stands for none.</summary>
     void setFloorFlag(int flag, int value)
@@ -39,8 +39,8 @@ public partial class gameController
 
     internal void soundAndChain(eventAction ea)
     {
-        playOptionalSE(ea.Option("sound"));
-        chain(ea.Option("then"));
+        playOptionalSE(ea.Option(Forms.SoundAndChain.Sound));
+        chain(ea.Option(Forms.SoundAndChain.Then));
     }
 
     void playOptionalSE(int sound)
@@ -50,21 +50,21 @@ public partial class gameController
 
     internal void changeFlag(eventAction ea)
     {
-        int flag = ea.Option("flag"), add = ea.Option("add");
-        setFloorFlag(flag, add != 0 ? floorFlags[flag] + add : ea.Option("value"));
-        chain(ea.Option("then"));
+        int flag = ea.Option(Forms.FlagChange.Flag), add = ea.Option(Forms.FlagChange.Add);
+        setFloorFlag(flag, add != 0 ? floorFlags[flag] + add : ea.Option(Forms.FlagChange.Value));
+        chain(ea.Option(Forms.FlagChange.Then));
     }
 
     internal void branchOnFlag(eventAction ea) => chain(thenOrElse(ea, conditionHolds(ea)));
 
     internal void setFlagAndMark(eventAction ea)
     {
-        int flag = ea.Option("flag");
-        playOptionalSE(ea.Option("sound"));
-        setFloorFlag(flag, ea.Option("value"));
+        int flag = ea.Option(Forms.FlagAndMark.Flag);
+        playOptionalSE(ea.Option(Forms.FlagAndMark.Sound));
+        setFloorFlag(flag, ea.Option(Forms.FlagAndMark.Value));
         // One option names both the flag and the event.
-        if (ea.Option("chains") != 0) chain(flag);
-        if (ea.Option("mark") == 0) return;
+        if (ea.Option(Forms.FlagAndMark.Chains) != 0) chain(flag);
+        if (ea.Option(Forms.FlagAndMark.Mark) == 0) return;
         var mark = GM.ResAsset.Spawn("exclamation", new Vector3(0, 0.1f, 0));
         mark.SetParent(UI3DCanvas);
         mark.Get<worldspaceUI>().initializePlayer(player);
@@ -72,14 +72,14 @@ public partial class gameController
 
     internal void chainList(eventAction ea)
     {
-        int first = ActionForms.PlaceOf(ea.action, "steps");
+        int first = ea.PlaceOf(Forms.ChainList.Steps);
         for (int i = first; i < first + MaxChainList && ea.Options[i] != 0; i++)
             chain(ea.Options[i]);
     }
 
     internal void branchOnStatus(eventAction ea)
     {
-        var (status, mode, value) = ea.Condition("if");
+        var (status, mode, value) = ea.Condition(Forms.StatusTest.If);
         chain(thenOrElse(ea, checkIFparam(readStatus((TestedStatus)status), mode, value)));
     }
 
@@ -98,19 +98,21 @@ public partial class gameController
     };
 
     internal void branchOnVersion(eventAction ea) =>
-        chain(ea.Option(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0 ? "else" : "then"));
+        chain(ea.Option(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0
+            ? Forms.VersionBranch.Else : Forms.VersionBranch.Then));
 
     internal void chainByConfigStep(eventAction ea)
     {
         string[] events = ea.Text(0).Split(',');
-        int step = GM.MyData.getConfig(ea.Option("slot"), 0);
+        int step = GM.MyData.getConfig(ea.Option(Forms.ConfigStep.Slot), 0);
         // A config that another event has set below 0 names no step.
         if (step >= 0 && step < events.Length) chain(int.Parse(events[step]));
     }
 
     internal void branchOnEquipment(eventAction ea)
     {
-        string[] slots = ["ring", "necklace", "sword", "shield"];
+        OptionName[] slots =
+            [Forms.EquipmentTest.Ring, Forms.EquipmentTest.Necklace, Forms.EquipmentTest.Sword, Forms.EquipmentTest.Shield];
         bool worn = true;
         for (int kind = ItemKind.Ring; kind <= ItemKind.Shield; kind++)
         {
@@ -131,12 +133,12 @@ public partial class gameController
     {
         var pairs = ea.Text(0).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='));
         string[]? match = pairs.FirstOrDefault(pair => int.Parse(pair[0]) == GM.MyData.nowTonwID);
-        chain(match is null ? ea.Option("else") : int.Parse(match[1]));
+        chain(match is null ? ea.Option(Forms.TownSwitch.Else) : int.Parse(match[1]));
     }
 
     internal void startMarkTimer(eventAction ea)
     {
-        if (ea.active) startInRing(timerEvent(ea.Option("after") / 10f, ea));
-        ea.active = ea.Option("repeats") != 0;
+        if (ea.active) startInRing(timerEvent(ea.Option(Forms.ActiveMark.After) / 10f, ea));
+        ea.active = ea.Option(Forms.ActiveMark.Repeats) != 0;
     }
 }

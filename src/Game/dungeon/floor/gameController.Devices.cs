@@ -15,7 +15,7 @@ public partial class gameController
 
     internal void unlockKeyDoor(eventAction ea)
     {
-        int whenLocked = ea.Option("locked"), whenOpened = ea.Option("then");
+        int whenLocked = ea.Option(Forms.KeyDoor.Locked), whenOpened = ea.Option(Forms.KeyDoor.Then);
         if (key < 1)
         {
             chain(whenLocked);
@@ -70,8 +70,9 @@ public partial class gameController
         foreach (var lever in newdungeon.leverSwitch)
         {
             if (lever.originalEventID != pulled.originalEventID) continue;
-            int flag = lever.Option("flag"), onValue = lever.Option("on"), offValue = lever.Option("off");
-            int whenOn = lever.Option("then"), whenOff = lever.Option("else");
+            int flag = lever.Option(Forms.Lever.Flag), onValue = lever.Option(Forms.Lever.On),
+                offValue = lever.Option(Forms.Lever.Off);
+            int whenOn = lever.Option(Forms.Lever.Then), whenOff = lever.Option(Forms.Lever.Else);
             movetemp = true;
             startInRing(movetempEnd());
             lever.active = !lever.active;
@@ -90,7 +91,7 @@ public partial class gameController
 
     internal void wakeMonsters(eventAction ea)
     {
-        int sleepId = ea.Option("sleep"), sound = ea.Option("sound");
+        int sleepId = ea.Option(Forms.MonsterWakeUp.Sleep), sound = ea.Option(Forms.MonsterWakeUp.Sound);
         foreach (var sleeper in newdungeon.monster)
             sleeper.OrNull()?.CheckHibernation(sleepId);
         playOptionalSE(sound);
@@ -101,14 +102,14 @@ public partial class gameController
     /// <summary>For how many moves a stop panel holds whoever comes onto it.</summary>
     public static int drawStopCount(eventAction ea)
     {
-        int least = ea.Option("least"), most = ea.Option("most");
+        int least = ea.Option(Forms.StopPanel.Least), most = ea.Option(Forms.StopPanel.Most);
         if (least == 0) (least, most) = (5, 8);
         return Rng.Range(least, most + 1);
     }
 
     internal void healAndDamage(eventAction ea)
     {
-        int hpPercent = ea.Option("percent"), damage = ea.Option("damage");
+        int hpPercent = ea.Option(Forms.HealAndDamage.Percent), damage = ea.Option(Forms.HealAndDamage.Damage);
         if (hpPercent != 0)
         {
             playerStatus.hp = (int)(hpPercent / 100f * playerStatus.maxhp);

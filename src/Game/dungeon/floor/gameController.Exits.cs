@@ -19,7 +19,7 @@ public partial class gameController
 
     internal void takeStairs(eventAction ea)
     {
-        trueLastBoss = ea.Option("to") == LastBossStairs;
+        trueLastBoss = ea.Option(Forms.Stairs.To) == LastBossStairs;
         if (playerStatus.hp < 1) return;
         addScore(StairsScore);
         playSE(Sfx.Stairs);
@@ -35,7 +35,7 @@ public partial class gameController
 
     internal void takePortal(eventAction ea)
     {
-        int manner = ea.Option("asks"), destination = ea.Option("leaves");
+        int manner = ea.Option(Forms.TownPortal.Asks), destination = ea.Option(Forms.TownPortal.Leaves);
         if (destination == PortalMark)
         {
             GM.MyData.setConfig(SaveSlot.TutorialDone, 1);
@@ -61,16 +61,16 @@ public partial class gameController
 
     internal void takeWarp(eventAction ea)
     {
-        var (x, y) = ea.Cell("to");
-        playerScript.warpTo(x, y, ea.Option("fades"), ea.Option("layer"));
-        playWarpSE(ea.Option("model"));
+        var (x, y) = ea.Cell(Forms.Warp.To);
+        playerScript.warpTo(x, y, ea.Option(Forms.Warp.Fades), ea.Option(Forms.Warp.Layer));
+        playWarpSE(ea.Option(Forms.Warp.Model));
     }
 
     internal void takePairedWarp(eventAction ea)
     {
         int partner = (int)newdungeon.warpXY[ea.xy].Z;
-        playerScript.warpToID(newdungeon.warpXY[partner], ea.Option("fades"), ea.Option("layer"));
-        playWarpSE(ea.Option("model"));
+        playerScript.warpToID(newdungeon.warpXY[partner], ea.Option(Forms.PairedWarp.Fades), ea.Option(Forms.PairedWarp.Layer));
+        playWarpSE(ea.Option(Forms.PairedWarp.Model));
     }
 
     /// <summary>Looks 2 and 3 are stairs.</summary>
@@ -79,8 +79,8 @@ public partial class gameController
     internal void takeDungeonEntrance(eventAction ea)
     {
         quitShortMessage();
-        if (ea.Option("bosses") != 0) mainController.enterBoosFloor(ea.Option("list"));
-        else mainController.enterDungeon(ea.Option("list"));
+        if (ea.Option(Forms.DungeonEntrance.Bosses) != 0) mainController.enterBoosFloor(ea.Option(Forms.DungeonEntrance.List));
+        else mainController.enterDungeon(ea.Option(Forms.DungeonEntrance.List));
     }
 
     internal void takeCampaignEntrance(eventAction ea)
@@ -116,7 +116,7 @@ public partial class gameController
     internal void takeRift(eventAction ea)
     {
         const int AnyEntry = -1;
-        int list = ea.Option("list"), entry = ea.Option("entry");
+        int list = ea.Option(Forms.SuperDimensionEntry.List), entry = ea.Option(Forms.SuperDimensionEntry.Entry);
         lastHPbeforeSD = playerStatus.hp;
         if (list == 0) superDimension(MapList.SuperDimensions, AnyEntry);
         else if (list == SecretRiftList) superDimension(list, floorLevel == 1 ? 1 : 0);

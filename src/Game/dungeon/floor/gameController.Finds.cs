@@ -31,7 +31,7 @@ public partial class gameController
 
     internal void takeConsumable(eventAction ea, int kind)
     {
-        if (!gainConsumable(kind, ea.Option("count"))) return;
+        if (!gainConsumable(kind, ea.Option(Forms.PotionPickup.Count))) return;
         addScore(PickupScore);
         removeFromFloor(ea);
         playSE(Sfx.Pickup);
@@ -49,7 +49,7 @@ public partial class gameController
     {
         addScore(TreasureScore);
         playerScript.poisonView.curePoison();
-        addBlood(ea.Option("seconds"));
+        addBlood(ea.Option(Forms.BloodArea.Seconds));
         removeFromFloor(ea);
         playSE(Sfx.Warp);
     }
@@ -72,7 +72,7 @@ public partial class gameController
     {
         removeFromFloor(ea);
         playSE(Sfx.Gold);
-        getGold(ea.Option("gold"));
+        getGold(ea.Option(Forms.GoldPile.Gold));
     }
 
     internal void takeTownGold(eventAction ea)
@@ -89,7 +89,7 @@ public partial class gameController
 
     internal void takeScoreItem(eventAction ea)
     {
-        int countingFlag = ea.Option("flag");
+        int countingFlag = ea.Option(Forms.ScoreItem.Flag);
         removeFromFloor(ea);
         int points = correctedScore(100 * Rng.Range(1, 4));
         addScore(points);
@@ -158,8 +158,9 @@ public partial class gameController
 
     internal void openTreasureBox(eventAction ea)
     {
-        int content = ea.Option("holds"), count = ea.Option("count"), flag = ea.Option("flag"), value = ea.Option("value");
-        int next = ea.Option("then"), listedFromOne = ea.Option("item");
+        int content = ea.Option(Forms.TreasureBox.Holds), count = ea.Option(Forms.TreasureBox.Count),
+            flag = ea.Option(Forms.TreasureBox.Flag), value = ea.Option(Forms.TreasureBox.Value);
+        int next = ea.Option(Forms.TreasureBox.Then), listedFromOne = ea.Option(Forms.TreasureBox.Item);
         liftLid(ea);
         if (content != 0)
         {
@@ -225,18 +226,18 @@ public partial class gameController
             takeChestItem(newdungeon.enlist(prize) - 1);
         }
         clearSD = true;
-        chain(ea.Option("then"));
+        chain(ea.Option(Forms.ItemBook.Then));
         noteRiftPrize();
     }
 
     internal void takeMagicBook(eventAction ea)
     {
-        int next = ea.Option("then"), kind = ea.Option("item");
+        int next = ea.Option(Forms.MagicBook.Then), kind = ea.Option(Forms.MagicBook.Item);
         if (!makeGetDropItem(newdungeon.enlist(new item(kind, -1)) - 1)) return;
         removeFromFloor(ea);
         chain(next);
         noteRiftPrize();
-        ea.option[ActionForms.PlaceOf(ea.action, "item")] = 0;
+        ea.option[ea.PlaceOf(Forms.MagicBook.Item)] = 0;
     }
 
     void noteRiftPrize()

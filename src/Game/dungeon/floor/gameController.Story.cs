@@ -18,7 +18,7 @@ public partial class gameController
 
     internal void runStory(eventAction ea)
     {
-        int story = ea.Option("action"), argument = ea.Option("with");
+        int story = ea.Option(Forms.Story.Action), argument = ea.Option(Forms.Story.With);
         playerScript.playMotion = false;
         switch (story)
         {

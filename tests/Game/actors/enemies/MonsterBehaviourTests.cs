@@ -212,6 +212,25 @@ public class MonsterBehaviourTests
     }
 
     [Fact]
+    public void ADoorThatAMonsterHeldOpenShutsOnceItHasWalkedOut()
+    {
+        using var game = Meet(Waxling, Row("..dm"), legend: "d: Door if=7");
+        void Step(int heading, int flag)
+        {
+            game.Floor.dungeonFlag[7] = flag;
+            game.GC.checkActiveEvents();
+            Assert.True(game.Monster.checkAndMove(heading, false));
+            game.Wait(0.6f);
+        }
+        Step(Heading.Left, flag: 1);
+        game.Floor.dungeonFlag[7] = 0;
+        game.GC.checkActiveEvents();
+        Assert.True(game.IsWalkable(4));
+        Step(Heading.Right, flag: 0);
+        Assert.False(game.IsWalkable(4));
+    }
+
+    [Fact]
     public void OneThatRisesIsHiddenAtFirstAndAwakeAfterTwoSeconds()
     {
         using var game = FloorDriving.Corridor("....", "");

@@ -42,6 +42,19 @@ public class BoulderTests
         Assert.Equal([7], Enumerable.Range(3, 5).Where(x => !game.IsWalkable(x)));
     }
 
+    /// <summary>Where a boulder comes to rest after a panel on its way has turned it.</summary>
+    [Theory]
+    [InlineData("t: SkipPanel face=down", 4, 3)]
+    [InlineData("t: ConfusePanel face=right", 1, 1)]
+    [InlineData("t: Deck", 6, 1)]
+    public void APanelOnItsWayTurnsABoulder(string panel, int x, int y)
+    {
+        using var game = Room("od.t../@...../......", Boulder, Gate, panel);
+        game.SetFlag(1);
+        game.Wait(3);
+        Assert.Equal((x, y), (Scene.Find<ball>()!.x, Scene.Find<ball>()!.y));
+    }
+
     [Fact]
     public void ATrapBoulderTurnsOnAPanelCrushesTheHeroAndShatters()
     {

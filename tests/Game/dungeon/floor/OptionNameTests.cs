@@ -3,10 +3,11 @@ using System.Text.RegularExpressions;
 namespace Redglass.Tests.Game.Dungeon.Floor;
 
 /// <summary>
-/// Each option that the game reads by name is one that the form of its code registers: the codes of a read are those whose
-/// entry in <see cref="Actions"/> holds it or calls, at any depth, the method that holds it, or the case of a switch on the
-/// code that it stands under. Codes pass only through methods that are handed an action, and whose name no other such
-/// method bears; a read that no code reaches is of a name that some form has.
+/// A read names its option through <see cref="Forms"/>, so the compiler holds it to the form of the code it names. Steps
+/// that several codes share read each code's option by the same name, and the form of every code that reaches a read must
+/// have it. The codes of a read are those whose entry in <see cref="Actions"/> holds it or calls, at any depth, the method
+/// that holds it, or the case of a switch on the code that it stands under. Codes pass only through methods that are handed
+/// an action, and whose name no other such method bears.
 /// </summary>
 public partial class OptionNameTests
 {
@@ -18,11 +19,8 @@ public partial class OptionNameTests
     [GeneratedRegex("""^    (?:(?:[\w<>\[\]?,.]+|\([^()]*\)) )+(\w+)\(""", RegexOptions.Multiline)]
     private static partial Regex Method();
 
-    [GeneratedRegex("""\b(?:Option|Cell|Condition|PlaceOf)\(""")]
+    [GeneratedRegex("""\bForms\.(\w+)\.(\w+)""")]
     private static partial Regex NamedRead();
-
-    [GeneratedRegex("\"(\\w+)\"")]
-    private static partial Regex Literal();
 
     /// <summary>A struct that reads the options of one code, which its summary names.</summary>
     [GeneratedRegex("""<see cref="ActionCode\.(\w+)"/>\.</summary>\s*public readonly struct \w+\(eventAction \w+\)(.*?)\n}""",
@@ -72,10 +70,8 @@ public partial class OptionNameTests
         void check(string where, IEnumerable<string> codes, string text)
         {
             var reading = codes.ToList();
-            foreach (string read in NamedRead().Matches(text).SelectMany(read => Names(text, read.Index + read.Length)))
+            foreach (string read in NamedRead().Matches(text).Select(NameOf))
             {
-                bool known = Actions.All.Keys.Any(action => ActionForms.Of(action).Any(option => option.Name == read));
-                if (reading.Count == 0 && !known) faults.Add($"{where} reads \"{read}\", which no form has");
                 foreach (string code in reading)
                 {
                     int action = (int)typeof(ActionCode).GetField(code)!.GetValue(null)!;
@@ -96,17 +92,30 @@ public partial class OptionNameTests
     public void AReadOfANameThatTheFormLacksFailsAtOnce()
     {
         var ea = new eventAction(ActionCode.FlagChange, [3, 1, 0, 9], []);
-        Assert.Equal((3, 9), (ea.Option("flag"), ea.Option("then")));
-        Assert.Throws<ArgumentException>(() => ea.Option("else"));
+        var raft = new eventAction(ActionCode.RaftFlag, [4, 1, 0, 8], []);
+        Assert.Equal((3, 9), (ea.Option(Forms.FlagChange.Flag), ea.Option(Forms.FlagChange.Then)));
+        Assert.Equal(4, raft.Option(Forms.FlagChange.Flag));
+        Assert.Throws<ArgumentException>(() => ea.Option(Forms.FlagTest.Else));
     }
 
-    /// <summary>The names that a read may ask for: every word in quotes up to the read's closing bracket.</summary>
-    static IEnumerable<string> Names(string text, int from)
+    /// <summary>The names that the compiler knows are those of the forms, each option once.</summary>
+    [Fact]
+    public void TheNamesOfEachActionAreTheOptionsOfItsForm()
     {
-        int depth = 1, end = from;
-        for (; end < text.Length && depth > 0; end++) depth += text[end] == '(' ? 1 : text[end] == ')' ? -1 : 0;
-        return Literal().Matches(text[from..end]).Select(literal => literal.Groups[1].Value);
+        foreach (var (action, _) in Actions.All)
+        {
+            string code = typeof(ActionCode).GetFields().First(field => (int)field.GetValue(null)! == action).Name;
+            var named = typeof(Forms).GetNestedType(code)?.GetFields().Select(field => (OptionName)field.GetValue(null)!)
+                .ToList() ?? [];
+            var options = ActionForms.Of(action).Where(option => !option.IsText).Select(option => option.Name).Distinct();
+            Assert.Equal(options, named.Select(name => name.Name));
+            Assert.All(named, name => Assert.Equal(action, name.Action));
+        }
     }
+
+    /// <summary>The name of an option that a read in the source gives as a field of <see cref="Forms"/>.</summary>
+    static string NameOf(Match read) =>
+        ((OptionName)typeof(Forms).GetNestedType(read.Groups[1].Value)!.GetField(read.Groups[2].Value)!.GetValue(null)!).Name;
 
     static IEnumerable<(string Method, string? Code, string Text, bool TakesAction)> Parts(
         string method, string body, bool takesAction)

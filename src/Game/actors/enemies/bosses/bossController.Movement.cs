@@ -128,7 +128,7 @@ public partial class bossController
         if (!ImFlying) Treading.Enter(GC, nowxy);
         timer = 0;
         // A door that it stood in could not close until now.
-        if (floor.actionAt(lastxy) is { action: ActionCode.Door }) GC.checkActiveEvents_ball();
+        if (Actions.WaitsForEmptyCell(floor.actionAt(lastxy))) GC.checkActiveEvents_ball();
         lastxy = nowxy;
     }
 
