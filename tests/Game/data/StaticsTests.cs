@@ -11,26 +11,34 @@ public class StaticsTests
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>
-    /// What outlives worlds on purpose: the settings that the host gives before it makes a world; the window's font; the
-    /// scratch stacks of markup and the spare lists, empty between uses; the counts that only rise, so that the lower of two
-    /// ids is the older and a renderer of a shared mesh or material sees any edit since it last looked; and the list through
-    /// which a disposed world's services are forgotten, which each kind joins once, from its static constructor.
+    /// What outlives worlds on purpose: the settings that the host gives before it makes a world, and the folder it names for
+    /// crash logs; the window's font; the scratch stacks of markup, the spare lists and the draw's run arrays, which are
+    /// refilled before each use; the counts that only rise, so that the lower of two ids is the older, a renderer of a shared
+    /// mesh or material sees any edit since it last looked, and the window's triangle count is read as a difference; the list
+    /// through which a disposed world's services are forgotten, which each kind joins once, from its static constructor; and
+    /// the mixer that the sound card's callback feeds from, made once with the card for the whole process.
     /// </summary>
     static readonly string[] Outliving =
     [
         $"{nameof(Settings)}.current", $"{nameof(Settings)}.<StartLanguage>k__BackingField",
         $"{nameof(Glyphs)}.<Metrics>k__BackingField", "Markup.sizes", "Markup.colors", "SpareLists`1.spares",
         $"{nameof(SceneObject)}.made", $"{nameof(Material)}.edits", $"{nameof(Mesh)}.edits", $"{nameof(World)}.ForgetFound",
+        "CrashLog.<Folder>k__BackingField", "Solid.firsts", "Solid.counts", "Geometry.<IndicesDrawn>k__BackingField",
+        "SoundDevice.playing",
     ];
 
     /// <summary>Every writable static field of the game, auto-properties' included.</summary>
     static List<FieldInfo> Writable =>
         [.. StaticFields.Where(member => !member.IsInitOnly && !member.IsLiteral && !Outliving.Contains(NameOf(member)))];
 
-    static readonly Type[] Types = [.. new[] { typeof(GM).Assembly, typeof(World).Assembly }.SelectMany(code => code.GetTypes())];
+    static readonly Type[] Types =
+    [
+        .. new[] { typeof(GM), typeof(World), typeof(Redglass.Desktop.Mixer), typeof(Redglass.StandIns.GameHost) }
+            .SelectMany(code => code.Assembly.GetTypes()),
+    ];
 
     /// <summary>
-    /// The static fields of the game and of the engine under it, the compiler's caches aside. A generic class has its own
+    /// The static fields of the game, of the engine under it and of the hosts around it, the compiler's caches aside. A generic class has its own
     /// statics for each type it is made with, so it stands here made with one type that it takes.
     /// </summary>
     static IEnumerable<FieldInfo> StaticFields => Types
@@ -72,13 +80,16 @@ public class StaticsTests
 
     /// <summary>
     /// The collections that statics hold for good and that every world may share: caches of what is the same in every world
-    /// (the types' layouts, members and receivers, the packed files of one source), and tables that are filled once.
+    /// (the types' layouts, members and receivers, the packed files of one source), tables that are filled once, the refusals of
+    /// the graphics driver, each logged once a process, the last lines of the log, which a crash log quotes whatever world
+    /// crashed, and the draw's scratch lists, cleared before each use.
     /// </summary>
     static readonly string[] Shared =
     [
         "RecordLayout.Known", "Messages.cache", "Component.overrides", "FieldSetter.found", "ComponentsOf.cache", "Assets.cache",
         $"{nameof(Actions)}.All", $"{nameof(ActionForms)}.Parsed", "virtualKeyboard.modifiers", "skillPanel.ConsumableOfSkill",
-        "Layers.byName", "KeyHint.names", "Markup.softened", "Bindings.keys", "Color.Names",
+        "Layers.byName", "KeyHint.names", "Markup.softened", "Bindings.keys", "Color.Names", "Gl.Refusals", "CrashLog.recent",
+        "FaceOrder.Faces", "FaceOrder.Halves", "FaceOrder.Unsorted", "FaceOrder.Order",
     ];
 
     /// <summary>
@@ -89,16 +100,30 @@ public class StaticsTests
     public void NoStaticHoldsACollectionThatOneWorldFillsForTheNext()
     {
         using var world = new TestWorld();
-        var held = StaticFields.Where(member => member.IsInitOnly && CanGrow(member.GetValue(null))).Select(NameOf).ToList();
+        var held = StaticFields.Where(member => member.IsInitOnly && CanGrow(ValueOf(member))).Select(NameOf).ToList();
 
         Assert.Empty(held.Except(Shared));
         Assert.Empty(Shared.Except(held));
     }
 
+    /// <summary>The graphics calls and switches, whose statics ask the driver and so may be touched only once a window is open.</summary>
+    static readonly Type[] WithTheWindow = [typeof(Redglass.Desktop.Gl), typeof(Redglass.Desktop.GlState)];
+
+    /// <summary>The value of a static; for those that come with the window, a new one of the field's type stands in.</summary>
+    static object? ValueOf(FieldInfo member)
+    {
+        if (!WithTheWindow.Contains(member.DeclaringType)) return member.GetValue(null);
+        var type = member.FieldType;
+        return type.IsClass && type.GetConstructor(Type.EmptyTypes) is not null ? Activator.CreateInstance(type) : null;
+    }
+
     static bool CanGrow(object? value) =>
         value is IList { IsFixedSize: false, IsReadOnly: false } or IDictionary { IsReadOnly: false }
-        || value?.GetType().GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(ISet<>))
-        == true;
+        || value?.GetType().GetInterfaces().Append(value.GetType())
+            .Any(type => type.IsGenericType && Growing.Contains(type.GetGenericTypeDefinition())) == true;
+
+    /// <summary>The kinds of collection, besides lists and dictionaries, that take more.</summary>
+    static readonly Type[] Growing = [typeof(ISet<>), typeof(Queue<>), typeof(Stack<>)];
 
     /// <summary>A value of the member's type that no reset would give.</summary>
     static object? Changed(Type type, object? value) => value switch
