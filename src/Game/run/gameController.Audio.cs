@@ -56,8 +56,6 @@ public partial class gameController
         audioSourceBGM.Play();
     }
 
-    public void playBGM(string songname, bool loop = true) => playBGM(Array.IndexOf(Music.Clips, songname), loop);
-
     public void stopBGM()
     {
         audioSourceBGM.Stop();

@@ -120,7 +120,7 @@ public partial class gameController
         playerScript.viewModeChange();
         cameraTarget.Position = CameraRest;
         player.Position = Vector3.Zero;
-        panelActive = nowPlaying = false;
+        nowPlaying = false;
         return newdungeon = Node.Add<dungeonController>();
     }
 

@@ -60,7 +60,7 @@ public partial class gameController : Component
         if (monsters is { } monstersHeld) stopMonster = monstersHeld;
     }
 
-    public bool panelActive, pauseScreenShot, nowScreenOff;
+    public bool pauseScreenShot, nowScreenOff;
 
     /// <summary>A lever is moving.</summary>
     public bool movetemp;
@@ -143,10 +143,22 @@ public partial class gameController : Component
         nowPlaying && !GM.dialogON && !bloodTransitPanel.nowShowing && !GM.blackScreenON && !playerScript.nowRessurect;
 
     /// <summary>
-    /// The hero takes orders: play goes on, the field is not held, no floor is starting and no lesson is on screen. The game
-    /// and the tools that drive it ask this one question.
+    /// The hero takes orders: play goes on, the field is not held and no floor is starting. The game and the tools that drive
+    /// it ask this one question, or one of the two below that it bounds.
     /// </summary>
-    public bool heroMayAct => playGoesOn && !pause && !panelActive && !GM.startLock;
+    public bool heroMayAct => playGoesOn && !pause && !GM.startLock;
+
+    /// <summary>
+    /// A window may open from play: the hero may act, no other window is up and he is not fishing. The help lets play go on
+    /// under it, but as it closes it would lock the keys of a window opened over it.
+    /// </summary>
+    public bool mayOpenWindow => heroMayAct && !GM.OPEN_UIBASE && !playerScript.nowFishing;
+
+    /// <summary>
+    /// What the hero has begun goes on: play is on and no dialog is up. A blow, a dash or a raft's ride carries on under a
+    /// curtain or the start of a floor, which only keep him from taking new orders; a dialog that the blow opened stops it.
+    /// </summary>
+    public bool heroMotionGoesOn => nowPlaying && !GM.dialogON;
 
     bool ClocksRun => playerStatus.hp >= 1 && newdungeon is { dungeonClear: false };
 
@@ -183,7 +195,7 @@ public partial class gameController : Component
     /// </summary>
     public void clickInventory()
     {
-        if (!heroMayAct || GM.OPEN_UIBASE || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
+        if (!mayOpenWindow || playerScript.nowWarp || playerScript.onIce != 0 || playerScript.attack) return;
         Input.UseEscape(); // or its release would close the window again
         if (dungeonStates == RunState.Town) inventoryPanel.showInventory_box();
         else inventoryPanel.showBackPack();
@@ -209,8 +221,6 @@ public partial class gameController : Component
         if (sw) holds.Take(ref paused, nameof(pauseGame), Held.Play | Held.Field | Held.Time);
         else holds.Release(ref paused);
     }
-
-    public void setPlayingWait(bool sw) => After(0.08f, () => nowPlaying = sw);
 
     public int coroutinesCounter() => coroutinesCount = coroutinesCount >= RingSize - 1 ? 0 : coroutinesCount + 1;
 

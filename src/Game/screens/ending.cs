@@ -32,6 +32,9 @@ public class ending : Component
     bool atLastMessage;
     Color? usualInk;
 
+    /// <summary>The field and its monsters stand still from the curtain to the last word.</summary>
+    Hold? shown;
+
     Pattern pattern => Patterns[endpatern];
     Node curtain => Node.Child("black");
     Node roll => Node.Child("Mask/Text");
@@ -47,7 +50,8 @@ public class ending : Component
         Screen.NeverSleep = GM.MyData.ending[endpatern] = true;
         GC.playBGM(pattern.Tune, loop: false);
         GC.VC.setDOF(FocusPreset.Ending);
-        GC.switchRun(play: false, field: true, monsters: true);
+        GC.switchRun(play: false); // the run is over; the one that follows turns it on
+        GC.holds.Take(ref shown, Node.Name, Held.Field | Held.Monsters);
         Node.Active = true;
         setUpPage();
         setUpStage();
@@ -93,7 +97,7 @@ public class ending : Component
         GM.MyData.setConfig(SaveSlot.EndingSeen, 1);
         GC.playSE(Sfx.Click);
         Screen.NeverSleep = Node.Active = heroCam.Active = false;
-        GC.switchRun(field: false, monsters: false);
+        GC.holds.Release(ref shown);
         GC.clearNext();
     }
 

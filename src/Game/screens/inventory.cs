@@ -51,7 +51,7 @@ public partial class inventory : _UIbase
 
     public void showInventory_box()
     {
-        if (!GC.playerScript.nowFishing && !GM.startLock) showInventory(false);
+        if (GC.mayOpenWindow) showInventory(false);
     }
 
     public void showInventory_box_fromTreasure()
@@ -74,7 +74,7 @@ public partial class inventory : _UIbase
 
     public void showBackPack()
     {
-        if (!IsClosed || GC.playerScript.nowWarp || GC.playerScript.nowFishing || !GC.nowPlaying) return;
+        if (!IsClosed || GC.playerScript.nowWarp || !GC.mayOpenWindow) return;
         (isInventory, nowTreasureBox, sceneID) = (false, false, SCENE.INVENTORY_BACKPACK);
         equipPossible = enableExamine = GC.equipable != 0;
         (maxItem, items, eqitems) = (BackpackSize, GC.getItem, equipPossible ? GC.getItem : Save.items);

@@ -28,7 +28,7 @@ public partial class library : QuestWindow
     /// </summary>
     public void showLibrary()
     {
-        if (Node.Active || GM.OPEN_UIBASE || !GC.heroMayAct || GC.playerScript.nowFishing) return;
+        if (Node.Active || !GC.mayOpenWindow) return;
         clickShow();
         savedLastScene = inputController.scene;
     }

@@ -29,7 +29,7 @@ public partial class presentbox : _UIbase
 
     public void showpresentbox(Node eventObj)
     {
-        if (Node.Active || !GC.nowPlaying) return;
+        if (Node.Active || !GC.mayOpenWindow) return;
         (this.eventObj, savedLastScene) = (eventObj, inputController.scene);
         clickShow();
     }

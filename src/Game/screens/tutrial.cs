@@ -62,7 +62,7 @@ public partial class tutrial : Component
     {
         GC = Scene.Get<gameController>("gameController");
         GC.holds.Take(ref shown, Node.Name, Held.Play | Held.Monsters);
-        (GC.panelActive, closenow) = (true, false);
+        closenow = false;
         GC.playSE(Sfx.DialogueOpen);
         Node.SetText("waku/comment", s);
         (nextFlick, count) = (1, 0);
@@ -81,7 +81,6 @@ public partial class tutrial : Component
         After(CloseDelay, () =>
         {
             GC.holds.Release(ref shown);
-            GC.panelActive = false;
             Node.Destroy(0.1f);
             closed?.Invoke();
         });

@@ -56,7 +56,7 @@ sealed class Hands(GameDriver game)
         game.Wait(ReadingTime);
     }
 
-    void Settle() => game.Until(() => AtRest || !game.GC.nowPlaying || GM.dialogON);
+    void Settle() => game.Until(() => AtRest || !game.GC.heroMotionGoesOn);
 
     /// <summary>Strikes one blow at the monster on the next cell. False if there is none.</summary>
     bool Fight(int heading)

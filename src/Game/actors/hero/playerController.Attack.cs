@@ -62,7 +62,7 @@ public partial class playerController
 
     public void AttackMotion()
     {
-        if (!GC.nowPlaying || GM.dialogON) return;
+        if (!GC.heroMotionGoesOn) return;
         attackedToMon = false;
         windUp();
         if (playMotion)
@@ -117,7 +117,7 @@ public partial class playerController
     IEnumerator<Wait> swing()
     {
         yield return Wait.Seconds(status.attackWaitBefore);
-        bool goesOn = GC.nowPlaying && !GM.dialogON;
+        bool goesOn = GC.heroMotionGoesOn;
         if (goesOn)
         {
             animatorBody.SetBool("isAttack", true);

@@ -40,9 +40,9 @@ public partial class playerController
         checkBirdView();
         bool dashHeld = Input.Held(InputAction.R1) || buttonDash.IsPressed();
         if (nowDash && !dashHeld) changeDash(false);
-        if (!GC.nowPlaying || GC.panelActive || GM.dialogON) return;
+        if (!GC.heroMotionGoesOn) return;
 
-        if (dashHeld && !nowDash && !nowMoving && !carriedAlong && !nowFishing)
+        if (GC.heroMayAct && dashHeld && !nowDash && !nowMoving && !carriedAlong && !nowFishing)
         {
             GC.potalStoneCancel();
             report(InputAction.R1);
