@@ -336,6 +336,7 @@ public class TownWindowTests
     [Theory]
     [InlineData(InputAction.MINUS, "library", SCENE.LIBRARY)]
     [InlineData(InputAction.PLUS, "inventory", SCENE.INVENTORY)]
+    [InlineData(InputAction.R2, "presentBox", SCENE.PRESENTBOX)]
     public void NoWindowOpensOverTheHelpWhoseClosingWouldLockIt(InputAction key, string window, int scene)
     {
         using var game = TestGame.InTown();

@@ -18,6 +18,21 @@ public class MovementTests
         Assert.InRange((Time.Now - start) / 10, secondsPerStep, secondsPerStep + Time.RealDelta);
     }
 
+    /// <summary>A floor that is still starting takes no orders; a dash would drain blood thrice as fast.</summary>
+    [Fact]
+    public void NoDashBeginsBeforeTheFloorTakesOrders()
+    {
+        using var game = TestGame.OnMap("@....");
+        Hold? starting = game.GC.holds.Take("starting", Held.Start);
+        game.Press(R1);
+        game.Wait(0.5f);
+        Assert.False(game.Hero.nowDash);
+
+        game.GC.holds.Release(ref starting);
+        game.Step(2);
+        Assert.True(game.Hero.nowDash);
+    }
+
     [Fact]
     public void TheBirdViewLetGoOverAWindowComesDownWhenTheWindowCloses()
     {
