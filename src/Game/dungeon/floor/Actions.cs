@@ -107,6 +107,31 @@ public sealed class ActionKind(
 }
 
 /// <summary>
+/// The forms of <c>gameController.viewDialogue</c>, each with the texts of the action that it says, by their names in the
+/// action's form: the line, the line said instead at night, and the words on its buttons. A kind without a button's text,
+/// or an action that leaves it empty, has the game's own word; only a kind with a second button asks.
+/// </summary>
+public sealed class DialogueKind
+{
+    public static readonly DialogueKind Notice = new(Forms.Message.Text, ok: Forms.Message.Button);
+    public static readonly DialogueKind Question = new(Forms.Question.Text, ok: Forms.Question.Yes, cancel: Forms.Question.No);
+
+    /// <summary>A notice with a second line for the night, whose button always says OK.</summary>
+    public static readonly DialogueKind DayOrNight = new(Forms.NpcTalk.Text, night: Forms.NpcTalk.Night);
+
+    DialogueKind(TextName line, TextName? night = null, TextName? ok = null, TextName? cancel = null) =>
+        (Line, Night, Ok, Cancel) = (line, night, ok, cancel);
+
+    public TextName Line { get; }
+
+    public TextName? Night { get; }
+
+    public TextName? Ok { get; }
+
+    public TextName? Cancel { get; }
+}
+
+/// <summary>
 /// Every action code, registered once: its options, its placing and its running side by side. The floor's builder and the
 /// run's interpreter look the code up here, and <c>./dev check</c> lists a code that is missing or does nothing.
 /// </summary>
@@ -144,7 +169,7 @@ public static class Actions
         [ActionCode.MessageSign] = new("_ _ _ *model",
             place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option(Forms.MessageSign.Model)))),
         [ActionCode.AccessCode] = new("length=6 _ else:event | *text", run: (g, ea, _) => g.askAccessCode(ea)),
-        [ActionCode.OpenLink] = new("| *address", run: (_, ea, _) => App.OpenLink(ea.Text(0))),
+        [ActionCode.OpenLink] = new("| *address", run: (_, ea, _) => App.OpenLink(ea.Text(Forms.OpenLink.Address))),
         [ActionCode.ImageNotice] = new("| *image landscape link", run: (g, ea, _) => g.showImageNotice(ea)),
         [ActionCode.Npc] = new("move:move if:flag then:event else:event *model balloonFlag:flag balloonValue balloon",
             place: (f, ea, at) => f.placeNpc(ea, at)),
@@ -181,12 +206,15 @@ public static class Actions
         [ActionCode.DungeonFloorBranch] = Chooser($"dungeon:DungeonId floor {Branch}", Floor.Branch.IsOn),
         [ActionCode.EquipmentTest] = new($"ring:ItemRank necklace:ItemRank sword:ItemRank shield:ItemRank {Branch}",
             run: (g, ea, _) => g.branchOnEquipment(ea)),
-        [ActionCode.MessageBranch] = Chooser($"{Branch} | *text", (ea, _) => ea.Text(0) != ""),
+        [ActionCode.MessageBranch] = Chooser($"{Branch} | *text", (ea, _) => ea.Text(Forms.MessageBranch.Text) != ""),
         [ActionCode.LanguageBranch] = Chooser($"{Branch} | *languages",
-            (ea, _) => ea.Text(0).Split(',').Contains(GM.getSystemLanguage())),
+            (ea, _) => ea.Text(Forms.LanguageBranch.Languages).Split(',').Contains(GM.getSystemLanguage())),
         [ActionCode.VersionBranch] = new($"{Branch} | *version", place: (f, ea, at) =>
-            f.stackEvent(at, ea.Option(ea.Text(0) != "" && Floor.Branch.CompareAppWith(ea.Text(0)) >= 0
-                ? Forms.VersionBranch.Then : Forms.VersionBranch.Else)),
+        {
+            string version = ea.Text(Forms.VersionBranch.Version);
+            f.stackEvent(at, ea.Option(version != "" && Floor.Branch.CompareAppWith(version) >= 0
+                ? Forms.VersionBranch.Then : Forms.VersionBranch.Else));
+        },
             run: (g, ea, _) => g.branchOnVersion(ea)),
         [ActionCode.OwnedBodyBranch] = Chooser($"*!body {Branch}",
             (ea, _) => GM.MyData.checkShopAndOwnBody(ea.Option(Forms.OwnedBodyBranch.Body))),

@@ -59,7 +59,7 @@ public partial class dungeonController
     {
         action = ActionCode.Message,
         option = [0, 0, ea.Option(Forms.StartMessage.Then), 0, 0, 0],
-        message = [ea.Text(0), ea.Text(1)],
+        message = [ea.Text(Forms.StartMessage.Text), ea.Text(Forms.StartMessage.Button)],
     };
 
     internal void addStartTimer(eventAction ea)

@@ -23,7 +23,7 @@ public partial class gameController
     }
 
     void speakInScene(int eventNumber, Action then) =>
-        mainController.mainDialog.viewNPC(_ => then(), newdungeon.actionOf(eventNumber).Text(0), GM.message[Msg.Ok]);
+        mainController.mainDialog.viewNPC(_ => then(), newdungeon.actionOf(eventNumber).Text(Forms.Message.Text), GM.message[Msg.Ok]);
 
     /// <summary>The thunder scene: lightning strikes, and an NPC turns and speaks.</summary>
     public void npcEvent1()
