@@ -100,7 +100,8 @@ public partial class gameController
     internal void branchOnVersion(eventAction ea)
     {
         string version = ea.Text(Forms.VersionBranch.Version);
-        chain(ea.Option(version == "" || Branch.CompareAppWith(version) > 0 ? Forms.VersionBranch.Else : Forms.VersionBranch.Then));
+        chain(ea.Option(version == "" || Branch.CompareAppWith(version) > 0
+            ? Forms.VersionBranch.Else : Forms.VersionBranch.Then));
     }
 
     internal void chainByConfigStep(eventAction ea)
@@ -133,7 +134,8 @@ public partial class gameController
 
     internal void chainByTown(eventAction ea)
     {
-        var pairs = ea.Text(Forms.TownSwitch.Towns).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='));
+        var pairs = ea.Text(Forms.TownSwitch.Towns).Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('='));
         string[]? match = pairs.FirstOrDefault(pair => int.Parse(pair[0]) == GM.MyData.nowTonwID);
         chain(match is null ? ea.Option(Forms.TownSwitch.Else) : int.Parse(match[1]));
     }

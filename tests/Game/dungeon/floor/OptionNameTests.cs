@@ -116,8 +116,10 @@ public partial class OptionNameTests
             var texts = fields.OfType<TextName>().ToList();
             Assert.Equal(fields.Count, options.Count + texts.Count);
             var form = ActionForms.Of(action);
-            Assert.Equal(form.Where(option => !option.IsText).Select(option => option.Name).Distinct(), options.Select(name => name.Name));
-            Assert.Equal(form.Where(option => option.IsText).Select(option => option.Name).Distinct(), texts.Select(name => name.Name));
+            IEnumerable<string> namesIn(bool isText) =>
+                form.Where(option => option.IsText == isText).Select(option => option.Name).Distinct();
+            Assert.Equal(namesIn(isText: false), options.Select(name => name.Name));
+            Assert.Equal(namesIn(isText: true), texts.Select(name => name.Name));
             Assert.All(options, name => Assert.Equal(action, name.Action));
             Assert.All(texts, name => Assert.Equal(action, name.Action));
         }
