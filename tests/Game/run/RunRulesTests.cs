@@ -273,7 +273,7 @@ public class RunRulesTests
         Assert.Equal(flag, game.Floor.dungeonFlag[7]);
     }
 
-    /// <summary>Each kind of dialogue says the texts that its action's form names: its line, the night's line, its buttons.</summary>
+    /// <summary>Each kind of dialogue says the texts that its action's form names: its line, the night's, its buttons.</summary>
     [Theory]
     [InlineData(ActionCode.Message, false, "Hello|Onward", "Hello|Onward|")]
     [InlineData(ActionCode.Message, false, "Hello", "Hello|OK|")]
