@@ -190,8 +190,8 @@ public partial class gameController : Component
     }
 
     /// <summary>
-    /// Opens the backpack, or in town the storage. Its button answers only in play, as its key does, and not over the help,
-    /// which lets play go on under it but would lock the window's keys as it closes.
+    /// Opens the backpack, or in town the storage. Its button answers only where its key does: when a window may open from play,
+    /// and not while the hero warps, slides or strikes.
     /// </summary>
     public void clickInventory()
     {

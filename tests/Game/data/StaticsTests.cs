@@ -38,8 +38,8 @@ public class StaticsTests
     ];
 
     /// <summary>
-    /// The static fields of the game, of the engine under it and of the hosts around it, the compiler's caches aside. A generic class has its own
-    /// statics for each type it is made with, so it stands here made with one type that it takes.
+    /// The static fields of the game, of the engine under it and of the hosts around it, the compiler's caches aside. A generic
+    /// class has its own statics for each type it is made with, so it stands here made with one type that it takes.
     /// </summary>
     static IEnumerable<FieldInfo> StaticFields => Types
         .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)))
@@ -106,7 +106,7 @@ public class StaticsTests
         Assert.Empty(Shared.Except(held));
     }
 
-    /// <summary>The graphics calls and switches, whose statics ask the driver and so may be touched only once a window is open.</summary>
+    /// <summary>The graphics calls and switches: their statics ask the driver, so only an open window may touch them.</summary>
     static readonly Type[] WithTheWindow = [typeof(Redglass.Desktop.Gl), typeof(Redglass.Desktop.GlState)];
 
     /// <summary>The value of a static; for those that come with the window, a new one of the field's type stands in.</summary>
