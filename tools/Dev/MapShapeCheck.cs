@@ -17,7 +17,10 @@ sealed class MapShapeCheck : ICheck
         foreach (string name in Assets.Source.Paths
             .Where(path => path.StartsWith(folder)).Select(path => "map/" + path[folder.Length..]))
             foreach (var (problem, row) in Problems(GM.Load<mapData>(name + ".bytes"), parts))
-                yield return Sources.Map(int.Parse(name["map/".Length..], CultureInfo.InvariantCulture), $"{name}: {problem}", row);
+            {
+                int number = int.Parse(name["map/".Length..], CultureInfo.InvariantCulture);
+                yield return Sources.Map(number, $"{name}: {problem}", row);
+            }
     }
 
     /// <summary>Each problem with the row of the grid that it lies in, or -1 for the grid as a whole.</summary>

@@ -43,7 +43,7 @@ public static partial class Sources
     public static string Quest(int id, string text, string? key = null) =>
         At("content/tables", "*.quests", $@"^quest {id}\b", text, key is null ? null : $@"(^|\s){key}=");
 
-    /// <summary>A map, or the row <paramref name="row"/> of its grid counted from 0, where -1 is the line "grid" itself.</summary>
+    /// <summary>A map, or the row <paramref name="row"/> of its grid counted from 0; -1 is the line "grid" itself.</summary>
     public static string Map(int number, string text, int? row = null) => row is null
         ? At("content/maps", "*.maps", $@"^map {number}\b", text)
         : Find("content/maps", "*.maps", $@"^map {number}\b", @"^\s*grid\s*$") is (var file, _, int grid)
@@ -102,13 +102,14 @@ public static partial class Sources
             string[] lines = LinesOf(file);
             for (int i = 0; i < lines.Length; i++)
                 if (wanted.IsMatch(lines[i]))
-                    return (Path.GetRelativePath(Repository.Root, file), i, key is null ? null : LineOfKey(lines, i, new Regex(key)));
+                    return (Path.GetRelativePath(Repository.Root, file), i,
+                        key is null ? null : KeyLine(lines, i, new Regex(key)));
         }
         return null;
     }
 
-    /// <summary>The first line of the record that holds the key: the record ends where a line no deeper than its own starts.</summary>
-    static int? LineOfKey(string[] lines, int start, Regex key)
+    /// <summary>The first line of the record that holds the key; the record ends at a line no deeper than its first.</summary>
+    static int? KeyLine(string[] lines, int start, Regex key)
     {
         int indent = Indent(lines[start]);
         for (int i = start; i < lines.Length; i++)
