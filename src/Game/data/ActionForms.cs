@@ -11,6 +11,9 @@ public sealed record Parameter(string Name, string Type, string? Default, int In
 /// </summary>
 public readonly record struct OptionName(int Action, string Name);
 
+/// <summary>A named text of an action, as <c>Forms</c> lists them; it is read as an <see cref="OptionName"/> is.</summary>
+public readonly record struct TextName(int Action, string Name);
+
 /// <summary>
 /// The names of each action's options and texts, read from its form in <see cref="Actions"/>. The content compiler reads an
 /// event by these names, and the game's steps read the options by them, so no one counts places.
@@ -33,15 +36,18 @@ public static class ActionForms
     public static bool IsRegistered(int action) => Actions.All.ContainsKey(action);
 
     /// <summary>The place of a named option; a name that the action's form lacks is a fault of the code that asks.</summary>
-    public static int PlaceOf(int action, string name) =>
-        Of(action).Find(parameter => parameter.Name == name && !parameter.IsText)?.Index
-        ?? throw new ArgumentException($"action {action} has no option \"{name}\"", nameof(name));
+    public static int PlaceOf(int action, string name, bool isText = false) =>
+        Of(action).Find(parameter => parameter.Name == name && parameter.IsText == isText)?.Index
+        ?? throw new ArgumentException($"action {action} has no {(isText ? "text" : "option")} \"{name}\"", nameof(name));
 
     /// <summary>The place of the option in the action's own list.</summary>
     public static int PlaceOf(this eventAction ea, OptionName name) => PlaceOf(ea.action, name.Name);
 
     /// <summary>The value of a named option of the action.</summary>
     public static int Option(this eventAction ea, OptionName name) => ea.Options[ea.PlaceOf(name)];
+
+    /// <summary>A named text of the action; a missing one is empty.</summary>
+    public static string Text(this eventAction ea, TextName name) => ea.Text(PlaceOf(ea.action, name.Name, isText: true));
 
     /// <summary>A named cell of the action, which fills two places.</summary>
     public static (int X, int Y) Cell(this eventAction ea, OptionName name)

@@ -83,16 +83,6 @@ public static class TownId
     public const int Shadow = 20;
 }
 
-/// <summary>The forms of <c>gameController.viewDialogue</c>.</summary>
-public static class DialogueKind
-{
-    public const int Notice = 0;
-    public const int Question = 1;
-
-    /// <summary>A notice whose second text is said at night.</summary>
-    public const int DayOrNight = 2;
-}
-
 /// <summary>What <c>main.getAchievement</c> is told.</summary>
 public static class Achievement
 {

@@ -202,7 +202,7 @@ public partial class gameController
     /// <summary>The hero's call, once it stands on the floor.</summary>
     public void LateStart()
     {
-        if (newdungeon.startMessage is { action: ActionCode.Message } greeting) viewDialogue(greeting, DialogueKind.Notice);
+        if (newdungeon.startMessage is { } greeting) viewDialogue(greeting, DialogueKind.Notice);
         else eventMessages();
         if (newdungeon.startDamage != 0)
         {

@@ -94,6 +94,6 @@ public partial class gameController
         if (damagePanel.FindChild(name) != null) return;
         var label = Template.Load("dyingMessage").Spawn(damagePanel);
         label.Name = name;
-        label.Get<dyingMessage>().setPosition(ea.Text(0));
+        label.Get<dyingMessage>().setPosition(ea.Text(Forms.DyingMessage.Text));
     }
 }

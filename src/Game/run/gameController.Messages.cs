@@ -39,7 +39,7 @@ public partial class gameController
     void showInTicker(eventAction ea)
     {
         nowViewShortMessage = true;
-        shortMessagePanel.SetText("TextArea", ea.Text(0));
+        shortMessagePanel.SetText("TextArea", ea.Text(Forms.ShortMessage.Text));
         slideTicker(TickerShownY);
         tickerTimer = After(TickerHoldSeconds, quitShortMessage);
     }
@@ -70,28 +70,29 @@ public partial class gameController
         Tween.CancelOn(shortMessagePanel);
     }
 
-    /// <param name="kind">A <see cref="DialogueKind"/>.</param>
-    public void viewDialogue(eventAction ea, int kind)
+    public void viewDialogue(eventAction ea, DialogueKind kind)
     {
         quitShortMessage();
         pause = true;
         nowProsessingEvent = ea;
-        string Said(int index, string otherwise) => ea.Text(index) is { Length: > 0 } text ? text : otherwise;
-        string line = kind == DialogueKind.DayOrNight && isNight() ? Said(1, ea.Text(0)) : ea.Text(0);
-        string ok = kind == DialogueKind.DayOrNight ? GM.message[Msg.Ok] : Said(1, GM.message[Msg.Ok]);
+        string Said(TextName? name, string otherwise) =>
+            name is { } named && ea.Text(named) is { Length: > 0 } text ? text : otherwise;
+        string line = ea.Text(kind.Line);
+        if (kind.Night is { } night && isNight()) line = Said(night, line);
+        string ok = Said(kind.Ok, GM.message[Msg.Ok]);
         var window = mainController.mainDialog;
         bool plain = ea.Option(Forms.Message.Look) == PlainStyle;
 
-        if (kind != DialogueKind.Question)
+        if (kind.Cancel is not { } cancel)
         {
             if (plain) window.view(onNoticeRead, line, ok);
             else window.viewNPC(onNoticeRead, line, ok);
         }
-        else if (plain) window.view(onQuestionAnswered, line, ok, Said(2, GM.message[Msg.Cancel]));
-        else window.viewNPC(onQuestionAnswered, line, ok, Said(2, GM.message[Msg.Cancel]));
+        else if (plain) window.view(onQuestionAnswered, line, ok, Said(cancel, GM.message[Msg.Cancel]));
+        else window.viewNPC(onQuestionAnswered, line, ok, Said(cancel, GM.message[Msg.Cancel]));
     }
 
-    public IEnumerator<Wait> viewDialogueWait(eventAction ea, int kind)
+    public IEnumerator<Wait> viewDialogueWait(eventAction ea, DialogueKind kind)
     {
         pause = true;
         yield return Wait.Seconds(0.2f);

@@ -273,6 +273,29 @@ public class RunRulesTests
         Assert.Equal(flag, game.Floor.dungeonFlag[7]);
     }
 
+    /// <summary>Each kind of dialogue says the texts that its action's form names: its line, the night's, its buttons.</summary>
+    [Theory]
+    [InlineData(ActionCode.Message, false, "Hello|Onward", "Hello|Onward|")]
+    [InlineData(ActionCode.Message, false, "Hello", "Hello|OK|")]
+    [InlineData(ActionCode.Question, false, "Well?|Aye|Nay", "Well?|Aye|Nay")]
+    [InlineData(ActionCode.NpcTalk, false, "By day|By night", "By day|OK|")]
+    [InlineData(ActionCode.NpcTalk, true, "By day|By night", "By night|OK|")]
+    public void ADialogueSaysTheTextsThatItsKindNames(int code, bool night, string texts, string said)
+    {
+        using var game = TestGame.OnMap(Room);
+        if (night) (game.GC.dungeonStates, game.Save.dungeonTimes) = (RunState.Town, 2);
+        var kind = code switch
+        {
+            ActionCode.Message => DialogueKind.Notice,
+            ActionCode.Question => DialogueKind.Question,
+            _ => DialogueKind.DayOrNight,
+        };
+        game.GC.viewDialogue(new eventAction(code, [], texts.Split('|')), kind);
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        string Label(string button) => game.Front($"mainDialog/NPC/{button}/Text").Text;
+        Assert.Equal(said.Replace("OK", GM.message[Msg.Ok]), $"{game.DialogText()}|{Label("OK")}|{Label("CANCEL")}");
+    }
+
     [Fact]
     public void TheAdLockAnswersToKeysAndGivesTimeBack()
     {

@@ -34,7 +34,7 @@ public abstract class FieldActor : Component
         map.walkable[cell] = !map.pitfall[cell] && boxOn(cell, sunk: false) == null && !isShutDoor(cell);
 
     bool isShutDoor(int cell) =>
-        floor.activeEvents.Exists(ea => ea is { action: ActionCode.Door, active: false } && ea.xy == cell);
+        floor.activeEvents.Exists(ea => !ea.active && ea.xy == cell && Actions.Is(ea, kind => kind.BarsWhenShut));
 
     protected void openPit(int cell) => (map.pitfall[cell], map.walkable[cell]) = (true, false);
 

@@ -13,7 +13,7 @@ public class ball : Boulder
 
     protected override void OnLeaving()
     {
-        if (floor.actionAt(cell) is not { action: ActionCode.Door or ActionCode.FloorSwitch } left) return;
+        if (floor.actionAt(cell) is not { } left || !Actions.Is(left, kind => kind.BoulderLeaves)) return;
         GC.checkActiveEvents_ball();
         GC.checkAfterEvents(left, playerAction: false, isBall: true);
     }

@@ -174,13 +174,15 @@ public partial class box : FieldActor
 
     public void checkSwitch(int nxy)
     {
-        if (floor.actionAt(nxy) is { action: ActionCode.FloorSwitch } plate) GC.actionEvent(plate);
+        if (pressedAt(nxy) is { } plate) GC.actionEvent(plate);
     }
 
     public void checkAfterSwitch(int nxy)
     {
-        if (floor.actionAt(nxy) is { action: ActionCode.FloorSwitch } plate) GC.checkAfterEvents(plate);
+        if (pressedAt(nxy) is { } plate) GC.checkAfterEvents(plate);
     }
+
+    eventAction? pressedAt(int cell) => floor.actionAt(cell) is { } ea && Actions.Is(ea, kind => kind.PressedByBox) ? ea : null;
 
     void releaseCellLeft()
     {

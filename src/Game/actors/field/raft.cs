@@ -96,7 +96,7 @@ public class raft : FieldActor
         int target = floor.cellAt(aheadX, aheadY);
         bool afloat = floor.contains(aheadX, aheadY) && map.pitfall[target];
         if (changeNext) changeDir(map.rotateEv[reached]);
-        else if (afloat) changeNext = floor.actionAt(target)?.action == ActionCode.RaftTurn;
+        else if (afloat) changeNext = Actions.Is(floor.actionAt(target), kind => kind.TurnsRaft);
         else dir = nxdir;
     }
 

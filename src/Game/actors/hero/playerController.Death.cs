@@ -67,7 +67,7 @@ public partial class playerController
         if (GC.dungeonStates == RunState.Tutorial && !tutrialFall)
         {
             tutrialFall = true;
-            GC.viewDialogue(floor.eventTableData[TutorialFallEventIndex].getEventNum(), 0);
+            GC.viewDialogue(floor.eventTableData[TutorialFallEventIndex].getEventNum(), DialogueKind.Notice);
         }
         // A window opened during the fall holds play, and a death now would be lost: the hero would stay in the pit with
         // no HP, and a potion drunk then would leave him there for good. He dies, or climbs out, once play is back.

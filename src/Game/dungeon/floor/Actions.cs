@@ -40,7 +40,8 @@ public sealed class ActionKind(
     string form, Placing? place = null, Running? run = null, Func<gameController, eventAction, bool>? refuses = null,
     Running? ride = null, Following? follow = null, Leaving? leave = null, string? readBy = null,
     Following? trodden = null, Following? untrodden = null, Rolling? roll = null, PitForBoulder pit = PitForBoulder.Deep,
-    bool waitsForEmptyCell = false, bool rollsOn = false)
+    bool waitsForEmptyCell = false, bool rollsOn = false, bool boulderLeaves = false, bool pressedByBox = false,
+    bool barsWhenShut = false, bool turnsRaft = false, bool sharedByItsCells = false, bool noneInDirectRift = false)
 {
     public string Form => form;
 
@@ -80,9 +81,54 @@ public sealed class ActionKind(
     /// <summary>Its boulder blocks its cell, and rolls on by itself whenever the floor may have opened its way.</summary>
     public bool RollsOn => rollsOn;
 
+    /// <summary>
+    /// A boulder that rolls off its cell lets what waits for an empty cell look again, and takes the action's leave step.
+    /// </summary>
+    public bool BoulderLeaves => boulderLeaves;
+
+    /// <summary>A box pushed onto its cell runs the action, and one pushed off takes its leave step.</summary>
+    public bool PressedByBox => pressedByBox;
+
+    /// <summary>While the action is not active its cell stays blocked, even when one who stood on it leaves.</summary>
+    public bool BarsWhenShut => barsWhenShut;
+
+    /// <summary>A raft that floats onto its cell turns at the next cell by the way the cell is turned.</summary>
+    public bool TurnsRaft => turnsRaft;
+
+    /// <summary>Every cell of its event shares the one action: the floor makes no copy for the cells after the first.</summary>
+    public bool SharedByItsCells => sharedByItsCells;
+
+    /// <summary>No monster or boss drops it on a floor of a rift entered straight from town.</summary>
+    public bool NoneInDirectRift => noneInDirectRift;
+
     public bool DoesNothing =>
         place is null && run is null && ride is null && follow is null && leave is null && readBy is null
-        && trodden is null && untrodden is null && roll is null;
+        && trodden is null && untrodden is null && roll is null && !turnsRaft;
+}
+
+/// <summary>
+/// The forms of <c>gameController.viewDialogue</c>, each with the texts of the action that it says, by their names in the
+/// action's form: the line, the line said instead at night, and the words on its buttons. A kind without a button's text,
+/// or an action that leaves it empty, has the game's own word; only a kind with a second button asks.
+/// </summary>
+public sealed class DialogueKind
+{
+    public static readonly DialogueKind Notice = new(Forms.Message.Text, ok: Forms.Message.Button);
+    public static readonly DialogueKind Question = new(Forms.Question.Text, ok: Forms.Question.Yes, cancel: Forms.Question.No);
+
+    /// <summary>A notice with a second line for the night, whose button always says OK.</summary>
+    public static readonly DialogueKind DayOrNight = new(Forms.NpcTalk.Text, night: Forms.NpcTalk.Night);
+
+    DialogueKind(TextName line, TextName? night = null, TextName? ok = null, TextName? cancel = null) =>
+        (Line, Night, Ok, Cancel) = (line, night, ok, cancel);
+
+    public TextName Line { get; }
+
+    public TextName? Night { get; }
+
+    public TextName? Ok { get; }
+
+    public TextName? Cancel { get; }
 }
 
 /// <summary>
@@ -123,7 +169,7 @@ public static class Actions
         [ActionCode.MessageSign] = new("_ _ _ *model",
             place: Marked((f, ea, at) => f.placeSign(ea, at, look: ea.Option(Forms.MessageSign.Model)))),
         [ActionCode.AccessCode] = new("length=6 _ else:event | *text", run: (g, ea, _) => g.askAccessCode(ea)),
-        [ActionCode.OpenLink] = new("| *address", run: (_, ea, _) => App.OpenLink(ea.Text(0))),
+        [ActionCode.OpenLink] = new("| *address", run: (_, ea, _) => App.OpenLink(ea.Text(Forms.OpenLink.Address))),
         [ActionCode.ImageNotice] = new("| *image landscape link", run: (g, ea, _) => g.showImageNotice(ea)),
         [ActionCode.Npc] = new("move:move if:flag then:event else:event *model balloonFlag:flag balloonValue balloon",
             place: (f, ea, at) => f.placeNpc(ea, at)),
@@ -160,12 +206,15 @@ public static class Actions
         [ActionCode.DungeonFloorBranch] = Chooser($"dungeon:DungeonId floor {Branch}", Floor.Branch.IsOn),
         [ActionCode.EquipmentTest] = new($"ring:ItemRank necklace:ItemRank sword:ItemRank shield:ItemRank {Branch}",
             run: (g, ea, _) => g.branchOnEquipment(ea)),
-        [ActionCode.MessageBranch] = Chooser($"{Branch} | *text", (ea, _) => ea.Text(0) != ""),
+        [ActionCode.MessageBranch] = Chooser($"{Branch} | *text", (ea, _) => ea.Text(Forms.MessageBranch.Text) != ""),
         [ActionCode.LanguageBranch] = Chooser($"{Branch} | *languages",
-            (ea, _) => ea.Text(0).Split(',').Contains(GM.getSystemLanguage())),
+            (ea, _) => ea.Text(Forms.LanguageBranch.Languages).Split(',').Contains(GM.getSystemLanguage())),
         [ActionCode.VersionBranch] = new($"{Branch} | *version", place: (f, ea, at) =>
-            f.stackEvent(at, ea.Option(ea.Text(0) != "" && Floor.Branch.CompareAppWith(ea.Text(0)) >= 0
-                ? Forms.VersionBranch.Then : Forms.VersionBranch.Else)),
+        {
+            string version = ea.Text(Forms.VersionBranch.Version);
+            f.stackEvent(at, ea.Option(version != "" && Floor.Branch.CompareAppWith(version) >= 0
+                ? Forms.VersionBranch.Then : Forms.VersionBranch.Else));
+        },
             run: (g, ea, _) => g.branchOnVersion(ea)),
         [ActionCode.OwnedBodyBranch] = Chooser($"*!body {Branch}",
             (ea, _) => GM.MyData.checkShopAndOwnBody(ea.Option(Forms.OwnedBodyBranch.Body))),
@@ -193,7 +242,7 @@ public static class Actions
             run: (g, ea, _) =>
             {
                 if (!ea.active) g.chain(ea.Option(Forms.Door.Shut));
-            }, follow: (g, ea) => g.updateDoor(ea), waitsForEmptyCell: true,
+            }, follow: (g, ea) => g.updateDoor(ea), waitsForEmptyCell: true, boulderLeaves: true, barsWhenShut: true,
             // Even a floating hero has left the doorway, so the door may close behind him.
             leave: (g, _, _, byBall) => g.checkActiveEvents(byBall)),
         [ActionCode.KeyDoor] = new("locked:event then:event", place: Marked((f, ea, at) => f.showShut(ea, at, "doorkey")),
@@ -211,7 +260,7 @@ public static class Actions
                 g.leaveFloorSwitch(ea);
                 g.checkActiveEvents(byBall);
             }, trodden: (g, ea) => g.actionEvent(ea), untrodden: (g, ea) => g.checkAfterEvents(ea),
-            roll: (boulder, ea, at) => boulder.press(ea, at)),
+            roll: (boulder, ea, at) => boulder.press(ea, at), boulderLeaves: true, pressedByBox: true),
         [ActionCode.EnemyPlate] = new("*!flag:flag on=1 off springs step then:event", place: (_, ea, _) => ea.active = false,
             trodden: (g, ea) =>
             {
@@ -313,7 +362,8 @@ public static class Actions
         [ActionCode.PairedWarp] = new("*!pair fades model layer", place: (f, ea, at) => f.placePairedWarp(ea, at),
             run: (g, ea, _) => g.takePairedWarp(ea)),
         [ActionCode.DungeonEntrance] = new("*!list:MapList bosses model footprint hidden",
-            place: (f, ea, at) => f.placeDungeonEntrance(ea, at, at.Number), run: (g, ea, _) => g.takeDungeonEntrance(ea)),
+            place: (f, ea, at) => f.placeDungeonEntrance(ea, at, at.Number), run: (g, ea, _) => g.takeDungeonEntrance(ea),
+            sharedByItsCells: true),
         [ActionCode.CampaignEntrance] = new(
             "*!dungeon:DungeonId model kind hidden floor drops blood=60 rank:tenths=1 equipable level=1 | name text",
             place: Marked((f, ea, at) => f.placeCampaignEntrance(ea, at)), run: (g, ea, _) => g.takeCampaignEntrance(ea),
@@ -331,7 +381,7 @@ public static class Actions
         [ActionCode.BloodArea] = new("*seconds=60", place: Shown("bloodarea"), run: (g, ea, _) => g.drinkBloodPool(ea)),
         [ActionCode.GoldPile] = new("*!gold",
             place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option(Forms.GoldPile.Gold))),
-            run: (g, ea, _) => g.takeGoldPile(ea)),
+            run: (g, ea, _) => g.takeGoldPile(ea), noneInDirectRift: true),
         [ActionCode.TownGold] = new("*coins=7",
             place: Marked((f, ea, at) => f.placeGold(ea, at, coins: ea.Option(Forms.TownGold.Coins))),
             run: (g, ea, _) => g.takeTownGold(ea)),
@@ -410,7 +460,7 @@ public static class Actions
             roll: (boulder, _, at) => boulder.turn(boulder.headingOf(at))),
         [ActionCode.ConfusePanel] = new("", place: Panel("panel_confuse"), run: (g, _, _) => g.playerScript.confusedAttack(),
             roll: (boulder, _, at) => boulder.turn((boulder.headingOf(at) + 2) % Heading.Count)),
-        [ActionCode.RaftTurn] = new("", readBy: "the raft that floats onto its cell"),
+        [ActionCode.RaftTurn] = new("", turnsRaft: true),
         [ActionCode.WhiteScreen] = new("", place: (f, _, _) => f.GC.beginWhiteout()),
         [ActionCode.EnergySpot] = new("", place: (f, _, at) => f.energyXY = (ushort)at.Index),
     };
@@ -452,5 +502,10 @@ public static class Actions
     public static ActionKind? Of(int action) => All.GetValueOrDefault(action);
 
     /// <summary>Whether there is an action and it waits for its cell to be empty.</summary>
-    public static bool WaitsForEmptyCell(eventAction? ea) => ea is not null && Of(ea.action)?.WaitsForEmptyCell == true;
+    public static bool WaitsForEmptyCell(eventAction? ea) => Is(ea, kind => kind.WaitsForEmptyCell);
+
+    /// <summary>Whether there is an action and its entry says yes to the question.</summary>
+    public static bool Is(eventAction? ea, Func<ActionKind, bool> question) => ea is not null && Is(ea.action, question);
+
+    public static bool Is(int action, Func<ActionKind, bool> question) => Of(action) is { } kind && question(kind);
 }

@@ -70,6 +70,6 @@ public readonly struct Entrance(eventAction ea)
     public int EnemyRank => ea.Option(Forms.CampaignEntrance.Rank);
     public int Equipable => ea.Option(Forms.CampaignEntrance.Equipable);
     public int StartLevel => ea.Option(Forms.CampaignEntrance.Level);
-    public string Name => ea.Text(0);
-    public string Description => ea.Text(1);
+    public string Name => ea.Text(Forms.CampaignEntrance.Name);
+    public string Description => ea.Text(Forms.CampaignEntrance.Text);
 }

@@ -67,8 +67,8 @@ public partial class dungeonController
         hold(model, "monster", Tags.Monster, spot);
         var actor = model.Get<monsterController>();
         monster.Add(actor);
-        actor.initialize(
-            row, spot.X, spot.Y, defeatFlag, defeatEvent, dropKind, dropCount, spot.Turn, ea.Text(0), sleepId, monster.Count - 1);
+        actor.initialize(row, spot.X, spot.Y, defeatFlag, defeatEvent, dropKind, dropCount, spot.Turn,
+            ea.Text(Forms.Monster.Gold), sleepId, monster.Count - 1);
         clearEvent(spot);
     }
 

@@ -74,7 +74,7 @@ public partial class dungeonController
         boxes.Add(pushable);
         pushable.initialize(spot.X, spot.Y, type, content, count);
         replaceEvent(spot, underneath);
-        if (actionAt(spot.Index) is { action: ActionCode.FloorSwitch } plate) GC.actionEvent(plate);
+        if (actionAt(spot.Index) is { } plate && Actions.Is(plate, kind => kind.PressedByBox)) GC.actionEvent(plate);
     }
 
     internal void placeBarrel(eventAction ea, Spot spot)

@@ -37,7 +37,7 @@ public partial class dungeonController
             entry.exist = true;
             return chosen;
         }
-        if (chosen.action == ActionCode.DungeonEntrance) return chosen;
+        if (Actions.Is(chosen, kind => kind.SharedByItsCells)) return chosen;
 
         var copy = new eventTable { eventActions = copyActions(unplaced) };
         unplacedActions[copy] = unplaced;
@@ -86,7 +86,7 @@ public partial class dungeonController
 
     public void addEventTable(int action, int xy, int option1)
     {
-        if (action == ActionCode.GoldPile && GC.dungeonStates == RunState.DirectSuperDimension) return;
+        if (GC.dungeonStates == RunState.DirectSuperDimension && Actions.Is(action, kind => kind.NoneInDirectRift)) return;
         drop(xy, action, option1);
     }
 

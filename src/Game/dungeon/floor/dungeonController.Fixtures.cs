@@ -85,7 +85,7 @@ public partial class dungeonController
 
     internal void openWayOut(eventAction ea, Spot spot, int defaultMessage)
     {
-        if (ea.Text(0) == "") ea.setFirstText(GM.message[defaultMessage]);
+        if (ea.Text(Forms.Stairs.Text) == "") ea.setFirstText(GM.message[defaultMessage]);
         pave(spot);
     }
 
@@ -164,7 +164,8 @@ public partial class dungeonController
     {
         int range = ea.Option(Forms.SubLight.Range), intensity = ea.Option(Forms.SubLight.Intensity);
         float usualIntensity = darkFloor ? 3.2f : 17.2f;
-        return (range / 10f + 7.2f, intensity != 0 ? intensity / 10f : usualIntensity, ea.Text(0) == "" ? "#FFFFFF" : ea.Text(0));
+        string colour = ea.Text(Forms.SubLight.Colour);
+        return (range / 10f + 7.2f, intensity != 0 ? intensity / 10f : usualIntensity, colour == "" ? "#FFFFFF" : colour);
     }
 
     (float Range, float Intensity, string Colour) townLamp(eventAction ea, Spot spot)

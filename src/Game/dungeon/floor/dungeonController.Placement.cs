@@ -55,12 +55,12 @@ public partial class dungeonController
         else map.events[spot.Index] = (ushort)evnum;
     }
 
-    internal void setStartMessage(eventAction ea)
+    internal void setStartMessage(eventAction ea) => startMessage = new eventAction
     {
-        startMessage.action = ActionCode.Message;
-        startMessage.option = [0, 0, ea.Option(Forms.StartMessage.Then), 0, 0, 0];
-        startMessage.message = [ea.Text(0), ea.Text(1)];
-    }
+        action = ActionCode.Message,
+        option = [0, 0, ea.Option(Forms.StartMessage.Then), 0, 0, 0],
+        message = [ea.Text(Forms.StartMessage.Text), ea.Text(Forms.StartMessage.Button)],
+    };
 
     internal void addStartTimer(eventAction ea)
     {

@@ -40,7 +40,7 @@ public partial class dungeonController : Component
     public List<eventAction> startTimerEvent = [];
     public Node mapMeshGroup = null!;
     public int[] dungeonFlag = new int[FixedFlag.Count];
-    public eventAction startMessage = new();
+    public eventAction? startMessage;
     public int defeated;
 
     /// <summary>The cells of lowered floor pieces that a boulder has dropped into, and that no longer rise.</summary>

@@ -41,7 +41,7 @@ public partial class gameController
     internal void sayMessage(eventAction ea)
     {
         if (!beginTalk()) return;
-        if (ea.Text(0) != "")
+        if (ea.Text(Forms.Message.Text) != "")
         {
             sayUnlessBarred(ea, DialogueKind.Notice);
             return;
@@ -50,7 +50,7 @@ public partial class gameController
         checkActiveEvents(false);
     }
 
-    internal void sayUnlessBarred(eventAction ea, int dialogueKind)
+    internal void sayUnlessBarred(eventAction ea, DialogueKind dialogueKind)
     {
         int neededFlag = ea.Option(Forms.Message.Needs), neededValue = ea.Option(Forms.Message.Equals);
         if (neededFlag != 0 && floorFlags[neededFlag] != neededValue) return;
@@ -78,8 +78,8 @@ public partial class gameController
 
     internal void showImageNotice(eventAction ea)
     {
-        string image = ea.Text(GM.Landscape != 0 ? 1 : 0);
-        string link = ea.Text(2).Split('\n', 2).ElementAtOrDefault(1) ?? "";
+        string image = ea.Text(GM.Landscape != 0 ? Forms.ImageNotice.Landscape : Forms.ImageNotice.Image);
+        string link = ea.Text(Forms.ImageNotice.Link).Split('\n', 2).ElementAtOrDefault(1) ?? "";
         if (image != "") mainController.imageDialogue.Get<imagedialog>().view(_ => { }, image, link);
     }
 
@@ -87,7 +87,7 @@ public partial class gameController
     {
         if (typed == Settings.Current.AccessCode) enterCanpaign(hiddenDungeonEntrance());
         else if (!string.IsNullOrEmpty(typed)) chain(ea.Option(Forms.AccessCode.Else));
-    }, ea.Text(0), ea.Option(Forms.AccessCode.Length));
+    }, ea.Text(Forms.AccessCode.Text), ea.Option(Forms.AccessCode.Length));
 
     static eventAction hiddenDungeonEntrance()
     {

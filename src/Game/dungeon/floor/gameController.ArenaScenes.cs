@@ -22,8 +22,8 @@ public partial class gameController
         playerScript.nowMoving = held;
     }
 
-    void speakInScene(int eventNumber, Action then) =>
-        mainController.mainDialog.viewNPC(_ => then(), newdungeon.actionOf(eventNumber).Text(0), GM.message[Msg.Ok]);
+    void speakInScene(int eventNumber, Action then) => mainController.mainDialog.viewNPC(
+        _ => then(), newdungeon.actionOf(eventNumber).Text(Forms.Message.Text), GM.message[Msg.Ok]);
 
     /// <summary>The thunder scene: lightning strikes, and an NPC turns and speaks.</summary>
     public void npcEvent1()

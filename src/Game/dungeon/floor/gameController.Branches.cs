@@ -97,13 +97,16 @@ public partial class gameController
         _ => -1,
     };
 
-    internal void branchOnVersion(eventAction ea) =>
-        chain(ea.Option(ea.Text(0) == "" || Branch.CompareAppWith(ea.Text(0)) > 0
+    internal void branchOnVersion(eventAction ea)
+    {
+        string version = ea.Text(Forms.VersionBranch.Version);
+        chain(ea.Option(version == "" || Branch.CompareAppWith(version) > 0
             ? Forms.VersionBranch.Else : Forms.VersionBranch.Then));
+    }
 
     internal void chainByConfigStep(eventAction ea)
     {
-        string[] events = ea.Text(0).Split(',');
+        string[] events = ea.Text(Forms.ConfigStep.Steps).Split(',');
         int step = GM.MyData.getConfig(ea.Option(Forms.ConfigStep.Slot), 0);
         // A config that another event has set below 0 names no step.
         if (step >= 0 && step < events.Length) chain(int.Parse(events[step]));
@@ -131,7 +134,8 @@ public partial class gameController
 
     internal void chainByTown(eventAction ea)
     {
-        var pairs = ea.Text(0).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(pair => pair.Split('='));
+        var pairs = ea.Text(Forms.TownSwitch.Towns).Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => pair.Split('='));
         string[]? match = pairs.FirstOrDefault(pair => int.Parse(pair[0]) == GM.MyData.nowTonwID);
         chain(match is null ? ea.Option(Forms.TownSwitch.Else) : int.Parse(match[1]));
     }

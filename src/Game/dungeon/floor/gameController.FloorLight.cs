@@ -9,7 +9,8 @@ public partial class gameController
     Node whiteScreen => mainController.frontCanvas.Child("white");
 
     /// <summary>Applies the two colours of a lighting action.</summary>
-    public void changeLight(eventAction ea, float intensity) => changeLight(intensity, ea.Text(0), ea.Text(1));
+    public void changeLight(eventAction ea, float intensity) =>
+        changeLight(intensity, ea.Text(Forms.Lighting.Colour), ea.Text(Forms.Lighting.Ambient));
 
     /// <summary>Sets the main light and the ambient colour at once.</summary>
     public void changeLight(float intensity, string col, string colPl)

@@ -52,7 +52,7 @@ public partial class generateMap
                     return false;
             (from, heading) = (corner, step);
         }
-        return errand.Sinks ? IsClear(target + heading) : ActionAt(target) == ActionCode.FloorSwitch;
+        return errand.Sinks ? IsClear(target + heading) : Actions.Is(ActionAt(target), kind => kind.PressedByBox);
     }
 
     bool IsClear(int cell) => region.Exists(room => room.mapchip.floor == map.mapchip[cell])

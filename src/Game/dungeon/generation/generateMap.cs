@@ -116,8 +116,10 @@ public partial class generateMap : Component
         floorEvent = [];
         foreach (var entry in eventTableData.Where(entry => entry.eventActions.Count > 0))
         {
-            if (entry.getEventNum() is not { action: ActionCode.DungeonFloorBranch, option: var option }) continue;
-            int chosen = option[0] == dungeonID && option[1] == FloorNumber ? option[2] : option[3];
+            if (entry.getEventNum() is not { action: ActionCode.DungeonFloorBranch } branch) continue;
+            bool here = branch.Option(Forms.DungeonFloorBranch.Dungeon) == dungeonID
+                && branch.Option(Forms.DungeonFloorBranch.Floor) == FloorNumber;
+            int chosen = branch.Option(here ? Forms.DungeonFloorBranch.Then : Forms.DungeonFloorBranch.Else);
             if (chosen != BaseEvent.None) floorEvent.Add(chosen);
         }
     }

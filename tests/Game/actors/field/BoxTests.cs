@@ -19,6 +19,20 @@ public class BoxTests
         Assert.True(game.IsWalkable(3));
     }
 
+    /// <summary>A box is pushed off a cell whose event lies under it: a plate, or a door that is shut.</summary>
+    [Theory]
+    [InlineData("u: FloorSwitch 7", 1, true)]
+    [InlineData("u: EnemyPlate 7", 0, true)]
+    [InlineData("u: Door if=7", 0, false)]
+    public void ABoxPressesOnlyAFloorSwitchAndLeavesAShutDoorShut(string under, int flag, bool walkableAfter)
+    {
+        using var game = Room("@b..", "b: PushBox over=u", under);
+        Assert.Equal(flag, game.FlagValue);
+
+        game.Walk(RIGHT).Wait(0.5f);
+        Assert.Equal((3, walkableAfter), (game.Box.x, game.IsWalkable(2)));
+    }
+
     [Fact]
     public void ASunkBoxIsFloorAndAResetOpensThePitAgain()
     {

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Redglass.Tests.Game.Dungeon.Floor;
 
 /// <summary>
-/// A read names its option through <see cref="Forms"/>, so the compiler holds it to the form of the code it names. Steps
+/// A read names its option or text through <see cref="Forms"/>, so the compiler holds it to the form of the code it names. Steps
 /// that several codes share read each code's option by the same name, and the form of every code that reaches a read must
 /// have it. The codes of a read are those whose entry in <see cref="Actions"/> holds it or calls, at any depth, the method
 /// that holds it, or the case of a switch on the code that it stands under. Codes pass only through methods that are handed
@@ -70,12 +70,12 @@ public partial class OptionNameTests
         void check(string where, IEnumerable<string> codes, string text)
         {
             var reading = codes.ToList();
-            foreach (string read in NamedRead().Matches(text).Select(NameOf))
+            foreach (var (read, isText) in NamedRead().Matches(text).Select(NameOf))
             {
                 foreach (string code in reading)
                 {
                     int action = (int)typeof(ActionCode).GetField(code)!.GetValue(null)!;
-                    if (!ActionForms.Of(action).Any(option => option.Name == read && !option.IsText))
+                    if (!ActionForms.Of(action).Any(option => option.Name == read && option.IsText == isText))
                         faults.Add($"{where} reads \"{read}\", which the form of {code} lacks");
                 }
             }
@@ -96,26 +96,42 @@ public partial class OptionNameTests
         Assert.Equal((3, 9), (ea.Option(Forms.FlagChange.Flag), ea.Option(Forms.FlagChange.Then)));
         Assert.Equal(4, raft.Option(Forms.FlagChange.Flag));
         Assert.Throws<ArgumentException>(() => ea.Option(Forms.FlagTest.Else));
+
+        // Texts are counted apart from the options, and one that the event leaves out is empty.
+        var question = new eventAction(ActionCode.Question, [], ["Well?", "Aye"]);
+        Assert.Equal(("Well?", "Aye", ""),
+            (question.Text(Forms.Question.Text), question.Text(Forms.Question.Yes), question.Text(Forms.Question.No)));
+        Assert.Throws<ArgumentException>(() => question.Text(Forms.NpcTalk.Night));
     }
 
-    /// <summary>The names that the compiler knows are those of the forms, each option once.</summary>
+    /// <summary>The names that the compiler knows are those of the forms, each option and each text once.</summary>
     [Fact]
-    public void TheNamesOfEachActionAreTheOptionsOfItsForm()
+    public void TheNamesOfEachActionAreTheOptionsAndTextsOfItsForm()
     {
         foreach (var (action, _) in Actions.All)
         {
             string code = typeof(ActionCode).GetFields().First(field => (int)field.GetValue(null)! == action).Name;
-            var named = typeof(Forms).GetNestedType(code)?.GetFields().Select(field => (OptionName)field.GetValue(null)!)
-                .ToList() ?? [];
-            var options = ActionForms.Of(action).Where(option => !option.IsText).Select(option => option.Name).Distinct();
-            Assert.Equal(options, named.Select(name => name.Name));
-            Assert.All(named, name => Assert.Equal(action, name.Action));
+            var fields = typeof(Forms).GetNestedType(code)?.GetFields().Select(field => field.GetValue(null)!).ToList() ?? [];
+            var options = fields.OfType<OptionName>().ToList();
+            var texts = fields.OfType<TextName>().ToList();
+            Assert.Equal(fields.Count, options.Count + texts.Count);
+            var form = ActionForms.Of(action);
+            IEnumerable<string> namesIn(bool isText) =>
+                form.Where(option => option.IsText == isText).Select(option => option.Name).Distinct();
+            Assert.Equal(namesIn(isText: false), options.Select(name => name.Name));
+            Assert.Equal(namesIn(isText: true), texts.Select(name => name.Name));
+            Assert.All(options, name => Assert.Equal(action, name.Action));
+            Assert.All(texts, name => Assert.Equal(action, name.Action));
         }
     }
 
-    /// <summary>The name of an option that a read in the source gives as a field of <see cref="Forms"/>.</summary>
-    static string NameOf(Match read) =>
-        ((OptionName)typeof(Forms).GetNestedType(read.Groups[1].Value)!.GetField(read.Groups[2].Value)!.GetValue(null)!).Name;
+    /// <summary>The name of an option or a text that a read in the source gives as a field of <see cref="Forms"/>.</summary>
+    static (string Name, bool IsText) NameOf(Match read) =>
+        typeof(Forms).GetNestedType(read.Groups[1].Value)!.GetField(read.Groups[2].Value)!.GetValue(null) switch
+        {
+            TextName text => (text.Name, true),
+            var option => (((OptionName)option!).Name, false),
+        };
 
     static IEnumerable<(string Method, string? Code, string Text, bool TakesAction)> Parts(
         string method, string body, bool takesAction)
