@@ -16,7 +16,7 @@ public partial class SourcesTests
         { Sources.Template("mon53", "x"), "template mon53 " },
         { Sources.Monster(5, "x", "shot"), "shot=arrow" },
         { Sources.Monster(5, "x", "step"), "gait=slide range=5" },
-        { Sources.Monster(5, "x", "nothing"), "monster 5 " },
+        { Sources.Monster(6, "x", "nothing"), "monster 6 " },
         { Sources.Quest(3, "x", "when"), "quest 3 collect=101" },
         { Sources.Map(401, "x", -1), "grid" },
         { Sources.Map(401, "x", 1), "#s...#~~#...#" },
