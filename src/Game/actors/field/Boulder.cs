@@ -83,17 +83,19 @@ public abstract class Boulder : FieldActor
         (tox, toy) = Heading.Step(direction);
         if (asaiYuka || map.pitfall[cell]) sink();
         else if ((tox, toy) == (0, 0) || !examine(x + tox, y + toy)) OnBlocked();
+        else if (stopCount > 0) (stopCount, pauseCheck) = (stopCount - 1, true);
         else
         {
-            OnLeaving();
-            if (stopCount > 0) (stopCount, pauseCheck) = (stopCount - 1, true);
-            else roll();
+            int left = cell;
+            roll();
+            OnLeft(left);
         }
     }
 
     protected abstract void OnBlocked();
 
-    protected virtual void OnLeaving() { }
+    /// <summary>Once the boulder has rolled off a cell, so that what waits for the cell to be empty sees it so.</summary>
+    protected virtual void OnLeft(int left) { }
 
     protected virtual bool ClicksSwitch(int target) => true;
 

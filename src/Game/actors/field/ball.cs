@@ -11,11 +11,11 @@ public class ball : Boulder
         rolling = false;
     }
 
-    protected override void OnLeaving()
+    protected override void OnLeft(int left)
     {
-        if (floor.actionAt(cell) is not { } left || !Actions.Is(left, kind => kind.BoulderLeaves)) return;
+        if (floor.actionAt(left) is not { } ea || !Actions.Is(ea, kind => kind.BoulderLeaves)) return;
         GC.checkActiveEvents_ball();
-        GC.checkAfterEvents(left, playerAction: false, isBall: true);
+        GC.checkAfterEvents(ea, playerAction: false, isBall: true);
     }
 
     protected override bool ClicksSwitch(int target) => map.walkable[target];

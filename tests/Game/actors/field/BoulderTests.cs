@@ -21,6 +21,20 @@ public class BoulderTests
     }
 
     [Fact]
+    public void ADoorThatABoulderHeldOpenShutsOnceItHasRolledOut()
+    {
+        using var game = Room("od....../@.......", Boulder, Gate);
+        game.SetFlag(1);
+        var boulder = Scene.Find<ball>()!;
+        for (int i = 0; i < 100 && boulder.x < 2; i++) game.Wait(0.02f);
+        Assert.Equal(2, boulder.x);
+        game.SetFlag(0);
+        game.Wait(2);
+        Assert.True(boulder.x > 2);
+        Assert.False(game.IsWalkable(2));
+    }
+
+    [Fact]
     public void AFreeBoulderSetsOffOnlyWhenTheFloorIsBuilt()
     {
         using var game = Room("of@/s../...", "o: Boulder face=down", "f: hole SunkenFloor if=8", "s: FloorSwitch 7");
