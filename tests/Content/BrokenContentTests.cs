@@ -1,5 +1,8 @@
 using Redglass.Content;
 using Redglass.Content.Data;
+using Redglass.Content.Motions;
+using ModelLibrary = Redglass.Content.Models.ModelLibrary;
+using Palette = Redglass.Content.Models.Palette;
 using Redglass.Content.Trees;
 
 namespace Redglass.Tests.Content;
@@ -15,6 +18,9 @@ public sealed class BrokenContentTests
     [InlineData("missing-sound.maps", 9, "\"Knok\" is no word of Sfx")]
     [InlineData("no-shot.monsters", 4, "needs shot=")]
     [InlineData("unknown-action.maps", 9, "Teleprt")]
+    [InlineData("piece-value.model", 7, "\"3x\" is not a number (in piece eye, line 3)")]
+    [InlineData("piece-colour.model", 9, "\"notacolour\" is neither a colour")]
+    [InlineData("piece-value.anim", 8, "\"fast\" is not a number (in piece bob, line 3)")]
     public void AMistakeIsReportedAtItsOwnLine(string file, int line, string words)
     {
         string message = ErrorOf(file);
@@ -31,6 +37,8 @@ public sealed class BrokenContentTests
         {
             ".tree" => () => Build(lines),
             ".monsters" => () => RecordTables.Monsters(lines, Language.English),
+            ".model" => () => ReadModels(lines),
+            ".anim" => () => AnimationStage.Compile(AnimationStage.Load(lines).Expand("animation", "hop")),
             _ => () => _ = new Atlas([MapFile.Parse(text, name)], Language.English).Compile().ToList(),
         };
         return Record.Exception(compile) switch
@@ -39,6 +47,12 @@ public sealed class BrokenContentTests
             TemplateException error => $"{error.Where}: error: {error.Problem}",
             var other => $"no content error, but {other?.GetType().Name ?? "none at all"}",
         };
+    }
+
+    static void ReadModels(List<Outline> lines)
+    {
+        var library = new ModelLibrary(lines, new Palette(Outline.Parse("leaf=#00ff00", "test.palette")));
+        foreach (string name in library.Models) library.ReadModel(name);
     }
 
     static void Build(List<Outline> lines)

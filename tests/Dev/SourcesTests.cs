@@ -14,6 +14,16 @@ public partial class SourcesTests
         { Sources.Monster(5, "x"), "monster 5 " },
         { Sources.Map(601, "x"), "map 601" },
         { Sources.Template("mon53", "x"), "template mon53 " },
+        { Sources.Monster(5, "x", "shot"), "shot=arrow" },
+        { Sources.Monster(5, "x", "step"), "gait=slide range=5" },
+        { Sources.Monster(6, "x", "nothing"), "monster 6 " },
+        { Sources.Quest(3, "x", "when"), "quest 3 collect=101" },
+        { Sources.Map(401, "x", -1), "grid" },
+        { Sources.Map(401, "x", 1), "#s...#~~#...#" },
+        { Sources.EventTable(253, 3, 401, "x"), "Stairs number=3" },
+        { Sources.EventTable(253, null, 401, "x"), "events generated 253" },
+        { Sources.EventTable(401, 3, 401, "x"), "map 401" },
+        { Sources.Logged("There is no sound \"se/56flaim\""), "56 FireBreath file=56flaim" },
     };
 
     [Theory]
@@ -26,6 +36,6 @@ public partial class SourcesTests
         Assert.StartsWith(start, lines[int.Parse(place.Groups[2].Value) - 1].TrimStart());
     }
 
-    [GeneratedRegex(@"^(content/[^(]+)\((\d+)\): x$")]
+    [GeneratedRegex(@"^(content/[^(]+)\((\d+)\): (x|logged: .*)$")]
     private static partial Regex Place();
 }

@@ -46,14 +46,15 @@ sealed class CheckVerb : IVerb
             var logged = new List<string>();
             void Keep(LogLevel level, string text)
             {
-                if (level == LogLevel.Error) logged.Add("logged: " + text);
+                if (level == LogLevel.Error) logged.Add(text);
             }
             Log.Written += Keep;
             List<string> found;
             // A check that reports what was logged, at its own place, is not to be counted twice.
             try { found = [.. check.Problems()]; }
             finally { Log.Written -= Keep; }
-            found.AddRange(logged.Where(error => !found.Exists(problem => problem.Contains(error, StringComparison.Ordinal))));
+            found.AddRange(logged.Where(error => !found.Exists(problem => problem.Contains(error, StringComparison.Ordinal)))
+                .Select(Sources.Logged));
             Console.WriteLine($"{name}: {(found.Count == 0 ? "ok" : string.Concat(found.Select(problem => "\n  " + problem)))}");
             (checks, problems) = (checks + 1, problems + found.Count);
         }

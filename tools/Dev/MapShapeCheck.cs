@@ -16,20 +16,24 @@ sealed class MapShapeCheck : ICheck
         string folder = Content.Data.DataStage.PathOf(Language.English, "map/");
         foreach (string name in Assets.Source.Paths
             .Where(path => path.StartsWith(folder)).Select(path => "map/" + path[folder.Length..]))
-            foreach (string problem in Problems(GM.Load<mapData>(name + ".bytes"), parts))
-                yield return Sources.Map(int.Parse(name["map/".Length..], CultureInfo.InvariantCulture), $"{name}: {problem}");
+            foreach (var (problem, row) in Problems(GM.Load<mapData>(name + ".bytes"), parts))
+            {
+                int number = int.Parse(name["map/".Length..], CultureInfo.InvariantCulture);
+                yield return Sources.Map(number, $"{name}: {problem}", row);
+            }
     }
 
-    static IEnumerable<string> Problems(mapData map, List<mapTable> parts)
+    /// <summary>Each problem with the row of the grid that it lies in, or -1 for the grid as a whole.</summary>
+    static IEnumerable<(string Problem, int Row)> Problems(mapData map, List<mapTable> parts)
     {
-        if (Math.Min(map.xsize, map.ysize) < LeastSide || map.mapchip.Length < LeastCells) yield return "it is too small";
+        if (Math.Min(map.xsize, map.ysize) < LeastSide || map.mapchip.Length < LeastCells) yield return ("it is too small", -1);
         if (map.xsize > MostBreakableWidth && map.mapchip.Any(IsBreakable))
-            yield return "it is too wide for tiles that break or burn";
+            yield return ("it is too wide for tiles that break or burn", -1);
         foreach (var (cell, tile) in map.mapchip.Index())
         {
             var (y, x) = Math.DivRem(cell, map.xsize);
             bool border = x == 0 || y == 0 || x == map.xsize - 1 || y == map.ysize - 1;
-            if (border && tile != Tile.Hole && parts[tile - 1].walkable[0]) yield return $"the border is open at {x},{y}";
+            if (border && tile != Tile.Hole && parts[tile - 1].walkable[0]) yield return ($"the border is open at {x},{y}", y);
         }
     }
 

@@ -25,7 +25,8 @@ public sealed class IconStage : IStage
         var icon = model.Plan.Header;
         if (model.Triangles == 0) throw icon.Error($"\"{model.Plan.Name}\" shows nothing");
         var focus = icon.Text("focus") is { } text ? icon.ToNumbers(text) : null;
-        if (focus is not (null or { Length: 4 })) throw icon.Error("focus= is a point and a width: x,y,z,width");
+        if (focus is not (null or { Length: 4 }))
+            throw icon.ErrorIn(icon.Text("focus")!, "focus= is a point and a width: x,y,z,width");
         int side = size ?? (int)icon.Number("size", UsualSize);
         return Studio.Photograph(model, atlas, new Shot(side, icon.Vector("view", Shot.ThreeQuarter))
         {

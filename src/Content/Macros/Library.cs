@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Scope = System.Collections.Immutable.ImmutableDictionary<string, string>;
+using System.Text;
+using Scope = System.Collections.Immutable.ImmutableDictionary<string, Redglass.Content.Macros.Given>;
 
 namespace Redglass.Content.Macros;
 
@@ -16,7 +17,7 @@ public sealed partial class Library
     const string Abstract = "abstract";
 
     /// <summary>Lines not yet expanded, with the values and the slot filling that they will see.</summary>
-    sealed record Body(List<Outline> Lines, Scope Scope, Body? Slot, int Depth = 0);
+    sealed record Body(List<Outline> Lines, Scope Scope, Body? Slot, int Depth = 0, string Within = "");
 
     sealed record Definition(Line Header, Body Body);
 
@@ -50,8 +51,11 @@ public sealed partial class Library
     public bool Has(string kind, string name) => definitions.ContainsKey((kind, name));
 
     /// <summary>A definition with all shorthands written out; the lines that it inherits come first.</summary>
-    public Line Expand(string kind, string name, IEnumerable<KeyValuePair<string, string>>? overrides = null) =>
-        Expand(definitions[(kind, name)], overrides ?? [], Scope.Empty, 0);
+    public Line Expand(string kind, string name) => Expand(definitions[(kind, name)], [], Scope.Empty, 0);
+
+    /// <summary>A definition whose values are overridden by those of another line.</summary>
+    public Line Expand(string kind, string name, Line overrides) =>
+        Expand(definitions[(kind, name)], GivenBy(overrides, overrides.Pairs), Scope.Empty, 0);
 
     void Collect(Body body, string[] kinds)
     {
@@ -61,24 +65,31 @@ public sealed partial class Library
                 Collect(Call(FindPiece(line), line, below), kinds);
             else if (!kinds.Contains(line.Head))
                 throw line.Error($"\"{line.Head}\" cannot start a definition here (try {string.Join(", ", kinds)} or piece)");
-            else if (!definitions.TryAdd((line.Head, line.Word(1)), new Definition(line, below)))
+            else if (!definitions.TryAdd((line.Head, line.Word(1)),
+                         new Definition(line, below with { Within = $"{line.Head} {line.Word(1)}" })))
                 throw line.Error($"\"{line.Word(1)}\" is also defined in {FileOf(line.Head, line.Word(1))}");
         }
     }
 
-    Line Expand(Definition definition, IEnumerable<KeyValuePair<string, string>> overrides, Scope outer, int depth)
+    Line Expand(Definition definition, IEnumerable<KeyValuePair<string, Given>> overrides, Scope outer, int depth)
     {
         var lineage = Lineage(definition);
-        var pairs = new OrderedDictionary<string, string>();
-        foreach (var (key, value) in lineage.SelectMany(ancestor => ancestor.Header.Pairs).Concat(overrides))
+        var pairs = new OrderedDictionary<string, Given>();
+        var inherited = lineage.SelectMany(ancestor => ancestor.Header.Pairs.Select(pair =>
+            KeyValuePair.Create(pair.Key, new Given(pair.Value, ancestor.Header.Place))));
+        foreach (var (key, value) in inherited.Concat(overrides))
             pairs[key] = value;
         pairs.Remove("extends");
         var scope = lineage.Aggregate(outer, (known, ancestor) => known.SetItems(ancestor.Body.Scope));
         scope = pairs.Aggregate(scope, (known, pair) => known.SetItem(pair.Key, Resolve(pair.Value, known)));
-        var result = new Line(definition.Header.Place, scope);
+        var result = new Line(definition.Header.Place, scope, definition.Body.Within);
         result.Words.AddRange(definition.Header.Words);
         result.Words.AddRange(lineage.SkipLast(1).SelectMany(ancestor => ancestor.Header.Words.Skip(2)).Except([Abstract]));
-        foreach (var (key, value) in pairs) result.Pairs[key] = value;
+        foreach (var (key, value) in pairs)
+        {
+            result.Pairs[key] = value.Text;
+            result.Inserted(value.Text, 0, value.Text.Length, value.Where);
+        }
         foreach (var ancestor in lineage)
             result.Children.AddRange(Expand(ancestor.Body with { Scope = scope, Depth = depth + 1 }));
         return result;
@@ -118,8 +129,10 @@ public sealed partial class Library
         var whole = pieces.ContainsKey(use.Word(1)) ? null : definitions.GetValueOrDefault((UsableKind, use.Word(1)));
         var lines = whole is null
             ? Expand(Call(FindPiece(use), use, below))
-            : Expand(whole, use.Pairs.Where(pair => !PlacementKeys.Contains(pair.Key)), Scope.Empty, below.Depth).Children;
-        var with = new Line(use.Place, use.Scope);
+            : Expand(whole, GivenBy(use, use.Pairs.Where(pair => !PlacementKeys.Contains(pair.Key))), Scope.Empty, below.Depth)
+                .Children;
+        var with = new Line(use.Place, use.Scope, use.Within);
+        with.InsertedLike(use);
         with.Words.AddRange(["with", .. use.Words.Skip(2)]);
         foreach (var (key, value) in use.Pairs.Where(pair => PlacementKeys.Contains(pair.Key)))
             with.Pairs[key] = value;
@@ -137,11 +150,16 @@ public sealed partial class Library
         {
             if (!piece.Pairs.ContainsKey(key) && !IsOverridable(key))
                 throw use.Error($"\"{use.Word(1)}\" has no {key}= (it takes {string.Join(", ", piece.Pairs.Keys)})");
-            scope = scope.SetItem(key, Resolve(value, use.Scope));
+            scope = scope.SetItem(key, Resolve(new Given(value, use.WhereWritten(value)), use.Scope));
         }
+        // A default written with $names was written, in effect, where those values were given.
+        var defaults = new Line(piece.Place, scope);
         foreach (var (key, value) in piece.Pairs.Where(pair => !use.Pairs.ContainsKey(pair.Key)))
-            scope = scope.SetItem(key, Resolve(Substitute(value, scope, piece.Place), scope));
-        return new Body(piece.Children, scope, slot, slot.Depth);
+        {
+            string text = Substitute(value, scope, piece.Place, defaults);
+            scope = scope.SetItem(key, Resolve(new Given(text, defaults.WhereWritten(text)), scope));
+        }
+        return new Body(piece.Children, scope, slot, slot.Depth, $"piece {piece.Word(1)}");
     }
 
     /// <summary>The lines of a body with values filled in and "for", "slot" and if= dealt with.</summary>
@@ -151,7 +169,7 @@ public sealed partial class Library
         {
             if (body.Depth > DeepestNesting) throw source.Error("pieces use each other without end");
             if (source.Pairs.TryGetValue("if", out string? test) && !Holds(Substitute(test, body.Scope, source.Place))) continue;
-            var line = Fill(source, body.Scope);
+            var line = Fill(source, body.Scope, body.Within);
             var below = body with { Lines = source.Children, Depth = body.Depth + 1 };
             var unrolled = line.Head switch
             {
@@ -174,40 +192,74 @@ public sealed partial class Library
             if (word.Split("..") is [var first, var last] && names.Length == 1)
             {
                 for (int value = (int)loop.ToNumber(first); value <= loop.ToNumber(last); value++)
-                    yield return loop.Scope.SetItem(names[0], value.ToString(CultureInfo.InvariantCulture));
+                    yield return loop.Scope.SetItem(names[0],
+                        new Given(value.ToString(CultureInfo.InvariantCulture), loop.Place));
                 continue;
             }
             string[] values = word.Split(',', names.Length);
             if (values.Length < names.Length) throw loop.Error($"\"{word}\" should hold {names.Length} values");
             yield return loop.Scope.SetItems(names.Zip(values, (name, value) =>
-                KeyValuePair.Create(name, Resolve(value, loop.Scope))));
+                KeyValuePair.Create(name, Resolve(new Given(value, loop.WhereWritten(value)), loop.Scope))));
         }
     }
 
-    static Line Fill(Outline source, Scope scope)
+    static Line Fill(Outline source, Scope scope, string within)
     {
-        var line = new Line(source.Place, scope);
-        line.Words.AddRange(source.Words.Select(word => Substitute(word, scope, source.Place)).Where(word => word != ""));
+        var line = new Line(source.Place, scope, within);
+        line.Words.AddRange(source.Words.Select(word => Substitute(word, scope, source.Place, line)).Where(word => word != ""));
         foreach (var (key, value) in source.Pairs.Where(pair => pair.Key != "if"))
-            line.Pairs[key] = Substitute(value, scope, source.Place);
+            line.Pairs[key] = Substitute(value, scope, source.Place, line);
         return line;
     }
 
-    static string Substitute(string text, Scope scope, Place place)
+    static IEnumerable<KeyValuePair<string, Given>> GivenBy(Line line, IEnumerable<KeyValuePair<string, string>> pairs) =>
+        pairs.Select(pair => KeyValuePair.Create(pair.Key, new Given(pair.Value, line.WhereWritten(pair.Value))));
+
+    /// <summary>The text with $name and ${sum} filled in; where each filling was written is noted on the line.</summary>
+    static string Substitute(string text, Scope scope, Place place, Line? into = null)
     {
-        string Value(string name) => scope.GetValueOrDefault(name) ?? throw place.Error($"${name} has no value here");
-        string Sum(string sum) => Simplify(Name().Replace(sum, name => Value(name.Value)));
-        return Reference()
-            .Replace(text, match => match.Groups[1].Success ? Value(match.Groups[1].Value) : Sum(match.Groups[2].Value));
+        if (!text.Contains('$')) return text;
+        Given Value(string name) =>
+            scope.TryGetValue(name, out var value) ? value : throw place.Error($"${name} has no value here");
+        var result = new StringBuilder();
+        var filled = new List<(int Start, int End, Place Where)>();
+        int done = 0;
+        foreach (Match match in Reference().Matches(text))
+        {
+            result.Append(text, done, match.Index - done);
+            int start = result.Length;
+            if (match.Groups[1].Success)
+            {
+                var value = Value(match.Groups[1].Value);
+                result.Append(value.Text);
+                filled.Add((start, result.Length, value.Where));
+            }
+            else
+            {
+                Place? where = null;
+                string sum = Name().Replace(match.Groups[2].Value, name =>
+                {
+                    var value = Value(name.Value);
+                    where ??= value.Where;
+                    return value.Text;
+                });
+                result.Append(Simplify(sum));
+                filled.Add((start, result.Length, where ?? place));
+            }
+            done = match.Index + match.Length;
+        }
+        string whole = result.Append(text, done, text.Length - done).ToString();
+        foreach (var (start, end, where) in filled) into?.Inserted(whole, start, end, where);
+        return whole;
     }
 
     /// <summary>
     /// A value as it is stored: sums are worked out, and a colour such as "coat-20" follows what "coat" is now.
     /// </summary>
-    static string Resolve(string value, Scope scope) =>
-        Shaded().Match(value) is { Success: true } match && scope.TryGetValue(match.Groups[1].Value, out string? meant)
-            ? meant + match.Groups[2].Value
-            : Simplify(value);
+    static Given Resolve(Given value, Scope scope) =>
+        Shaded().Match(value.Text) is { Success: true } match && scope.TryGetValue(match.Groups[1].Value, out var meant)
+            ? meant with { Text = meant.Text + match.Groups[2].Value }
+            : value with { Text = Simplify(value.Text) };
 
     static string Simplify(string text) =>
         Arithmetic.TryEvaluate(text, out float number) ? number.ToString("0.#####", CultureInfo.InvariantCulture) : text;

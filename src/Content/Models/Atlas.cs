@@ -30,7 +30,7 @@ public sealed class Atlas
     {
         foreach (var texture in textures)
             swatches[texture.Word(1)] = palette.Has(texture.Word(1))
-                ? throw texture.Error($"\"{texture.Word(1)}\" is already the name of a colour")
+                ? throw texture.ErrorIn(texture.Word(1), $"\"{texture.Word(1)}\" is already the name of a colour")
                 : new Swatch(texture, palette);
         height = (int)BitOperations.RoundUpToPowerOf2((uint)((swatches.Count / Columns + 1) * Pitch));
         picture = new Lazy<Texture>(Draw);

@@ -34,8 +34,8 @@ public sealed class ModelLibrary
         var icon = library.Expand("icon", name);
         if (icon.Text("model") is { } source)
         {
-            if (!library.Has("model", source)) throw icon.Error($"there is no model \"{source}\"");
-            var model = library.Expand("model", source, icon.Pairs);
+            if (!library.Has("model", source)) throw icon.ErrorIn(source, $"there is no model \"{source}\"");
+            var model = library.Expand("model", source, icon);
             icon.Children.InsertRange(0, model.Children);
             foreach (var (key, value) in model.Pairs) icon.Pairs.TryAdd(key, value);
         }

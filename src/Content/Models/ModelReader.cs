@@ -102,14 +102,14 @@ sealed class ModelReader(Palette palette, Atlas atlas)
         string[] path = line.Word(1).Split('/');
         var parent = path[..^1].Aggregate((ModelGroup?)group, (above, name) => above?.Children.Find(child => child.Name == name));
         if (parent?.Children.RemoveAll(child => child.Name == path[^1]) is null or 0)
-            throw line.Error($"there is no group \"{line.Word(1)}\" here");
+            throw line.ErrorIn(line.Word(1), $"there is no group \"{line.Word(1)}\" here");
     }
 
     void ReadWith(Line line, Target target)
     {
         line.AllowOnly(Placement.Keys);
         if (line.Words.Skip(1).Except([.. Placement.Words, "apart", "flat"]).FirstOrDefault() is { } stray)
-            throw line.Error($"\"{stray}\" is none of mirror, mirrorz, apart and flat (a position is written at=x,y,z)");
+            throw line.ErrorIn(stray, $"\"{stray}\" is none of mirror, mirrorz, apart and flat (a position is written at=x,y,z)");
         var copies = Placement.Copies(line);
         foreach (var (index, copy) in copies.Index())
         {
@@ -200,7 +200,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
     Surface? ReadSurface(Line line, string name)
     {
         if (name == "none") return null;
-        if (atlas.Find(line.Scope.GetValueOrDefault(name, name)) is not { } patch)
+        if (atlas.Find(line.Value(name) ?? name) is not { } patch)
             return new Surface(ReadColor(line, name), null);
         borrowed.Append(patch);
         return new Surface(OptionalColor(line, "tint") ?? Vector3.One, patch);

@@ -34,9 +34,9 @@ public sealed class ModelStage : IStage
         foreach (var group in plan.Root.AndAllBelow())
         {
             if (group.Setting("anim") is { } animation && !animations.Has("animation", animation))
-                throw group.Settings["anim"].Line.Error($"there is no animation \"{animation}\"");
+                throw group.Settings["anim"].Line.ErrorIn(animation, $"there is no animation \"{animation}\"");
             if (group.Fitting?.Line is { Head: "emit" } line && !particles.Has("particles", line.Word(1)))
-                throw line.Error($"there are no particles \"{line.Word(1)}\"");
+                throw line.ErrorIn(line.Word(1), $"there are no particles \"{line.Word(1)}\"");
         }
     }
 

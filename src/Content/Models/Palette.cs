@@ -25,16 +25,19 @@ public sealed class Palette
 
     public Vector3 Read(Line line, string text)
     {
-        text = Follow(text, line.Scope);
-        text = Follow(text, colors);
+        // A name that stands for a colour given to a piece is wrong where that colour was given.
+        var where = line.Value(Head(text)) is null ? line.WhereWritten(text) : line.WhereGiven(Head(text));
+        text = Follow(text, line.Value);
+        text = Follow(text, colors.GetValueOrDefault);
         string head = Head(text);
         if (head is not ['#', .. { Length: 6 } hex] || !int.TryParse(hex, NumberStyles.HexNumber, null, out int rgb))
-            throw line.Error($"\"{head}\" is neither a colour nor a word that this line takes");
+            throw line.ErrorAt(where, $"\"{head}\" is neither a colour nor a word that this line takes");
         var color = new Vector3(rgb >> 16, rgb >> 8 & 255, rgb & 255) / 255;
         for (string rest = text[head.Length..]; rest != "";)
         {
             string step = Head(rest[1..]);
-            color = Shade(color, line.ToNumber(step) / (rest[0] == '-' ? -100 : 100));
+            if (!Arithmetic.TryEvaluate(step, out float amount)) throw line.ErrorAt(where, $"\"{step}\" is not a number");
+            color = Shade(color, amount / (rest[0] == '-' ? -100 : 100));
             rest = rest[(step.Length + 1)..];
         }
         return color;
@@ -48,8 +51,8 @@ public sealed class Palette
     /// <summary>Darkening alone turns a colour grey; this keeps its hue strong.</summary>
     static Vector3 Richness(Vector3 color) => color / MathF.Max(MathF.Max(color.X, color.Y), MathF.Max(color.Z, 0.01f));
 
-    static string Follow(string text, IReadOnlyDictionary<string, string> names) =>
-        names.TryGetValue(Head(text), out string? value) ? value + text[Head(text).Length..] : text;
+    static string Follow(string text, Func<string, string?> named) =>
+        named(Head(text)) is { } value ? value + text[Head(text).Length..] : text;
 
     static string Head(string text) => text.IndexOfAny(['+', '-']) is >= 0 and var end ? text[..end] : text;
 }

@@ -37,6 +37,6 @@ public static class Placement
         "x" => Vector3.UnitX,
         "y" or null => Vector3.UnitY,
         "z" => Vector3.UnitZ,
-        _ => throw line.Error($"{key}= is x, y or z"),
+        _ => throw line.ErrorIn(line.Text(key)!, $"{key}= is x, y or z"),
     };
 }

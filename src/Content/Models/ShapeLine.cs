@@ -96,7 +96,7 @@ sealed class ShapeLine
         "-x" => new Vector3(0, 0, 90),
         "z" => new Vector3(90, 0, 0),
         "-z" => new Vector3(-90, 0, 0),
-        _ => throw line.Error("axis= is x, y or z, perhaps with a minus"),
+        _ => throw line.ErrorIn(line.Text("axis")!, "axis= is x, y or z, perhaps with a minus"),
     });
 
     /// <summary>A sheet faces z; with axis=x its two coordinates are z and y, with axis=y they are x and z.</summary>
@@ -105,13 +105,13 @@ sealed class ShapeLine
         null or "z" => Vector3.Zero,
         "x" => new Vector3(0, -90, 0),
         "y" => new Vector3(90, 0, 0),
-        _ => throw line.Error("axis= is x, y or z"),
+        _ => throw line.ErrorIn(line.Text("axis")!, "axis= is x, y or z"),
     });
 
     Vector2 Corner(string text) =>
         line.ToNumbers(text) is [var x, var y]
             ? new Vector2(x, y)
-            : throw line.Error($"the corner \"{text}\" should be two numbers");
+            : throw line.ErrorIn(text, $"the corner \"{text}\" should be two numbers");
 
     List<string> AtLeast(int count) =>
         numbers.Count >= count ? numbers : throw line.Error($"\"{Kind}\" needs {count} or more points");

@@ -68,8 +68,8 @@ sealed partial class Swatch
             "streaks" => Streaks(first, Count("count", 2), Amount(0.4f), seed),
             "frame" => Frame(first, line.Number("inset", 0), line.Number("width", 3), Amount(1)),
             "disc" or "rect" => Mark(line, first, last),
-            _ => throw line.Error($"\"{line.Head}\" is no layer (try fill, bricks, slabs, planks, cobbles, shingles, "
-                + "patches, specks, blades, cracks, veins, streaks, frame, disc or rect)"),
+            _ => throw line.ErrorIn(line.Head, $"\"{line.Head}\" is no layer (try fill, bricks, slabs, planks, cobbles, "
+                + "shingles, patches, specks, blades, cracks, veins, streaks, frame, disc or rect)"),
         };
     }
 

@@ -45,7 +45,7 @@ public sealed class AnimationStage : IStage
         if (line.Words.Count != 1) throw line.Error("a track starts with one child path, or \".\" for the node itself");
         var (key, motion) = Timings.FirstOrDefault(timing => line.Text(timing.Key) is not null, Timings[0]);
         float period = line.Number(key, 1);
-        if (period <= 0) throw line.Error($"{key}= must be above 0");
+        if (period <= 0) throw line.ErrorIn(line.Text(key)!, $"{key}= must be above 0");
         foreach (var channel in Enum.GetValues<Channel>())
         {
             if (line.Text(channel.ToString().ToLowerInvariant()) is not { } text) continue;
@@ -65,6 +65,6 @@ public sealed class AnimationStage : IStage
         float[] times = motion == Motion.Loop ? [.. line.ToNumbers(text), 1] : line.ToNumbers(text);
         return times.Length == count && times.Zip(times.Skip(1)).All(pair => pair.First < pair.Second)
             ? times
-            : throw line.Error("at= needs one rising share of the time for each key");
+            : throw line.ErrorIn(text, "at= needs one rising share of the time for each key");
     }
 }

@@ -40,7 +40,7 @@ public sealed class ParticleStage : IStage
         line.AllowOnly([.. ScheduleKeys, "life", "speed", "spread", "aim", "at", "area", "gravity", "drag", "spin", "swirl",
             "size", "color"]);
         if (line.Words.Skip(1).Except(Flags).FirstOrDefault() is { } stray)
-            throw line.Error($"\"{stray}\" is none of {string.Join(", ", Flags)}");
+            throw line.ErrorIn(stray, $"\"{stray}\" is none of {string.Join(", ", Flags)}");
         float[] sizes = [.. (line.Text("size") ?? "0.3;0").Split(';').Select(line.ToNumber)];
         Color[] colors = [.. (line.Text("color") ?? "white").Split(';').Select(text => ReadColor(line, text, palette))];
         var (shape, aim) = (line.ToChoice<ParticleShape>(line.Head), line.ToChoice<Aim>(line.Text("aim") ?? "up"));

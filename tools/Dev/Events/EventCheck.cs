@@ -1,3 +1,4 @@
+using System.Globalization;
 using Redglass.Content.Data;
 
 namespace Redglass.Dev;
@@ -25,12 +26,18 @@ sealed class EventCheck : ICheck
             var rules = new EventRules(GM.Load<List<eventTable>>($"eventTable/{table}.bytes"));
             var users = uses[table].ToDictionary(map => map, map => GM.Load<mapData>($"map/{map}.bytes"));
             foreach (string problem in rules.TableProblems(users.Values).Concat(rules.MissingTemplates(monsters)))
-                yield return Sources.Map(uses[table].FirstOrDefault(), $"eventTable/{table}: {problem}");
+                yield return Sources.EventTable(table, EventNumber(problem), uses[table].FirstOrDefault(),
+                    $"eventTable/{table}: {problem}");
             foreach (var (number, map) in users)
                 foreach (string problem in rules.MapProblems(map))
                     yield return Sources.Map(number, $"map/{number}: {problem}");
         }
     }
+
+    /// <summary>The event that a finding such as "event 12 has no action" is about.</summary>
+    static int? EventNumber(string problem) =>
+        problem.Split(' ') is ["event", var word, ..] && int.TryParse(word, CultureInfo.InvariantCulture, out int number)
+            ? number : null;
 
     static List<int> Numbers(string folder)
     {

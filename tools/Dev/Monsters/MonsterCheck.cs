@@ -12,35 +12,41 @@ sealed class MonsterCheck : ICheck
         foreach (var (id, row) in rows.Index())
         {
             bool listed = row.sortID != NotInLibrary;
-            (bool Broken, string Rule)[] rules =
+            (bool Broken, string Rule, string Key)[] rules =
             [
-                (listed && rows.Count(other => other.sortID == row.sortID) > 1, "shares its place in the library"),
-                (listed && Assets.Find<Sprite>($"monsterImage/mon{row.objectID}") is null, "has no portrait"),
-                (row.moveSpeed <= 0, "steps in no time"),
-                (row.item.Any(kind => kind != 0 && (uint)(kind - ItemKind.FirstQuestItem) >= items), "drops an unknown item"),
+                (listed && rows.Count(other => other.sortID == row.sortID) > 1, "shares its place in the library", "sort"),
+                (listed && Assets.Find<Sprite>($"monsterImage/mon{row.objectID}") is null, "has no portrait", "model"),
+                (row.moveSpeed <= 0, "steps in no time", "step"),
+                (row.item.Any(kind => kind != 0 && (uint)(kind - ItemKind.FirstQuestItem) >= items), "drops an unknown item",
+                    "drops"),
                 .. Descent.IsBoss(row) ? [] : OrdinaryRules(id, row),
             ];
-            foreach (var (_, rule) in rules.Where(rule => rule.Broken))
-                yield return Sources.Monster(id, $"monster {id} {rule}");
+            foreach (var (_, rule, key) in rules.Where(rule => rule.Broken))
+                yield return Sources.Monster(id, $"monster {id} {rule}", key);
         }
     }
 
-    static (bool Broken, string Rule)[] OrdinaryRules(int id, monsterLibrary row)
+    /// <summary>The rules that bosses, which are made otherwise, need not keep; each with the key that it is about.</summary>
+    static (bool Broken, string Rule, string Key)[] OrdinaryRules(int id, monsterLibrary row)
     {
         var traits = MonsterTraits.Of(row);
         var model = Template.Find($"mon{row.objectID}")?.Specimen;
         var animator = model?.FindChild("body")?.Find<Animator>();
-        string?[] effects = [traits.Shot, traits.ShockWave, traits.DeathCloud];
+        string? lacking = new[] { ("shot", traits.Shot), ("shock", traits.ShockWave), ("cloud", traits.DeathCloud) }
+            .FirstOrDefault(effect => effect.Item2 is not null && Template.Find(effect.Item2) is null).Item1;
         bool mayCarryKey = monsterSetting.levelMonster.Contains((ushort)id);
         return
         [
-            (model?.Find<monsterController>() is not { Height: > 0 }, "has no template with a monsterController and a height"),
-            (!traits.StepsOntoHero && animator?.HasParameter("isPrepare") != true, "shows no wind-up"),
-            (traits.FuseSeconds > 0 && animator?.HasParameter("bom") != true, "does not swell before it bursts"),
-            (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "lacks a collider, or has the wrong kind"),
-            (effects.Any(name => name is not null && Template.Find(name) is null), "lacks the template of its attack"),
-            (row.movetype == MoveType.Wizard && (row.attackRange > 0 || row.attackmethod != MeleeReach.None), "attacks unseen"),
-            (mayCarryKey && (row.moveMethod == MoveMethod.Ghost || row.objectID == MonsterKind.GemBeetle), "could lose a key"),
+            (model?.Find<monsterController>() is not { Height: > 0 }, "has no template with a monsterController and a height",
+                "model"),
+            (!traits.StepsOntoHero && animator?.HasParameter("isPrepare") != true, "shows no wind-up", "model"),
+            (traits.FuseSeconds > 0 && animator?.HasParameter("bom") != true, "does not swell before it bursts", "burst"),
+            (model?.Find<Collider>()?.IsTrigger != traits.StepsOntoHero, "lacks a collider, or has the wrong kind", "model"),
+            (lacking is not null, "lacks the template of its attack", lacking ?? ""),
+            (row.movetype == MoveType.Wizard && (row.attackRange > 0 || row.attackmethod != MeleeReach.None), "attacks unseen",
+                "move"),
+            (mayCarryKey && (row.moveMethod == MoveMethod.Ghost || row.objectID == MonsterKind.GemBeetle), "could lose a key",
+                row.moveMethod == MoveMethod.Ghost ? "travel" : "model"),
         ];
     }
 }

@@ -23,18 +23,18 @@ sealed class QuestCheck : ICheck
                 QuestOffer.MonsterKilled => CanBeKilled(quest.param),
                 _ => false,
             };
-            (bool Holds, string Otherwise)[] rules =
+            (bool Holds, string Otherwise, string? Key)[] rules =
             [
-                (offered, "is never offered"),
-                (quest.id <= MostCounted, "has a number that a save cannot keep"),
+                (offered, "is never offered", "when"),
+                (quest.id <= MostCounted, "has a number that a save cannot keep", null),
                 (quest.achieveKind == QuestGoal.Kill ? CanBeKilled(quest.achieveParam) : Drops(quest.achieveParam),
-                    "asks for what no run holds"),
-                (quest.achieveNumber is >= 1 and <= MostCounted, "asks for an impossible number"),
+                    "asks for what no run holds", quest.achieveKind == QuestGoal.Kill ? "kill" : "collect"),
+                (quest.achieveNumber is >= 1 and <= MostCounted, "asks for an impossible number", "count"),
                 (quest.rewardKind is >= QuestReward.ArrowLimit and <= QuestReward.LastGem && quest.rewardParam > 0,
-                    "pays nothing"),
+                    "pays nothing", "reward"),
             ];
-            foreach (var (_, problem) in rules.Where(rule => !rule.Holds))
-                yield return Sources.Quest(quest.id, $"quest {quest.id} {problem}");
+            foreach (var (_, problem, key) in rules.Where(rule => !rule.Holds))
+                yield return Sources.Quest(quest.id, $"quest {quest.id} {problem}", key);
         }
         foreach (int goal in new[] { QuestGoal.Kill, QuestGoal.Collect })
             if (!quests.Exists(quest => quest.kind == QuestOffer.Always && quest.achieveKind == goal))
