@@ -206,6 +206,33 @@ public class RunRulesTests
         Assert.Equal((RunState.Generated, 2, 5000), (game.GC.dungeonStates, game.GC.FloorNumber, game.GC.score));
     }
 
+    /// <summary>
+    /// Dying in a super dimension with blood left is no game over: the hero leaves for the next floor as any exit would,
+    /// with the score of an exit and the HP he brought in, and only a prize he had picked up there is taken back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DrowningInASuperDimensionLeavesItForTheNextFloorWithTheHpBroughtIn(bool prizeTaken)
+    {
+        using var game = TestGame.OnMap("#@.~.#");
+        game.ListTheMap(FixtureList);
+        int hpBroughtIn = game.GC.lastHPbeforeSD = game.GC.playerStatus.hp -= 7;
+        game.GC.superDimension(FixtureList, 0);
+        game.UntilInControl();
+        var prize = new item(ItemKind.Ruby, 1, 0);
+        game.Floor.tempSDitem = prize;
+        if (prizeTaken) game.GC.getItem.Add(prize);
+        game.GC.playerStatus.hp = 20;
+
+        game.Walk(InputAction.RIGHT, 2);
+        game.Until(() => game.GC.playerStatus.hp == 0);
+        game.Until(() => game.GC.dungeonStates == RunState.Generated);
+        game.UntilInControl();
+        Assert.Equal((2, 5000, hpBroughtIn), (game.GC.FloorNumber, game.GC.score, game.GC.playerStatus.hp));
+        Assert.DoesNotContain(prize, game.GC.getItem);
+    }
+
     [Fact]
     public void ARunThatBeginsOnAFixedFloorBeginsWithFullHp()
     {
