@@ -119,7 +119,7 @@ sealed class WallsVerb : IVerb
         /// </summary>
         public Mean Beside { get; } = new();
 
-        /// <summary>How far apart the top and the band along its edge lie: how plainly a rim or bevel draws its outline.</summary>
+        /// <summary>How far apart the top and the band along its edge lie: how plainly a rim or bevel outlines it.</summary>
         public Mean Rims { get; } = new();
 
         // For comparison only: what must not pass for floor or wall either.
