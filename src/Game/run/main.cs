@@ -157,6 +157,8 @@ public partial class main : Component
             GC.loadTempData();
             return;
         }
+        // A run given up unplayed was played all the same, up to where it was left.
+        if (saveTemp.load().dungeonID != saveTemp.Unreadable) gameController.countPlayTimeOf(saveTemp.ChangesRead);
         GC.removeTempData();
         loadTownDungeons();
     }

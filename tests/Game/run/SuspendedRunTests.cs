@@ -85,6 +85,33 @@ public class SuspendedRunTests
     }
 
     /// <summary>
+    /// What a resume gives back is what the floor began with: the blood of the kills, booked only as a floor starts, with
+    /// the rest. The minutes played since the save was last written count, whether the run is resumed or given up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ResumingGivesBackTheBloodTheFloorBeganWithAndKeepsThePlayTime(bool resume)
+    {
+        using var first = TestGame.OnFloor();
+        first.GC.dungeonTime = 50;
+        first.GC.addBloodTemp = 40;
+        GM.startTime = Time.RealNow - 600;
+        first.GC.nextFloorGenarateDungeon();
+        first.UntilInControl();
+        float arrived = first.GC.dungeonTime;
+        Assert.InRange(arrived, 85, 90);
+
+        using var next = first.Relaunch();
+        float playedBefore = next.Save.playTime;
+        next.Tap(InputAction.PLUS);
+        next.Answer(resume);
+        next.UntilInControl();
+        if (resume) Assert.InRange(next.GC.dungeonTime, arrived - 1, arrived);
+        Assert.InRange(next.Save.playTime + Time.RealNow - GM.startTime - playedBefore, 600, 700);
+    }
+
+    /// <summary>
     /// Lost belongings picked up on a floor are the run's from then on, and not offered again by the save after a resume.
     /// A record written before the seal said so leaves them as the save has them.
     /// </summary>
