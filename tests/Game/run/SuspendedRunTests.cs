@@ -112,6 +112,51 @@ public class SuspendedRunTests
     }
 
     /// <summary>
+    /// Every run counts once among the runs made, written to disk: one that dies, one resumed after a kill and then dying,
+    /// and one given up at the question after a kill, which no later start offers again.
+    /// </summary>
+    [Fact]
+    public void EveryRunCountsOnceAmongTheRunsMadeHoweverItEnds()
+    {
+        static void DieAndGoHome(TestGame game)
+        {
+            game.Hero.dead();
+            game.UntilScene(SCENE.GAMEOVER);
+            game.Wait(3);
+            game.Click("gameOver/QuitButton");
+            game.UntilScene(SCENE.DYINGVIEW);
+            game.GC.closeDyingView();
+            game.Until(() => game.GC.dungeonStates == RunState.Town, what: "the town");
+            game.Wait(4);
+        }
+        static void LeaveOnTheNextFloor(TestGame game)
+        {
+            game.StartRun();
+            game.GC.nextFloorGenarateDungeon();
+            game.UntilInControl();
+        }
+
+        using var first = TestGame.OnFloor();
+        DieAndGoHome(first);
+        LeaveOnTheNextFloor(first);
+
+        using var resumed = KillAndResume(first);
+        resumed.UntilInControl();
+        DieAndGoHome(resumed);
+        Assert.Equal(2u, resumed.Save.dungeonTimes);
+        LeaveOnTheNextFloor(resumed);
+
+        using var declined = resumed.Relaunch();
+        declined.Tap(InputAction.PLUS);
+        declined.Answer(false);
+        declined.UntilInControl();
+        Assert.Equal(3u, declined.Save.dungeonTimes);
+
+        using var last = declined.Relaunch();
+        Assert.Equal((3u, 0u, false), (last.Save.dungeonTimes, last.Save.clearTimes, last.GC.hasRunToResume()));
+    }
+
+    /// <summary>
     /// Lost belongings picked up on a floor are the run's from then on, and not offered again by the save after a resume.
     /// A record written before the seal said so leaves them as the save has them.
     /// </summary>
