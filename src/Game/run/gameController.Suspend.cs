@@ -35,7 +35,8 @@ public partial class gameController
             warpChageTime = magicWarp.nowOn ? magicWarp.timeLength : 0,
 
             getItem = getItem,
-            tempGold = tempGold,
+            // As with the blood, what waits to be booked is the run's; the save's share is counted from the gold booked.
+            tempGold = tempGold + PendingGold,
             score = score,
             key = key,
             AdRessurectCount = AdRessurectCount,

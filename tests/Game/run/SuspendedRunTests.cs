@@ -85,22 +85,26 @@ public class SuspendedRunTests
     }
 
     /// <summary>
-    /// What a resume gives back is what the floor began with: the blood of the kills, booked only as a floor starts, with
-    /// the rest. The minutes played since the save was last written count, whether the run is resumed or given up.
+    /// What a resume gives back is what the floor began with: the blood of the kills, booked only as a floor starts, and
+    /// gold picked up as the hero left, whose coins were still flying, with the rest. The minutes played since the save
+    /// was last written count, whether the run is resumed or given up.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ResumingGivesBackTheBloodTheFloorBeganWithAndKeepsThePlayTime(bool resume)
+    public void ResumingGivesBackTheBloodAndGoldTheFloorBeganWithAndKeepsThePlayTime(bool resume)
     {
-        using var first = TestGame.OnFloor();
+        using var first = TestGame.OnFloor(prepare: save => save.gold = 100);
         first.GC.dungeonTime = 50;
         first.GC.addBloodTemp = 40;
         GM.startTime = Time.RealNow - 600;
+        first.GC.getGold(40);
+        first.Step();
         first.GC.nextFloorGenarateDungeon();
         first.UntilInControl();
         float arrived = first.GC.dungeonTime;
         Assert.InRange(arrived, 85, 90);
+        Assert.Equal(40, first.GC.tempGold);
 
         using var next = first.Relaunch();
         float playedBefore = next.Save.playTime;
@@ -108,6 +112,7 @@ public class SuspendedRunTests
         next.Answer(resume);
         next.UntilInControl();
         if (resume) Assert.InRange(next.GC.dungeonTime, arrived - 1, arrived);
+        Assert.Equal(resume ? (140, 40) : (100, 0), (next.Save.gold, next.GC.tempGold));
         Assert.InRange(next.Save.playTime + Time.RealNow - GM.startTime - playedBefore, 600, 700);
     }
 
