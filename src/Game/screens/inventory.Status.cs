@@ -69,9 +69,7 @@ public partial class inventory
             foreach (int kind in kinds)
             {
                 // A skill not learned reads as a faint nought, with no sign before it.
-                int amount = Save.skillParam[kind];
-                // Max blood is shown in tenths of a second, as the gauge counts it.
-                if (kind == SkillKind.MaxBlood) amount *= Tenths;
+                int amount = SkillKind.Shown(kind, Save.skillParam[kind]);
                 group.SetText($"skill{kind}/Text", (amount == 0 ? "" : sign) + withUnit(amount, unit));
                 group.Child($"skill{kind}").Alpha = amount == 0 ? ItemViews.Faint : 1;
             }

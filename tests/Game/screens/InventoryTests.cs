@@ -45,6 +45,22 @@ public class InventoryTests
             (Sheet(game, 2), Sheet(game, 0), Sheet(game, 4)));
     }
 
+    /// <summary>
+    /// The storage's skills learned read blood in the gauge's tenths, as its maximum does; a skill not learned reads as a
+    /// faint nought, with no sign before it.
+    /// </summary>
+    [Fact]
+    public void TheSkillsLearnedReadBloodInTenthsAndNoughtWithoutASign()
+    {
+        using var game = TestGame.InTown(save => save.skillParam[SkillKind.MaxBlood] = 5);
+        game.Push(PLUS);
+        Node Skill(int kind) => game.Front($"inventory/miniSkill/group/skill{kind}");
+        Assert.Equal(("+50", $"{(GM.MAXBLOODTIME + 5) * 10}"), (Skill(SkillKind.MaxBlood).Child("Text").Text, Sheet(game, 4)));
+        Assert.Equal(("0 s", ItemViews.Faint, 1f),
+            (Skill(SkillKind.PoisonResistance).Child("Text").Text, Skill(SkillKind.PoisonResistance).Alpha,
+            Skill(SkillKind.MaxBlood).Alpha));
+    }
+
     static string Sheet(TestGame game, int line) => game.Front($"inventory/statusPanel/sttx{line}").Text;
 
     [Fact]
