@@ -40,11 +40,22 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
         var em = new Vector2(size * stretch, size);
         var bitmap = fonts.For(rune, face).Draw(rune, em, margin * stretch, margin, ref drawn);
         var corner = Store(key.Spread > 0 ? Grown(bitmap, key.Spread, stretch) : bitmap);
-        glyph = new Glyph(
-            new Vector2(bitmap.Left, -bitmap.Top - bitmap.Height) / em, new Vector2(bitmap.Left + bitmap.Width, -bitmap.Top) / em,
-            (corner + new Vector2(0, bitmap.Height)) / Side, (corner + new Vector2(bitmap.Width, 0)) / Side);
-        return glyphs[key] = glyph;
+        var min = new Vector2(bitmap.Left, -bitmap.Top - bitmap.Height) / em;
+        var max = new Vector2(bitmap.Left + bitmap.Width, -bitmap.Top) / em;
+        if (IsCentredMark(rune))
+        {
+            var shift = new Vector2(fonts.Advance(rune, face) / 2 - (min.X + max.X) / 2, 0);
+            (min, max) = (min + shift, max + shift);
+        }
+        var (minUv, maxUv) = ((corner + new Vector2(0, bitmap.Height)) / Side, (corner + new Vector2(bitmap.Width, 0)) / Side);
+        return glyphs[key] = new Glyph(min, max, minUv, maxUv);
     }
+
+    /// <summary>
+    /// Full-width marks that a Chinese face sets at the left of their square, where they read as the narrow ones; they
+    /// stand in its middle instead.
+    /// </summary>
+    static bool IsCentredMark(int rune) => rune is '！' or '？';
 
     /// <summary>Stamps the shape round two rings, which fill the outline as well as a whole disc would.</summary>
     GlyphBitmap Grown(GlyphBitmap shape, float radius, int stretch)
