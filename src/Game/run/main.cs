@@ -91,9 +91,10 @@ public partial class main : Component
         topPanel.setCandle();
     }
 
+    // A window clicked open through the clearing curtain keeps the keys; it gives them to the title as it closes.
     void acceptTitlePress()
     {
-        IC.moveScene(SCENE.TOP);
+        if (!GM.OPEN_UIBASE) IC.moveScene(SCENE.TOP);
         startOK = true;
     }
 
@@ -193,6 +194,7 @@ public partial class main : Component
             topPanel.Node.Active = true;
             GC.blackScreen.hide(() =>
             {
+                if (GM.OPEN_UIBASE) return; // clicked open through the clearing curtain, it keeps the keys
                 IC.focus(SCENE.TOP, topPanel.Node.Child<controllerButton>("startbtn"));
                 IC.sleepCursor();
             }, 1f);
