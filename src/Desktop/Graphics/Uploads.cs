@@ -3,7 +3,8 @@ using Redglass.Engine;
 namespace Redglass.Desktop;
 
 /// <summary>
-/// The driver's copies of the engine's meshes and textures: made on first use, dropped when freed or long unused.
+/// The driver's copies of the engine's meshes and textures: made on first use or ahead, dropped when freed or long unused.
+/// A copy made ahead waits for its first use however long that takes, until another world begins.
 /// </summary>
 sealed unsafe class Uploads
 {
@@ -13,6 +14,7 @@ sealed unsafe class Uploads
     {
         public T Value = value;
         public int Version = -1, LastUsed;
+        public bool Waiting;
     }
 
     readonly Dictionary<Mesh, Copy<Solid>> meshes = [];
@@ -39,7 +41,7 @@ sealed unsafe class Uploads
         if (targets.TryGetValue(texture, out var surface)) return new(surface.ColorPlane, Sampling.Smooth);
         if (texture.IsFreed || texture.IsTarget) texture = nothing;
         if (!textures.TryGetValue(texture, out var copy)) textures[texture] = copy = new(0);
-        copy.LastUsed = frame;
+        (copy.LastUsed, copy.Waiting) = (frame, false);
         if (copy.Version != texture.Version)
         {
             copy.Version = texture.Version;
@@ -48,6 +50,21 @@ sealed unsafe class Uploads
             Gl.GenerateMipmap(Gl.Texture2D);
         }
         return new(copy.Value, sampling);
+    }
+
+    /// <summary>Makes the driver's copy of a picture now, so that the first frame that shows it need not.</summary>
+    public void Ahead(Texture texture)
+    {
+        if (texture.IsTarget || texture.IsFreed) return;
+        bool waiting = !textures.TryGetValue(texture, out var known) || known.Waiting;
+        Of(texture, Sampling.Smooth);
+        textures[texture].Waiting = waiting;
+    }
+
+    /// <summary>Another world begins: what the last one made ready and never showed goes as anything unused does.</summary>
+    public void StopWaiting()
+    {
+        foreach (var copy in textures.Values) copy.Waiting = false;
     }
 
     /// <summary>Where a camera draws when it is aimed at this texture.</summary>
@@ -64,7 +81,7 @@ sealed unsafe class Uploads
         foreach (var (mesh, copy) in meshes)
             if (frame - copy.LastUsed > KeepUnused && meshes.Remove(mesh)) copy.Value.Dispose();
         foreach (var (texture, copy) in textures)
-            if ((texture.IsFreed || frame - copy.LastUsed > KeepUnused) && textures.Remove(texture))
+            if ((texture.IsFreed || (!copy.Waiting && frame - copy.LastUsed > KeepUnused)) && textures.Remove(texture))
                 Gl.Delete(Gl.DeleteTextures, copy.Value);
         foreach (var (texture, surface) in targets)
             if (texture.IsFreed && targets.Remove(texture)) surface.Dispose();
