@@ -1,10 +1,11 @@
+using System.Buffers;
 using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
 /// <summary>
 /// The driver's copies of the engine's meshes and textures: made on first use or ahead, dropped when freed or long unused.
-/// A copy made ahead waits for its first use however long that takes, until another world begins.
+/// A copy made ahead waits for its first use however long that takes; once another world begins, those still waiting go.
 /// </summary>
 sealed unsafe class Uploads
 {
@@ -46,7 +47,10 @@ sealed unsafe class Uploads
         {
             copy.Version = texture.Version;
             Gl.Delete(Gl.DeleteTextures, copy.Value);
-            copy.Value = GlState.NewTexture(texture.Width, texture.Height, pixels: Premultiplied(texture.Pixels));
+            byte[] pixels = ArrayPool<byte>.Shared.Rent(texture.Pixels.Length);
+            var premultiplied = Premultiply(texture.Pixels, pixels);
+            copy.Value = GlState.NewTexture(texture.Width, texture.Height, pixels: premultiplied);
+            ArrayPool<byte>.Shared.Return(pixels);
             Gl.GenerateMipmap(Gl.Texture2D);
         }
         return new(copy.Value, sampling);
@@ -61,10 +65,11 @@ sealed unsafe class Uploads
         textures[texture].Waiting = waiting;
     }
 
-    /// <summary>Another world begins: what the last one made ready and never showed goes as anything unused does.</summary>
-    public void StopWaiting()
+    /// <summary>Another world begins: what the last one made ready and never showed goes.</summary>
+    public void ForgetWaiting()
     {
-        foreach (var copy in textures.Values) copy.Waiting = false;
+        foreach (var (texture, copy) in textures)
+            if (copy.Waiting && textures.Remove(texture)) Gl.Delete(Gl.DeleteTextures, copy.Value);
     }
 
     /// <summary>Where a camera draws when it is aimed at this texture.</summary>
@@ -87,9 +92,11 @@ sealed unsafe class Uploads
             if (texture.IsFreed && targets.Remove(texture)) surface.Dispose();
     }
 
-    static byte[] Premultiplied(byte[] straight)
+    /// <returns>The part of the buffer that holds the pixels with their colour multiplied by their alpha.</returns>
+    static Span<byte> Premultiply(byte[] straight, byte[] buffer)
     {
-        byte[] pixels = [.. straight];
+        var pixels = buffer.AsSpan(0, straight.Length);
+        straight.CopyTo(pixels);
         for (int i = 0; i < pixels.Length; i += 4)
             for (int channel = 0; channel < 3; channel++)
                 pixels[i + channel] = (byte)((pixels[i + channel] * pixels[i + 3] + 127) / 255);

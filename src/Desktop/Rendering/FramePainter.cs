@@ -67,7 +67,7 @@ public sealed class FramePainter : IPictureTaker
         if (world != World.Current)
         {
             (world, aheadDue) = (World.Current, true);
-            uploads.StopWaiting();
+            uploads.ForgetWaiting();
         }
         else if (aheadDue)
             UploadAhead();
