@@ -13,7 +13,7 @@ public sealed class Settings
         Parse(Assets.ReadText(FileName) ?? throw new FileNotFoundException(null, FileName));
 
     /// <summary>The language of a start on which the player has chosen none. The launcher may replace it.</summary>
-    public static string StartLanguage { get; set; } = Language.Chinese;
+    public static string StartLanguage { get => State.StartLanguage; set => State.StartLanguage = value; }
 
     /// <summary>The launcher named the language, which then overrules the one chosen in the settings for this start.</summary>
     public static bool LanguageGiven { get => State.LanguageGiven; set => State.LanguageGiven = value; }
@@ -21,9 +21,10 @@ public sealed class Settings
     /// <summary>The language last chosen in the settings window, kept in the settings file; none if never chosen.</summary>
     public static string? ChosenLanguage { get => State.ChosenLanguage; set => State.ChosenLanguage = value; }
 
-    /// <summary>A new world starts with neither, until the launcher or the settings file says otherwise.</summary>
+    /// <summary>A new world starts in Chinese, none given or chosen, until the launcher or the settings say otherwise.</summary>
     sealed class WorldState
     {
+        public string StartLanguage = Language.Chinese;
         public bool LanguageGiven;
         public string? ChosenLanguage;
     }

@@ -156,15 +156,16 @@ public partial class gameController
 
     public void getGold(int gold) => startInRing(goldGet2(gold));
 
+    /// <summary>The gold is pending before its chips fly, so that a floor left while they do books it at the next start.</summary>
     IEnumerator<Wait> goldGet2(int gold)
     {
+        if (addGoldTemp == 0) startInRing(goldGet(ChipFlightSeconds));
+        addGoldTemp += gold;
         for (int i = Math.Min(gold, MostGoldChips); i > 0; i--)
         {
             makeChip(goldChip).initialize(Flight.GoldFromCentre);
             yield return Wait.NextStep;
         }
-        if (addGoldTemp == 0) startInRing(goldGet(ChipFlightSeconds));
-        addGoldTemp += gold;
     }
 
     IEnumerator<Wait> goldGet(float seconds)
@@ -173,9 +174,12 @@ public partial class gameController
         setGold();
     }
 
+    /// <summary>What the gold waiting to be booked will be worth.</summary>
+    int PendingGold => (int)(playerStatus.correctionCoin / 100f * addGoldTemp);
+
     public void setGold()
     {
-        tempGold += Save.addGold((int)(playerStatus.correctionCoin / 100f * addGoldTemp));
+        tempGold += Save.addGold(PendingGold);
         addGoldTemp = 0;
         setGoldText();
         goldAnimeStart();

@@ -100,13 +100,17 @@ public partial class gameController
         equip_blood += blood;
     }
 
+    /// <summary>What the hero's own status and level add to the HP and the attack of the gear, body and food.</summary>
+    public (int Hp, int Attack) LevelShare => (2 * level, 10 * playerStatus.attack + 11 * level);
+
     void deriveStats()
     {
         dungeonTimeMax = GM.MAXBLOODTIME + Save.extendBlood + Save.drinkingParam[Drink.Blood] + equip_blood + Save.lp_blood()
             + Save.skillParam[SkillKind.MaxBlood];
         if (dungeonID == DungeonId.Sandbox) (dungeonTime, dungeonTimeMax, level) = (SandboxBlood, SandboxBlood, SandboxLevel);
-        playerStatus.maxhp = Math.Max(1, hpOriginal + 2 * level + equip_hp + Save.lp_hp());
-        attackPoint = equip_attack + 10 * playerStatus.attack + 11 * level + Save.lp_attack();
+        var grown = LevelShare;
+        playerStatus.maxhp = Math.Max(1, hpOriginal + grown.Hp + equip_hp + Save.lp_hp());
+        attackPoint = equip_attack + grown.Attack + Save.lp_attack();
         deffencePoint = 100 - level / 2 - Save.lp_deffence();
         criticalPoint = (equip_critical + Save.lp_critical()) / 10 + 1;
     }

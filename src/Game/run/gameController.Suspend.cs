@@ -28,13 +28,15 @@ public partial class gameController
             hpOriginal = hpOriginal,
             level = level,
             exp = exp + addExpTemp,
-            dungeonTime = dungeonTime,
+            // The blood of the kills waits for the next floor's start to be booked, which a resume would skip.
+            dungeonTime = Math.Min(dungeonTimeMax, dungeonTime + addBloodTemp),
             dungeonTimeMax = dungeonTimeMax,
             initTime = initTime,
             warpChageTime = magicWarp.nowOn ? magicWarp.timeLength : 0,
 
             getItem = getItem,
-            tempGold = tempGold,
+            // As with the blood, what waits to be booked is the run's; the save's share is counted from the gold booked.
+            tempGold = tempGold + PendingGold,
             score = score,
             key = key,
             AdRessurectCount = AdRessurectCount,
@@ -126,11 +128,18 @@ public partial class gameController
         if (changes.LostBelongingsGone) forgetLostBelongings();
         if (changes.LuckCharm is { } held && held != (Save.getConfig(SaveSlot.LuckCharm) == 1))
             Save.setConfig(SaveSlot.LuckCharm, held ? 1 : 0);
+        countPlayTimeOf(changes);
         (Save.itemArrow, Save.itemBom, Save.itemBox) = (record.itemArrow, record.itemBom, record.itemBox);
         (Save.itemPotion, Save.itemBloodPotion) = (record.itemPotion, record.itemBloodPotion);
         (Save.potalStoneNum, Save.levelPoint) = (record.potalStone, record.levelPoint);
         (Save.defeatedMonterCount, Save.myQuest) = (record.defeatedMonterCount, record.myQuest);
     }
+
+    /// <summary>
+    /// The play time of a run is booked when the save is next written; the time that a run left behind had played since the
+    /// save on disk was written counts from now on as if it had been played since.
+    /// </summary>
+    public static void countPlayTimeOf(SaveChanges changes) => GM.startTime -= changes.PlaySeconds;
 
     public void restartDungeon()
     {

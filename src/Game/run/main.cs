@@ -157,8 +157,25 @@ public partial class main : Component
             GC.loadTempData();
             return;
         }
-        GC.removeTempData();
+        giveUpSuspendedRun();
         loadTownDungeons();
+    }
+
+    /// <summary>
+    /// A run given up at the question was made and played all the same, up to where it was left: it counts as a run made,
+    /// and its minutes as play time. The save names it as taken in, so that a kill before the record goes cannot offer it
+    /// again to be counted twice.
+    /// </summary>
+    void giveUpSuspendedRun()
+    {
+        if (saveTemp.load().dungeonID != saveTemp.Unreadable)
+        {
+            GM.MyData.dungeonTimes++;
+            gameController.countPlayTimeOf(saveTemp.ChangesRead);
+            savedata.takeIn(saveTemp.CurrentRun);
+            saveMydata();
+        }
+        GC.removeTempData();
     }
 
     /// <summary>The title takes no press until its curtain has gone, as at start-up: what it opened would lie under it.</summary>

@@ -67,7 +67,12 @@ public partial class inventory
         var group = Node.Child("miniSkill/group");
         foreach (var (sign, unit, kinds) in SkillSummary)
             foreach (int kind in kinds)
-                group.SetText($"skill{kind}/Text", sign + withUnit(Save.skillParam[kind], unit));
+            {
+                // A skill not learned reads as a faint nought, with no sign before it.
+                int amount = SkillKind.Shown(kind, Save.skillParam[kind]);
+                group.SetText($"skill{kind}/Text", (amount == 0 ? "" : sign) + withUnit(amount, unit));
+                group.Child($"skill{kind}").Alpha = amount == 0 ? ItemViews.Faint : 1;
+            }
         for (int kind = SkillKind.FirstGesture; kind <= SkillKind.LastGesture; kind++)
             group.Child($"skill{kind}").Alpha = Save.skillParam[kind] >= 1 ? 1 : ItemViews.Faint;
     }
@@ -129,13 +134,18 @@ public partial class inventory
         equip_blood = seconds * Tenths + worn.Sum(piece => piece.getBlood());
     }
 
+    /// <summary>
+    /// In a run the HP and the attack are the hero's, with what the level adds, as the HUD's HP bar and the blows count
+    /// them; in town they are what the body, the gear and the points give. Blood is in tenths of a second, as on the gauge.
+    /// </summary>
     void showTotals()
     {
         var meals = Save.eatenFood.Take(Save.eatenCount).Select(kind => GM.foods.foodList[kind - ItemKind.FirstFood]).ToList();
-        statusPanel.SetText("sttx0", equip_attack + foodtx(meals.Sum(meal => meal.attack)));
+        var grown = isInventory ? default : GC.LevelShare;
+        statusPanel.SetText("sttx0", equip_attack + grown.Attack + foodtx(meals.Sum(meal => meal.attack)));
         statusPanel.SetText("sttx1", equip_deffence + foodtx(meals.Sum(meal => meal.deffence)));
-        statusPanel.SetText("sttx2", equip_hp + foodtx(meals.Sum(meal => meal.hp)));
+        statusPanel.SetText("sttx2", equip_hp + grown.Hp + foodtx(meals.Sum(meal => meal.hp)));
         statusPanel.SetText("sttx3", equip_critical + foodtx(meals.Sum(meal => meal.crit)));
-        statusPanel.SetText("sttx4", equip_blood / Tenths + foodtx(meals.Sum(meal => meal.blood)));
+        statusPanel.SetText("sttx4", equip_blood + foodtx(meals.Sum(meal => meal.blood) * Tenths));
     }
 }

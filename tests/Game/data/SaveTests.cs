@@ -8,11 +8,7 @@ public sealed class SaveTests : IDisposable
 
     static string Backup => Storage.PathOf(savedata.BackupName);
 
-    public void Dispose()
-    {
-        Settings.StartLanguage = Language.Chinese;
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void AFirstStartWritesNothingAndASaveIsPrivate()

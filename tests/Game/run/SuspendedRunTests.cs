@@ -85,6 +85,83 @@ public class SuspendedRunTests
     }
 
     /// <summary>
+    /// What a resume gives back is what the floor began with: the blood of the kills, booked only as a floor starts, and
+    /// gold picked up as the hero left, whose coins were still flying, with the rest. The minutes played since the save
+    /// was last written count, whether the run is resumed or given up.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ResumingGivesBackTheBloodAndGoldTheFloorBeganWithAndKeepsThePlayTime(bool resume)
+    {
+        using var first = TestGame.OnFloor(prepare: save => save.gold = 100);
+        first.GC.dungeonTime = 50;
+        first.GC.addBloodTemp = 40;
+        GM.startTime = Time.RealNow - 600;
+        first.GC.getGold(40);
+        first.Step();
+        first.GC.nextFloorGenarateDungeon();
+        first.UntilInControl();
+        float arrived = first.GC.dungeonTime;
+        Assert.InRange(arrived, 85, 90);
+        Assert.Equal(40, first.GC.tempGold);
+
+        using var next = first.Relaunch();
+        float playedBefore = next.Save.playTime;
+        next.Tap(InputAction.PLUS);
+        next.Answer(resume);
+        next.UntilInControl();
+        if (resume) Assert.InRange(next.GC.dungeonTime, arrived - 1, arrived);
+        Assert.Equal(resume ? (140, 40) : (100, 0), (next.Save.gold, next.GC.tempGold));
+        Assert.InRange(next.Save.playTime + Time.RealNow - GM.startTime - playedBefore, 600, 700);
+    }
+
+    /// <summary>
+    /// Every run counts once among the runs made, written to disk: one that dies, one resumed after a kill and then dying,
+    /// and one given up at the question after a kill, which no later start offers again.
+    /// </summary>
+    [Fact]
+    public void EveryRunCountsOnceAmongTheRunsMadeHoweverItEnds()
+    {
+        static void DieAndGoHome(TestGame game)
+        {
+            game.Hero.dead();
+            game.UntilScene(SCENE.GAMEOVER);
+            game.Wait(3);
+            game.Click("gameOver/QuitButton");
+            game.UntilScene(SCENE.DYINGVIEW);
+            game.GC.closeDyingView();
+            game.Until(() => game.GC.dungeonStates == RunState.Town, what: "the town");
+            game.Wait(4);
+        }
+        static void LeaveOnTheNextFloor(TestGame game)
+        {
+            game.StartRun();
+            game.GC.nextFloorGenarateDungeon();
+            game.UntilInControl();
+        }
+
+        using var first = TestGame.OnFloor();
+        DieAndGoHome(first);
+        LeaveOnTheNextFloor(first);
+
+        using var resumed = KillAndResume(first);
+        resumed.UntilInControl();
+        DieAndGoHome(resumed);
+        Assert.Equal(2u, resumed.Save.dungeonTimes);
+        LeaveOnTheNextFloor(resumed);
+
+        using var declined = resumed.Relaunch();
+        declined.Tap(InputAction.PLUS);
+        declined.Answer(false);
+        declined.UntilInControl();
+        Assert.Equal(3u, declined.Save.dungeonTimes);
+
+        using var last = declined.Relaunch();
+        Assert.Equal((3u, 0u, false), (last.Save.dungeonTimes, last.Save.clearTimes, last.GC.hasRunToResume()));
+    }
+
+    /// <summary>
     /// Lost belongings picked up on a floor are the run's from then on, and not offered again by the save after a resume.
     /// A record written before the seal said so leaves them as the save has them.
     /// </summary>

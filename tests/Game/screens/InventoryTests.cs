@@ -18,12 +18,15 @@ public class InventoryTests
             (status.Child("equip1/equiptext").Text, status.Child("equip2/equiptext").Text));
     }
 
-    /// <summary>The backpack's maximum is the gauge's, in seconds, with the level points and a worn spell.</summary>
+    /// <summary>
+    /// The backpack's figures are the run's: the HP bar's maximum and the attack with what the level adds, and the gauge's
+    /// maximum in its tenths of a second, with the level points and a worn spell.
+    /// </summary>
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(290, false)]
-    [InlineData(500, true)]
-    public void TheBackpackShowsTheMaximumBloodOfTheRun(int levelPoints, bool spell)
+    [InlineData(0, false, 1)]
+    [InlineData(290, false, 7)]
+    [InlineData(500, true, 12)]
+    public void TheBackpackShowsTheFiguresOfTheRun(int levelPoints, bool spell, int level)
     {
         using var game = TestGame.OnFloor(1, save =>
         {
@@ -31,10 +34,34 @@ public class InventoryTests
             if (spell) save.items.Add(new item(ItemKind.FirstMagic, 30) { equip = EquipSlot.FirstMagic });
         });
         game.Until(() => game.InControl);
+        game.GC.level = level;
+        game.GC.statusCollection(false);
+        game.GC.setStatus();
         game.Tap(PLUS);
         game.Until(() => game.Front("inventory").Active);
-        Assert.Equal($"{(int)game.GC.dungeonTimeMax}", game.Front("inventory/statusPanel/sttx4").Text);
+        string hpBarMax = game.GC.HUD.Child("hpBar/value").Text.Split('/')[1];
+        Assert.Equal(
+            (hpBarMax, $"{game.GC.attackPoint}", $"{(int)game.GC.dungeonTimeMax * 10}"),
+            (Sheet(game, 2), Sheet(game, 0), Sheet(game, 4)));
     }
+
+    /// <summary>
+    /// The storage's skills learned read blood in the gauge's tenths, as its maximum does; a skill not learned reads as a
+    /// faint nought, with no sign before it.
+    /// </summary>
+    [Fact]
+    public void TheSkillsLearnedReadBloodInTenthsAndNoughtWithoutASign()
+    {
+        using var game = TestGame.InTown(save => save.skillParam[SkillKind.MaxBlood] = 5);
+        game.Push(PLUS);
+        Node Skill(int kind) => game.Front($"inventory/miniSkill/group/skill{kind}");
+        Assert.Equal(("+50", $"{(GM.MAXBLOODTIME + 5) * 10}"), (Skill(SkillKind.MaxBlood).Child("Text").Text, Sheet(game, 4)));
+        Assert.Equal(("0 s", ItemViews.Faint, 1f),
+            (Skill(SkillKind.PoisonResistance).Child("Text").Text, Skill(SkillKind.PoisonResistance).Alpha,
+            Skill(SkillKind.MaxBlood).Alpha));
+    }
+
+    static string Sheet(TestGame game, int line) => game.Front($"inventory/statusPanel/sttx{line}").Text;
 
     [Fact]
     public void KeysAloneEquipLockSellSortAndClose()

@@ -227,21 +227,25 @@ public class saveTemp
 /// <param name="Gold">The gold that the save holds beyond the save on disk and the gold of the run.</param>
 /// <param name="LostBelongingsGone">The save's lost belongings have been taken, or forgotten, in the run.</param>
 /// <param name="LuckCharm">Whether the luck charm is held; none for a record from before it was carried.</param>
-public readonly record struct SaveChanges(int Gold, bool LostBelongingsGone, bool? LuckCharm = null)
+/// <param name="PlaySeconds">The whole seconds played since the save on disk was written; none in a record from before.</param>
+public readonly record struct SaveChanges(int Gold, bool LostBelongingsGone, bool? LuckCharm = null, int PlaySeconds = 0)
 {
-    const int GoneBit = 32, CharmCarriedBit = 33, CharmHeldBit = 34;
+    const int GoneBit = 32, CharmCarriedBit = 33, CharmHeldBit = 34, PlayTimeAt = 35;
+    const int MostPlaySeconds = (1 << (64 - PlayTimeAt)) - 1;
 
     /// <summary>The changes of a run in play, whose own gold is <paramref name="runGold"/>.</summary>
     public static SaveChanges Of(savedata save, int runGold) => new(
         save.gold - savedata.GoldOnDisk - runGold, save.lostItems.Count == 0 && save.lostGolds == 0,
-        save.getConfig(SaveSlot.LuckCharm) == 1);
+        save.getConfig(SaveSlot.LuckCharm) == 1, (int)(Time.RealNow - GM.startTime));
 
     /// <summary>Nought for none, as records from before were sealed.</summary>
     public ulong Packed => (uint)Gold | bit(GoneBit, LostBelongingsGone)
-        | bit(CharmCarriedBit, LuckCharm is not null) | bit(CharmHeldBit, LuckCharm == true);
+        | bit(CharmCarriedBit, LuckCharm is not null) | bit(CharmHeldBit, LuckCharm == true)
+        | (ulong)Math.Clamp(PlaySeconds, 0, MostPlaySeconds) << PlayTimeAt;
 
     public static SaveChanges Unpack(ulong packed) => new(
-        (int)(uint)packed, isSet(packed, GoneBit), isSet(packed, CharmCarriedBit) ? isSet(packed, CharmHeldBit) : null);
+        (int)(uint)packed, isSet(packed, GoneBit), isSet(packed, CharmCarriedBit) ? isSet(packed, CharmHeldBit) : null,
+        (int)(packed >> PlayTimeAt));
 
     static ulong bit(int at, bool on) => on ? 1UL << at : 0;
 
