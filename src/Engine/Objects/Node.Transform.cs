@@ -94,9 +94,11 @@ public sealed partial class Node
     {
         if (stale) return;
         stale = true;
-        foreach (var child in children) child.Moved();
-        foreach (var component in components)
+        // Indexed rather than enumerated, as this runs for every node under whatever moved, every step.
+        for (int i = 0; i < children.Count; i++) children[i].Moved();
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is Graphic { TakesPointer: true } or Mask) Pointer.TreeChanged();
             component.OnMoved();
         }
