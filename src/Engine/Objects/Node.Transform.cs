@@ -96,12 +96,7 @@ public sealed partial class Node
         stale = true;
         // Indexed rather than enumerated, as this runs for every node under whatever moved, every step.
         for (int i = 0; i < children.Count; i++) children[i].Moved();
-        for (int i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component is Graphic { TakesPointer: true } or Mask) Pointer.TreeChanged();
-            component.OnMoved();
-        }
+        for (int i = 0; i < components.Count; i++) components[i].OnMoved();
     }
 
     void Recompute()
