@@ -8,11 +8,7 @@ public partial class gameController
     const int MostKillBlood = 3, MostKillChips = 6, MostBloodChips = 12, MostGoldChips = 10;
     const int PointsPerChip = 4, ExpPerBloodSecond = 100;
 
-    /// <summary>
-    /// On the damage panel, from the bottom edge: the item bar's top with room for a banner's letters, so that a banner
-    /// rises over the field and not from under the bar.
-    /// </summary>
-    const float BannerFloor = 330, BannerRise = 100;
+    const float BannerRise = 100;
 
     /// <summary>A spell may cost this much more than the blood that is left.</summary>
     const int BloodCredit = 3;
@@ -78,11 +74,11 @@ public partial class gameController
         drawExpBar();
     }
 
-    /// <summary>Large flickering words, such as "LEVEL UP", that fly up the middle of the field.</summary>
+    /// <summary>Large flickering words, such as "LEVEL UP", that rise from where the template places them.</summary>
     public levelUP showBanner(string words)
     {
         var banner = Template.Load("levelUp").Spawn(damagePanel).Get<levelUP>();
-        banner.setPosition(new Vector3(0, BannerFloor - GM.ScreenHeight / 2, 0), words, BannerRise);
+        banner.setPosition(new Vector3(banner.localPos, 0), words, BannerRise);
         return banner;
     }
 

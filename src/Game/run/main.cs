@@ -91,9 +91,10 @@ public partial class main : Component
         topPanel.setCandle();
     }
 
+    // A window clicked open through the clearing curtain keeps the keys; it gives them to the title as it closes.
     void acceptTitlePress()
     {
-        IC.moveScene(SCENE.TOP);
+        if (!GM.OPEN_UIBASE) IC.moveScene(SCENE.TOP);
         startOK = true;
     }
 
@@ -108,7 +109,7 @@ public partial class main : Component
             monster.id = row;
             monster.maxhp *= MonsterHpFactor;
         }
-        GM.mapTableData = GM.loadLocalData("partsTable/1.bytes");
+        GM.mapTables = new ObjectPacker().Unpack<List<mapTable>>(GM.loadLocalData("partsTable/1.bytes"));
         topPanel.Node.SetMessage("startbtn/taptostart", Msg.PressToStart);
         topPanel.Node.SetMessage("official/Text", Msg.OfficialSite);
         topPanel.Node.SetMessage("transfer/Text", Msg.DataTransfer);
@@ -193,6 +194,7 @@ public partial class main : Component
             topPanel.Node.Active = true;
             GC.blackScreen.hide(() =>
             {
+                if (GM.OPEN_UIBASE) return; // clicked open through the clearing curtain, it keeps the keys
                 IC.focus(SCENE.TOP, topPanel.Node.Child<controllerButton>("startbtn"));
                 IC.sleepCursor();
             }, 1f);

@@ -32,6 +32,9 @@ public class opening : _UIbase
 
     bool nameAccepted, lineTyping;
 
+    /// <summary>The page is shown and its keyboard has not yet opened over the field.</summary>
+    bool beforeKeyboard;
+
     Text NameField => Node.Child<Text>("background/InputField/Text");
     Text Story => Node.Child<Text>("movie/Text");
     Group NamePage => Node.Child<Group>("background");
@@ -49,6 +52,7 @@ public class opening : _UIbase
         Story.Value = NameField.Value = "";
         nowStory = 0;
         nameAccepted = false;
+        beforeKeyboard = true;
         GC.switchRun(play: false);
         lockBclose = true;
         GC.playBGM(Music.NameEntry);
@@ -70,6 +74,7 @@ public class opening : _UIbase
     public void focusInput()
     {
         if (nameAccepted) return;
+        beforeKeyboard = false;
         var keyboard = mainController.Keyboard;
         keyboard.showKeyboard(afterTyping, NameField, virtualKeyboard.UsualHeight, NameLimit);
         keyboard.typeAtOnce();
@@ -175,6 +180,15 @@ public class opening : _UIbase
     }
 
     void setPrompt(bool shown) => nowShowAbtn = Node.Child("movie/A").Active = shown;
+
+    /// <summary>The field is there to be typed into as soon as it shows: letters typed while the page fades in go in.</summary>
+    public override void MyUpdate()
+    {
+        if (!beforeKeyboard) return;
+        foreach (var rune in Input.Typed.EnumerateRunes())
+            if (!Rune.IsControl(rune) && NameField.Value.Length + rune.Utf16SequenceLength <= NameLimit)
+                NameField.Value += rune.ToString();
+    }
 
     public override void MyUpdateInner()
     {

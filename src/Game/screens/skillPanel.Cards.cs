@@ -95,6 +95,7 @@ public partial class skillPanel
         Save.setSkillActive(id);
         paint(cardAt(lid), open: true);
         Node.Child("shuffle").Active = firstTime = false;
+        markReady();
         if (nowUseingKaihou) Start(finishRelease());
         mainController.getAchievement(Achievement.SkillCards, 1);
     }

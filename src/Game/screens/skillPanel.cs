@@ -115,6 +115,7 @@ public partial class skillPanel : _UIbase
             card.SetActive(row.amount != 0, "Text");
             paint(card, place.active);
         }
+        markReady();
         Node.SetActive(true, "kousi");
         AfterReal(LinkDelay, () => setController(Columns, skilldata.CardCount, $"{GridPath}/{CardName}"));
     });
@@ -123,6 +124,18 @@ public partial class skillPanel : _UIbase
     {
         card.Tint = open ? OpenColor : ClosedColor;
         card.Child("Image").Tint = Color.White.WithAlpha(open ? 1 : ClosedIconAlpha);
+    }
+
+    /// <summary>Lights the closed cards that a press would open now, so that the few within reach stand out of the 128.</summary>
+    void markReady()
+    {
+        for (int position = 0; position < skilldata.CardCount; position++)
+        {
+            var place = Save.skill[position];
+            bool reachable = firstTime || nowUseingKaihou || touchesOpenCard(position);
+            bool paid = nowUseingKaihou || Save.levelPoint >= skillDATA.skillList[place.id].lp;
+            cardAt(position).SetActive(!place.active && reachable && paid, "ready");
+        }
     }
 
     void showHints()

@@ -7,6 +7,9 @@ public partial class blackScreen : Component
 
     const float CallbackDelay = 0.1f, ReadingTime = 3;
 
+    /// <summary>A clearing curtain this faint shows what lies behind it well enough to aim at, and lets clicks through.</summary>
+    const float ClearEnoughToAim = 0.5f;
+
     public gameController GC = null!;
 
     /// <summary>Set by the plain shows, and cleared only by a finished fade-out.</summary>
@@ -62,7 +65,7 @@ public partial class blackScreen : Component
         lift();
     }
 
-    public void hide(float time) => fadeTo(0, time).OnComplete(endFade);
+    public void hide(float time) => fadeTo(0, time).OnUpdate(_ => letClicksThroughOnceClear()).OnComplete(endFade);
 
     public void hide(dialogCallback? Callback, float time)
     {
@@ -84,6 +87,7 @@ public partial class blackScreen : Component
     public void hideDungeon1()
     {
         Node.Active = connect.Active = false;
+        screen.BlocksPointer = true; // however it comes back
         backdrop.Tint = Color.Black;
     }
 
@@ -104,11 +108,16 @@ public partial class blackScreen : Component
 
     void lower()
     {
-        Node.Active = true;
+        Node.Active = screen.BlocksPointer = true;
         GC.holds.Take(ref lowered, Node.Name, Held.Curtain);
     }
 
     void lift() => GC.holds.Release(ref lowered);
+
+    void letClicksThroughOnceClear()
+    {
+        if (screen.BlocksPointer && screen.Alpha <= ClearEnoughToAim) screen.BlocksPointer = false;
+    }
 
     void resumePlay() => GC.switchRun(play: true, field: false, monsters: false);
 

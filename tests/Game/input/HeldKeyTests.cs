@@ -158,4 +158,24 @@ public class HeldKeyTests
         world.Step();
         Assert.Equal(1, Input.Axis(InputAxis.LEFTSTICK_X));
     }
+
+    /// <summary>One J to a shopkeeper, tapped or held, opens the shop and chooses nothing in it.</summary>
+    [Theory]
+    [InlineData(0.03f)]
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void OneAttackKeyToTheProvisionerOpensTheShopAndAsksNothing(float held)
+    {
+        using var game = TestGame.InTown(save =>
+        {
+            save.setConfig(SaveSlot.TownX, 14); // below the provisioner of the first town
+            save.setConfig(SaveSlot.TownY, 7);
+        });
+        game.Main.IC.cotrollerMode = true;
+        game.Hero.rotateCharactor(-120);
+        game.Wait(0.3f);
+        game.Hold(A, held);
+        game.Wait(1.5f);
+        Assert.Equal((SCENE.SHOPPANEL, false), (game.Main.IC.scene, GM.dialogON));
+    }
 }

@@ -53,6 +53,25 @@ public class RoadTests
         Assert.Equal("emma", again.Save.userName);
     }
 
+    /// <summary>The page shows its field while it fades in, before its keyboard opens: what is typed then is kept.</summary>
+    [Fact]
+    public void LettersTypedAsTheNamePageFadesInGoIntoTheName()
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        Strike(game, Key.Enter);
+        game.Until(() => game.Main.openingPanel.Node.Active, what: "the name page");
+        Strike(game, Key.I, "I");
+        Strike(game, Key.V, "v");
+        game.Input.Type("y"); // no key of the game's
+        game.Step(2);
+        Assert.False(game.Main.Keyboard.Node.Active, "the keyboard opened before the letters were typed");
+        game.UntilScene(SCENE.KEYBOAD);
+        Strike(game, Key.Enter);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("Ivy", game.Front("opening/background/InputField/Text").Text);
+    }
+
     [Fact]
     public void WithAPadTheNameKeyboardIsSteeredAndTheMouseTypesToo()
     {

@@ -11,15 +11,19 @@ public class RunRulesTests
     const int FixtureList = 77;
 
     [Fact]
-    public void TheLevelUpBannerRisesOverTheFieldAndNeverUnderTheItemBar()
+    public void TheLevelUpBannerRisesOverTheFieldAboveTheHerosHeadAndUnderTheTopOfTheScreen()
     {
         using var game = TestGame.OnMap(Room);
-        float barTop = game.GC.itemPanel.Box.ScreenArea.Max.Y;
+        game.Wait(1);
+        float head = Camera.Main!.WorldToScreen(game.Hero.Node.Position + 2 * Vector3.UnitY).Y;
+        float top = game.GC.damagePanel.Box.ScreenArea.Max.Y;
         game.GC.levelup();
         var banner = Assert.Single(game.GC.damagePanel.AllBelow<levelUP>());
         for (int step = 0; step < Time.StepsPerSecond && banner.IsLive; step++)
         {
-            Assert.True(banner.Node.Box.ScreenArea.Min.Y >= barTop, $"At step {step} the banner is under the item bar");
+            var area = banner.Node.Box.ScreenArea;
+            Assert.True(area.Min.Y > head && area.Max.Y < top, $"At step {step} the banner spans {area.Min.Y}..{area.Max.Y}, "
+                + $"between the hero's head at {head} and the top at {top}");
             game.Step();
         }
     }

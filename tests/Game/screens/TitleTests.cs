@@ -65,4 +65,23 @@ public class TitleTests
         game.Click(field);
         Assert.Same(field.Get<TextField>(), TextField.Focused);
     }
+
+    /// <summary>Once the title shows through its clearing curtain well enough to aim at, a click on it is taken.</summary>
+    [Fact]
+    public void BackAtTheTitleAClickOnSettingsAsTheCurtainClearsOpensThemAndTheyKeepTheKeys()
+    {
+        using var game = TestGame.InTown();
+        game.Main.IC.inventryPanel.quitAndSaveStart();
+        game.Until(() => game.Main.topPanel.Node.ActiveInScene, what: "the title");
+        var curtain = game.GC.blackScreen.Node;
+        game.Until(() => curtain.Group.Alpha <= 0.5f, what: "the curtain to clear by half");
+        game.Click("topPanel/settings");
+        Assert.True(curtain.Active, "the curtain was gone before the click");
+
+        game.Wait(1.5f);
+        Assert.True(game.Front("config").Active, "the click was lost under the curtain");
+        Assert.Equal((SCENE.CONFIG, false), (game.Main.IC.scene, game.Main.IC.lockInput));
+        game.Tap(InputAction.B);
+        game.UntilScene(SCENE.TOP);
+    }
 }

@@ -96,6 +96,21 @@ public class WorkshopTests
         Assert.Equal((0, true), (game.Save.levelPoint, game.InControl));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBoardMarksTheClosedCardsBesideAnOpenOneThatTheLevelPointsPayFor(bool rich)
+    {
+        using var game = InStorage();
+        game.Save.skill[17].active = true;
+        int[] beside = [1, 16, 18, 33];
+        var table = new skilldata().skillList;
+        game.Save.levelPoint = rich ? beside.Max(at => table[game.Save.skill[at].id].lp) : 0;
+        game.Push(L2);
+        var ready = game.Front("skillPanel/Mask/GridGroup").Children().Where(card => card.Child("ready").Active);
+        Assert.Equal(rich ? beside.Select(at => $"card{at}") : [], ready.Select(card => card.Name).Order());
+    }
+
     [Fact]
     public void TheBoardLightsOnlyTheCardThatItDescribes()
     {

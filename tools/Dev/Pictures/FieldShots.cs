@@ -47,7 +47,8 @@ sealed class FieldShots : IShotSet
         #################
         """;
 
-    public IEnumerable<string> Shoot(Booth booth, string language) => Machinery(booth, language).Concat(Effects(booth, language));
+    public IEnumerable<string> Shoot(Booth booth, string language) =>
+        Machinery(booth, language).Concat(Effects(booth, language)).Concat(LaidBomb(booth, language));
 
     static GameDriver Enter(Booth booth, string language, string map)
     {
@@ -106,6 +107,21 @@ sealed class FieldShots : IShotSet
         At("smokeFireEffectBoss", 12, 3, 0.1f);
         game.Wait(0.25f);
         yield return "field-waves";
+    }
+
+    /// <summary>A bomb laid and stepped back from, its fuse half burnt, from the usual view and the close one.</summary>
+    static IEnumerable<string> LaidBomb(Booth booth, string language)
+    {
+        foreach (string view in new[] { "", "-close" })
+        {
+            var game = Enter(booth, language, Hall);
+            if (view != "") game.Tap(InputAction.RIGHTSTICK_BUTTON);
+            game.Save.itemBom = 1;
+            game.GC.itemBomClick();
+            game.Walk(InputAction.DOWN);
+            game.Wait(0.4f);
+            yield return $"field-bomb{view}";
+        }
     }
 
     static Node At(string template, int x, int y, float height = 0.7f, float yaw = 0) =>

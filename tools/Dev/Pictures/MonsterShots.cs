@@ -29,6 +29,23 @@ sealed class MonsterShots : IShotSet
         k: Monster 29 sleep=asleep
         """;
 
+    /// <summary>A Doorstop asleep in one doorway, a door shut in the other, and a bomb to pick up beside a Powder Keg.</summary>
+    const string Doorways = """
+        #############
+        #...........#
+        #...........#
+        ###d####s####
+        #...........#
+        #..@........#
+        #.....k.i...#
+        #############
+
+        d: Door if=7
+        s: Monster 56 sleep=asleep
+        k: Monster 29 sleep=asleep
+        i: BombPickup
+        """;
+
     public bool HasText => false;
 
     public IEnumerable<string> Shoot(Booth booth, string language)
@@ -38,6 +55,7 @@ sealed class MonsterShots : IShotSet
         game.GC.playerStatus.hp = game.GC.playerStatus.maxhp = 5000;
         booth.Wait(3);
         yield return "monsters-asleep";
+        foreach (string shot in LookAlikes(booth, language)) yield return shot;
 
         var monsters = game.Floor.monster;
         foreach (var monster in monsters)
@@ -57,5 +75,13 @@ sealed class MonsterShots : IShotSet
         yield return "monsters-dying";
         booth.Wait(1.6f);
         yield return "monsters-remains";
+    }
+
+    static IEnumerable<string> LookAlikes(Booth booth, string language)
+    {
+        var game = booth.StartWithFixture(Doorways, language);
+        game.EnterFixture();
+        booth.Wait(3);
+        yield return "monsters-look-alikes";
     }
 }

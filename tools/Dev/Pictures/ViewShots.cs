@@ -41,6 +41,8 @@ sealed class BirdViewShots : IShotSet
         game.GC.levelup();
         game.Wait(0.15f);
         yield return "level-up";
+        game.Wait(0.7f);
+        yield return "level-up-risen";
     }
 }
 

@@ -13,6 +13,12 @@ sealed class WallsVerb : IVerb
     /// <summary>The top of a plain wall, and how much of a cell round its middle is sampled.</summary>
     const float WallTop = 18 * Cell.Pitch / 20, Sampled = 0.5f;
 
+    /// <summary>
+    /// Where a wall top's outline is sampled, as shares of a cell from its edge: the top itself, well inside any rim; the
+    /// rim or bevel that a drawn outline lies on; and what shows just beyond it. A cell is about 50 pixels at 720.
+    /// </summary>
+    const float TopInside = 0.2f, RimInside = 0.04f, Beyond = 0.06f;
+
     const int Width = 1280, Height = 720, SamplesAcross = 7;
 
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
@@ -75,16 +81,17 @@ sealed class WallsVerb : IVerb
 
     static int Report(SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies, bool byTile, int errors)
     {
-        Console.WriteLine("theme  quality  wall-top  floor  difference    pit  water    ice");
-        double weakest = double.MaxValue;
+        Console.WriteLine("theme  quality  wall-top  floor  difference  beside   rim    pit  water    ice");
+        double weakest = double.MaxValue, weakestBeside = double.MaxValue;
         int below = 0, weakPairs = 0;
         foreach (var ((theme, level), tally) in tallies)
         {
             double difference = Math.Abs(tally.Walls.Value - tally.Floors.Value);
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
+            weakestBeside = Math.Min(weakestBeside, tally.Beside.Value);
             Console.WriteLine(
                 $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
-                + $"  {difference,10:0.0}"
+                + $"  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
                 + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
             weakPairs += weak.Count;
@@ -95,7 +102,8 @@ sealed class WallsVerb : IVerb
                     + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
         }
         Console.WriteLine(
-            $"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} below={below} weakPairs={weakPairs} errors={errors}");
+            $"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
+            + $" weakPairs={weakPairs} errors={errors}");
         return below == 0 && errors == 0 ? 0 : 1;
     }
 
@@ -104,6 +112,15 @@ sealed class WallsVerb : IVerb
     {
         public Mean Walls { get; } = new();
         public Mean Floors { get; } = new();
+
+        /// <summary>
+        /// How far apart in lightness a wall top near its edge and what shows just beyond that edge on the screen lie, on
+        /// average: the floor on the far side and at the ends of a run, the front face below its near edge, a side face.
+        /// </summary>
+        public Mean Beside { get; } = new();
+
+        /// <summary>How far apart the top and the band along its edge lie: how plainly a rim or bevel outlines it.</summary>
+        public Mean Rims { get; } = new();
 
         // For comparison only: what must not pass for floor or wall either.
         public Mean Pits { get; } = new();
@@ -144,10 +161,37 @@ sealed class WallsVerb : IVerb
                         marks.Add((px, py, isWall));
                     }
                     if (isWall && tile.Count > before) NoteNeighbours(map, x, y, code, isWallTile);
+                    if (isWall) MeasureOutline(picture, map, x, y, hero, isWallTile, viewProjection, marks);
                 }
             }
             if (!mark) return;
             foreach (var (px, py, isWall) in marks) picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+        }
+
+        /// <summary>Samples each side of a wall top where it meets bare floor, just inside and just outside its edge.</summary>
+        void MeasureOutline(
+            Texture picture, mapData map, int x, int y, (int X, int Y) hero, Func<int, bool> isWallTile,
+            Matrix4x4 viewProjection, List<(int X, int Y, bool Wall)> marks)
+        {
+            foreach (var (dx, dy) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+            {
+                var (nx, ny) = (x + dx, y + dy);
+                if (nx < 0 || ny < 0 || nx >= map.xsize || ny >= map.ysize) continue;
+                if (isWallTile(nx + ny * map.xsize) || !IsBare(map, nx, ny, hero)) continue;
+                var (outward, along) = (new Vector3(dx, 0, -dy), new Vector3(dy, 0, dx));
+                var edge = Cell.Position(x, y, WallTop) + outward * Cell.Pitch / 2;
+                for (int i = 0; i < SamplesAcross; i++)
+                {
+                    var point = edge + along * Cell.Pitch * 0.8f * ((float)i / (SamplesAcross - 1) - 0.5f);
+                    if (PixelOf(viewProjection, point - outward * TopInside * Cell.Pitch) is not { } top
+                        || PixelOf(viewProjection, point - outward * RimInside * Cell.Pitch) is not { } rim
+                        || PixelOf(viewProjection, point + outward * Beyond * Cell.Pitch) is not { } beyond) continue;
+                    double lightness = Lightness(picture, top.X, top.Y);
+                    Beside.Add(Math.Abs(lightness - Lightness(picture, beyond.X, beyond.Y)));
+                    Rims.Add(Math.Abs(lightness - Lightness(picture, rim.X, rim.Y)));
+                    marks.AddRange([(top.X, top.Y, true), (rim.X, rim.Y, true), (beyond.X, beyond.Y, false)]);
+                }
+            }
         }
 
         public IEnumerable<(int Floor, int Wall, double Difference)> WeakPairs()
@@ -186,13 +230,19 @@ sealed class WallsVerb : IVerb
     /// </summary>
     static bool? KindOf(mapData map, int x, int y, (int X, int Y) hero, Func<int, bool> isWallTile)
     {
+        if (!IsBare(map, x, y, hero)) return null;
         int cell = x + y * map.xsize;
-        bool plain = map.events[cell] == 0 && map.water[cell] == WaterKind.None && !map.pitfall[cell] && !map.ice[cell]
-            && map.monsterXY[cell] == mapData.NoMonster && (x, y) != hero;
-        if (!plain) return null;
         if (isWallTile(cell)) return true;
         if (!map.walkable[cell] || (y + 1 < map.ysize && isWallTile(cell + map.xsize))) return null;
         return false;
+    }
+
+    /// <summary>Nothing stands on the cell, and it is neither water, a pit, ice nor the hero's.</summary>
+    static bool IsBare(mapData map, int x, int y, (int X, int Y) hero)
+    {
+        int cell = x + y * map.xsize;
+        return map.events[cell] == 0 && map.water[cell] == WaterKind.None && !map.pitfall[cell] && !map.ice[cell]
+            && map.monsterXY[cell] == mapData.NoMonster && (x, y) != hero;
     }
 
     static IEnumerable<(int X, int Y)> Samples(Matrix4x4 viewProjection, Vector3 middle)
@@ -202,13 +252,19 @@ sealed class WallsVerb : IVerb
             for (int j = 0; j < SamplesAcross; j++)
             {
                 var offset = new Vector3(i, 0, j) / (SamplesAcross - 1) - new Vector3(0.5f, 0, 0.5f);
-                var clip = Vector4.Transform(new Vector4(middle + offset * Sampled * Cell.Pitch, 1), viewProjection);
-                if (clip.W <= 0) continue;
-                var share = clip.AsVector2() / clip.W / 2 + new Vector2(0.5f);
-                int px = (int)(share.X * Width), py = (int)((1 - share.Y) * Height);
-                if (px >= 0 && px < Width && py >= 0 && py < Height) yield return (px, py);
+                if (PixelOf(viewProjection, middle + offset * Sampled * Cell.Pitch) is { } pixel) yield return pixel;
             }
         }
+    }
+
+    /// <summary>Where a point of the world shows in the picture, or null off it.</summary>
+    static (int X, int Y)? PixelOf(Matrix4x4 viewProjection, Vector3 point)
+    {
+        var clip = Vector4.Transform(new Vector4(point, 1), viewProjection);
+        if (clip.W <= 0) return null;
+        var share = clip.AsVector2() / clip.W / 2 + new Vector2(0.5f);
+        int px = (int)(share.X * Width), py = (int)((1 - share.Y) * Height);
+        return px >= 0 && px < Width && py >= 0 && py < Height ? (px, py) : null;
     }
 
     /// <summary>CIE L*, from 0 for black to 100 for white.</summary>

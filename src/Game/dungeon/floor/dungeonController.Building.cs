@@ -36,7 +36,7 @@ public partial class dungeonController
         player = Scene.Get("playerController");
         playerScript = player.Get<playerController>();
         for (int slot = 0; slot < mapchip.Length && Template.Find($"m{slot + 1}") is { } tile; slot++)
-            mapchip[slot] = tile;
+            (mapchip[slot], innerChip[slot]) = (tile, Template.Find($"m{slot + 1}inner"));
         Array.Fill(warpXY, new Vector3(0, 0, NoPartner));
     }
 
@@ -62,7 +62,7 @@ public partial class dungeonController
 
     void loadTables(string eventTableFile)
     {
-        mapTableData = new ObjectPacker().Unpack<List<mapTable>>(GM.mapTableData);
+        mapTableData = GM.mapTables;
         eventTableData = GM.Load<List<eventTable>>(eventTableFile);
     }
 
@@ -165,7 +165,7 @@ public partial class dungeonController
     {
         (map.walkable[cell], map.pitfall[cell]) = (chip.Walkable, chip.Pit);
         var turn = Rotations.Yaw(settleTurn(map.rotate[cell]) * 90);
-        var tile = mapchip[chip.Template - 1].Spawn(positionOf(cell), turn, mapMeshGroup);
+        var tile = lookOf(cell, chip.Template).Spawn(positionOf(cell), turn, mapMeshGroup);
         tile.Name = tileName(cell);
         setLayer(tile);
     }

@@ -14,8 +14,38 @@ public partial class dungeonController
     {
         theme = themeID;
         for (int slot = 0; slot < mapchip.Length; slot++)
+        {
             mapchip[slot] = Template.Find($"themes/{theme}/m{slot + 1}") ?? mapchip[slot];
+            innerChip[slot] = Template.Find($"themes/{theme}/m{slot + 1}inner") ?? innerChip[slot];
+        }
     }
+
+    /// <summary>
+    /// A wall's look for where walls stand on all eight cells round it: without the rim that outlines a wall's top, which
+    /// inside a block of wall would draw a grid that reads as tiled floor.
+    /// </summary>
+    Template lookOf(int cell, int template) =>
+        innerChip[template - 1] is { } inner && isWalledIn(cell) ? inner : mapchip[template - 1];
+
+    /// <summary>A cell at the map's edge is not: the outside of its wall shows.</summary>
+    bool isWalledIn(int cell)
+    {
+        var (x, y) = (cell % map.xsize, cell / map.xsize);
+        if (x == 0 || y == 0 || x == map.xsize - 1 || y == map.ysize - 1) return false;
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if (!isWallCode(map.mapchip[cell + dx + dy * map.xsize])) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Every look that the code can take is a wall: neither walked on nor fallen into, nor water.</summary>
+    bool isWallCode(int code) =>
+        code != Tile.Hole && code <= mapTableData.Count && WaterKind.OfTile(code) == WaterKind.None && code != Tile.Ice
+        && mapTableData[code - 1] is var tile && !tile.walkable.Any(walkable => walkable) && !tile.pitfall.Any(pit => pit);
 
     void dressDungeon()
     {

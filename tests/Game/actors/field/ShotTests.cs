@@ -23,6 +23,18 @@ public class ShotTests
     }
 
     [Theory]
+    [InlineData(1, 400)]
+    [InlineData(2, 0)]
+    public void AHeroWhoStepsOffHisBombIsStillInItsReachForOneCell(int cells, int damage)
+    {
+        using var game = Room("@...");
+        game.LayBomb();
+        game.Walk(RIGHT, cells);
+        game.Wait(2.1f);
+        Assert.Equal(damage, game.HeroDamage);
+    }
+
+    [Theory]
     [InlineData("gold", RunState.Generated, ActionCode.GoldPile)]
     [InlineData("gold", RunState.DirectSuperDimension, null)]
     [InlineData("sparkle", RunState.Generated, ActionCode.Sparkle)]

@@ -22,6 +22,29 @@ public class FloorBuildingTests
     }
 
     [Fact]
+    public void OnlyAWallThatWallsStandAllRoundLosesTheRimOfItsTop()
+    {
+        using var game = TestGame.OnMap("""
+            ######
+            ######
+            ######
+            #@...#
+            ######
+            """);
+        // The rim shows where a top meets floor or the map's edge. Inside a block of wall a plain wall has none, and a
+        // wall that carries a lamp or an urn keeps its own look.
+        (int X, int Y)[] walledIn = [(1, 1), (2, 1), (3, 1), (4, 1)], outlined = [(0, 1), (1, 2), (4, 2), (1, 0), (5, 3)];
+        Assert.All(walledIn, cell => Assert.DoesNotContain(LookAt(game, cell), new[] { "m21", "m22" }));
+        Assert.Contains("m21inner", walledIn.Select(cell => LookAt(game, cell)));
+        Assert.All(outlined, cell => Assert.NotEqual("m21inner", LookAt(game, cell)));
+        Assert.All([.. walledIn, .. outlined], cell => Assert.False(game.IsWalkable(cell.X, cell.Y)));
+    }
+
+    /// <summary>The model that a cell's tile was made from, as its meshes are named.</summary>
+    static string LookAt(TestGame game, (int X, int Y) cell) =>
+        game.Floor.tileAt(game.Floor.cellAt(cell.X, cell.Y))!.AllBelow<MeshRenderer>().First().Mesh!.Name.Split('+')[0];
+
+    [Fact]
     public void TeardownLeavesNothingOfTheFloor()
     {
         using var game = Corridor("LD+Kgcwpe", """
