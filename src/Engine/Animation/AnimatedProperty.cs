@@ -11,6 +11,7 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
 
     readonly ITinted? tinted = channel == Channel.Fade ? node.Find<ITinted>() : null;
     readonly Group? group = channel == Channel.Fade ? node.Find<Group>() : null;
+    readonly Quaternion unframe = Quaternion.Conjugate(frame);
     Vector4 rest, written = Unwritten;
     bool isDisplaced;
 
@@ -48,13 +49,14 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
         isDisplaced = offset is not null;
         var wanted = offset is { } by ? Displace(by) : rest;
         if (wanted != found) Value = wanted;
-        written = isDisplaced ? Value : Unwritten;
+        // A place, turn or scale keeps exactly what was written; an opacity may be rounded, so it is read back.
+        written = !isDisplaced ? Unwritten : channel == Channel.Fade ? Value : wanted;
     }
 
     Vector4 Displace(Vector3 offset) => channel switch
     {
         Channel.Move => rest + (offset * cell).Rotated(Upright).AsVector4(),
-        Channel.Turn => (rest.AsQuaternion() * frame * Rotations.Euler(offset) * Quaternion.Conjugate(frame)).AsVector4(),
+        Channel.Turn => (rest.AsQuaternion() * frame * Rotations.Euler(offset) * unframe).AsVector4(),
         Channel.Scale => rest * Vector3.Abs((Vector3.One + offset).Rotated(frame)).AsVector4(),
         _ => new Vector4(offset.X + 1),  // An opacity is set outright: a rest of 0 could never be scaled up.
     };

@@ -57,11 +57,14 @@ public sealed class Animator : Component
 
         static Vector4 Unit(Vector4 plane) => plane / MathF.Max(plane.AsVector3().Length(), 1e-6f);
 
-        /// <summary>Whether an animator at a place takes this step. With no camera at all, as in tests, every one does.</summary>
-        public bool Steps(Vector3 place, int stagger)
+        /// <summary>
+        /// Whether an animator on a node takes this step. With no camera at all, as in tests, every one does. The node's place
+        /// is looked up only when it matters, as that may recompute its matrices.
+        /// </summary>
+        public bool Steps(Node node, int stagger)
         {
             if (sight.Count == 0 || (step + stagger) % UnseenStride == 0) return true;
-            var point = new Vector4(place, 1);
+            var point = new Vector4(node.Position, 1);
             foreach (var (left, right, bottom, top) in sight)
                 if (Vector4.Dot(left, point) > -SightMargin && Vector4.Dot(right, point) > -SightMargin
                     && Vector4.Dot(bottom, point) > -SightMargin && Vector4.Dot(top, point) > -SightMargin) return true;
@@ -138,7 +141,7 @@ public sealed class Animator : Component
         properties ??= Bind();
         float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed + owed;
         // Poses depend only on their times, so one step that makes up the time skipped lands where every step would have.
-        if (!atRest && !service!.Steps(Node.Position, stagger))
+        if (!atRest && !service!.Steps(Node, stagger))
         {
             owed = delta;
             return;
@@ -162,16 +165,18 @@ public sealed class Animator : Component
 
     void Apply(AnimatedProperty property)
     {
-        Vector3? offset = null;
+        Vector3 offset = default;
+        bool playing = false;
         foreach (var (index, tracks) in property.Tracks)
         {
-            ref readonly var playing = ref poses[index];
-            if (playing.Weight <= 0) continue;
+            ref readonly var pose = ref poses[index];
+            if (pose.Weight <= 0) continue;
             Vector3 sum = default;
-            foreach (var track in tracks) sum += track.Sample(playing.Time);
-            offset = Vector3.Lerp(offset ?? default, sum, Track.Ease(playing.Weight));
+            foreach (var track in tracks) sum += track.Sample(pose.Time);
+            offset = Vector3.Lerp(offset, sum, Track.Ease(pose.Weight));
+            playing = true;
         }
-        property.Write(offset);
+        property.Write(playing ? offset : null);
     }
 
     /// <summary>Done at the first step, when whoever made the copy has placed it and added its parts.</summary>

@@ -28,8 +28,13 @@ class Roster<T> where T : Component
         int kept = 0;
         for (int i = 0; i < members.Count; i++)
         {
-            if (members[i].IsLive) members[kept++] = members[i];
-            else known.Remove(members[i]);
+            // Most steps lose no one, and then nothing is written.
+            if (!members[i].IsLive) known.Remove(members[i]);
+            else
+            {
+                if (kept != i) members[kept] = members[i];
+                kept++;
+            }
         }
         members.RemoveRange(kept, members.Count - kept);
         return kept;

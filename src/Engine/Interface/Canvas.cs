@@ -71,7 +71,10 @@ public class Canvas : BoxComponent
 public sealed class WorldCanvas : Canvas;
 
 /// <summary>Clips everything below its node to the box, for drawing and for the pointer.</summary>
-public sealed class Mask : BoxComponent;
+public sealed class Mask : BoxComponent
+{
+    protected internal override void OnMoved() => Pointer.TreeChanged();
+}
 
 /// <summary>Opacity and pointer switches for a node and all below it.</summary>
 public sealed class Group : Component

@@ -56,4 +56,9 @@ public abstract class Graphic : BoxComponent, ITinted
     }
 
     public abstract void Draw(in DrawContext context);
+
+    protected internal override void OnMoved()
+    {
+        if (TakesPointer) Pointer.TreeChanged();
+    }
 }

@@ -94,12 +94,9 @@ public sealed partial class Node
     {
         if (stale) return;
         stale = true;
-        foreach (var child in children) child.Moved();
-        foreach (var component in components)
-        {
-            if (component is Graphic { TakesPointer: true } or Mask) Pointer.TreeChanged();
-            component.OnMoved();
-        }
+        // Indexed rather than enumerated, as this runs for every node under whatever moved, every step.
+        for (int i = 0; i < children.Count; i++) children[i].Moved();
+        for (int i = 0; i < components.Count; i++) components[i].OnMoved();
     }
 
     void Recompute()
