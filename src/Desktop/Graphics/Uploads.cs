@@ -1,9 +1,11 @@
+using System.Buffers;
 using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
 /// <summary>
-/// The driver's copies of the engine's meshes and textures: made on first use, dropped when freed or long unused.
+/// The driver's copies of the engine's meshes and textures: made on first use or ahead, dropped when freed or long unused.
+/// A copy made ahead waits for its first use however long that takes; once another world begins, those still waiting go.
 /// </summary>
 sealed unsafe class Uploads
 {
@@ -13,6 +15,7 @@ sealed unsafe class Uploads
     {
         public T Value = value;
         public int Version = -1, LastUsed;
+        public bool Waiting;
     }
 
     readonly Dictionary<Mesh, Copy<Solid>> meshes = [];
@@ -39,15 +42,34 @@ sealed unsafe class Uploads
         if (targets.TryGetValue(texture, out var surface)) return new(surface.ColorPlane, Sampling.Smooth);
         if (texture.IsFreed || texture.IsTarget) texture = nothing;
         if (!textures.TryGetValue(texture, out var copy)) textures[texture] = copy = new(0);
-        copy.LastUsed = frame;
+        (copy.LastUsed, copy.Waiting) = (frame, false);
         if (copy.Version != texture.Version)
         {
             copy.Version = texture.Version;
             Gl.Delete(Gl.DeleteTextures, copy.Value);
-            copy.Value = GlState.NewTexture(texture.Width, texture.Height, pixels: Premultiplied(texture.Pixels));
+            byte[] pixels = ArrayPool<byte>.Shared.Rent(texture.Pixels.Length);
+            var premultiplied = Premultiply(texture.Pixels, pixels);
+            copy.Value = GlState.NewTexture(texture.Width, texture.Height, pixels: premultiplied);
+            ArrayPool<byte>.Shared.Return(pixels);
             Gl.GenerateMipmap(Gl.Texture2D);
         }
         return new(copy.Value, sampling);
+    }
+
+    /// <summary>Makes the driver's copy of a picture now, so that the first frame that shows it need not.</summary>
+    public void Ahead(Texture texture)
+    {
+        if (texture.IsTarget || texture.IsFreed) return;
+        bool waiting = !textures.TryGetValue(texture, out var known) || known.Waiting;
+        Of(texture, Sampling.Smooth);
+        textures[texture].Waiting = waiting;
+    }
+
+    /// <summary>Another world begins: what the last one made ready and never showed goes.</summary>
+    public void ForgetWaiting()
+    {
+        foreach (var (texture, copy) in textures)
+            if (copy.Waiting && textures.Remove(texture)) Gl.Delete(Gl.DeleteTextures, copy.Value);
     }
 
     /// <summary>Where a camera draws when it is aimed at this texture.</summary>
@@ -64,15 +86,17 @@ sealed unsafe class Uploads
         foreach (var (mesh, copy) in meshes)
             if (frame - copy.LastUsed > KeepUnused && meshes.Remove(mesh)) copy.Value.Dispose();
         foreach (var (texture, copy) in textures)
-            if ((texture.IsFreed || frame - copy.LastUsed > KeepUnused) && textures.Remove(texture))
+            if ((texture.IsFreed || (!copy.Waiting && frame - copy.LastUsed > KeepUnused)) && textures.Remove(texture))
                 Gl.Delete(Gl.DeleteTextures, copy.Value);
         foreach (var (texture, surface) in targets)
             if (texture.IsFreed && targets.Remove(texture)) surface.Dispose();
     }
 
-    static byte[] Premultiplied(byte[] straight)
+    /// <returns>The part of the buffer that holds the pixels with their colour multiplied by their alpha.</returns>
+    static Span<byte> Premultiply(byte[] straight, byte[] buffer)
     {
-        byte[] pixels = [.. straight];
+        var pixels = buffer.AsSpan(0, straight.Length);
+        straight.CopyTo(pixels);
         for (int i = 0; i < pixels.Length; i += 4)
             for (int channel = 0; channel < 3; channel++)
                 pixels[i + channel] = (byte)((pixels[i + channel] * pixels[i + 3] + 127) / 255);

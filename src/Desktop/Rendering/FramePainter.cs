@@ -13,7 +13,8 @@ public sealed class FramePainter : IPictureTaker
     readonly InterfacePainter ui;
     Surface? smoothScene, plainScene, smoothPortrait, photo;
     PixelArea lastArea = new(0, 0, 1280, 720);
-    bool capturing;
+    World? world;
+    bool capturing, aheadDue;
 
     internal FramePainter(Fonts fonts)
     {
@@ -63,6 +64,13 @@ public sealed class FramePainter : IPictureTaker
     /// <summary>Draws the picture into an area of a surface, with black round it.</summary>
     internal void Draw(Surface output, PixelArea area)
     {
+        if (world != World.Current)
+        {
+            (world, aheadDue) = (World.Current, true);
+            uploads.ForgetWaiting();
+        }
+        else if (aheadDue)
+            UploadAhead();
         lastArea = area;
         cameras.Clear();
         foreach (var camera in Camera.Live)
@@ -82,6 +90,24 @@ public sealed class FramePainter : IPictureTaker
         if (!LeftOut.HasFlag(Passes.Interface)) ui.DrawScreen(screenList, area, Screen.Size);
         uploads.EndFrame();
         Gl.ReportRefusals();
+    }
+
+    /// <summary>
+    /// Copies for the driver, at a world's second frame, when its first picture is already on the screen, every picture that
+    /// its scene holds, shown or not yet, and the scenery's: otherwise a floor change, the first to show most of them, would
+    /// copy them, with their mipmaps, in its steps.
+    /// </summary>
+    void UploadAhead()
+    {
+        aheadDue = false;
+        foreach (string name in Assets.Names<Texture>())
+            if (Assets.Find<Texture>(name) is { } texture) uploads.Ahead(texture);
+        foreach (var image in Scene.All<Image>(includeInactive: true))
+            if (image.Sprite is { } sprite) uploads.Ahead(sprite.Texture);
+        foreach (var renderer in Scene.All<SpriteRenderer>(includeInactive: true))
+            if (renderer.Sprite is { } sprite) uploads.Ahead(sprite.Texture);
+        foreach (var renderer in Scene.All<MeshRenderer>(includeInactive: true))
+            if (renderer.Material.Texture is { } texture) uploads.Ahead(texture);
     }
 
     bool IsCovered(Surface output, PixelArea area)

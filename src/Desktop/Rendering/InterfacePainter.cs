@@ -19,7 +19,7 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
         {
             if (item.Clip != clip)
             {
-                quads.Flush();
+                Flush();
                 clip = item.Clip;
                 GlState.Clip(clip is var (min, max) ? area.Part(min / screenSize, max / screenSize) : area);
             }
@@ -33,7 +33,7 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
                 ? item.Pen with { Y = MathF.Round(item.Pen.Y * pixelsPerUnit) / pixelsPerUnit } : item.Pen;
             AddGlyph(item, pen, item.EmUp.Length() * pixelsPerUnit);
         }
-        quads.Flush();
+        Flush();
     }
 
     /// <summary>Canvases that stand in the scene. They show over it, as labels must.</summary>
@@ -53,6 +53,13 @@ sealed class InterfacePainter(Uploads uploads, QuadBatch quads, Fonts fonts)
             float pixels = Vector3.TransformNormal(view.Up * item.EmUp.Length(), view.ViewProjection).Y / depth * area.Height / 2;
             if (depth > 0) AddGlyph(item, item.Pen, MathF.Ceiling(pixels / SizeStep) * SizeStep);
         }
+        Flush();
+    }
+
+    /// <summary>Draws what was added, the new glyphs copied into the atlas first.</summary>
+    void Flush()
+    {
+        atlas.Upload();
         quads.Flush();
     }
 

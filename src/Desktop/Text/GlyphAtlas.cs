@@ -2,7 +2,11 @@ using Redglass.Engine;
 
 namespace Redglass.Desktop;
 
-/// <summary>Glyphs drawn on demand at the size at which they show, so that text is sharp in any window.</summary>
+/// <summary>
+/// Glyphs drawn on demand at the size at which they show, so that text is sharp in any window. New glyphs wait in memory
+/// until <see cref="Upload"/> copies them all to the atlas before it is drawn from: without a graphics card, each copy into a
+/// texture that a frame still being finished reads waits for that frame, which cost a few milliseconds a glyph.
+/// </summary>
 sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
 {
     const int Side = 2048, LargestEm = 256;
@@ -23,7 +27,11 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
     readonly int texture = GlState.NewTexture(Side, Side);
     int shelfX, shelfY, shelfHeight;
     byte[] drawn = [], grown = [];
-    uint[] upload = [];
+
+    /// <summary>The new glyphs' pixels, one after another, and where each goes.</summary>
+    uint[] waiting = [];
+    int waitingLength;
+    readonly List<(int X, int Y, int Width, int Height, int Start)> unsent = [];
 
     public TextureUse Texture => new(texture, Sampling.Smooth);
 
@@ -85,19 +93,33 @@ sealed unsafe class GlyphAtlas(Fonts fonts, Action beforeClearing)
         if (shelfX + bitmap.Width > Side) (shelfX, shelfY, shelfHeight) = (0, shelfY + shelfHeight, 0);
         if (shelfY + bitmap.Height > Side)
         {
+            Upload();
             beforeClearing();
             glyphs.Clear();
             (shelfX, shelfY, shelfHeight) = (0, 0, 0);
         }
         var coverage = bitmap.Coverage;
-        var white = Scratch.Fit(ref upload, coverage.Length);
+        if (waiting.Length < waitingLength + coverage.Length)
+            Array.Resize(ref waiting, Math.Max(waitingLength + coverage.Length, waiting.Length * 2));
+        var white = waiting.AsSpan(waitingLength, coverage.Length);
         for (int i = 0; i < coverage.Length; i++) white[i] = Weight[coverage[i]] * 0x01010101u;
-        Texture.Bind();
-        fixed (uint* data = white)
-            Gl.TexSubImage(Gl.Texture2D, 0, shelfX, shelfY, bitmap.Width, bitmap.Height, Gl.Rgba, Gl.UnsignedByte, data);
+        unsent.Add((shelfX, shelfY, bitmap.Width, bitmap.Height, waitingLength));
+        waitingLength += coverage.Length;
         var corner = new Vector2(shelfX, shelfY);
         shelfX += bitmap.Width;
         shelfHeight = Math.Max(shelfHeight, bitmap.Height);
         return corner;
+    }
+
+    /// <summary>Copies the glyphs made since the last call into the atlas.</summary>
+    public void Upload()
+    {
+        if (unsent.Count == 0) return;
+        Texture.Bind();
+        fixed (uint* data = waiting)
+            foreach (var (x, y, width, height, start) in unsent)
+                Gl.TexSubImage(Gl.Texture2D, 0, x, y, width, height, Gl.Rgba, Gl.UnsignedByte, data + start);
+        unsent.Clear();
+        waitingLength = 0;
     }
 }

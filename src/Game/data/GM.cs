@@ -41,7 +41,7 @@ public partial class GM : Component
     public static ref savedata MyData => ref Values.MyData;
     public static ref string[] message => ref Values.message;
     public static ref List<dropItem> questItem => ref Values.questItem;
-    public static ref byte[] mapTableData => ref Values.mapTableData;
+    public static ref IReadOnlyList<mapTable> mapTables => ref Values.mapTables;
     public static ref fooddata foods => ref Values.foods;
     public static ref wwwWrapper request => ref Values.request;
     public static ref ResourceBundle ResAsset => ref Values.ResAsset;
@@ -112,7 +112,8 @@ public partial class GM : Component
         public savedata MyData = null!;
         public string[] message = null!;
         public List<dropItem> questItem = [];
-        public byte[] mapTableData = null!;
+        /// <summary>What each tile code can become, unpacked once: every floor only reads it.</summary>
+        public IReadOnlyList<mapTable> mapTables = [];
         public fooddata foods = null!;
         public wwwWrapper request = null!;
         public ResourceBundle ResAsset = new();

@@ -109,7 +109,7 @@ public partial class main : Component
             monster.id = row;
             monster.maxhp *= MonsterHpFactor;
         }
-        GM.mapTableData = GM.loadLocalData("partsTable/1.bytes");
+        GM.mapTables = new ObjectPacker().Unpack<List<mapTable>>(GM.loadLocalData("partsTable/1.bytes"));
         topPanel.Node.SetMessage("startbtn/taptostart", Msg.PressToStart);
         topPanel.Node.SetMessage("official/Text", Msg.OfficialSite);
         topPanel.Node.SetMessage("transfer/Text", Msg.DataTransfer);

@@ -74,7 +74,7 @@ sealed class BenchVerb : IVerb
             + $"low_runs_per_pixel={low.RunsPerPixel:F2} high_runs_per_pixel={high.RunsPerPixel:F2}");
         Console.WriteLine($"floor_change_mean={floorBench.Changes.Average():F1} floors_built={floorBench.Changes.Count} "
             + $"floor_change_ms={floorBench.ChangeMilliseconds.Max():F1} "
-            + $"floor_change_work_ms={floorBench.Work / floorBench.Changes.Count:F0} "
+            + $"floor_change_work_ms={floorBench.Work / floorBench.Changes.Count:F0} floor_change_judged={FloorBench.Judged} "
             + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} "
             + $"live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
         var over = figures.Where(figure => figure.Value > LimitOf(figure.Name)).ToList();

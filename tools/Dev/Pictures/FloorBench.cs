@@ -16,20 +16,30 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
     const int DeepestPlayed = 45;
 
     /// <summary>
-    /// One step in so many is drawn while a floor changes, and in play; drawing all of them would take hours. The first drawing
-    /// after a floor is built does the renderer's share of the change, whichever step that is.
+    /// One step in so many is drawn while a floor changes; drawing all of them would take hours. The first drawing after a
+    /// floor is built does the renderer's share of the change, whichever step that is.
     /// </summary>
-    const int DrawnInChange = 3, DrawnInPlay = 60;
+    const int DrawnEvery = 3;
 
-    /// <summary>How many steps in play, drawn and not, make the typical step that a change is weighed by.</summary>
-    const int SteadySteps = 600;
+    /// <summary>
+    /// In play, steps are drawn as a change draws them only in a burst of so many steps out of so many, and only the steps of
+    /// those bursts make the typical steps that a change is weighed by: a drawn step that follows another drawn a few steps
+    /// before waits for the rest of that one, and an undrawn step shares the processor with it, as in a change.
+    /// </summary>
+    const int BurstSteps = 30, BurstEvery = 600;
 
-    /// <summary>The latest steps in play, and the steps of the change under way, drawn and not.</summary>
+    /// <summary>How the typical step that a change is weighed by is taken, for the bench's output.</summary>
+    public static string Judged => $"drawn_1_in_{DrawnEvery}_in_change_and_in_play_bursts_of_{BurstSteps}_every_{BurstEvery}";
+
+    /// <summary>How many steps of each kind, drawn and not, from play's latest bursts make the typical step.</summary>
+    const int SteadySteps = 300;
+
+    /// <summary>The latest steps of play's bursts, and the steps of the change under way, drawn and not.</summary>
     readonly Queue<double>[] steady = [new(), new()];
     readonly List<double>[] pending = [[], []];
     readonly Yardstick yardstick = new(booth.Window);
     object? floor;
-    bool drawn;
+    bool drawn, inBurst;
     long steps;
 
     /// <summary>
@@ -69,7 +79,9 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
         Action draw = booth.Window.Draw, watch = booth.Window.Painter.Watch;
         bot.Stepper = world =>
         {
-            drawn = steps++ % (bot.InControl ? DrawnInPlay : DrawnInChange) == 0;
+            inBurst = bot.InControl && steps % BurstEvery < BurstSteps;
+            drawn = (inBurst || !bot.InControl) && steps % DrawnEvery == 0;
+            steps++;
             if (!drawn)
             {
                 world.Step(watch);
@@ -136,6 +148,7 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
         }
         floor = now;
         foreach (var steps in pending) steps.Clear();
+        if (!inBurst) return;
         steady[kind].Enqueue(milliseconds);
         if (steady[kind].Count > SteadySteps) steady[kind].Dequeue();
     }

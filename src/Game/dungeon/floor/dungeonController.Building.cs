@@ -62,7 +62,7 @@ public partial class dungeonController
 
     void loadTables(string eventTableFile)
     {
-        mapTableData = new ObjectPacker().Unpack<List<mapTable>>(GM.mapTableData);
+        mapTableData = GM.mapTables;
         eventTableData = GM.Load<List<eventTable>>(eventTableFile);
     }
 

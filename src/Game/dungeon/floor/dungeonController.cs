@@ -26,7 +26,7 @@ public partial class dungeonController : Component
     /// <summary>The look of slot n - 1 deep inside a block of wall, where it has one of its own.</summary>
     readonly Template?[] innerChip = new Template?[TileTemplateCount];
 
-    public List<mapTable> mapTableData = [];
+    public IReadOnlyList<mapTable> mapTableData = [];
     public List<eventTable> eventTableData = [];
 
     /// <summary>The figure of the skeleton story.</summary>
@@ -162,12 +162,11 @@ public partial class dungeonController : Component
         monster.Clear();
         boxes.Clear();
         activeEvents.Clear();
-        mapTableData.Clear();
         eventTableData.Clear();
         unplacedActions.Clear();
         leverSwitch.Clear();
         startTimerEvent.Clear();
-        (ballXY, mapchip, warpXY, map, defeatedMonterCountTemp) = (null!, null!, null!, null!, null!);
+        (ballXY, mapchip, warpXY, map, defeatedMonterCountTemp, mapTableData) = (null!, null!, null!, null!, null!, []);
         (bosstemp, tempSDitem, dyingMessage) = (null, null, null);
     }
 }
