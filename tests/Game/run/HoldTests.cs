@@ -262,4 +262,43 @@ public class HoldTests
         Assert.ThrowsAny<Exception>(() => list.showDungeonMenu(groupID: 999, kind: 0));
         Assert.Equal(("none", false, false), (game.GC.holds.ToString(), list.transitLock, list.Node.Active));
     }
+
+    static int Stock(savedata save, int slot) => slot switch
+    {
+        ItemSlot.PortalStone => save.potalStoneNum,
+        ItemSlot.Box => save.itemBox,
+        ItemSlot.Bomb => save.itemBom,
+        ItemSlot.Arrow => save.itemArrow,
+        ItemSlot.Potion => save.itemPotion,
+        _ => save.itemBloodPotion,
+    };
+
+    /// <summary>
+    /// The curtain over a floor's start lets clicks through as it clears; the item bar's slots wait for play, as their keys do.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemSlot.PortalStone)]
+    [InlineData(ItemSlot.Box)]
+    [InlineData(ItemSlot.Bomb)]
+    [InlineData(ItemSlot.Arrow)]
+    [InlineData(ItemSlot.Potion)]
+    [InlineData(ItemSlot.BloodPotion)]
+    public void AnItemSlotClickedThroughAFloorsClearingCurtainUsesNothingAndTheSameClickInPlayDoes(int slot)
+    {
+        using var game = TestGame.AtTitle(save => (save.itemPotion, save.itemBom, save.itemArrow, save.itemBox,
+            save.itemBloodPotion, save.potalStoneNum) = (3, 3, 3, 3, 3, 3));
+        game.BeginRun();
+        var curtain = game.GC.blackScreen.Node;
+        var button = game.GC.itemPanel.Child($"scroll/btn{slot}");
+        game.Until(() => curtain.Active && curtain.Group.Alpha == 1, what: "the curtain to fall");
+        game.Until(() => curtain.Group.Alpha <= 0.45f, what: "the curtain to clear by half");
+        game.Click(button);
+        Assert.True(GM.blackScreenON, "the curtain was gone before the click");
+        game.UntilInControl();
+        game.Wait(0.5f);
+        Assert.Equal((3, false), (Stock(game.Save, slot), game.GC.nowPotalStone));
+
+        game.Click(button);
+        Assert.True(Stock(game.Save, slot) == 2 || game.GC.nowPotalStone, "a click in play did not reach the slot");
+    }
 }

@@ -57,6 +57,15 @@ public partial class playerController
         holdTrigger(InputAction.L2, ref nowHoldL2, "zl/arrow");
     }
 
+    /// <summary>
+    /// A slot of the item bar clicked: it answers only when its keys would, so not while a curtain still clears over a
+    /// floor that has not yet begun.
+    /// </summary>
+    public void clickItemButton(int btn)
+    {
+        if (GC.heroMayAct) pushItemButton(btn);
+    }
+
     public void pushItemButton(int btn)
     {
         GC.potalStoneCancel();
