@@ -69,7 +69,7 @@ public partial class inventory
             foreach (int kind in kinds)
             {
                 // A skill not learned reads as a faint nought, with no sign before it.
-                int amount = SkillKind.Shown(kind, Save.skillParam[kind]);
+                int amount = Save.skillParam[kind];
                 group.SetText($"skill{kind}/Text", (amount == 0 ? "" : sign) + withUnit(amount, unit));
                 group.Child($"skill{kind}").Alpha = amount == 0 ? ItemViews.Faint : 1;
             }
@@ -136,7 +136,7 @@ public partial class inventory
 
     /// <summary>
     /// In a run the HP and the attack are the hero's, with what the level adds, as the HUD's HP bar and the blows count
-    /// them; in town they are what the body, the gear and the points give. Blood is in tenths of a second, as on the gauge.
+    /// them; in town they are what the body, the gear and the points give. Blood is in whole seconds.
     /// </summary>
     void showTotals()
     {
@@ -146,6 +146,6 @@ public partial class inventory
         statusPanel.SetText("sttx1", equip_deffence + foodtx(meals.Sum(meal => meal.deffence)));
         statusPanel.SetText("sttx2", equip_hp + grown.Hp + foodtx(meals.Sum(meal => meal.hp)));
         statusPanel.SetText("sttx3", equip_critical + foodtx(meals.Sum(meal => meal.crit)));
-        statusPanel.SetText("sttx4", equip_blood + foodtx(meals.Sum(meal => meal.blood) * Tenths));
+        statusPanel.SetText("sttx4", equip_blood / Tenths + foodtx(meals.Sum(meal => meal.blood)));
     }
 }

@@ -59,7 +59,7 @@ public partial class skillPanel
     void setDescWin(int id)
     {
         var row = skillDATA.skillList[id];
-        string amount = row.amount != 0 ? $"<color=#00E0FF> (+{SkillKind.Shown(row.kind, row.amount)})</color>" : "";
+        string amount = row.amount != 0 ? $"<color=#00E0FF> (+{row.amount})</color>" : "";
         descWin.SetText("Text", $"{GM.message[Msg.SkillKind1 + row.kind - 1]} {amount}");
         descWin.SetText("lptx", Save.checkSkillActive(id) ? "" : $"<color=red>LP</color>{row.lp}");
         (wintime, descWin.Active) = (0, true);

@@ -111,7 +111,7 @@ public partial class skillPanel : _UIbase
             var card = GridNode.AddCell(template, CardName + nowlistCount);
             card.Get<skillButton>().initialize(place.id, nowlistCount);
             card.Child("Image").Sprite = GM.ResAsset.Sprite($"skill/skillicon{row.kind}");
-            card.SetText("Text", $"+{SkillKind.Shown(row.kind, row.amount)}");
+            card.SetText("Text", $"+{row.amount}");
             card.SetActive(row.amount != 0, "Text");
             paint(card, place.active);
         }

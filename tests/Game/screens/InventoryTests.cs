@@ -41,21 +41,21 @@ public class InventoryTests
         game.Until(() => game.Front("inventory").Active);
         string hpBarMax = game.GC.HUD.Child("hpBar/value").Text.Split('/')[1];
         Assert.Equal(
-            (hpBarMax, $"{game.GC.attackPoint}", $"{(int)game.GC.dungeonTimeMax * 10}"),
+            (hpBarMax, $"{game.GC.attackPoint}", $"{(int)game.GC.dungeonTimeMax}"),
             (Sheet(game, 2), Sheet(game, 0), Sheet(game, 4)));
     }
 
     /// <summary>
-    /// The storage's skills learned read blood in the gauge's tenths, as its maximum does; a skill not learned reads as a
-    /// faint nought, with no sign before it.
+    /// The storage's skills learned read blood in seconds, as its maximum does; a skill not learned reads as a faint nought,
+    /// with no sign before it.
     /// </summary>
     [Fact]
-    public void TheSkillsLearnedReadBloodInTenthsAndNoughtWithoutASign()
+    public void TheSkillsLearnedReadBloodInSecondsAndNoughtWithoutASign()
     {
         using var game = TestGame.InTown(save => save.skillParam[SkillKind.MaxBlood] = 5);
         game.Push(PLUS);
         Node Skill(int kind) => game.Front($"inventory/miniSkill/group/skill{kind}");
-        Assert.Equal(("+50", $"{(GM.MAXBLOODTIME + 5) * 10}"), (Skill(SkillKind.MaxBlood).Child("Text").Text, Sheet(game, 4)));
+        Assert.Equal(("+5", $"{GM.MAXBLOODTIME + 5}"), (Skill(SkillKind.MaxBlood).Child("Text").Text, Sheet(game, 4)));
         Assert.Equal(("0 s", ItemViews.Faint, 1f),
             (Skill(SkillKind.PoisonResistance).Child("Text").Text, Skill(SkillKind.PoisonResistance).Alpha,
             Skill(SkillKind.MaxBlood).Alpha));

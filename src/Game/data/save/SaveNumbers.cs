@@ -93,9 +93,6 @@ public static class SkillKind
     public const int PotionLimit = 23;
     public const int BloodPotionLimit = 24;
 
-    /// <summary>A skill's amount as the windows show it: blood in tenths of a second, as the gauge counts it.</summary>
-    public static int Shown(int kind, int amount) => kind == MaxBlood ? amount * 10 : amount;
-
     /// <summary>The gesture of spell n is this plus n.</summary>
     public const int FirstGesture = 25;
 
