@@ -10,7 +10,7 @@ public class TutorialTests
     public void TheLessonCanBeFinishedByDoingAsTold()
     {
         using var game = TestGame.InTown();
-        int arrows = game.Save.itemArrow, town = game.Save.nowTonwID;
+        int arrows = game.Save.itemArrow, gold = game.Save.gold, town = game.Save.nowTonwID;
         // As after a run that ended deep in the main dungeon, whose last floor picks the town to come home to.
         (game.GC.dungeonID, game.Save.lastFloor) = (DungeonId.Main, 60);
         new TownPlan(game).Visit(ActionCode.Story, StoryAction.Tutorial);
@@ -55,10 +55,12 @@ public class TutorialTests
         Use(game, ItemSlot.Bomb);
         game.Walk(DOWN, 3).Wait(4);
         Read(game.Walk(UP, 5));
-        game.Walk(UP, 2);
+        game.Walk(UP, 2); // straight for the portal, as a player goes: the gold lies on the way
 
         game.Until(() => game.GC.dungeonStates == RunState.Town);
         Assert.Equal((1, arrows, town), (game.Save.getConfig(SaveSlot.TutorialDone), game.Save.itemArrow, game.Save.nowTonwID));
+        Assert.Equal(gold + 100, game.Save.gold);
+
     }
 
     [Fact]
