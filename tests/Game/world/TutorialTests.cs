@@ -61,6 +61,18 @@ public class TutorialTests
         Assert.Equal((1, arrows, town), (game.Save.getConfig(SaveSlot.TutorialDone), game.Save.itemArrow, game.Save.nowTonwID));
         Assert.Equal(gold + 100, game.Save.gold);
 
+        // Back in town the keys are the town's again: Tab opens the storage, Escape shuts it, 2 opens the presents.
+        game.Until(() => game.InControl, what: "play in town after the lesson");
+        game.Tap(PLUS);
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(0.5f);
+        game.Input.Press(Key.Escape);
+        game.Step(2);
+        game.Input.Release(Key.Escape);
+        game.Until(() => game.InControl, seconds: 2, what: "Escape to shut the storage");
+        game.Wait(0.3f);
+        game.Tap(R2);
+        game.UntilScene(SCENE.PRESENTBOX);
     }
 
     [Fact]
