@@ -292,7 +292,7 @@ public class RunRulesTests
         Assert.Equal((false, 205f), (game.GC.nowViewShortMessage, ticker.Box.Y));
     }
 
-    /// <summary>The ticker slides in and out across the edge of its mask: no strip of its plate shows without its words.</summary>
+    /// <summary>The ticker slides in and out across its mask's edge: no strip of the plate shows without its words.</summary>
     [Fact]
     public void TheTickersPlateNeverShowsWithoutItsWords()
     {
