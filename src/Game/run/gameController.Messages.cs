@@ -7,6 +7,9 @@ public partial class gameController
     const float TickerShownY = 0, TickerHiddenY = 205, TickerRestY = 200;
     const float TickerSlideSeconds = 0.7f, TickerHoldSeconds = 3;
 
+    /// <summary>How far the plate slides from where it shows before the middle of its words reaches its mask's edge.</summary>
+    const float TickerWordsOut = 85;
+
     // Two values of a dialogue's look.
     const int PlainStyle = 99, FirstStyleWithoutFollowUp = 100;
 
@@ -50,10 +53,18 @@ public partial class gameController
         slideTicker(TickerHiddenY).OnComplete(() => (nowViewShortMessage, latShortMessageID) = (false, NoShortMessage));
     }
 
+    // The plate crosses the top edge of its mask with its words in its middle. It is clear only as far as they are
+    // inside, so the strip of it that comes in first and goes out last never shows as an empty bar.
     Tween slideTicker(float y)
     {
         haltTicker();
-        return Tween.MoveLocal(shortMessagePanel, Axis.Y, y, TickerSlideSeconds).Eased(Ease.OutCubic);
+        var plate = shortMessagePanel;
+        var look = plate.Get<Group>();
+        return Tween.To(plate, () => plate.LocalPosition.Y, y, TickerSlideSeconds, at =>
+        {
+            plate.LocalPosition = plate.LocalPosition with { Y = at };
+            look.Alpha = 1 - Math.Abs(at - TickerShownY) / TickerWordsOut;
+        }).Eased(Ease.OutCubic);
     }
 
     void putShortMessageAway()

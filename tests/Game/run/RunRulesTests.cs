@@ -292,6 +292,26 @@ public class RunRulesTests
         Assert.Equal((false, 205f), (game.GC.nowViewShortMessage, ticker.Box.Y));
     }
 
+    /// <summary>The ticker slides in and out across its mask's edge: no strip of the plate shows without its words.</summary>
+    [Fact]
+    public void TheTickersPlateNeverShowsWithoutItsWords()
+    {
+        using var game = TestGame.OnMap(Room);
+        var ticker = game.GC.shortMessagePanel;
+        var (mask, words) = (ticker.Parent!.Box, ticker.Child("TextArea").Box);
+        game.GC.viewShortMessage(new eventAction(ActionCode.Message, [], ["words"]) { pid = 1 });
+        int wordless = 0;
+        for (int step = 0; step < 5 * Time.StepsPerSecond; step++)
+        {
+            game.Step();
+            bool plateShows = !mask.ScreenArea.Intersect(ticker.Box.ScreenArea).IsEmpty;
+            if (plateShows && !mask.ScreenArea.Contains(words.ScreenArea.Center) && (ticker.Find<Group>()?.Alpha ?? 1) > 0.4f)
+                wordless++;
+        }
+        Assert.False(game.GC.nowViewShortMessage);
+        Assert.Equal(0, wordless);
+    }
+
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, 6)]

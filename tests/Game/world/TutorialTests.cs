@@ -10,7 +10,7 @@ public class TutorialTests
     public void TheLessonCanBeFinishedByDoingAsTold()
     {
         using var game = TestGame.InTown();
-        int arrows = game.Save.itemArrow, town = game.Save.nowTonwID;
+        int arrows = game.Save.itemArrow, gold = game.Save.gold, town = game.Save.nowTonwID;
         // As after a run that ended deep in the main dungeon, whose last floor picks the town to come home to.
         (game.GC.dungeonID, game.Save.lastFloor) = (DungeonId.Main, 60);
         new TownPlan(game).Visit(ActionCode.Story, StoryAction.Tutorial);
@@ -55,10 +55,24 @@ public class TutorialTests
         Use(game, ItemSlot.Bomb);
         game.Walk(DOWN, 3).Wait(4);
         Read(game.Walk(UP, 5));
-        game.Walk(UP, 2);
+        game.Walk(UP, 2); // straight for the portal, as a player goes: the gold lies on the way
 
         game.Until(() => game.GC.dungeonStates == RunState.Town);
         Assert.Equal((1, arrows, town), (game.Save.getConfig(SaveSlot.TutorialDone), game.Save.itemArrow, game.Save.nowTonwID));
+        Assert.Equal(gold + 100, game.Save.gold);
+
+        // Back in town the keys are the town's again: Tab opens the storage, Escape shuts it, 2 opens the presents.
+        game.Until(() => game.InControl, what: "play in town after the lesson");
+        game.Tap(PLUS);
+        game.UntilScene(SCENE.INVENTORY);
+        game.Wait(0.5f);
+        game.Input.Press(Key.Escape);
+        game.Step(2);
+        game.Input.Release(Key.Escape);
+        game.Until(() => game.InControl, seconds: 2, what: "Escape to shut the storage");
+        game.Wait(0.3f);
+        game.Tap(R2);
+        game.UntilScene(SCENE.PRESENTBOX);
     }
 
     [Fact]
