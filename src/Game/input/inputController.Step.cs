@@ -59,7 +59,29 @@ public partial class inputController
         bool shown = CursorObj.Active && nowSelectedBtn != null;
         Button.UnderCursor = shown ? nowSelectedBtn!.Node : null;
         if (shown) placeCursorOn(nowSelectedBtn!);
-        if (scene == SCENE.GAMEOVER && nowSelectedBtn != null) GC.showGameOverKeys(nowSelectedBtn); // asleep too
+        if (nowSelectedBtn != null && badgedButtons() is var (panel, keys)) showKeys(panel, keys, nowSelectedBtn); // asleep too
+    }
+
+    /// <summary>The panel open now whose badges tell which button each key works, with those buttons' own keys.</summary>
+    (Node Panel, (string Button, InputAction? Own)[] Keys)? badgedButtons() => scene switch
+    {
+        SCENE.GAMEOVER => (GC.gameOverPanel, gameController.GameOverKeys),
+        SCENE.MAIN_DIALOG when mainDialog.waku is { } frame => (frame, dialog.QuestionKeys),
+        SCENE.DUNGEON_DIALOG => (mainController.dungeonDialog.Child("box"), dialog.QuestionKeys),
+        _ => null,
+    };
+
+    /// <summary>The button under the cursor shows the key that works it, J; the others show their own keys, if any.</summary>
+    static void showKeys(Node panel, (string Button, InputAction? Own)[] keys, controllerButton focused)
+    {
+        foreach (var (name, own) in keys)
+        {
+            var button = panel.Child(name);
+            var key = button.Child<KeyHint>("key");
+            bool here = button == focused.Node;
+            key.Node.Active = here || own != null;
+            key.Action = here ? InputAction.A : own ?? InputAction.A;
+        }
     }
 
     static InputAction? heldDirection()

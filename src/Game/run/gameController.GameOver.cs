@@ -130,21 +130,9 @@ public partial class gameController
         IC.focus(SCENE.GAMEOVER, quit);
     }
 
-    static readonly (string Button, InputAction? Own)[] GameOverKeys =
+    /// <summary>The death panel's buttons and the keys of their own, beside J on the one under the cursor.</summary>
+    internal static readonly (string Button, InputAction? Own)[] GameOverKeys =
         [("retrygold", InputAction.X), ("reviveAd", InputAction.Y), ("QuitButton", null)];
-
-    /// <summary>The button under the cursor shows the key that works it, J; the others show their own keys, if any.</summary>
-    public void showGameOverKeys(controllerButton focused)
-    {
-        foreach (var (name, own) in GameOverKeys)
-        {
-            var button = gameOverPanel.Child(name);
-            var key = button.Child<KeyHint>("key");
-            bool here = button == focused.Node;
-            key.Node.Active = here || own != null;
-            key.Action = here ? InputAction.A : own ?? InputAction.A;
-        }
-    }
 
     bool mayOfferRevive()
     {

@@ -11,6 +11,9 @@ public partial class dialog : Component
 
     public enum Mode { Confirmation, Number, Text }
 
+    /// <summary>A question's two buttons and the keys of their own, beside J on the one under the cursor.</summary>
+    internal static readonly (string Button, InputAction? Own)[] QuestionKeys = [("OK", null), ("CANCEL", InputAction.B)];
+
     const float OpenTime = 0.2f, CloseTime = 0.15f, HalfPageTurn = 0.05f, SmallScale = 0.3f;
     const float KeyboardHeight = 1778, TabletSpeechHeight = 140;
     const int TextLimit = 4;

@@ -72,6 +72,32 @@ public class RoadTests
         Assert.Equal("Ivy", game.Front("opening/background/InputField/Text").Text);
     }
 
+    /// <summary>
+    /// A word typed a letter at a time while the name page opens and its keyboard comes up and fades in is kept whole,
+    /// whichever letters fall before the keyboard, while it opens or after.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(30)]
+    public void AWordTypedWhileTheNameKeyboardOpensIsKeptWhole(int stepsAfterThePage)
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        Strike(game, Key.Enter);
+        game.Until(() => game.Main.openingPanel.Node.Active, what: "the name page");
+        game.Step(stepsAfterThePage);
+        foreach (var (key, letter) in new[] { (Key.M, "m"), (Key.E, "e"), (Key.I, "i"), (Key.V, "v"), (Key.E, "e") })
+        {
+            Strike(game, key, letter);
+            game.Wait(0.08f);
+        }
+        game.UntilScene(SCENE.KEYBOAD);
+        Strike(game, Key.Enter);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("meive", game.Front("opening/background/InputField/Text").Text);
+    }
+
     [Fact]
     public void WithAPadTheNameKeyboardIsSteeredAndTheMouseTypesToo()
     {

@@ -1,3 +1,4 @@
+using Redglass.Dev;
 using Redglass.Tests.Game.Screens;
 using static Redglass.Engine.InputAction;
 
@@ -55,5 +56,43 @@ public class QuestionTests
         game.UntilScene(SCENE.MAIN_DIALOG);
         Assert.Equal("OK", game.Main.IC.nowSelectedBtn?.Node.Name);
         Assert.True(game.Front("mainDialog/waku/OK/key").Active);
+    }
+
+    /// <summary>
+    /// J works the button under the cursor, so its badge goes with the cursor; the other button keeps its own key, if it
+    /// has one.
+    /// </summary>
+    [Theory]
+    [InlineData("give up the run")]
+    [InlineData("go down the well")]
+    public void JsBadgeGoesWithTheCursorOnEveryQuestion(string question)
+    {
+        bool wary = question == "give up the run";
+        using var game = wary ? TestGame.OnFloor(2) : TestGame.InTown(save => TownPlan.MoveTo(save, TownId.First, (19, 2)));
+        string frame = wary ? "mainDialog/waku" : "dungeonDialog/box";
+        int scene = wary ? SCENE.MAIN_DIALOG : SCENE.DUNGEON_DIALOG;
+        game.Main.IC.cotrollerMode = true;
+        if (wary) game.Push(PLUS, MINUS);
+        else game.Hold(UP, 0.5f);
+        game.UntilScene(scene);
+        game.Step(2);
+        string[] badges() => [.. new[] { "OK", "CANCEL" }.Select(button =>
+            game.Front($"{frame}/{button}/key") is { ActiveInScene: true } key ? key.Child("Text").Text : "")];
+        Assert.Equal(wary ? ["", "J"] : ["J", "K"], badges());
+
+        string other = wary ? "OK" : "CANCEL";
+        game.Tap(wary ? RIGHT : LEFT);
+        game.Wait(0.3f);
+        Assert.Equal(other, game.Main.IC.nowSelectedBtn?.Node.Name);
+        Assert.Equal(wary ? ["J", "K"] : ["", "J"], badges());
+
+        game.Tap(A);
+        if (wary) game.Until(() => !game.GC.nowPlaying, what: "the run to be given up");
+        else
+        {
+            game.Until(() => !game.Front("dungeonDialog").Active, what: "the way down to be declined");
+            game.Wait(1);
+            Assert.Equal(RunState.Town, game.GC.dungeonStates);
+        }
     }
 }
