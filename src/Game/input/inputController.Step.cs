@@ -76,9 +76,8 @@ public partial class inputController
     {
         foreach (var (name, own) in keys)
         {
-            var button = panel.Child(name);
-            var key = button.Child<KeyHint>("key");
-            bool here = button == focused.Node;
+            var key = panel.Child<KeyHint>($"{name}/key"); // the panel's own button, not a part of this controller
+            bool here = panel.Child(name) == focused.Node;
             key.Node.Active = here || own != null;
             key.Action = here ? InputAction.A : own ?? InputAction.A;
         }
