@@ -152,7 +152,9 @@ public partial class gameController
 
     public void getGold(int gold) => startInRing(goldGet2(gold));
 
-    /// <summary>The gold is pending before its chips fly, so that a floor left while they do books it at the next start.</summary>
+    /// <summary>
+    /// The gold is pending before its chips fly, so that a floor left while they do books it at the next start.
+    /// </summary>
     IEnumerator<Wait> goldGet2(int gold)
     {
         if (addGoldTemp == 0) startInRing(goldGet(ChipFlightSeconds));

@@ -20,7 +20,8 @@ public class StaticsTests
     /// </summary>
     static readonly string[] Outliving =
     [
-        $"{nameof(Settings)}.current", $"{nameof(Glyphs)}.<Metrics>k__BackingField", "Markup.sizes", "Markup.colors", "SpareLists`1.spares",
+        $"{nameof(Settings)}.current", $"{nameof(Glyphs)}.<Metrics>k__BackingField", "Markup.sizes", "Markup.colors",
+        "SpareLists`1.spares",
         $"{nameof(SceneObject)}.made", $"{nameof(Material)}.edits", $"{nameof(Mesh)}.edits", $"{nameof(World)}.ForgetFound",
         "CrashLog.<Folder>k__BackingField", "Solid.firsts", "Solid.counts", "Geometry.<IndicesDrawn>k__BackingField",
         "SoundDevice.playing",
