@@ -206,6 +206,27 @@ public class MovementTests
         Assert.Equal(new Vector3(0, 7.76f, -14.45f), view.LocalPosition);
     }
 
+    /// <summary>Wherever the hero stands, the whole floor shows, clear of the gauges and the purse along the top.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(21, 17)]
+    public void TheBirdViewShowsTheWholeFloorUnderTheTopOfTheScreen(int heroX, int heroY)
+    {
+        var rows = Enumerable.Range(0, 19).Select(y => new string([.. Enumerable.Range(0, 23)
+            .Select(x => (x, y) == (heroX, heroY) ? '@' : x == 0 || y == 0 || x == 22 || y == 18 ? '#' : '.')]));
+        using var game = TestGame.OnMap(string.Join("\n", rows));
+        game.Press(L1);
+        game.Wait(0.6f);
+        var screen = Camera.Main!.PixelArea;
+        foreach (var (x, y) in new[] { (-0.5f, -0.5f), (22.5f, -0.5f), (-0.5f, 18.5f), (22.5f, 18.5f) })
+        {
+            var corner = Camera.Main.WorldToScreen(new Vector3(x * Cell.Pitch, 0, -y * Cell.Pitch)).XY();
+            Assert.InRange(corner.X, screen.Min.X, screen.Max.X);
+            Assert.InRange(corner.Y, screen.Min.Y, screen.Min.Y + 0.8f * screen.Height);
+        }
+        game.Release(L1);
+    }
+
     /// <summary>The low camera looks from the south: a figure a cell or two before the hero is thinned, not one behind.</summary>
     [Fact]
     public void InTheCloseViewAFigureBetweenTheCameraAndTheHeroIsThinnedUntilTheViewRisesAgain()
