@@ -28,6 +28,26 @@ public class RunRulesTests
         }
     }
 
+    /// <summary>It flickers through the eight pure colours, and each stands out from the outline round it.</summary>
+    [Fact]
+    public void TheLevelUpBannerIsOutlinedInContrastWithEachColourItFlickersThrough()
+    {
+        using var game = TestGame.OnMap(Room);
+        game.GC.levelup();
+        var banner = Assert.Single(game.GC.damagePanel.AllBelow<levelUP>());
+        var text = banner.Node.Get<Text>();
+        static float luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        HashSet<Color> seen = [];
+        while (banner.IsLive)
+        {
+            game.Step();
+            if (!banner.IsLive) break;
+            seen.Add(text.Color);
+            Assert.True(Math.Abs(luma(text.Color) - luma(text.OutlineColor)) > 0.5f, $"{text.Color} in {text.OutlineColor}");
+        }
+        Assert.True(seen.Count >= 6, $"only {seen.Count} colours");
+    }
+
     [Fact]
     public void LevelsClimbedInOneGoShareOneBanner()
     {
