@@ -87,7 +87,10 @@ public class RunRulesTests
         game.GC.dungeonID = DungeonId.Shadow; // where no retry is free
         game.Hero.dead();
         game.UntilScene(SCENE.GAMEOVER);
-        Assert.Equal(ItemViews.Faint, game.Front("gameOver/retrygold").Alpha);
+        var retry = game.Front("gameOver/retrygold");
+        game.Step(2);
+        Assert.Equal((ItemViews.Faint, 1f), (TestGame.Opacity(retry.Child("Text")), TestGame.Opacity(retry.Child("key/Text"))));
+        Assert.Equal(KeyHint.NameOf(InputAction.X), retry.Child("key/Text").Text);
         game.Click("gameOver/retrygold");
         game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
         string shortfall = $"Not enough gold to retry: you need {game.GC.retryGold - game.Save.gold} more.";
