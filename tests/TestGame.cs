@@ -34,6 +34,7 @@ public sealed class TestGame : GameDriver, IDisposable
         for (Node? at = node; at != null; at = at.Parent) alpha *= at.Find<Group>()?.Alpha ?? 1;
         return alpha;
     }
+
     public List<string> Errors { get; } = [];
 
     /// <summary>The longest that one step has taken on the wall clock since this was last cleared.</summary>

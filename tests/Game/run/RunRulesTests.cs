@@ -80,6 +80,29 @@ public class RunRulesTests
         Assert.Equal(said, game.Front("gameOver/deadMessageSub").Text);
     }
 
+    /// <summary>
+    /// Key names aside, the play screen and the death panel of the Chinese game show no word in Latin letters but the score's
+    /// own mark, which the game keeps beside its Chinese name.
+    /// </summary>
+    [Fact]
+    public void TheChineseGamesPlayScreenAndDeathPanelHaveNoEnglishWords()
+    {
+        using var first = TestGame.AtTitle();
+        using var game = first.Relaunch(Language.Chinese);
+        game.SkipOpening();
+        game.StartRun();
+        game.Wait(3);
+        static IEnumerable<string> wordsOf(string text) => System.Text.RegularExpressions.Regex
+            .Matches(System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""), "[A-Za-z]{2,}").Select(word => word.Value);
+        string[] shown(Node panel) => [.. panel.AllBelow<Text>()
+            .Where(label => label.Node.ActiveInScene && label.Node.FindAbove<KeyHint>() is null)
+            .SelectMany(label => wordsOf(label.Value))];
+        Assert.Empty(shown(game.GC.HUD));
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        Assert.Equal(["SCORE"], shown(game.GC.gameOverPanel));
+    }
+
     [Fact]
     public void ARetryThatCannotBePaidLeavesThePanelUsableByKeys()
     {
