@@ -92,8 +92,9 @@ public class RunRulesTests
         game.SkipOpening();
         game.StartRun();
         game.Wait(3);
-        static IEnumerable<string> wordsOf(string text) => System.Text.RegularExpressions.Regex
-            .Matches(System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""), "[A-Za-z]{2,}").Select(word => word.Value);
+        static IEnumerable<string> wordsOf(string text) =>
+            System.Text.RegularExpressions.Regex.Matches(System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""),
+                "[A-Za-z]{2,}").Select(word => word.Value);
         string[] shown(Node panel) => [.. panel.AllBelow<Text>()
             .Where(label => label.Node.ActiveInScene && label.Node.FindAbove<KeyHint>() is null)
             .SelectMany(label => wordsOf(label.Value))];
