@@ -68,6 +68,9 @@ public class camera : Component
     /// <summary>The height follows a timed curve instead of easing step by step.</summary>
     public bool timemode;
 
+    /// <summary>Where the bird view looks, which the target holds to while the camera moves.</summary>
+    Vector3? birdAim;
+
     Camera lens => field ??= Node.Get<Camera>();
     cameraTarget lookAt => field ??= target.Get<cameraTarget>();
     bool heroIsBusy => GC.playerScript.nowMoving || GC.playerScript.attack;
@@ -84,6 +87,9 @@ public class camera : Component
         if (GM.lockCamera || !GC.nowPlaying || GM.viewMode3D) return;
         advanceShake();
         advanceHeight();
+        // The aim swings over as the camera rises, so that whatever stops the one stops the other.
+        if (birdAim is { } aim)
+            lookAt.hold = Vector3.Lerp(lookAt.resting, aim, toY == stY ? 1 : Math.Clamp((ty - stY) / (toY - stY), 0, 1));
         setCamera();
         lens.OrthographicSize += (toOrtho - lens.OrthographicSize) * Easing;
 
@@ -97,7 +103,7 @@ public class camera : Component
     {
         if (GM.viewMode3D) return;
         nowBirdView = nowOffset = viewModeActive = false;
-        shakeDuration = 0;
+        (shakeDuration, birdAim) = (0, null);
         elapsedTime = RiseOver;
         lookAt.initPosition();
         setViewmode();
@@ -181,7 +187,7 @@ public class camera : Component
         GM.viewMode = viewModeActive = true;
         toOrtho = BirdSize - 4 * GM.Landscape;
         if (GM.MyData.viewRotKind == ViewKind.Flat) toY = FlatBirdHeight;
-        else (lookAt.hold, toY) = birdFrame();
+        else (birdAim, toY) = birdFrame();
         beginRise(timed: true);
     }
 
@@ -193,7 +199,7 @@ public class camera : Component
         toOrtho = float.Lerp(OrthographicSizeOrigin, WidestSize - 4 * GM.Landscape, p);
         var (aim, height) = birdFrame();
         toY = float.Lerp(originalY, height, p);
-        lookAt.hold = Vector3.Lerp(lookAt.resting, aim, p);
+        birdAim = Vector3.Lerp(lookAt.resting, aim, p);
         beginRise(timed: false);
         lookAt.setOffset(0, 0, 0);
     }
@@ -203,7 +209,7 @@ public class camera : Component
         if (!GM.viewMode) return;
         beginRise(timed: true);
         GM.viewMode = nowBirdView = false;
-        lookAt.hold = null;
+        lookAt.hold = birdAim = null;
         setParam();
     }
 

@@ -227,6 +227,27 @@ public class MovementTests
         game.Release(L1);
     }
 
+    /// <summary>A window that stops the camera as the view begins to rise stops its aim as well.</summary>
+    [Fact]
+    public void TheBirdViewHeldAsPlayStopsNeitherRisesNorSwingsAwayFromTheHero()
+    {
+        using var game = TestGame.OnMap("@" + string.Join("\n", Enumerable.Repeat(new string('.', 23), 19))[1..]);
+        var (view, target) = (game.Hero.cameraRef.Node, game.Hero.cameraRef.target);
+        var (height, aim) = (view.LocalPosition.Y, target.Position);
+        Hold? stopped = null;
+        game.Press(L1);
+        game.Step();
+        stopped = game.GC.holds.Take("window", Held.Play);
+        game.Wait(0.5f);
+        Assert.Equal(height, view.LocalPosition.Y, 0.5f);
+        Assert.InRange(Vector3.Distance(aim, target.Position), 0, 0.5f);
+
+        game.GC.holds.Release(ref stopped);
+        game.Wait(0.6f);
+        Assert.True(view.LocalPosition.Y > height + 10 && Vector3.Distance(aim, target.Position) > 5);
+        game.Release(L1);
+    }
+
     /// <summary>The low camera looks from the south: a figure a cell or two before the hero is thinned, not one behind.</summary>
     [Fact]
     public void InTheCloseViewAFigureBetweenTheCameraAndTheHeroIsThinnedUntilTheViewRisesAgain()
