@@ -1,3 +1,4 @@
+using Redglass.Desktop;
 using static Redglass.Engine.InputAction;
 
 namespace Redglass.Tests.Hero;
@@ -16,6 +17,46 @@ public class MovementTests
         float start = Time.Now;
         game.Until(() => game.Hero.x == 11);
         Assert.InRange((Time.Now - start) / 10, secondsPerStep, secondsPerStep + Time.RealDelta);
+    }
+
+    /// <summary>
+    /// As the window reads the keys and times the steps, a key let go within a step's time moves the hero one cell, however
+    /// slow or uneven the frames and wherever in a frame it goes down; held longer, it walks on at the pace of the steps.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60.0, 0.05, 1)]
+    [InlineData(1 / 60.0, 0.14, 1)]
+    [InlineData(1 / 60.0, 0.2, 2)]
+    [InlineData(0.1, 0.05, 1)]
+    [InlineData(0.1, 0.14, 1)]
+    [InlineData(0, 0.14, 1)] // frames of 16 to 266 ms at random
+    public void AKeyHeldForLessThanAStepMovesOneCellAtAnyFrameRate(double frame, double hold, int cells)
+    {
+        using var game = TestGame.OnMap("@....");
+        var keys = new KeyLatch(game.Input);
+        var timer = new StepTimer();
+        var chance = new Random(7);
+        double now = 0;
+        timer.Due(now);
+        var walked = new List<int>();
+        for (int trial = 0; trial < 10; trial++)
+        {
+            game.GC.dungeonTime = GM.MAXBLOODTIME;
+            if (game.Hero.x > 0) game.Walk(LEFT, game.Hero.x);
+            game.Wait(0.3f);
+            double down = now + 0.001 + trial * 0.011, up = down + hold;
+            while (now < up + 1)
+            {
+                double before = now;
+                now += frame > 0 ? frame : 0.016 + chance.NextDouble() * 0.25;
+                if (down > before && down <= now) keys.Struck(Key.Right);
+                if (down <= now && now < up) keys.Down(Key.Right);
+                keys.Report();
+                game.Step(timer.Due(now));
+            }
+            walked.Add(game.Hero.x);
+        }
+        Assert.All(walked, x => Assert.Equal(cells, x));
     }
 
     /// <summary>A floor that is still starting takes no orders; a dash would drain blood thrice as fast.</summary>
