@@ -135,7 +135,8 @@ public partial class main : Component
 
     protected override void OnStep()
     {
-        if (typedAhead is null || Input.Typed == "") return;
+        // A notice shown meanwhile takes its keys for itself: what is typed while it stands is no part of the name.
+        if (typedAhead is null || Input.Typed == "" || GM.dialogON) return;
         typedAhead += Input.Typed;
         typedAheadStep = Time.StepCount;
     }

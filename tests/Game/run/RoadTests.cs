@@ -100,6 +100,51 @@ public class RoadTests
         Assert.Equal("meive", game.Front("opening/background/InputField/Text").Text);
     }
 
+    /// <summary>
+    /// A notice that stands between the title's press and the name page takes its own keys: the J that closes it, and the
+    /// W and S that move about it, are no letters of the name, nor is a J held as it fades; what is typed before and after
+    /// it still is.
+    /// </summary>
+    [Fact]
+    public void TheKeysThatCloseANoticeBeforeTheNamePageAreNoPartOfTheName()
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        FileNotices.Add(Msg.SaveBothDamaged, "elsewhere");
+        Strike(game, Key.Enter);
+        game.Input.Type("a");
+        game.Step();
+        game.UntilScene(SCENE.MAIN_DIALOG);
+        Strike(game, Key.S, "s");
+        Strike(game, Key.W, "w");
+        game.Wait(0.3f);
+        Strike(game, Key.J, "j");
+        game.Until(() => !GM.dialogON, what: "the notice gone");
+        game.Input.Type("l"); // no key of the game's
+        game.Step(2);
+        game.UntilScene(SCENE.KEYBOAD);
+        Strike(game, Key.Enter);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("al", game.Front("opening/background/InputField/Text").Text);
+    }
+
+    /// <summary>The key that starts from the title, whatever letter it types, is not the name's first.</summary>
+    [Theory]
+    [InlineData(Key.Space, " ")]
+    [InlineData(Key.J, "j")]
+    public void TheTitlesStartKeyIsNoLetterOfTheName(Key key, string letter)
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        Strike(game, key, letter);
+        game.UntilScene(SCENE.KEYBOAD);
+        game.Input.Type("o");
+        game.Step(2);
+        Strike(game, Key.Enter);
+        game.UntilScene(SCENE.OPENING);
+        Assert.Equal("o", game.Front("opening/background/InputField/Text").Text);
+    }
+
     [Fact]
     public void WithAPadTheNameKeyboardIsSteeredAndTheMouseTypesToo()
     {
