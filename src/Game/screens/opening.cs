@@ -7,6 +7,9 @@ namespace Redglass.Game.Screens;
 public class opening : _UIbase
 {
     const int NameLimit = 10;
+
+    /// <summary>The longest name that the keyboard takes with <see cref="NameLimit"/>, as the page's help says.</summary>
+    const int LongestName = NameLimit + 2;
     const int WakeCallLine = 3, ShoutedLine = 5;
     const float PageFadeSeconds = 0.15f, TypingSeconds = 0.1f, ZoomSeconds = 0.15f;
     const float LineCentreX = 621, LineY = 26, HalfWidthPitch = 25.6f;
@@ -199,7 +202,7 @@ public class opening : _UIbase
     void type(string letters)
     {
         foreach (var rune in letters.EnumerateRunes())
-            if (!Rune.IsControl(rune) && NameField.Value.Length + rune.Utf16SequenceLength <= NameLimit)
+            if (!Rune.IsControl(rune) && NameField.Value.Length + rune.Utf16SequenceLength <= LongestName)
                 NameField.Value += rune.ToString();
     }
 

@@ -39,9 +39,13 @@ public class TownKeyTests
     [InlineData(21, 1, LEFT, false)]
     [InlineData(18, 3, UP, false)] // into the lamps on its corners, from the plaza
     [InlineData(20, 3, UP, false)]
+    [InlineData(17, 2, RIGHT, false)] // into the lamps from beside them
+    [InlineData(21, 2, LEFT, false)]
+    [InlineData(19, 2, LEFT, false)]
     [InlineData(17, 1, RIGHT, true)] // on the first morning, when Miss Primer waits there with her lesson
     [InlineData(21, 1, LEFT, true)]
     [InlineData(18, 3, UP, true)]
+    [InlineData(21, 2, LEFT, true)]
     public void TheWellOpensFromEverySideThatAHeroCanReach(int x, int y, InputAction toward, bool firstMorning)
     {
         using var game = AtTheWell(x, y, firstMorning, save => { });

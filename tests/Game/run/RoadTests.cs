@@ -128,6 +128,34 @@ public class RoadTests
         Assert.Equal("al", game.Front("opening/background/InputField/Text").Text);
     }
 
+    /// <summary>A name typed ahead of the keyboard may be as long as one typed on it, and no longer.</summary>
+    [Fact]
+    public void ANameTypedAheadOfTheKeyboardIsAsLongAsOneTypedOnIt()
+    {
+        using var game = new TestGame();
+        game.ToTitle();
+        Strike(game, Key.Enter);
+        game.Input.Type("abcdefghijklmn");
+        game.Step(2);
+        game.UntilScene(SCENE.KEYBOAD);
+        Strike(game, Key.Enter);
+        game.UntilScene(SCENE.OPENING);
+        var ahead = game.Front("opening/background/InputField/Text").Text;
+
+        using var typedOn = new TestGame();
+        typedOn.ToTitle();
+        Strike(typedOn, Key.Enter);
+        typedOn.UntilScene(SCENE.KEYBOAD);
+        foreach (char letter in "abcdefghijklmn")
+        {
+            typedOn.Input.Type($"{letter}");
+            typedOn.Step(2);
+        }
+        Strike(typedOn, Key.Enter);
+        typedOn.UntilScene(SCENE.OPENING);
+        Assert.Equal(("abcdefghijkl", "abcdefghijkl"), (ahead, typedOn.Front("opening/background/InputField/Text").Text));
+    }
+
     /// <summary>The key that starts from the title, whatever letter it types, is not the name's first.</summary>
     [Theory]
     [InlineData(Key.Space, " ")]
