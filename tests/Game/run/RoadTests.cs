@@ -84,20 +84,18 @@ public class RoadTests
     [InlineData(true, 30)]
     public void AWordTypedWhileTheNameKeyboardOpensIsKeptWhole(bool afterThePage, int steps)
     {
-        using var game = new TestGame();
-        game.ToTitle();
-        Strike(game, Key.Enter);
-        if (afterThePage) game.Until(() => game.Main.openingPanel.Node.Active, what: "the name page");
-        game.Step(steps);
-        foreach (var (key, letter) in new[] { (Key.M, "m"), (Key.E, "e"), (Key.I, "i"), (Key.V, "v"), (Key.E, "e") })
+        string name = NameTyped(game =>
         {
-            Strike(game, key, letter);
-            game.Wait(0.08f);
-        }
-        game.UntilScene(SCENE.KEYBOAD);
-        Strike(game, Key.Enter);
-        game.UntilScene(SCENE.OPENING);
-        Assert.Equal("meive", game.Front("opening/background/InputField/Text").Text);
+            Strike(game, Key.Enter);
+            if (afterThePage) game.Until(() => game.Main.openingPanel.Node.Active, what: "the name page");
+            game.Step(steps);
+            foreach (var (key, letter) in new[] { (Key.M, "m"), (Key.E, "e"), (Key.I, "i"), (Key.V, "v"), (Key.E, "e") })
+            {
+                Strike(game, key, letter);
+                game.Wait(0.08f);
+            }
+        });
+        Assert.Equal("meive", name);
     }
 
     /// <summary>
@@ -108,52 +106,44 @@ public class RoadTests
     [Fact]
     public void TheKeysThatCloseANoticeBeforeTheNamePageAreNoPartOfTheName()
     {
-        using var game = new TestGame();
-        game.ToTitle();
-        FileNotices.Add(Msg.SaveBothDamaged, "elsewhere");
-        Strike(game, Key.Enter);
-        game.Input.Type("a");
-        game.Step();
-        game.UntilScene(SCENE.MAIN_DIALOG);
-        Strike(game, Key.S, "s");
-        Strike(game, Key.W, "w");
-        game.Wait(0.3f);
-        Strike(game, Key.J, "j");
-        game.Until(() => !GM.dialogON, what: "the notice gone");
-        game.Input.Type("l"); // no key of the game's
-        game.Step(2);
-        game.UntilScene(SCENE.KEYBOAD);
-        Strike(game, Key.Enter);
-        game.UntilScene(SCENE.OPENING);
-        Assert.Equal("al", game.Front("opening/background/InputField/Text").Text);
+        string name = NameTyped(game =>
+        {
+            FileNotices.Add(Msg.SaveBothDamaged, "elsewhere");
+            Strike(game, Key.Enter);
+            game.Input.Type("a");
+            game.Step();
+            game.UntilScene(SCENE.MAIN_DIALOG);
+            Strike(game, Key.S, "s");
+            Strike(game, Key.W, "w");
+            game.Wait(0.3f);
+            Strike(game, Key.J, "j");
+            game.Until(() => !GM.dialogON, what: "the notice gone");
+            game.Input.Type("l"); // no key of the game's
+            game.Step(2);
+        });
+        Assert.Equal("al", name);
     }
 
     /// <summary>A name typed ahead of the keyboard may be as long as one typed on it, and no longer.</summary>
     [Fact]
     public void ANameTypedAheadOfTheKeyboardIsAsLongAsOneTypedOnIt()
     {
-        using var game = new TestGame();
-        game.ToTitle();
-        Strike(game, Key.Enter);
-        game.Input.Type("abcdefghijklmn");
-        game.Step(2);
-        game.UntilScene(SCENE.KEYBOAD);
-        Strike(game, Key.Enter);
-        game.UntilScene(SCENE.OPENING);
-        var ahead = game.Front("opening/background/InputField/Text").Text;
-
-        using var typedOn = new TestGame();
-        typedOn.ToTitle();
-        Strike(typedOn, Key.Enter);
-        typedOn.UntilScene(SCENE.KEYBOAD);
-        foreach (char letter in "abcdefghijklmn")
+        const string Typed = "abcdefghijklmn";
+        string ahead = NameTyped(game =>
         {
-            typedOn.Input.Type($"{letter}");
-            typedOn.Step(2);
-        }
-        Strike(typedOn, Key.Enter);
-        typedOn.UntilScene(SCENE.OPENING);
-        Assert.Equal(("abcdefghijkl", "abcdefghijkl"), (ahead, typedOn.Front("opening/background/InputField/Text").Text));
+            Strike(game, Key.Enter);
+            game.Input.Type(Typed);
+            game.Step(2);
+        });
+        string typedOn = NameTyped(game => Strike(game, Key.Enter), onTheKeyboard: game =>
+        {
+            foreach (char letter in Typed)
+            {
+                game.Input.Type($"{letter}");
+                game.Step(2);
+            }
+        });
+        Assert.Equal(("abcdefghijkl", "abcdefghijkl"), (ahead, typedOn));
     }
 
     /// <summary>The key that starts from the title, whatever letter it types, is not the name's first.</summary>
@@ -162,15 +152,25 @@ public class RoadTests
     [InlineData(Key.J, "j")]
     public void TheTitlesStartKeyIsNoLetterOfTheName(Key key, string letter)
     {
+        string name = NameTyped(game => Strike(game, key, letter), onTheKeyboard: game =>
+        {
+            game.Input.Type("o");
+            game.Step(2);
+        });
+        Assert.Equal("o", name);
+    }
+
+    /// <summary>The name on the page once its keyboard has opened and been closed with Enter.</summary>
+    static string NameTyped(Action<TestGame> fromTheTitle, Action<TestGame>? onTheKeyboard = null)
+    {
         using var game = new TestGame();
         game.ToTitle();
-        Strike(game, key, letter);
+        fromTheTitle(game);
         game.UntilScene(SCENE.KEYBOAD);
-        game.Input.Type("o");
-        game.Step(2);
+        onTheKeyboard?.Invoke(game);
         Strike(game, Key.Enter);
         game.UntilScene(SCENE.OPENING);
-        Assert.Equal("o", game.Front("opening/background/InputField/Text").Text);
+        return game.Front("opening/background/InputField/Text").Text;
     }
 
     [Fact]
