@@ -23,7 +23,7 @@ public sealed class Animator : Component
     const float ShortestFade = 1e-4f;
 
     /// <summary>Out of every camera's sight, an animator takes one step in so many, with the time it skipped.</summary>
-    const int UnseenStride = 4;
+    const int UnseenStride = 16;
 
     /// <summary>How far beyond the edge of a picture a model still counts as in sight, with its limbs and its shadow.</summary>
     const float SightMargin = 4;
