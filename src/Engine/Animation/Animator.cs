@@ -78,6 +78,9 @@ public sealed class Animator : Component
     int stagger;
     bool atRest;
 
+    /// <summary>On an interface drawn over the screen, where no camera's sight says whether it shows.</summary>
+    bool onScreen;
+
     /// <summary>
     /// Seconds of the steps skipped out of sight, which the next step taken makes up; a pose started meanwhile starts from
     /// that many seconds before 0, so that it too lands where it would have.
@@ -141,7 +144,7 @@ public sealed class Animator : Component
         properties ??= Bind();
         float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed + owed;
         // Poses depend only on their times, so one step that makes up the time skipped lands where every step would have.
-        if (!atRest && !service!.Steps(Node, stagger))
+        if (!atRest && !onScreen && !service!.Steps(Node, stagger))
         {
             owed = delta;
             return;
@@ -182,6 +185,7 @@ public sealed class Animator : Component
     /// <summary>Done at the first step, when whoever made the copy has placed it and added its parts.</summary>
     AnimatedProperty[] Bind()
     {
+        onScreen = Node.FindAbove<Canvas>() is { InWorld: false };
         if (Animation is { InStep: false })
             for (int i = 0; i < poses.Length; i++)
                 if (poses[i].Pose.Parameter is null)
