@@ -26,6 +26,15 @@ public sealed class TestGame : GameDriver, IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>How opaque a node's own image or text is drawn, with the opacity of every node above it.</summary>
+    public static float Opacity(Node node)
+    {
+        float alpha = node.Get<Graphic>().Alpha;
+        for (Node? at = node; at != null; at = at.Parent) alpha *= at.Find<Group>()?.Alpha ?? 1;
+        return alpha;
+    }
+
     public List<string> Errors { get; } = [];
 
     /// <summary>The longest that one step has taken on the wall clock since this was last cleared.</summary>

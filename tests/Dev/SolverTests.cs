@@ -8,6 +8,7 @@ public class SolverTests
     {
         ['#'] = Tile.Wall,
         ['%'] = Tile.CrackedWall,
+        ['*'] = Tile.Bush,
         ['='] = Tile.Ice,
         ['~'] = Tile.Water,
         ['B'] = Tile.Water,
@@ -46,6 +47,7 @@ public class SolverTests
     [InlineData("a@G.L/###>#", "@.G.L/###>#")]
     [InlineData("a@G.L/###>#", "a@D.L/###>#")]
     [InlineData("b@%>", "b@#>")]
+    [InlineData("b@%>", "b@*>")]
     [InlineData("x@~>", "x@~~>")]
     [InlineData("@o.~>", "o@.~>")]
     [InlineData("@o.~>", "@o:~>")]

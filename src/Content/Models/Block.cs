@@ -10,6 +10,9 @@ public sealed record Block(Vector3 Half, Vector3 Centre, Matrix4x4 Placement, Su
     /// <summary>How far the top is drawn in along x and z, and over what height.</summary>
     public Vector3 Bevel { get; init; }
 
+    /// <summary>The surface of the bevel, which is the top's unless given.</summary>
+    public Surface? Edge { get; init; } = Top;
+
     /// <summary>The brightness at the foot of the sides.</summary>
     public float Foot { get; init; }
 
@@ -34,7 +37,7 @@ public sealed record Block(Vector3 Half, Vector3 Centre, Matrix4x4 Placement, Su
             Vector3[] side = [foot[i], foot[next], shoulder[next], shoulder[i]];
             AddFace(mesh, transform, IsInward ? [.. side.Reverse()] : side, Side);
             bool isGable = (i % 2 == 0 ? Bevel.X : Bevel.Z) == 0;
-            AddFace(mesh, transform, [shoulder[i], shoulder[next], top[next], top[i]], isGable ? Side : Top);
+            AddFace(mesh, transform, [shoulder[i], shoulder[next], top[next], top[i]], isGable ? Side : Edge);
         }
     }
 

@@ -9,7 +9,7 @@ sealed class ModelReader(Palette palette, Atlas atlas)
     static readonly string[] GroupKeys = ["anim", "alpha", "blend", "effect", "shadow", "active"];
     static readonly string[] ShapeKeys =
         [.. Placement.Keys, "round", "taper", "bulge", "axis", "width", "thick", "fade", "speckle", "glow", "over"];
-    static readonly string[] BlockKeys = [.. Placement.Keys, "top", "bevel", "foot", "glow", "tint"];
+    static readonly string[] BlockKeys = [.. Placement.Keys, "top", "edge", "bevel", "foot", "glow", "tint"];
 
     /// <summary>Where lines go, and the transform from their coordinates to the lump's.</summary>
     sealed record Target(ModelGroup Group, Lump Lump, Matrix4x4 Frame, int Copy = 0, bool IsFlat = false)
@@ -184,11 +184,13 @@ sealed class ModelReader(Palette palette, Atlas atlas)
         var (centre, half) = shape.Extent();
         var side = ReadSurface(line, shape.Names.FirstOrDefault() ?? throw line.Error("\"block\" needs a texture or a colour"));
         var top = line.Text("top") is { } name ? ReadSurface(line, name) : side;
+        var edge = line.Text("edge") is { } edgeName ? ReadSurface(line, edgeName) : top;
         foreach (var copy in Placement.Copies(line, centre))
         {
             target.Group.Blocks.Add(new Block(half, centre, copy * target.ToModel, side, top)
             {
                 Bevel = line.Vector("bevel"),
+                Edge = edge,
                 Foot = line.Number("foot", 0.6f),
                 Glow = Glow(line),
                 IsInward = line.HasWord("inward"),

@@ -24,6 +24,15 @@ public class camera : Component
     const float Easing = 0.3f, RiseTime = 0.3f, RiseOver = 1.1f;
     const float ShakeRadius = 0.2f, PanReach = 10;
 
+    /// <summary>
+    /// In the bird view the floor keeps this share of the screen clear at the sides and the foot, and clear of the top share
+    /// where the gauges and the purse are; the camera rises no higher than <see cref="HighestBird"/>.
+    /// </summary>
+    const float BirdMargin = 0.02f, BirdUnderHud = 0.2f, HighestBird = 150;
+
+    /// <summary>A wall's top, which stands out past the floor's edge towards the camera.</summary>
+    const float WallTopHeight = 1.44f;
+
     public Node target = null!;
     public Node? nowTarget;
     public gameController GC = null!;
@@ -59,6 +68,9 @@ public class camera : Component
     /// <summary>The height follows a timed curve instead of easing step by step.</summary>
     public bool timemode;
 
+    /// <summary>Where the bird view looks, which the target holds to while the camera moves.</summary>
+    Vector3? birdAim;
+
     Camera lens => field ??= Node.Get<Camera>();
     cameraTarget lookAt => field ??= target.Get<cameraTarget>();
     bool heroIsBusy => GC.playerScript.nowMoving || GC.playerScript.attack;
@@ -75,6 +87,9 @@ public class camera : Component
         if (GM.lockCamera || !GC.nowPlaying || GM.viewMode3D) return;
         advanceShake();
         advanceHeight();
+        // The aim swings over as the camera rises, so that whatever stops the one stops the other.
+        if (birdAim is { } aim)
+            lookAt.hold = Vector3.Lerp(lookAt.resting, aim, toY == stY ? 1 : Math.Clamp((ty - stY) / (toY - stY), 0, 1));
         setCamera();
         lens.OrthographicSize += (toOrtho - lens.OrthographicSize) * Easing;
 
@@ -88,7 +103,7 @@ public class camera : Component
     {
         if (GM.viewMode3D) return;
         nowBirdView = nowOffset = viewModeActive = false;
-        shakeDuration = 0;
+        (shakeDuration, birdAim) = (0, null);
         elapsedTime = RiseOver;
         lookAt.initPosition();
         setViewmode();
@@ -171,7 +186,8 @@ public class camera : Component
         if (GM.viewMode || GM.viewMode3D || heroIsBusy) return;
         GM.viewMode = viewModeActive = true;
         toOrtho = BirdSize - 4 * GM.Landscape;
-        toY = GM.MyData.viewRotKind == ViewKind.Flat ? FlatBirdHeight : BirdHeight;
+        if (GM.MyData.viewRotKind == ViewKind.Flat) toY = FlatBirdHeight;
+        else (birdAim, toY) = birdFrame();
         beginRise(timed: true);
     }
 
@@ -181,7 +197,9 @@ public class camera : Component
         if (GM.viewMode3D || heroIsBusy) return;
         GM.viewMode = viewModeActive = nowBirdView = true;
         toOrtho = float.Lerp(OrthographicSizeOrigin, WidestSize - 4 * GM.Landscape, p);
-        toY = float.Lerp(originalY, BirdHeight, p);
+        var (aim, height) = birdFrame();
+        toY = float.Lerp(originalY, height, p);
+        birdAim = Vector3.Lerp(lookAt.resting, aim, p);
         beginRise(timed: false);
         lookAt.setOffset(0, 0, 0);
     }
@@ -191,7 +209,53 @@ public class camera : Component
         if (!GM.viewMode) return;
         beginRise(timed: true);
         GM.viewMode = nowBirdView = false;
+        lookAt.hold = birdAim = null;
         setParam();
+    }
+
+    /// <summary>
+    /// Where the camera looks and how high it hangs in the bird view: the lowest height from which the whole floor shows
+    /// between the foot of the screen and the gauges and purse along its top, and the aim that puts it there. A floor too
+    /// big for <see cref="HighestBird"/> is framed from there round its middle.
+    /// </summary>
+    public (Vector3 Aim, float Height) birdFrame()
+    {
+        var map = GC.newdungeon.map;
+        var (near, far) = (Cell.Position(0, map.ysize - 1), Cell.Position(map.xsize - 1, 0));
+        var middle = (near + far) / 2;
+        Vector3[] corners =
+        [
+            .. from x in new[] { near.X - Cell.Pitch / 2, far.X + Cell.Pitch / 2 }
+            from z in new[] { near.Z - Cell.Pitch / 2, far.Z + Cell.Pitch / 2 }
+            from y in new[] { 0f, WallTopHeight }
+            select new Vector3(x, y, z),
+        ];
+        var area = lens.PixelArea;
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(
+            float.DegreesToRadians(lens.FieldOfView), area.Width / area.Height, lens.Near, lens.Far);
+        float depth = far.Z - near.Z + Cell.Pitch;
+        for (float height = BirdHeight; height < HighestBird; height += 2)
+        {
+            for (float shift = -depth / 2; shift <= depth / 2; shift += Cell.Pitch / 4)
+            {
+                var aim = middle + new Vector3(0, 0, shift);
+                if (fits(aim, height)) return (aim, height);
+            }
+        }
+        return (middle, HighestBird);
+
+        bool fits(Vector3 aim, float height)
+        {
+            var view = Matrix4x4.CreateLookAtLeftHanded(aim + new Vector3(cx, height, Zpos), aim, Vector3.UnitY) * projection;
+            foreach (var corner in corners)
+            {
+                var clip = Vector4.Transform(new Vector4(corner, 1), view);
+                var share = clip.AsVector2() / clip.W / 2 + new Vector2(0.5f);
+                if (clip.W <= 0 || share.X < BirdMargin || share.X > 1 - BirdMargin || share.Y < BirdMargin
+                    || share.Y > 1 - BirdUnderHud) return false;
+            }
+            return true;
+        }
     }
 
     public void checkViewRot()

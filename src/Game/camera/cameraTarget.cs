@@ -16,18 +16,24 @@ public class cameraTarget : Component
 
     public float offsetX = SideOffset;
 
+    /// <summary>Where it stays instead of trailing the hero, as in the bird view.</summary>
+    public Vector3? hold;
+
+    /// <summary>Where it would come to rest behind the hero.</summary>
+    public Vector3 resting => player.Position + offseXZ + new Vector3(offsetX, 0, 1);
+
     protected override void OnFirstFrame() => player = Scene.Get("playerController");
 
     protected override void OnStep()
     {
         if (GM.lockCamera) return;
-        toPosition = player.Position + offseXZ + new Vector3(offsetX, 0, 1);
+        toPosition = hold ?? resting;
         Node.Position = Vector3.Lerp(Node.Position, toPosition, Easing);
     }
 
     public void initPosition()
     {
-        offseXZ = Vector3.Zero;
+        (offseXZ, hold) = (Vector3.Zero, null);
         Node.Position = player.LocalPosition + new Vector3(SideOffset, 0, 1);
     }
 

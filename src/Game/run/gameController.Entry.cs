@@ -140,7 +140,7 @@ public partial class gameController
     {
         firstGenerate = true;
         holdStart();
-        ThisTimeUseMagicRegenate = secreItemget = false;
+        ThisTimeUseMagicRegenate = secreItemget = thornsExplained = false;
         getItem.Clear();
         mainController.saveMydata();
         if (id == DungeonId.Shadow)

@@ -126,7 +126,7 @@ public partial class gameController
         quit.Node.Box.Position = new Vector2(offered ? 732 : 385, ButtonRowY);
         retry.Node.Box.Position = new Vector2(offered ? -742 : -385, ButtonRowY);
         (quit.left, retry.right) = offered ? (revive, revive) : (retry, quit);
-        retry.Node.Alpha = Save.gold >= retryGold ? 1 : ItemViews.Faint;
+        retry.Node.ShowIdle(Save.gold < retryGold);
         IC.focus(SCENE.GAMEOVER, quit);
     }
 

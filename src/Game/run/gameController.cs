@@ -86,6 +86,9 @@ public partial class gameController : Component
 
     public bool firstGenerate, trueLastBoss, clearSD, luckChance, secreItemget, ThisTimeUseMagicRegenate, awardRetry;
     public bool openingFirstTime = true, startTimersat, dropMessage;
+
+    /// <summary>The ticker has said this run what clears a thorn bush.</summary>
+    public bool thornsExplained;
     public int wantedPerson, newMassege, newShopItemOK, AdRessurectCount, lastHPbeforeSD;
     public int bossBattleCount, bossDefeatCount, nowBossID;
 

@@ -37,6 +37,12 @@ public partial class main : Component
     /// <summary>The splash and the title's coming keep the field under the curtain.</summary>
     Hold? startingUp;
 
+    /// <summary>Letters typed since the title's start press, for the name page that it opens; null when it opens none.</summary>
+    string? typedAhead;
+
+    /// <summary>The step whose letters went last into <see cref="typedAhead"/>.</summary>
+    long typedAheadStep = -1;
+
     protected override void OnFirstFrame()
     {
         Holds.Current.Take(ref startingUp, nameof(startUp), Held.Curtain);
@@ -119,11 +125,28 @@ public partial class main : Component
     {
         if (!startOK || GM.blackScreenON || !topPanel.Node.Active || IC.lockInput) return;
         IC.moveScene(SCENE.LOCKED);
+        // The curtain, the server and the notices may keep the name page a while: a name typed meanwhile is not lost.
+        typedAhead = string.IsNullOrEmpty(GM.MyData.userName) ? "" : null;
         if (GM.onlineMode) GC.blackScreen.show(() => GC.checAndConnectkNetwork(pressStartAfter, null, false), 0.1f);
         else pressStartAfter();
     }
 
     public void pressStartAfter() => showFileNotices(enterFromTitle);
+
+    protected override void OnStep()
+    {
+        if (typedAhead is null || Input.Typed == "") return;
+        typedAhead += Input.Typed;
+        typedAheadStep = Time.StepCount;
+    }
+
+    /// <summary>What was typed ahead of the name page, and whether it holds this step's letters; no more is kept after.</summary>
+    public (string Letters, bool ThisStep) takeTypedAhead()
+    {
+        var taken = (typedAhead ?? "", typedAheadStep == Time.StepCount);
+        typedAhead = null;
+        return taken;
+    }
 
     void enterFromTitle()
     {

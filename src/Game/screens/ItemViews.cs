@@ -6,6 +6,18 @@ public static class ItemViews
     /// <summary>The opacity of a star that is not earned, and of anything else that is out of reach.</summary>
     public const float Faint = 0.3f;
 
+    /// <summary>
+    /// A button that would find nothing to do, or could not be paid, looks faint; its key badge stays as clear as any other,
+    /// since the key still works it and says why.
+    /// </summary>
+    public static void ShowIdle(this Node button, bool idle)
+    {
+        float alpha = idle ? Faint : 1;
+        button.Get<Graphic>().Alpha = alpha;
+        foreach (var part in button.Children())
+            if (part.Name != "key") part.Alpha = alpha;
+    }
+
     /// <summary>Lights that many of the children "star1" to "star5".</summary>
     public static void ShowRarity(this Node stars, int rare)
     {

@@ -141,8 +141,8 @@ public partial class inventory
     void rebuild(int cursorAt)
     {
         // Buttons that would find nothing to do look so.
-        Node.Child("sellAll").Alpha = items.Exists(isSpare) ? 1 : ItemViews.Faint;
-        Node.Child("sortBtn").Alpha = items.Count > 1 ? 1 : ItemViews.Faint;
+        Node.Child("sellAll").ShowIdle(!items.Exists(isSpare));
+        Node.Child("sortBtn").ShowIdle(items.Count <= 1);
         deleteList();
         if (nowSelectedTab == Tab.Bodies) makeBodyList();
         else makeList(cursorAt);

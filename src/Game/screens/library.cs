@@ -40,7 +40,9 @@ public partial class library : QuestWindow
         (nowSelectedTab, clicktab, sceneID) = (QuestTab, false, SCENE.LIBRARY);
         setTabcolor();
         Node.SetText("info", "");
-        Node.SetActive(false, "none");
+        // The quest tab is built once the window has faded in; till then it shows no hint for cards it may not have.
+        Node.SetActive(false, "none", "abandon", "inspect");
+        if (!Save.myQuest.Any(accepted => !accepted.complete)) showEmptyNote(Msg.NoQuestsAccepted);
         GC.checkDefeatMonster();
         fitTablet(410, 300);
     }

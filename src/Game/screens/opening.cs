@@ -35,6 +35,9 @@ public class opening : _UIbase
     /// <summary>The page is shown and its keyboard has not yet opened over the field.</summary>
     bool beforeKeyboard;
 
+    /// <summary>The step whose letters the page took with those typed before it opened.</summary>
+    long typedWithPage = -1;
+
     Text NameField => Node.Child<Text>("background/InputField/Text");
     Text Story => Node.Child<Text>("movie/Text");
     Group NamePage => Node.Child<Group>("background");
@@ -50,6 +53,9 @@ public class opening : _UIbase
         White.Node.Active = StoryPage.Node.Active = false;
         Story.Align = Align.Left;
         Story.Value = NameField.Value = "";
+        var (typedAhead, thisStep) = mainController.takeTypedAhead();
+        type(typedAhead);
+        typedWithPage = thisStep ? Time.StepCount : -1;
         nowStory = 0;
         nameAccepted = false;
         beforeKeyboard = true;
@@ -181,11 +187,18 @@ public class opening : _UIbase
 
     void setPrompt(bool shown) => nowShowAbtn = Node.Child("movie/A").Active = shown;
 
-    /// <summary>The field is there to be typed into as soon as it shows: letters typed while the page fades in go in.</summary>
+    /// <summary>
+    /// The field is there to be typed into as soon as it shows: letters typed while the page fades in go in, as do those
+    /// typed since the title's press.
+    /// </summary>
     public override void MyUpdate()
     {
-        if (!beforeKeyboard) return;
-        foreach (var rune in Input.Typed.EnumerateRunes())
+        if (beforeKeyboard && Time.StepCount != typedWithPage) type(Input.Typed);
+    }
+
+    void type(string letters)
+    {
+        foreach (var rune in letters.EnumerateRunes())
             if (!Rune.IsControl(rune) && NameField.Value.Length + rune.Utf16SequenceLength <= NameLimit)
                 NameField.Value += rune.ToString();
     }

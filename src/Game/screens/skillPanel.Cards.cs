@@ -42,6 +42,18 @@ public partial class skillPanel
         viewDescTap(id, lid);
     }
 
+    /// <summary>The card under the mouse when last looked.</summary>
+    skillButton? pointedCard;
+
+    /// <summary>A card under the mouse is read out as under the keyboard's cursor, so its price shows before a press.</summary>
+    void readPointedCard()
+    {
+        var card = Pointer.Hovered?.Find<skillButton>();
+        if (card == pointedCard) return;
+        pointedCard = card;
+        if (card is not null) viewDescTap(card.myid, card.listID);
+    }
+
     public override void MyUpdate()
     {
         if (!GM.dialogON) wintime += Time.RealDelta;
@@ -62,6 +74,10 @@ public partial class skillPanel
         string amount = row.amount != 0 ? $"<color=#00E0FF> (+{row.amount})</color>" : "";
         descWin.SetText("Text", $"{GM.message[Msg.SkillKind1 + row.kind - 1]} {amount}");
         descWin.SetText("lptx", Save.checkSkillActive(id) ? "" : $"<color=red>LP</color>{row.lp}");
+        // The question comes before the points are counted, so the caption says beforehand what they lack.
+        int owed = nowUseingKaihou || Save.checkSkillActive(id) ? 0 : row.lp - Save.levelPoint;
+        descWin.SetActive(owed > 0, "short");
+        if (owed > 0) descWin.SetText("short", GM.message[Msg.LevelPointsShortBy].Replace("#", $"{owed}"));
         (wintime, descWin.Active) = (0, true);
     }
 

@@ -79,6 +79,7 @@ public partial class skillPanel : _UIbase
     public override void MyUpdateInner()
     {
         if (Input.Released(InputAction.X)) clickshuffle();
+        readPointedCard();
     }
 
     public override void hideStart()

@@ -137,11 +137,22 @@ public class levelUP : FloatingText
     public void setPosition(Vector3 tgt, string tx, float upto)
     {
         Node.Text = tx;
+        darkOutline = Node.Get<Text>().OutlineColor;
         Node.Box.Position = tgt.XY();
         Tween.MoveAnchored(Node, localPos + new Vector2(0, upto), FlightTime).OnComplete(vanish);
     }
 
-    protected override void OnStep() => Node.Tint = new Color(Rng.Range(0, 2), Rng.Range(0, 2), Rng.Range(0, 2));
+    /// <summary>Round the dark ones of those colours, which would sink into a dark floor inside a dark outline.</summary>
+    static readonly Color PaleOutline = Color.Parse("#f4e8cc");
+
+    Color darkOutline;
+
+    protected override void OnStep()
+    {
+        Node.Tint = new Color(Rng.Range(0, 2), Rng.Range(0, 2), Rng.Range(0, 2));
+        // Green, cyan, yellow and white are light; black, blue, red and magenta dark.
+        Node.Get<Text>().OutlineColor = Node.Tint.G > 0 ? darkOutline : PaleOutline;
+    }
 }
 
 /// <summary>A sum of gold that slides up the screen.</summary>

@@ -37,14 +37,52 @@ public class TownKeyTests
     [InlineData(19, 2, UP, false)]
     [InlineData(17, 1, RIGHT, false)]
     [InlineData(21, 1, LEFT, false)]
+    [InlineData(18, 3, UP, false)] // into the lamps on its corners, from the plaza
+    [InlineData(20, 3, UP, false)]
     [InlineData(17, 1, RIGHT, true)] // on the first morning, when Miss Primer waits there with her lesson
     [InlineData(21, 1, LEFT, true)]
+    [InlineData(18, 3, UP, true)]
     public void TheWellOpensFromEverySideThatAHeroCanReach(int x, int y, InputAction toward, bool firstMorning)
     {
-        using var game = TestGame.InTown(save =>
+        using var game = AtTheWell(x, y, firstMorning, save => { });
+        game.Press(toward);
+        game.Until(() => game.Main.IC.scene is SCENE.DUNGEON_DIALOG or SCENE.MAIN_DIALOG, seconds: 2,
+            what: "the well's question");
+        game.Release(toward);
+        Assert.Equal((x, y), game.HeroCell);
+        if (firstMorning) Assert.Contains("Take my lesson first", game.DialogText(), StringComparison.Ordinal);
+        else Assert.Equal(SCENE.DUNGEON_DIALOG, game.Main.IC.scene);
+    }
+
+    /// <summary>A hero still in his bones is told at the well, from any side, what to do before he goes down.</summary>
+    [Theory]
+    [InlineData(19, 2, UP, false, "Ned, by the well, will see to that")]
+    [InlineData(18, 3, UP, false, "Ned, by the well, will see to that")]
+    [InlineData(21, 1, LEFT, false, "Ned, by the well, will see to that")]
+    [InlineData(18, 3, UP, true, "put something on from the bodies tab")] // Ned's body owned and not worn
+    public void TheWellSpeaksToASkeleton(int x, int y, InputAction toward, bool ownsNed, string told)
+    {
+        using var game = AtTheWell(x, y, firstMorning: true, save =>
+        {
+            save.selectedBody = 0;
+            save.ownedBody.Clear();
+            if (ownsNed) save.ownedBody.Add(GameDriver.PlainBody);
+        });
+        game.Press(toward);
+        game.Until(() => game.DialogText() is not null, seconds: 2, what: "a word from the well");
+        game.Release(toward);
+        Assert.Contains(told, game.DialogText(), StringComparison.Ordinal);
+        Assert.Equal((x, y), game.HeroCell);
+    }
+
+    /// <summary>In Tallow on a cell by the well, in control; on the first morning once Old Tock has woken him.</summary>
+    static TestGame AtTheWell(int x, int y, bool firstMorning, Action<savedata> prepare)
+    {
+        var game = TestGame.InTown(save =>
         {
             TownPlan.MoveTo(save, TownId.First, (x, y));
             if (firstMorning) save.setConfig(SaveSlot.FirstBodyGiven, 0);
+            prepare(save);
         });
         Assert.Equal((x, y), game.HeroCell);
         if (firstMorning)
@@ -56,13 +94,7 @@ public class TownKeyTests
                 return game.InControl;
             });
         }
-        game.Press(toward);
-        game.Until(() => game.Main.IC.scene is SCENE.DUNGEON_DIALOG or SCENE.MAIN_DIALOG, seconds: 2,
-            what: "the well's question");
-        game.Release(toward);
-        Assert.Equal((x, y), game.HeroCell);
-        if (firstMorning) Assert.Contains("Take my lesson first", game.DialogText(), StringComparison.Ordinal);
-        else Assert.Equal(SCENE.DUNGEON_DIALOG, game.Main.IC.scene);
+        return game;
     }
 
     /// <summary>With the cursor asleep, as on a shop just opened or after a click, J first shows what it would choose.</summary>

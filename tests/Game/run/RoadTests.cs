@@ -74,19 +74,21 @@ public class RoadTests
 
     /// <summary>
     /// A word typed a letter at a time while the name page opens and its keyboard comes up and fades in is kept whole,
-    /// whichever letters fall before the keyboard, while it opens or after.
+    /// whichever letters fall before the page, before the keyboard, while it opens or after.
     /// </summary>
     [Theory]
-    [InlineData(10)]
-    [InlineData(20)]
-    [InlineData(30)]
-    public void AWordTypedWhileTheNameKeyboardOpensIsKeptWhole(int stepsAfterThePage)
+    [InlineData(false, 0)] // at once after the title's press, before the page shows
+    [InlineData(false, 6)]
+    [InlineData(true, 10)]
+    [InlineData(true, 20)]
+    [InlineData(true, 30)]
+    public void AWordTypedWhileTheNameKeyboardOpensIsKeptWhole(bool afterThePage, int steps)
     {
         using var game = new TestGame();
         game.ToTitle();
         Strike(game, Key.Enter);
-        game.Until(() => game.Main.openingPanel.Node.Active, what: "the name page");
-        game.Step(stepsAfterThePage);
+        if (afterThePage) game.Until(() => game.Main.openingPanel.Node.Active, what: "the name page");
+        game.Step(steps);
         foreach (var (key, letter) in new[] { (Key.M, "m"), (Key.E, "e"), (Key.I, "i"), (Key.V, "v"), (Key.E, "e") })
         {
             Strike(game, key, letter);

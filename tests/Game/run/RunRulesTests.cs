@@ -28,6 +28,26 @@ public class RunRulesTests
         }
     }
 
+    /// <summary>It flickers through the eight pure colours, and each stands out from the outline round it.</summary>
+    [Fact]
+    public void TheLevelUpBannerIsOutlinedInContrastWithEachColourItFlickersThrough()
+    {
+        using var game = TestGame.OnMap(Room);
+        game.GC.levelup();
+        var banner = Assert.Single(game.GC.damagePanel.AllBelow<levelUP>());
+        var text = banner.Node.Get<Text>();
+        static float luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        HashSet<Color> seen = [];
+        while (banner.IsLive)
+        {
+            game.Step();
+            if (!banner.IsLive) break;
+            seen.Add(text.Color);
+            Assert.True(Math.Abs(luma(text.Color) - luma(text.OutlineColor)) > 0.5f, $"{text.Color} in {text.OutlineColor}");
+        }
+        Assert.True(seen.Count >= 6, $"only {seen.Count} colours");
+    }
+
     [Fact]
     public void LevelsClimbedInOneGoShareOneBanner()
     {
@@ -80,6 +100,30 @@ public class RunRulesTests
         Assert.Equal(said, game.Front("gameOver/deadMessageSub").Text);
     }
 
+    /// <summary>
+    /// Key names aside, the play screen and the death panel of the Chinese game show no word in Latin letters but the score's
+    /// own mark, which the game keeps beside its Chinese name.
+    /// </summary>
+    [Fact]
+    public void TheChineseGamesPlayScreenAndDeathPanelHaveNoEnglishWords()
+    {
+        using var first = TestGame.AtTitle();
+        using var game = first.Relaunch(Language.Chinese);
+        game.SkipOpening();
+        game.StartRun();
+        game.Wait(3);
+        static IEnumerable<string> wordsOf(string text) =>
+            System.Text.RegularExpressions.Regex.Matches(System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", ""),
+                "[A-Za-z]{2,}").Select(word => word.Value);
+        string[] shown(Node panel) => [.. panel.AllBelow<Text>()
+            .Where(label => label.Node.ActiveInScene && label.Node.FindAbove<KeyHint>() is null)
+            .SelectMany(label => wordsOf(label.Value))];
+        Assert.Empty(shown(game.GC.HUD));
+        game.Hero.dead();
+        game.UntilScene(SCENE.GAMEOVER);
+        Assert.Equal(["SCORE"], shown(game.GC.gameOverPanel));
+    }
+
     [Fact]
     public void ARetryThatCannotBePaidLeavesThePanelUsableByKeys()
     {
@@ -87,7 +131,10 @@ public class RunRulesTests
         game.GC.dungeonID = DungeonId.Shadow; // where no retry is free
         game.Hero.dead();
         game.UntilScene(SCENE.GAMEOVER);
-        Assert.Equal(ItemViews.Faint, game.Front("gameOver/retrygold").Alpha);
+        var retry = game.Front("gameOver/retrygold");
+        game.Step(2);
+        Assert.Equal((ItemViews.Faint, 1f), (TestGame.Opacity(retry.Child("Text")), TestGame.Opacity(retry.Child("key/Text"))));
+        Assert.Equal(KeyHint.NameOf(InputAction.X), retry.Child("key/Text").Text);
         game.Click("gameOver/retrygold");
         game.UntilScene(SCENE.MAIN_MESSAGEVIEW);
         string shortfall = $"Not enough gold to retry: you need {game.GC.retryGold - game.Save.gold} more.";

@@ -87,10 +87,15 @@ public class InventoryTests
     [Theory]
     [InlineData(0, ItemViews.Faint)]
     [InlineData(2, 1)]
-    public void SellingAllAndSortingLookIdleWithNothingToDo(int spares, float look)
+    public void SellingAllAndSortingLookIdleWithNothingToDoAndKeepTheirKeysClear(int spares, float look)
     {
         using var game = InStorage([.. Enumerable.Range(0, spares).Select(_ => Gear(ItemKind.Shield))]);
-        Assert.Equal((look, look), (game.Front("inventory/sellAll").Alpha, game.Front("inventory/sortBtn").Alpha));
+        foreach (string button in new[] { "inventory/sellAll", "inventory/sortBtn" })
+        {
+            var (face, key) = (game.Front(button), game.Front($"{button}/key/Text"));
+            Assert.Equal((look, look), (TestGame.Opacity(face), TestGame.Opacity(face.Child("Text"))));
+            Assert.Equal((1f, true), (TestGame.Opacity(key), key.Text.Length > 0));
+        }
     }
 
     [Fact]

@@ -255,6 +255,21 @@ public class TownWindowTests
         game.UntilScene(scene);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLibrarysQuestTabSaysSoWhenNoQuestIsInHand(bool onFloor)
+    {
+        using var game = onFloor ? TestGame.OnFloor() : TestGame.InTown();
+        (Node note, Node abandon) = (game.Front("library/none"), game.Front("library/abandon"));
+        // From the first frame of the fade-in, before the list is built, and after.
+        game.Tap(InputAction.MINUS);
+        Assert.Equal((true, true, false), (game.Front("library").Active, note.Active, abandon.Active));
+        game.UntilScene(SCENE.LIBRARY);
+        game.Wait(1);
+        Assert.Equal((true, GM.message[Msg.NoQuestsAccepted], false), (note.Active, note.Text, abandon.Active));
+    }
+
     [Fact]
     public void TheLibraryAndTheJukeboxAnswerTheMouseAlone()
     {

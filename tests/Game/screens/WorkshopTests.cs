@@ -130,6 +130,33 @@ public class WorkshopTests
         Assert.StartsWith(GM.message[Msg.SkillKind1 + row.kind - 1], game.Front("skillPanel/descWin/Text").Text);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void ACardUnderTheMouseShowsItsPriceAndWhatTheLevelPointsLackBeforeAnyPress(int lacking)
+    {
+        using var game = InStorage();
+        game.Save.skill[0].active = true;
+        int price = new skilldata().skillList[game.Save.skill[1].id].lp;
+        game.Save.levelPoint = price - lacking;
+        game.Push(L2);
+        var caption = game.Front("skillPanel/descWin");
+        Assert.False(caption.Active);
+
+        game.Input.MovePointer(game.Front(BoardCard(1)).Box.ScreenArea.Center);
+        game.Step(2);
+        Assert.True(caption.Active);
+        Assert.EndsWith($"{price}", caption.Child("lptx").Text);
+        Assert.Equal(lacking > 0, caption.Child("short").Active);
+        if (lacking > 0) Assert.Equal(GM.message[Msg.LevelPointsShortBy].Replace("#", "1"), caption.Child("short").Text);
+
+        // The question still comes first, and the shortfall is told after it.
+        game.Click(BoardCard(1));
+        game.Answer();
+        if (lacking > 0) game.Read(Msg.NotEnoughLevelPoints);
+        Assert.Equal((lacking == 0, lacking == 0 ? 0 : price - lacking), (game.Save.skill[1].active, game.Save.levelPoint));
+    }
+
     [Fact]
     public void AReleaseItemOpensOneCardAnywhere()
     {

@@ -99,6 +99,13 @@ sealed class BelongingsShots : IShotSet
         Tap(InputAction.L2);
         Tap(InputAction.DOWN);
         yield return "skills";
+        // Too few level points for the card under the mouse.
+        Save.levelPoint = 2;
+        Tap(InputAction.B);
+        Tap(InputAction.L2);
+        game.Input.MovePointer(game.Front("skillPanel/Mask/GridGroup/card122").Box.ScreenArea.Center);
+        game.Step(2);
+        yield return "skills-short";
         Tap(InputAction.B);
         Tap(InputAction.B);
 

@@ -48,7 +48,8 @@ sealed class FieldShots : IShotSet
         """;
 
     public IEnumerable<string> Shoot(Booth booth, string language) =>
-        Machinery(booth, language).Concat(Effects(booth, language)).Concat(LaidBomb(booth, language));
+        Machinery(booth, language).Concat(Effects(booth, language)).Concat(LaidBomb(booth, language))
+            .Concat(Thorns(booth, language));
 
     static GameDriver Enter(Booth booth, string language, string map)
     {
@@ -122,6 +123,15 @@ sealed class FieldShots : IShotSet
             game.Wait(0.4f);
             yield return $"field-bomb{view}";
         }
+    }
+
+    /// <summary>The hero leans on a thorn bush, and the ticker says what clears it.</summary>
+    static IEnumerable<string> Thorns(Booth booth, string language)
+    {
+        var game = Enter(booth, language, Hall.Replace("@.......#", "@*......#"));
+        game.Walk(InputAction.RIGHT);
+        game.Wait(1);
+        yield return "field-thorns";
     }
 
     static Node At(string template, int x, int y, float height = 0.7f, float yaw = 0) =>

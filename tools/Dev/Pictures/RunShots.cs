@@ -89,7 +89,7 @@ sealed class RunShots : IShotSet
     }
 }
 
-/// <summary>The death panel of a hero whose HP ran out while blood was left.</summary>
+/// <summary>The death panel of a hero whose HP ran out while blood was left, with no gold for a retry.</summary>
 sealed class FallenShots : IShotSet
 {
     public IEnumerable<string> Shoot(Booth booth, string language)
@@ -99,6 +99,7 @@ sealed class FallenShots : IShotSet
         game.SkipOpening();
         game.StartRun(floor: 2);
         game.Wait(3);
+        game.Save.gold = 0; // and too poor to retry, so the retry looks faint
         game.Hero.dead();
         game.UntilScene(SCENE.GAMEOVER);
         yield return "game-over-hp";

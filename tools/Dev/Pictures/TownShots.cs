@@ -73,6 +73,7 @@ sealed class FirstMorningShots : IShotSet
         yield return "lesson-blood";
 
         game.Answer();
+        game.Answer();
         game.UntilInControl();
         game.Walk(InputAction.UP, 2).UntilScene(SCENE.MAIN_DIALOG);
         yield return "morning-lesson";

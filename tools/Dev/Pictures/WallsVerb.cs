@@ -96,7 +96,10 @@ sealed class WallsVerb : IVerb
             var weak = tally.WeakPairs().ToList();
             weakPairs += weak.Count;
             if (!byTile) continue;
-            Console.WriteLine("    tiles: " + string.Join(" ", tally.Tiles.Select(tile => $"{tile.Key}={tile.Value.Value:0.0}")));
+            Console.WriteLine("    beside by side: "
+                + string.Join(" ", tally.Sides.Select(side => $"{side.Key}={side.Value.Value:0.0} ({side.Value.Count})")));
+            Console.WriteLine("    tiles (chips): " + string.Join(" ", tally.Tiles.Select(tile =>
+                $"{tile.Key}({string.Join(",", tally.Chips.GetValueOrDefault(tile.Key, []))})={tile.Value.Value:0.0}")));
             if (weak.Count > 0)
                 Console.WriteLine("    weak pairs: "
                     + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
@@ -128,6 +131,12 @@ sealed class WallsVerb : IVerb
         public Mean Ices { get; } = new();
         public SortedDictionary<int, Mean> Tiles { get; } = [];
 
+        /// <summary><see cref="Beside"/> for each side of the tops: the far one (north), the near one, west and east.</summary>
+        public SortedDictionary<string, Mean> Sides { get; } = [];
+
+        /// <summary>The chips that each tile code seen may become.</summary>
+        public Dictionary<int, int[]> Chips { get; } = [];
+
         /// <summary>The floor and wall tiles that lie side by side somewhere, which a player must tell apart there.</summary>
         readonly HashSet<(int Floor, int Wall)> neighbours = [];
 
@@ -151,6 +160,7 @@ sealed class WallsVerb : IVerb
                     }
                     if (KindOf(map, x, y, hero, isWallTile) is not { } isWall) continue;
                     int code = map.mapchip[x + y * map.xsize];
+                    if (floor.mapTableData.ElementAtOrDefault(code - 1) is { } table) Chips[code] = table.chip;
                     if (!Tiles.TryGetValue(code, out var tile)) Tiles[code] = tile = new Mean();
                     int before = tile.Count;
                     foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
@@ -187,7 +197,11 @@ sealed class WallsVerb : IVerb
                         || PixelOf(viewProjection, point - outward * RimInside * Cell.Pitch) is not { } rim
                         || PixelOf(viewProjection, point + outward * Beyond * Cell.Pitch) is not { } beyond) continue;
                     double lightness = Lightness(picture, top.X, top.Y);
-                    Beside.Add(Math.Abs(lightness - Lightness(picture, beyond.X, beyond.Y)));
+                    double beside = Math.Abs(lightness - Lightness(picture, beyond.X, beyond.Y));
+                    Beside.Add(beside);
+                    string name = (dx, dy) switch { (0, -1) => "north", (0, 1) => "south", (-1, 0) => "west", _ => "east" };
+                    if (!Sides.TryGetValue(name, out var side)) Sides[name] = side = new Mean();
+                    side.Add(beside);
                     Rims.Add(Math.Abs(lightness - Lightness(picture, rim.X, rim.Y)));
                     marks.AddRange([(top.X, top.Y, true), (rim.X, rim.Y, true), (beyond.X, beyond.Y, false)]);
                 }

@@ -4,7 +4,7 @@ namespace Redglass.Game.Actors.Hero;
 public partial class playerController
 {
     const int LastMonsterSlot = 9999;
-    const int PickWear = 100, PickMessageId = 99998;
+    const int PickWear = 100, PickMessageId = 99998, ThornsMessageId = 99997;
     const float FeelerRadius = 0.35f, FeelerReach = 1.8f;
 
     public int layerMask;
@@ -96,7 +96,16 @@ public partial class playerController
         bool overPit = movable && !attack && map.pitfall[target] && !floor.dungeonClear;
         if (overPit) (pitfall, lastMagicFloat) = (!floating, floating);
         if (!pushed) checkEvent(target);
+        if (map.mapchip[target] == Tile.Bush) meetThorns();
         return pushed || overPit;
+    }
+
+    /// <summary>A bush gives way to nothing but fire, which a newcomer cannot guess: the ticker says so once a run.</summary>
+    void meetThorns()
+    {
+        if (GC.thornsExplained) return;
+        GC.thornsExplained = true;
+        tell(Msg.ThornBush, ThornsMessageId);
     }
 
     bool pushBox(int x, int y)

@@ -72,6 +72,34 @@ public class ShotTests
         Assert.Equal((0, 0), (game.FlagValue, game.HeroDamage));
     }
 
+    /// <summary>
+    /// Steel, arrows and blasts leave a bush be, and leaning on it does no harm; the first bump of a run says in the ticker
+    /// what does clear it, and later ones say nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("walking")]
+    [InlineData("striking")]
+    public void OnlyFireClearsABushAndTheFirstBumpOfARunSaysSo(string bump)
+    {
+        using var game = Room("@.*.");
+        var ticker = game.GC.shortMessagePanel;
+        void Bump()
+        {
+            if (bump == "walking") game.Walk(RIGHT);
+            else game.Tap(A);
+            game.Wait(1);
+        }
+        game.Walk(RIGHT);
+        Bump();
+        Assert.Equal((true, GM.message[Msg.ThornBush]), (game.GC.nowViewShortMessage, ticker.Child("TextArea").Text));
+
+        game.ShootArrow();
+        Blast(4);
+        game.Wait(4);
+        Bump();
+        Assert.Equal((false, false, 2, 0), (game.IsWalkable(3), game.GC.nowViewShortMessage, game.Hero.x, game.HeroDamage));
+    }
+
     [Fact]
     public void TheHerosSpellsHurtMonstersAndNeverHim()
     {

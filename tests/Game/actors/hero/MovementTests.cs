@@ -1,3 +1,4 @@
+using Redglass.Desktop;
 using static Redglass.Engine.InputAction;
 
 namespace Redglass.Tests.Hero;
@@ -16,6 +17,46 @@ public class MovementTests
         float start = Time.Now;
         game.Until(() => game.Hero.x == 11);
         Assert.InRange((Time.Now - start) / 10, secondsPerStep, secondsPerStep + Time.RealDelta);
+    }
+
+    /// <summary>
+    /// As the window reads the keys and times the steps, a key let go within a step's time moves the hero one cell, however
+    /// slow or uneven the frames and wherever in a frame it goes down; held longer, it walks on at the pace of the steps.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60.0, 0.05, 1)]
+    [InlineData(1 / 60.0, 0.14, 1)]
+    [InlineData(1 / 60.0, 0.2, 2)]
+    [InlineData(0.1, 0.05, 1)]
+    [InlineData(0.1, 0.14, 1)]
+    [InlineData(0, 0.14, 1)] // frames of 16 to 266 ms at random
+    public void AKeyHeldForLessThanAStepMovesOneCellAtAnyFrameRate(double frame, double hold, int cells)
+    {
+        using var game = TestGame.OnMap("@....");
+        var keys = new KeyLatch(game.Input);
+        var timer = new StepTimer();
+        var chance = new Random(7);
+        double now = 0;
+        timer.Due(now);
+        var walked = new List<int>();
+        for (int trial = 0; trial < 10; trial++)
+        {
+            game.GC.dungeonTime = GM.MAXBLOODTIME;
+            if (game.Hero.x > 0) game.Walk(LEFT, game.Hero.x);
+            game.Wait(0.3f);
+            double down = now + 0.001 + trial * 0.011, up = down + hold;
+            while (now < up + 1)
+            {
+                double before = now;
+                now += frame > 0 ? frame : 0.016 + chance.NextDouble() * 0.25;
+                if (down > before && down <= now) keys.Struck(Key.Right);
+                if (down <= now && now < up) keys.Down(Key.Right);
+                keys.Report();
+                game.Step(timer.Due(now));
+            }
+            walked.Add(game.Hero.x);
+        }
+        Assert.All(walked, x => Assert.Equal(cells, x));
     }
 
     /// <summary>A floor that is still starting takes no orders; a dash would drain blood thrice as fast.</summary>
@@ -204,6 +245,48 @@ public class MovementTests
         game.Tap(RIGHTSTICK_BUTTON);
         game.Wait(0.1f);
         Assert.Equal(new Vector3(0, 7.76f, -14.45f), view.LocalPosition);
+    }
+
+    /// <summary>Wherever the hero stands, the whole floor shows, clear of the gauges and the purse along the top.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(21, 17)]
+    public void TheBirdViewShowsTheWholeFloorUnderTheTopOfTheScreen(int heroX, int heroY)
+    {
+        var rows = Enumerable.Range(0, 19).Select(y => new string([.. Enumerable.Range(0, 23)
+            .Select(x => (x, y) == (heroX, heroY) ? '@' : x == 0 || y == 0 || x == 22 || y == 18 ? '#' : '.')]));
+        using var game = TestGame.OnMap(string.Join("\n", rows));
+        game.Press(L1);
+        game.Wait(0.6f);
+        var screen = Camera.Main!.PixelArea;
+        foreach (var (x, y) in new[] { (-0.5f, -0.5f), (22.5f, -0.5f), (-0.5f, 18.5f), (22.5f, 18.5f) })
+        {
+            var corner = Camera.Main.WorldToScreen(new Vector3(x * Cell.Pitch, 0, -y * Cell.Pitch)).XY();
+            Assert.InRange(corner.X, screen.Min.X, screen.Max.X);
+            Assert.InRange(corner.Y, screen.Min.Y, screen.Min.Y + 0.8f * screen.Height);
+        }
+        game.Release(L1);
+    }
+
+    /// <summary>A window that stops the camera as the view begins to rise stops its aim as well.</summary>
+    [Fact]
+    public void TheBirdViewHeldAsPlayStopsNeitherRisesNorSwingsAwayFromTheHero()
+    {
+        using var game = TestGame.OnMap("@" + string.Join("\n", Enumerable.Repeat(new string('.', 23), 19))[1..]);
+        var (view, target) = (game.Hero.cameraRef.Node, game.Hero.cameraRef.target);
+        var (height, aim) = (view.LocalPosition.Y, target.Position);
+        Hold? stopped = null;
+        game.Press(L1);
+        game.Step();
+        stopped = game.GC.holds.Take("window", Held.Play);
+        game.Wait(0.5f);
+        Assert.Equal(height, view.LocalPosition.Y, 0.5f);
+        Assert.InRange(Vector3.Distance(aim, target.Position), 0, 0.5f);
+
+        game.GC.holds.Release(ref stopped);
+        game.Wait(0.6f);
+        Assert.True(view.LocalPosition.Y > height + 10 && Vector3.Distance(aim, target.Position) > 5);
+        game.Release(L1);
     }
 
     /// <summary>The low camera looks from the south: a figure a cell or two before the hero is thinned, not one behind.</summary>

@@ -1,0 +1,34 @@
+namespace Redglass.Dev;
+
+/// <summary>The lesson's rooms, where thick masses of wall stand between them, at both qualities.</summary>
+sealed class LessonShots : IShotSet
+{
+    public bool HasText => false;
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.Main.topPanel.Node.Active = false;
+        game.Main.makeTutrialDungeon();
+        game.Wait(3);
+        // Miss Primer's opening words.
+        for (int page = 0; page < 4; page++)
+        {
+            game.Tap(InputAction.A);
+            game.Wait(1);
+        }
+        // The places are the hero's cell in the lesson's map: the first room, the turret's corridor, the pool.
+        foreach (var (name, x, y) in new[] { ("start", 3, 28), ("turret", 6, 21), ("pool", 6, 14) })
+        {
+            game.Hero.warpTo(x, y, 0, 0);
+            foreach (var level in new[] { QualityLevel.Low, QualityLevel.High })
+            {
+                Stage.SetQuality(level);
+                game.Wait(1.5f);
+                yield return $"lesson-{name}-{Quality.Names[(int)level]}";
+            }
+        }
+    }
+}
