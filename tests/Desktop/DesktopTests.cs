@@ -184,6 +184,28 @@ public class DesktopTests
     }
 
     [Theory]
+    [InlineData(null, 24, true)]
+    [InlineData(null, -2, false)]
+    [InlineData(new[] { 10, 9 }, 24, false)]
+    [InlineData(new[] { 9, 10 }, 24, false)]
+    [InlineData(new[] { 2, 18 }, 24, true)]
+    [InlineData(new[] { 10, 12 }, 24, true)]
+    [InlineData(new[] { 10, 10 }, 0.1f, false)]
+    public void WhatLiesBelowTheGroundIsLeftOutOnlyWhereEverySightOfItCrossesCoveredGround(int[]? hole, float eyeHeight,
+        bool leftOut)
+    {
+        using var world = new TestWorld();
+        // Twenty squares a side, centred on cells 0 to 19, rows running towards -z; the eye looks down on row 10 from the south.
+        GroundCover.Current.Lay(new Vector2(-0.8f, 0.8f), Cell.Pitch, 20, 20, 0,
+            (x, y) => hole is null || (x, y) != (hole[0], hole[1]));
+        var eye = new Node("eye") { Position = Cell.Position(10, 3, eyeHeight) };
+        eye.LookAt(Cell.Position(10, 10));
+        var camera = eye.Add(new Camera());
+        var deep = new Bounds(Cell.Position(9, 11, -8), Cell.Position(11, 9, -5));
+        Assert.Equal(leftOut, ScenePainter.IsUnderCover(new View(camera), deep));
+    }
+
+    [Theory]
     [InlineData(3.2f, 50, false, 144 * 6)]
     [InlineData(3.2f, 50, true, 4 * 6)]
     [InlineData(3.2f, -50, true, 4 * 6)]

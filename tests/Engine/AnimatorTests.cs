@@ -98,16 +98,19 @@ public sealed class AnimatorTests : IDisposable
     public void A_model_out_of_sight_is_posed_less_often_and_catches_up_as_it_comes_into_view()
     {
         new Node("eye").Add(new Camera());
-        Node Model(Vector3 place)
+        Node Model(Vector3 place, Node? parent = null)
         {
-            var model = new Node("model") { Position = place };
+            var model = new Node("model", parent) { Position = place };
             _ = new Node("lid", model);
             Animate(model, "animation a instep\n always\n  lid move=0,1,0 wave=1");
             return model;
         }
         var (seen, unseen) = (Model(new Vector3(0, 0, 10)), Model(new Vector3(500, 0, 10)));
+        // What is drawn over the screen lies in the interface's own measures, which no camera's sight tells of.
+        var onScreen = Model(new Vector3(500, 0, 10), new Node("screen").Add(new Canvas()).Node);
         world.Step(6);
         Assert.NotEqual(seen.Child("lid").LocalPosition, unseen.Child("lid").LocalPosition);
+        Near(seen.Child("lid").LocalPosition, onScreen.Child("lid").LocalPosition);
 
         unseen.Position = new Vector3(1, 0, 10);
         world.Step();

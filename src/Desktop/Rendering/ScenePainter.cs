@@ -9,6 +9,9 @@ sealed unsafe class ScenePainter
 {
     const float BlobAlone = 0.5f, BlobWithShadows = 0.28f;
 
+    /// <summary>How far round the crossings of sight the ground must be covered, for rounding and rays near parallel.</summary>
+    const float Slack = 0.05f;
+
     /// <summary>
     /// The hero's own colours, flat and partly clear, lifted towards the gold of the bird view's pin: the ghost keeps his
     /// face and clothes, and reads as the hero hidden, not a second one nor a lamp.
@@ -110,8 +113,34 @@ sealed unsafe class ScenePainter
     {
         if (!view.Shows(piece.Look.Layer) || piece.Look.Tint.A <= 0 || !view.Frustum.Sees(piece.Bounds)) return;
         piece.Depth = view.DepthOf(piece.Bounds.Center);
-        var list = piece.Look.Blend != Blend.Opaque ? translucent
-            : piece is Chunk ? merged : piece is Part { ShowsThrough: true } ? hero : solid;
+        bool opaque = piece.Look.Blend == Blend.Opaque;
+        if (opaque && piece is Chunk && IsUnderCover(view, piece.Bounds)) return;
+        var list = !opaque ? translucent : piece is Chunk ? merged : piece is Part { ShowsThrough: true } ? hero : solid;
         list.Add(piece);
+    }
+
+    /// <summary>
+    /// Whether a box wholly below the ground can be seen only across covered ground. The lines of sight to a box cross the
+    /// ground within the outline of its corners' crossings, and so within the rectangle round them.
+    /// </summary>
+    internal static bool IsUnderCover(in View view, in Bounds box)
+    {
+        var cover = GroundCover.Current;
+        var origin = view.Origin;
+        if (cover.IsEmpty || view.IsPortrait || !view.Shows(cover.Layer) || box.Max.Y >= 0 || origin.Y <= 0) return false;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3(i % 2 == 0 ? box.Min.X : box.Max.X, i / 2 % 2 == 0 ? box.Min.Y : box.Max.Y,
+                i / 4 == 0 ? box.Min.Z : box.Max.Z);
+            var crossing = Vector3.Lerp(origin, corner, origin.Y / (origin.Y - corner.Y));
+            (min, max) = (Vector2.Min(min, new(crossing.X, crossing.Z)), Vector2.Max(max, new(crossing.X, crossing.Z)));
+        }
+        // Ground nearer than the camera's near plane is not drawn, and hides nothing. Depth is even along the ground, so
+        // the rectangle's corners are its nearest points.
+        for (int i = 0; i < 4; i++)
+            if (view.DepthOf(new Vector3(i % 2 == 0 ? min.X : max.X, 0, i / 2 == 0 ? min.Y : max.Y)) < view.Camera.Near)
+                return false;
+        return cover.Covers(min.X - Slack, min.Y - Slack, max.X + Slack, max.Y + Slack);
     }
 }

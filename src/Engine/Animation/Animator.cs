@@ -23,10 +23,13 @@ public sealed class Animator : Component
     const float ShortestFade = 1e-4f;
 
     /// <summary>Out of every camera's sight, an animator takes one step in so many, with the time it skipped.</summary>
-    const int UnseenStride = 4;
+    const int UnseenStride = 16;
 
-    /// <summary>How far beyond the edge of a picture a model still counts as in sight, with its limbs and its shadow.</summary>
-    const float SightMargin = 4;
+    /// <summary>
+    /// How far beyond the edge of a picture a model still counts as in sight, with its limbs and its shadow; and how much
+    /// farther than its meshes reach as it stands the margin of a big one is, for the swing of its limbs.
+    /// </summary>
+    const float SightMargin = 4, Swing = 1.5f;
 
     sealed class Service : Roster<Animator>
     {
@@ -61,13 +64,13 @@ public sealed class Animator : Component
         /// Whether an animator on a node takes this step. With no camera at all, as in tests, every one does. The node's place
         /// is looked up only when it matters, as that may recompute its matrices.
         /// </summary>
-        public bool Steps(Node node, int stagger)
+        public bool Steps(Node node, int stagger, float margin)
         {
             if (sight.Count == 0 || (step + stagger) % UnseenStride == 0) return true;
             var point = new Vector4(node.Position, 1);
             foreach (var (left, right, bottom, top) in sight)
-                if (Vector4.Dot(left, point) > -SightMargin && Vector4.Dot(right, point) > -SightMargin
-                    && Vector4.Dot(bottom, point) > -SightMargin && Vector4.Dot(top, point) > -SightMargin) return true;
+                if (Vector4.Dot(left, point) > -margin && Vector4.Dot(right, point) > -margin
+                    && Vector4.Dot(bottom, point) > -margin && Vector4.Dot(top, point) > -margin) return true;
             return false;
         }
     }
@@ -77,6 +80,12 @@ public sealed class Animator : Component
     Service? service;
     int stagger;
     bool atRest;
+
+    /// <summary>On an interface drawn over the screen, where no camera's sight says whether it shows.</summary>
+    bool onScreen;
+
+    /// <summary>How far beyond the edge of a picture the model still counts as in sight.</summary>
+    float sightMargin = SightMargin;
 
     /// <summary>
     /// Seconds of the steps skipped out of sight, which the next step taken makes up; a pose started meanwhile starts from
@@ -141,7 +150,7 @@ public sealed class Animator : Component
         properties ??= Bind();
         float delta = (RealTime ? Time.RealDelta : Time.Delta) * Speed + owed;
         // Poses depend only on their times, so one step that makes up the time skipped lands where every step would have.
-        if (!atRest && !service!.Steps(Node, stagger))
+        if (!atRest && !onScreen && !service!.Steps(Node, stagger, sightMargin))
         {
             owed = delta;
             return;
@@ -182,6 +191,14 @@ public sealed class Animator : Component
     /// <summary>Done at the first step, when whoever made the copy has placed it and added its parts.</summary>
     AnimatedProperty[] Bind()
     {
+        onScreen = Node.FindAbove<Canvas>() is { InWorld: false };
+        foreach (var renderer in Node.AllBelow<MeshRenderer>())
+        {
+            if (renderer.Mesh is not { Bounds.IsEmpty: false } mesh) continue;
+            var reach = mesh.Bounds.Transformed(renderer.Node.WorldMatrix);
+            var far = Vector3.Max(Vector3.Abs(reach.Min - Node.Position), Vector3.Abs(reach.Max - Node.Position));
+            sightMargin = MathF.Max(sightMargin, far.Length() + Swing);
+        }
         if (Animation is { InStep: false })
             for (int i = 0; i < poses.Length; i++)
                 if (poses[i].Pose.Parameter is null)

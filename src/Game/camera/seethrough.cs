@@ -20,7 +20,9 @@ public abstract class WallFader : Component
 
     public void showWall()
     {
-        if (lastwall2 != null) lastwall2.Material = lastM2!;
+        if (lastwall2 == null) return;
+        lastwall2.Material = lastM2!;
+        GC.newdungeon.OrNull()?.seeThroughWall(lastwall2.Node.Position, through: false);
         lastwall2 = null;
     }
 
@@ -33,6 +35,7 @@ public abstract class WallFader : Component
         if (wall2 == null) return;
         (lastwall2, lastM2) = (wall2, backM2 = wall2.Material);
         wall2.Material = M1;
+        GC.newdungeon.OrNull()?.seeThroughWall(wall2.Node.Position, through: true);
     }
 }
 

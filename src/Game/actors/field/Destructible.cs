@@ -25,6 +25,8 @@ public abstract class Destructible : FieldActor
         GC.playSE(sound);
         showDebris(effect, lift);
         map.walkable[xy] = true;
+        // What it leaves may not hide the depths as it did; the renderer is not told to rely on it.
+        if (mapCombine) floor.openGround(xy);
         Node.Destroy();
     }
 }

@@ -36,7 +36,11 @@ public abstract class FieldActor : Component
     bool isShutDoor(int cell) =>
         floor.activeEvents.Exists(ea => !ea.active && ea.xy == cell && Actions.Is(ea, kind => kind.BarsWhenShut));
 
-    protected void openPit(int cell) => (map.pitfall[cell], map.walkable[cell]) = (true, false);
+    protected void openPit(int cell)
+    {
+        (map.pitfall[cell], map.walkable[cell]) = (true, false);
+        floor.openGround(cell);
+    }
 
     protected void fillPit(int cell) => (map.pitfall[cell], map.walkable[cell]) = (false, true);
 

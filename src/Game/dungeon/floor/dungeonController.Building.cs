@@ -113,6 +113,8 @@ public partial class dungeonController
 
     void prepareGrid()
     {
+        GroundCover.Current.Clear();
+        solidGround = new bool[map.xsize * map.ysize];
         mapLayer = playerXY = setlayerXY = setLayerNum = 0;
         playerScript.cameraRef.layer = 0;
         foreach (var entry in eventTableData) entry.initialize();
@@ -165,7 +167,9 @@ public partial class dungeonController
     {
         (map.walkable[cell], map.pitfall[cell]) = (chip.Walkable, chip.Pit);
         var turn = Rotations.Yaw(settleTurn(map.rotate[cell]) * 90);
-        var tile = lookOf(cell, chip.Template).Spawn(positionOf(cell), turn, mapMeshGroup);
+        var look = lookOf(cell, chip.Template);
+        var tile = look.Spawn(positionOf(cell), turn, mapMeshGroup);
+        solidGround[cell] = !chip.Pit && mapLayer == 0 && isSolidFromAbove(look, tile);
         tile.Name = tileName(cell);
         setLayer(tile);
     }

@@ -81,6 +81,7 @@ public partial class dungeonController
     {
         show(ea, spot, "stairsUP");
         tileAt(spot.Index).Destroy();
+        openGround(spot.Index);
     }
 
     internal void openWayOut(eventAction ea, Spot spot, int defaultMessage)

@@ -42,6 +42,9 @@ public partial class dungeonController : Component
     public List<eventAction> leverSwitch = [];
     public List<eventAction> startTimerEvent = [];
     public Node mapMeshGroup = null!;
+
+    /// <summary>Of each cell, whether its tile was laid solid from above on the first display layer and is still whole.</summary>
+    bool[] solidGround = [];
     public int[] dungeonFlag = new int[FixedFlag.Count];
     public eventAction? startMessage;
     public int defeated;
@@ -153,6 +156,7 @@ public partial class dungeonController : Component
     /// <summary>Tears the floor down. The caller destroys the component itself.</summary>
     public void destroyAll()
     {
+        GroundCover.Current.Clear();
         foreach (string tag in TeardownTags)
             foreach (var node in Scene.AllByTag(tag, includeInactive: true))
                 node.Destroy();

@@ -22,6 +22,26 @@ public class FloorBuildingTests
     }
 
     [Fact]
+    public void FloorAndWallHideTheDepthsAndAHoleWaterIceStairsOrABrokenFloorDoNot()
+    {
+        using var game = Corridor("_~=>.");
+        static bool Covers(int x, int y = 1) =>
+            Cell.Position(x, y) is var at && GroundCover.Current.Covers(at.X, at.Z, at.X, at.Z);
+        Assert.Equal([true, false, false, false, false, true], Enumerable.Range(1, 6).Select(x => Covers(x)));
+        Assert.True(Covers(3, 0));
+
+        int floor = game.Floor.cellAt(6, 1);
+        Template.Load("magic/thunder").Spawn(Cell.Position(6, 1)).Get<thunder>()
+            .breakMapChip(6, 1, game.Floor.map.mapchip[floor], 100, game.GC);
+        // A wall turned to glass shows what is below while it is glass; a floor that broke stays open.
+        game.Floor.seeThroughWall(Cell.Position(3, 0), through: true);
+        game.Floor.seeThroughWall(Cell.Position(6, 1), through: false);
+        Assert.False(Covers(6) || Covers(3, 0));
+        game.Floor.seeThroughWall(Cell.Position(3, 0), through: false);
+        Assert.True(Covers(3, 0));
+    }
+
+    [Fact]
     public void OnlyAWallThatWallsStandAllRoundLosesTheRimOfItsTop()
     {
         using var game = TestGame.OnMap("""
