@@ -47,6 +47,49 @@ public class EventActionTests
         Assert.Equal(((4, 1), 0), (game.HeroCell, game.GC.key));
     }
 
+    /// <summary>A key door in either kind of wall opens to a step or a blow from either side.</summary>
+    [Theory]
+    [InlineData("###\n#.#\n#+#\n#@#\n#K#\n###\n\n+: KeyDoor face=up", DOWN, false)]
+    [InlineData("###\n#K#\n#@#\n#+#\n#.#\n###\n\n+: KeyDoor face=down", UP, true)]
+    [InlineData("######\n#.+@K#\n######\n\n+: KeyDoor face=left", RIGHT, true)]
+    [InlineData("######\n#K@+.#\n######\n\n+: KeyDoor face=right", LEFT, false)]
+    public void AKeyDoorOpensFromEitherSide(string map, InputAction toKey, bool byBlow)
+    {
+        using var game = TestGame.OnMap(map);
+        var start = game.HeroCell;
+        var toDoor = toKey switch { DOWN => UP, UP => DOWN, RIGHT => LEFT, _ => RIGHT };
+
+        game.Walk(toKey).Walk(toDoor);
+        Assert.Equal((start, 1), (game.HeroCell, game.GC.key));
+        if (byBlow) game.Tap(A);
+        else game.Walk(toDoor);
+        game.Wait(0.5f);
+        game.Walk(toDoor, 2);
+
+        var (dx, dy) = toDoor switch { UP => (0, -2), DOWN => (0, 2), LEFT => (-2, 0), _ => (2, 0) };
+        Assert.Equal(((start.X + dx, start.Y + dy), 0), (game.HeroCell, game.GC.key));
+    }
+
+    /// <summary>The stairs take the hero down once however he arrives on them: a step, a held key or a dash.</summary>
+    [Theory]
+    [InlineData("step")]
+    [InlineData("held")]
+    [InlineData("dash")]
+    public void TheStairsTakeTheHeroDownHoweverHeArrives(string how)
+    {
+        using var game = Corridor("..>...");
+        var (floor, score) = (game.Floor, game.GC.score);
+
+        if (how == "step") game.Walk(RIGHT, 3);
+        if (how == "dash") game.Press(R1);
+        if (how != "step") game.Hold(RIGHT, 1.5f);
+        game.Release(R1);
+        game.Wait(2);
+
+        Assert.Equal(500, game.GC.score - score);
+        Assert.NotSame(floor, game.Floor);
+    }
+
     [Fact]
     public void ATimerSetsOffATriggerOnce()
     {
