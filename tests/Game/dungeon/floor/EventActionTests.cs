@@ -59,15 +59,17 @@ public class EventActionTests
         var start = game.HeroCell;
         var toDoor = toKey switch { DOWN => UP, UP => DOWN, RIGHT => LEFT, _ => RIGHT };
 
+        var (dx, dy) = toDoor switch { UP => (0, -1), DOWN => (0, 1), LEFT => (-1, 0), _ => (1, 0) };
+
         game.Walk(toKey).Walk(toDoor);
         Assert.Equal((start, 1), (game.HeroCell, game.GC.key));
         if (byBlow) game.Tap(A);
         else game.Walk(toDoor);
         game.Wait(0.5f);
-        game.Walk(toDoor, 2);
+        Assert.Equal((0, true), (game.GC.key, game.IsWalkable(start.X + dx, start.Y + dy)));
 
-        var (dx, dy) = toDoor switch { UP => (0, -2), DOWN => (0, 2), LEFT => (-2, 0), _ => (2, 0) };
-        Assert.Equal(((start.X + dx, start.Y + dy), 0), (game.HeroCell, game.GC.key));
+        game.Walk(toDoor, 2);
+        Assert.Equal((start.X + 2 * dx, start.Y + 2 * dy), game.HeroCell);
     }
 
     /// <summary>The stairs take the hero down once however he arrives on them: a step, a held key or a dash.</summary>
