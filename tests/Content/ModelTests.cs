@@ -120,7 +120,8 @@ public class ModelTests
         var vertices = Make("model m\n block 20,0..10,20 #ff0000 top=leaf bevel=2" + edge).Meshes.Values.Single()
             .Vertices.ToArray();
         static string hue(Color c) => c.R > 0.5f ? "side" : c.G > 0.5f ? "top" : c.B > 0.5f ? "edge" : "?";
-        Assert.All(vertices.Where(v => v.Normal.Y is > 0.05f and < 0.95f), v => Assert.Equal(edged ? "edge" : "top", hue(v.Color)));
+        Assert.All(vertices.Where(v => v.Normal.Y is > 0.05f and < 0.95f),
+            v => Assert.Equal(edged ? "edge" : "top", hue(v.Color)));
         Assert.All(vertices.Where(v => v.Normal.Y > 0.99f), v => Assert.Equal("top", hue(v.Color)));
         Assert.All(vertices.Where(v => v.Normal.Y == 0), v => Assert.Equal("side", hue(v.Color)));
     }
