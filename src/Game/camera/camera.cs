@@ -199,7 +199,7 @@ public class camera : Component
         toOrtho = float.Lerp(OrthographicSizeOrigin, WidestSize - 4 * GM.Landscape, p);
         var (aim, height) = birdFrame();
         toY = float.Lerp(originalY, height, p);
-        birdAim = Vector3.Lerp(lookAt.resting, aim, p);
+        birdAim = aim is { } floor ? Vector3.Lerp(lookAt.resting, floor, p) : null;
         beginRise(timed: false);
         lookAt.setOffset(0, 0, 0);
     }
@@ -216,11 +216,12 @@ public class camera : Component
     /// <summary>
     /// Where the camera looks and how high it hangs in the bird view: the lowest height from which the whole floor shows
     /// between the foot of the screen and the gauges and purse along its top, and the aim that puts it there. A floor too
-    /// big for <see cref="HighestBird"/> is framed from there round its middle.
+    /// big for <see cref="HighestBird"/> is framed from there round its middle. Before a floor is built (the first steps
+    /// of a world) the camera rises over the hero as it always did.
     /// </summary>
-    public (Vector3 Aim, float Height) birdFrame()
+    public (Vector3? Aim, float Height) birdFrame()
     {
-        var map = GC.newdungeon.map;
+        if (GC.newdungeon?.map is not { } map) return (null, BirdHeight);
         var (near, far) = (Cell.Position(0, map.ysize - 1), Cell.Position(map.xsize - 1, 0));
         var middle = (near + far) / 2;
         Vector3[] corners =

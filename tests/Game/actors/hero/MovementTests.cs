@@ -268,6 +268,17 @@ public class MovementTests
         game.Release(L1);
     }
 
+    /// <summary>At the title no floor has been built, and the view from above rises over the hero as it always did.</summary>
+    [Fact]
+    public void TheBirdViewAtTheTitleBeforeAnyFloorRisesOverTheHero()
+    {
+        using var game = TestGame.AtTitle();
+        game.Press(L1);
+        game.Wait(0.6f);
+        game.Release(L1);
+        game.Wait(0.2f);
+    }
+
     /// <summary>A window that stops the camera as the view begins to rise stops its aim as well.</summary>
     [Fact]
     public void TheBirdViewHeldAsPlayStopsNeitherRisesNorSwingsAwayFromTheHero()
