@@ -16,41 +16,36 @@ public partial class dungeonController
     {
         theme = themeID;
         for (int slot = 0; slot < mapchip.Length; slot++)
-        {
             mapchip[slot] = Template.Find($"themes/{theme}/m{slot + 1}") ?? mapchip[slot];
-            innerChip[slot] = Template.Find($"themes/{theme}/m{slot + 1}inner") ?? innerChip[slot];
-        }
     }
 
     /// <summary>
-    /// A wall's look for where walls stand on all eight cells round it: without the rim that outlines a wall's top, which
-    /// inside a block of wall would draw a grid that reads as tiled floor.
+    /// Each wall of the floor whose neighbour on a side is a wall of the same height joins it there, so that a block of
+    /// wall reads as one raised top outlined against the floor, not as a grid of framed tiles. What can be broken or burnt
+    /// stands alone, and so does what is beside it: its neighbour's side shows once it has gone.
     /// </summary>
-    Template lookOf(int cell, int template) =>
-        innerChip[template - 1] is { } inner && isWalledIn(cell) ? inner : mapchip[template - 1];
-
-    /// <summary>A cell at the map's edge is not: the outside of its wall shows.</summary>
-    bool isWalledIn(int cell)
+    void joinWalls()
     {
-        var (x, y) = (cell % map.xsize, cell / map.xsize);
-        if (x == 0 || y == 0 || x == map.xsize - 1 || y == map.ysize - 1) return false;
-        for (int dy = -1; dy <= 1; dy++)
+        for (int cell = 0; cell < walls.Length; cell++)
         {
-            for (int dx = -1; dx <= 1; dx++)
+            if (walls[cell] is not { Mesh: { } mesh } wall || WallJoins.TopOf(mesh) is not { } top) continue;
+            var (x, y) = (cell % map.xsize, cell / map.xsize);
+            var turn = Quaternion.Inverse(wall.Node.Parent!.Rotation);
+            int closed = 0;
+            foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
             {
-                if (!isWallCode(map.mapchip[cell + dx + dy * map.xsize])) return false;
+                if (!contains(x + dx, y + dy) || walls[cellAt(x + dx, y + dy)]?.Mesh is not { } other
+                    || WallJoins.TopOf(other) is not { } beside || MathF.Abs(beside.Height - top.Height) > 0.01f) continue;
+                var side = Vector3.Transform(Cell.Position(dx, dy) / Cell.Pitch, turn);
+                closed |= 1 << Array.FindIndex(WallJoins.Sides, along => Vector3.Dot(along, side) > 0.5f);
             }
+            wall.Mesh = WallJoins.Join(mesh, closed);
         }
-        return true;
     }
-
-    /// <summary>Every look that the code can take is a wall: neither walked on nor fallen into, nor water.</summary>
-    bool isWallCode(int code) =>
-        code != Tile.Hole && code <= mapTableData.Count && WaterKind.OfTile(code) == WaterKind.None && code != Tile.Ice
-        && mapTableData[code - 1] is var tile && !tile.walkable.Any(walkable => walkable) && !tile.pitfall.Any(pit => pit);
 
     void dressDungeon()
     {
+        joinWalls();
         laySurroundings();
         layGroundCover();
         if (darkFloor) dimWallLamps();

@@ -23,9 +23,6 @@ public partial class dungeonController : Component
     /// <summary>The tile templates: slot n - 1 holds "m" + n.</summary>
     public Template[] mapchip = new Template[TileTemplateCount];
 
-    /// <summary>The look of slot n - 1 deep inside a block of wall, where it has one of its own.</summary>
-    readonly Template?[] innerChip = new Template?[TileTemplateCount];
-
     public IReadOnlyList<mapTable> mapTableData = [];
     public List<eventTable> eventTableData = [];
 
@@ -45,6 +42,9 @@ public partial class dungeonController : Component
 
     /// <summary>Of each cell, whether its tile was laid solid from above on the first display layer and is still whole.</summary>
     bool[] solidGround = [];
+
+    /// <summary>The block of each cell's plain wall, which may join its neighbours'; none where it can break or burn.</summary>
+    MeshRenderer?[] walls = [];
     public int[] dungeonFlag = new int[FixedFlag.Count];
     public eventAction? startMessage;
     public int defeated;
