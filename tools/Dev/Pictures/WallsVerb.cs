@@ -23,6 +23,9 @@ sealed class WallsVerb : IVerb
 
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
 
+    /// <summary>Where the lesson's figures are listed among the themes'.</summary>
+    const int Lesson = -1;
+
     readonly Option<string?> folder =
         new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
     readonly Option<int> floors =
@@ -76,7 +79,35 @@ sealed class WallsVerb : IVerb
                 }
             }
         }
+        MeasureLesson(booth, tallies);
         return Report(tallies, line.GetValue(byTile), booth.Errors);
+    }
+
+    /// <summary>The lesson's map, mostly wall under a light of its own, at the places of its pictures, as theme -1.</summary>
+    static void MeasureLesson(Booth booth, SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies)
+    {
+        booth.StartGame(Language.English);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.Main.makeTutrialDungeon();
+        game.Wait(3);
+        for (int page = 0; page < 4; page++)
+        {
+            game.Tap(InputAction.A);
+            game.Wait(1);
+        }
+        foreach (var canvas in Scene.All<Canvas>()) canvas.Node.Active = false;
+        foreach (var (x, y) in LessonShots.Places)
+        {
+            game.Hero.warpTo(x, y, 0, 0);
+            foreach (var level in Levels)
+            {
+                Stage.SetQuality(level);
+                game.Wait(1.5f);
+                if (!tallies.TryGetValue((Lesson, level), out var tally)) tallies[(Lesson, level)] = tally = new Tally();
+                tally.Measure(booth.Window.Painter.CaptureScreen(Width, Height), game.Floor, game.HeroCell, mark: false);
+            }
+        }
     }
 
     static int Report(SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies, bool byTile, int errors)
@@ -90,7 +121,7 @@ sealed class WallsVerb : IVerb
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
             weakestBeside = Math.Min(weakestBeside, tally.Beside.Value);
             Console.WriteLine(
-                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
+                $"{(theme == Lesson ? "lesson" : theme),5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
                 + $"  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
                 + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
@@ -105,7 +136,7 @@ sealed class WallsVerb : IVerb
                     + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
         }
         Console.WriteLine(
-            $"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
+            $"themes={tallies.Keys.Count(key => key.Theme != Lesson) / Levels.Length} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
             + $" weakPairs={weakPairs} errors={errors}");
         return below == 0 && errors == 0 ? 0 : 1;
     }
