@@ -49,36 +49,68 @@ public static class WallJoins
     /// <summary>
     /// The mesh with the sides of <paramref name="closed"/> (bits in the order of <see cref="Sides"/>, in the mesh's own
     /// space) joined to a neighbour: what faces that way along the edge below the top goes, since the neighbour hides it,
-    /// and the top's corners there move out to the edge, its texture running on.
+    /// and the top's corners there move out to the edge, its texture running on. Bit k of <paramref name="notches"/> marks
+    /// a corner between sides k and k + 1, both joined, where the cell across the corner is not wall: there the two
+    /// neighbours' bevels meet below the corner of this top, which closes the gaps between them with its own rim.
     /// </summary>
-    public static Mesh Join(Mesh mesh, int closed)
+    public static Mesh Join(Mesh mesh, int closed, int notches = 0)
     {
         if (closed == 0 || TopOf(mesh) is not { } top) return mesh;
-        var made = joined.GetValue(mesh, static _ => new Mesh?[1 << Sides.Length]);
-        return made[closed] ??= Build(mesh, top, closed);
+        var made = joined.GetValue(mesh, static _ => new Mesh?[1 << 2 * Sides.Length]);
+        return made[closed | notches << Sides.Length] ??= Build(mesh, top, closed, notches);
     }
 
-    static Mesh Build(Mesh mesh, Top top, int closed)
+    static Mesh Build(Mesh mesh, Top top, int closed, int notches)
     {
         var result = new Mesh($"{mesh.Name}#{closed}");
         var shared = new Dictionary<Vertex, int>();
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         Span<Vertex> corners = stackalloc Vertex[3];
+        Vertex? rim = null;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
             for (int k = 0; k < 3; k++) corners[k] = vertices[indices[i + k]];
             var normal = Vector3.Normalize(
                 Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position));
-            if (IsHidden(corners, normal, top, closed)) continue;
-            if (normal.Y > 0.2f) MoveOut(corners, top, closed);
-            for (int k = 0; k < 3; k++)
+            if (IsHidden(corners, normal, top, closed))
             {
-                if (!shared.TryGetValue(corners[k], out int index)) shared[corners[k]] = index = result.AddVertex(corners[k]);
-                if (k == 2) result.AddTriangle(shared[corners[0]], shared[corners[1]], index);
+                // The bevel of a joined side, which reaches the top where a sill does not, lends the rim its colour.
+                foreach (var corner in corners)
+                {
+                    if (normal.Y > 0.2f && MathF.Abs(corner.Position.Y - top.Height) < Near) rim ??= corner;
+                }
+                continue;
+            }
+            if (normal.Y > 0.2f) MoveOut(corners, top, closed);
+            Add(result, shared, corners);
+        }
+        for (int corner = 0; corner < Sides.Length && rim is { } edge && top.Bevel > Near; corner++)
+        {
+            int both = 1 << corner | 1 << (corner + 1) % Sides.Length;
+            if ((notches & 1 << corner) == 0 || (closed & both) != both) continue;
+            var (first, second) = (Sides[corner], Sides[(corner + 1) % Sides.Length]);
+            var point = (first + second) * Edge + Vector3.UnitY * top.Height;
+            var below = point - Vector3.UnitY * top.Bevel;
+            foreach (var (facing, across) in new[] { (first, second), (second, first) })
+            {
+                Vector3[] at = [point, point - across * top.Bevel, below];
+                if (Vector3.Dot(Vector3.Cross(at[1] - at[0], at[2] - at[0]), facing) < 0) (at[1], at[2]) = (at[2], at[1]);
+                for (int k = 0; k < 3; k++) corners[k] = edge with { Position = at[k], Normal = facing };
+                Add(result, shared, corners);
             }
         }
         return result;
+    }
+
+    static void Add(Mesh mesh, Dictionary<Vertex, int> shared, ReadOnlySpan<Vertex> corners)
+    {
+        Span<int> index = stackalloc int[3];
+        for (int k = 0; k < 3; k++)
+        {
+            if (!shared.TryGetValue(corners[k], out index[k])) shared[corners[k]] = index[k] = mesh.AddVertex(corners[k]);
+        }
+        mesh.AddTriangle(index[0], index[1], index[2]);
     }
 
     /// <summary>A face on a joined side, between the bevel's inner edge and a little past the cell's, below the top.</summary>

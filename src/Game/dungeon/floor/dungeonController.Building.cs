@@ -115,7 +115,6 @@ public partial class dungeonController
     {
         GroundCover.Current.Clear();
         solidGround = new bool[map.xsize * map.ysize];
-        walls = new MeshRenderer?[map.xsize * map.ysize];
         mapLayer = playerXY = setlayerXY = setLayerNum = 0;
         playerScript.cameraRef.layer = 0;
         foreach (var entry in eventTableData) entry.initialize();
@@ -172,7 +171,7 @@ public partial class dungeonController
         var tile = look.Spawn(positionOf(cell), turn, mapMeshGroup);
         solidGround[cell] = !chip.Pit && mapLayer == 0 && isSolidFromAbove(look, tile);
         tile.Name = tileName(cell);
-        walls[cell] = tile.FindChild("wall") is { Tag: Tags.MapChips } wall ? wall.Find<MeshRenderer>() : null;
+        joinWall(cell, tile);
         setLayer(tile);
     }
 

@@ -20,32 +20,57 @@ public partial class dungeonController
     }
 
     /// <summary>
-    /// Each wall of the floor whose neighbour on a side is a wall of the same height joins it there, so that a block of
-    /// wall reads as one raised top outlined against the floor, not as a grid of framed tiles. What can be broken or burnt
-    /// stands alone, and so does what is beside it: its neighbour's side shows once it has gone.
+    /// A dungeon's wall whose neighbour on a side is a wall of the same height joins it there, so that a block of wall reads
+    /// as one raised top outlined against the floor, not as a grid of framed tiles. What can be broken or burnt stands
+    /// alone, and so does what is beside it, whose side shows once it has gone. It is done as the tile is laid, before the
+    /// renderer merges it with the floor's other still meshes.
     /// </summary>
-    void joinWalls()
+    void joinWall(int cell, Node tile)
     {
-        for (int cell = 0; cell < walls.Length; cell++)
+        if (GC.dungeonStates == RunState.Town || topOf(tile) is not { } top) return;
+        var renderer = tile.FindChild("wall")!.Find<MeshRenderer>()!;
+        var (x, y) = (cell % map.xsize, cell / map.xsize);
+        // What lies that way of the tile, from a side or a corner in the tile's own space, joins it.
+        bool joins(Vector3 way)
         {
-            if (walls[cell] is not { Mesh: { } mesh } wall || WallJoins.TopOf(mesh) is not { } top) continue;
-            var (x, y) = (cell % map.xsize, cell / map.xsize);
-            var turn = Quaternion.Inverse(wall.Node.Parent!.Rotation);
-            int closed = 0;
-            foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
-            {
-                if (!contains(x + dx, y + dy) || walls[cellAt(x + dx, y + dy)]?.Mesh is not { } other
-                    || WallJoins.TopOf(other) is not { } beside || MathF.Abs(beside.Height - top.Height) > 0.01f) continue;
-                var side = Vector3.Transform(Cell.Position(dx, dy) / Cell.Pitch, turn);
-                closed |= 1 << Array.FindIndex(WallJoins.Sides, along => Vector3.Dot(along, side) > 0.5f);
-            }
-            wall.Mesh = WallJoins.Join(mesh, closed);
+            var world = Vector3.Transform(way, tile.Rotation);
+            var (nx, ny) = (x + (int)MathF.Round(world.X), y - (int)MathF.Round(world.Z));
+            return contains(nx, ny) && wallTopOf(map.mapchip[cellAt(nx, ny)]) is { } beside
+                && MathF.Abs(beside.Height - top.Height) < 0.01f;
         }
+        int closed = 0, notches = 0;
+        var sides = WallJoins.Sides;
+        for (int side = 0; side < sides.Length; side++)
+        {
+            if (joins(sides[side])) closed |= 1 << side;
+            if (!joins(sides[side] + sides[(side + 1) % sides.Length])) notches |= 1 << side;
+        }
+        renderer.Mesh = WallJoins.Join(renderer.Mesh!, closed, notches);
+    }
+
+    /// <summary>The top of a plain wall's block, which may join others; null for anything else.</summary>
+    static WallJoins.Top? topOf(Node tile) =>
+        tile.FindChild("wall") is { Tag: Tags.MapChips } wall && wall.Find<MeshRenderer>()?.Mesh is { } mesh
+            ? WallJoins.TopOf(mesh)
+            : null;
+
+    /// <summary>Of each tile code, the top that every look it may take has, if they all have the same.</summary>
+    readonly Dictionary<int, WallJoins.Top?> wallTops = [];
+
+    WallJoins.Top? wallTopOf(int code)
+    {
+        if (wallTops.TryGetValue(code, out var known)) return known;
+        WallJoins.Top? found = null;
+        if (code != Tile.Hole && code <= mapTableData.Count)
+        {
+            var tops = mapTableData[code - 1].chip.Select(chip => topOf(mapchip[chip - 1].Specimen)).Distinct().ToList();
+            found = tops is [{ } only] ? only : null;
+        }
+        return wallTops[code] = found;
     }
 
     void dressDungeon()
     {
-        joinWalls();
         laySurroundings();
         layGroundCover();
         if (darkFloor) dimWallLamps();

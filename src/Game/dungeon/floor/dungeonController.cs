@@ -42,9 +42,6 @@ public partial class dungeonController : Component
 
     /// <summary>Of each cell, whether its tile was laid solid from above on the first display layer and is still whole.</summary>
     bool[] solidGround = [];
-
-    /// <summary>The block of each cell's plain wall, which may join its neighbours'; none where it can break or burn.</summary>
-    MeshRenderer?[] walls = [];
     public int[] dungeonFlag = new int[FixedFlag.Count];
     public eventAction? startMessage;
     public int defeated;

@@ -53,15 +53,16 @@ public class FloorBuildingTests
             """);
         var floor = game.Floor;
         const float Edge = Cell.Pitch / 2, Near = 0.01f;
-        int joinedSides = 0, rimmedSides = 0, triangles = 0, unjoined = 0;
+        int joinedSides = 0, rimmedSides = 0, triangles = 0, unjoined = 0, notches = 0;
         for (int y = 0; y < floor.map.ysize; y++)
         {
             for (int x = 0; x < floor.map.xsize; x++)
             {
                 if (floor.tileAt(floor.cellAt(x, y))?.FindChild("wall")?.Find<MeshRenderer>() is not { Mesh: { } mesh } wall)
                     continue;
-                var top = WallJoins.TopOf(mesh)!.Value;
-                (triangles, unjoined) = (triangles + mesh.Indices.Length / 3, unjoined + TrianglesOfTheModel(wall));
+                var model = Assets.Load<Mesh>(mesh.Name.Split('#')[0]);
+                var top = WallJoins.TopOf(model)!.Value;
+                (triangles, unjoined) = (triangles + mesh.Indices.Length / 3, unjoined + model.Indices.Length / 3);
                 // The block's faces in the world, each with its normal and its corners from the cell's middle.
                 var (place, middle) = (wall.Node.WorldMatrix, Cell.Position(x, y));
                 var faces = mesh.Indices.ToArray().Chunk(3).Select(corners =>
@@ -69,12 +70,17 @@ public class FloorBuildingTests
                     var at = corners.Select(index => Vector3.Transform(mesh.Vertices[index].Position, place) - middle).ToArray();
                     return (Normal: Vector3.Normalize(Vector3.Cross(at[1] - at[0], at[2] - at[0])), At: at);
                 }).ToList();
+                // Where two joined sides meet over floor, the neighbours' bevels meet below this top's corner, and the gap
+                // between them is closed by an upright face of this top's rim at each.
+                notches += faces.Count(face => MathF.Abs(face.Normal.Y) < 0.01f
+                    && face.At.All(at => at.Y >= top.Height - top.Bevel - Near && at.Y <= top.Height + Near));
                 foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
                 {
                     var side = new Vector3(dx, 0, -dy);
-                    // A rim is the bevel that slopes down to the edge; a join is the top running on to the edge instead.
+                    // A rim is the bevel that slopes from the top down to the edge; a join is the top running on to the edge.
                     bool rimmed = faces.Exists(face => Vector3.Dot(face.Normal, side) > 0.25f && face.Normal.Y > 0.25f
-                        && face.At.All(at => at.Y <= top.Height + Near && Vector3.Dot(at, side) >= Edge - top.Bevel - Near));
+                        && face.At.All(at => at.Y <= top.Height + Near && Vector3.Dot(at, side) >= Edge - top.Bevel - Near)
+                        && face.At.Any(at => at.Y > top.Height - Near));
                     bool reaches = faces.Exists(face => face.Normal.Y > 0.99f
                         && face.At.Any(at => MathF.Abs(at.Y - top.Height) < Near && Vector3.Dot(at, side) > Edge - Near));
                     bool joined = floor.contains(x + dx, y + dy) && !game.IsWalkable(x + dx, y + dy);
@@ -83,13 +89,9 @@ public class FloorBuildingTests
                 }
             }
         }
-        Assert.Equal((72, 32), (joinedSides, rimmedSides));
+        Assert.Equal((72, 32, 4 * 2), (joinedSides, rimmedSides, notches));
         Assert.True(triangles < unjoined, $"{triangles} triangles joined, {unjoined} before");
     }
-
-    /// <summary>How many triangles the wall's model has before any join.</summary>
-    static int TrianglesOfTheModel(MeshRenderer wall) =>
-        Assets.Load<Mesh>(wall.Mesh!.Name.Split('#')[0]).Indices.Length / 3;
 
     [Fact]
     public void TeardownLeavesNothingOfTheFloor()
