@@ -120,8 +120,9 @@ sealed class WallsVerb : IVerb
             double difference = Math.Abs(tally.Walls.Value - tally.Floors.Value);
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
             weakestBeside = Math.Min(weakestBeside, tally.Beside.Value);
+            string name = theme == Lesson ? "lesson" : $"{theme}";
             Console.WriteLine(
-                $"{(theme == Lesson ? "lesson" : theme),5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
+                $"{name,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
                 + $"  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
                 + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
@@ -135,8 +136,8 @@ sealed class WallsVerb : IVerb
                 Console.WriteLine("    weak pairs: "
                     + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
         }
-        Console.WriteLine(
-            $"themes={tallies.Keys.Count(key => key.Theme != Lesson) / Levels.Length} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
+        int themes = tallies.Keys.Count(key => key.Theme != Lesson) / Levels.Length;
+        Console.WriteLine($"themes={themes} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
             + $" weakPairs={weakPairs} errors={errors}");
         return below == 0 && errors == 0 ? 0 : 1;
     }
