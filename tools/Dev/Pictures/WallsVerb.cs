@@ -24,7 +24,10 @@ sealed class WallsVerb : IVerb
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
 
     readonly Option<string?> folder =
-        new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
+        new("--out")
+        {
+            Description = "Also writes each picture there, plain and with what was sampled marked, and where each cell shows",
+        };
     readonly Option<int> floors =
         new("--floors")
         {
@@ -67,12 +70,18 @@ sealed class WallsVerb : IVerb
                     Stage.SetQuality(level);
                     game.Wait(level == Levels[0] ? 4 : 0.5f);
                     var picture = booth.Window.Painter.CaptureScreen(Width, Height);
+                    string file = Path.Combine(output ?? "", $"walls-floor{floor}-{Quality.Names[(int)level]}");
+                    if (output != null)
+                    {
+                        Directory.CreateDirectory(output);
+                        File.WriteAllBytes(file + "-plain.png", picture.Encode());
+                    }
                     if (!tallies.TryGetValue((theme, level), out var tally)) tallies[(theme, level)] = tally = new Tally();
-                    tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
+                    var middles = tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
                     if (output == null) continue;
-                    Directory.CreateDirectory(output);
-                    string file = Path.Combine(output, $"walls-floor{floor}-{Quality.Names[(int)level]}.png");
-                    File.WriteAllBytes(file, picture.Encode());
+                    File.WriteAllBytes(file + ".png", picture.Encode());
+                    // Where the middle of each wall top and bare floor cell shows, to set questions on the plain picture.
+                    File.WriteAllLines(file + ".tsv", middles.Select(m => $"{m.X}\t{m.Y}\t{(m.Wall ? "wall" : "floor")}"));
                 }
             }
         }
@@ -142,12 +151,13 @@ sealed class WallsVerb : IVerb
 
         /// <summary>Samples the middles of all wall tops and of all bare floor cells in sight.</summary>
         /// <param name="mark">Paints the sampled pixels, wall tops magenta and floor cyan, after reading them.</param>
-        public void Measure(Texture picture, dungeonController floor, (int X, int Y) hero, bool mark)
+        /// <returns>Where the middle of each cell sampled shows, and whether it is a wall top.</returns>
+        public List<(int X, int Y, bool Wall)> Measure(Texture picture, dungeonController floor, (int X, int Y) hero, bool mark)
         {
             var (map, viewProjection) = (floor.map, Camera.Main!.ViewProjection);
             bool isWallTile(int cell) => floor.mapTableData.ElementAtOrDefault(map.mapchip[cell] - 1) is { } tile
                 && !tile.walkable.FirstOrDefault(true) && !tile.pitfall.FirstOrDefault();
-            List<(int X, int Y, bool Wall)> marks = [];
+            List<(int X, int Y, bool Wall)> marks = [], middles = [];
             for (int y = 0; y < map.ysize; y++)
             {
                 for (int x = 0; x < map.xsize; x++)
@@ -163,6 +173,8 @@ sealed class WallsVerb : IVerb
                     if (floor.mapTableData.ElementAtOrDefault(code - 1) is { } table) Chips[code] = table.chip;
                     if (!Tiles.TryGetValue(code, out var tile)) Tiles[code] = tile = new Mean();
                     int before = tile.Count;
+                    if (PixelOf(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)) is { } middle)
+                        middles.Add((middle.X, middle.Y, isWall));
                     foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
                     {
                         double lightness = Lightness(picture, px, py);
@@ -174,8 +186,12 @@ sealed class WallsVerb : IVerb
                     if (isWall) MeasureOutline(picture, map, x, y, hero, isWallTile, viewProjection, marks);
                 }
             }
-            if (!mark) return;
-            foreach (var (px, py, isWall) in marks) picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+            if (mark)
+            {
+                foreach (var (px, py, isWall) in marks)
+                    picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+            }
+            return middles;
         }
 
         /// <summary>Samples each side of a wall top where it meets bare floor, just inside and just outside its edge.</summary>
