@@ -121,8 +121,8 @@ sealed class WallsVerb : IVerb
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
             weakestBeside = Math.Min(weakestBeside, tally.Beside.Value);
             Console.WriteLine(
-                $"{(theme == Lesson ? "lesson" : theme),6} {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
-                + $"  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
+                $"{(theme == Lesson ? "lesson" : theme),6} {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}"
+                + $"  {tally.Floors.Value,5:0.0}  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
                 + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
             weakPairs += weak.Count;
