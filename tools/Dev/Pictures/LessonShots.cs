@@ -4,9 +4,7 @@ namespace Redglass.Dev;
 sealed class LessonShots : IShotSet
 {
     /// <summary>The hero's cells in the lesson's map: the first room, the turret's corridor, the pool.</summary>
-    internal static readonly (int X, int Y)[] Places = [(3, 28), (6, 21), (6, 14)];
-
-    static readonly string[] Names = ["start", "turret", "pool"];
+    public static readonly (string Name, int X, int Y)[] Places = [("start", 3, 28), ("turret", 6, 21), ("pool", 6, 14)];
 
     public bool HasText => false;
 
@@ -24,7 +22,7 @@ sealed class LessonShots : IShotSet
             game.Tap(InputAction.A);
             game.Wait(1);
         }
-        foreach (var (name, (x, y)) in Names.Zip(Places))
+        foreach (var (name, x, y) in Places)
         {
             game.Hero.warpTo(x, y, 0, 0);
             foreach (var level in new[] { QualityLevel.Low, QualityLevel.High })
