@@ -42,6 +42,40 @@ public class FloorBuildingTests
     }
 
     [Fact]
+    public void DeepInsideAMassOfWallOnlyThePlainLookIsLaidAndAlongItsEdgesAnyLook()
+    {
+        using var game = TestGame.OnMap("""
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            #@.......#
+            ##########
+            """);
+        var floor = game.Floor;
+        string lookAt(int x, int y) =>
+            floor.tileAt(floor.cellAt(x, y))!.FindChild("wall")!.Find<MeshRenderer>()!.Mesh!.Name.Split('#')[0];
+        var inner = new HashSet<string>();
+        var edge = new HashSet<string>();
+        for (int y = 0; y < floor.map.ysize; y++)
+        {
+            for (int x = 0; x < floor.map.xsize; x++)
+            {
+                if (game.IsWalkable(x, y)) continue;
+                bool walledIn = x > 0 && y > 0 && x < floor.map.xsize - 1 && y < 7;
+                (walledIn ? inner : edge).Add(lookAt(x, y));
+            }
+        }
+        Assert.Single(inner);
+        Assert.Contains(inner.Single(), edge);
+        Assert.True(edge.Count > 1, "the edges keep every look: " + string.Join(", ", edge));
+    }
+
+    [Fact]
     public void WallsJoinTheirNeighboursSoThatOnlyWhereTheyMeetFloorTheirTopsAreRimmed()
     {
         using var game = TestGame.OnMap("""
