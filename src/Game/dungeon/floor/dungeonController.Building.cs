@@ -36,7 +36,7 @@ public partial class dungeonController
         player = Scene.Get("playerController");
         playerScript = player.Get<playerController>();
         for (int slot = 0; slot < mapchip.Length && Template.Find($"m{slot + 1}") is { } tile; slot++)
-            (mapchip[slot], innerChip[slot]) = (tile, Template.Find($"m{slot + 1}inner"));
+            mapchip[slot] = tile;
         Array.Fill(warpXY, new Vector3(0, 0, NoPartner));
     }
 
@@ -167,10 +167,11 @@ public partial class dungeonController
     {
         (map.walkable[cell], map.pitfall[cell]) = (chip.Walkable, chip.Pit);
         var turn = Rotations.Yaw(settleTurn(map.rotate[cell]) * 90);
-        var look = lookOf(cell, chip.Template);
+        var look = mapchip[chip.Template - 1];
         var tile = look.Spawn(positionOf(cell), turn, mapMeshGroup);
         solidGround[cell] = !chip.Pit && mapLayer == 0 && isSolidFromAbove(look, tile);
         tile.Name = tileName(cell);
+        joinWall(cell, tile);
         setLayer(tile);
     }
 
