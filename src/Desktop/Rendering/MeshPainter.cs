@@ -11,11 +11,13 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
     static readonly Vector4 EdgeShade = new(0.24f, 0.22f, 0.15f, 0);
 
     readonly record struct Variant(
-        bool Textured, bool Shadowed, bool PerPixel, bool Cones, bool Emissive, bool Blended, Effect Effect)
+        bool Textured, bool Shadowed, bool PerPixel, bool Cones, bool Emissive, bool Blended, Effect Effect,
+        bool Silhouette = false)
     {
         public Shader Compile() => new("mesh",
             ("TEXTURED", Textured), ("SHADOWED", Shadowed), ("SOFT_SHADOWS", !Gl.IsSoftware), ("PER_PIXEL", PerPixel),
-            ("CONES", Cones), ("EMISSIVE", Emissive), ("BLENDED", Blended), (Effect.ToString().ToUpperInvariant(), true));
+            ("CONES", Cones), ("EMISSIVE", Emissive), ("BLENDED", Blended), ("SILHOUETTE", Silhouette),
+            (Effect.ToString().ToUpperInvariant(), true));
     }
 
     readonly Dictionary<Variant, Shader> shaders = [];
@@ -52,19 +54,20 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
             Draw(piece);
     }
 
-    /// <summary>Flat and unlit in their own colours times the tint, with the lift added, blended by the tint's alpha.</summary>
-    public void DrawGhosts(List<Piece> pieces, Color tint, Color lift)
+    /// <summary>
+    /// Unlit and untextured in one flat colour, the fill, paling to the edge's colour where a face turns edge-on to the eye;
+    /// blended by the fill's alpha.
+    /// </summary>
+    public void DrawSilhouettes(List<Piece> pieces, Color fill, Color edge)
     {
         current = null;
+        var shader = Select(new Variant(false, false, false, false, false, true, Effect.None, Silhouette: true));
         foreach (var piece in pieces)
         {
-            var shader = Select(new Variant(piece.Look.Texture != null, false, false, false, true, true, Effect.None));
             shader.Set(Uniform.Model, piece.Place);
-            shader.Set(Uniform.Tint, tint);
-            shader.Set(Uniform.Emission, lift.WithAlpha(0));
-            shader.Set(Uniform.Offset, new Vector4(piece.Look.Offset, 1, 0));
+            shader.Set(Uniform.Tint, fill);
+            shader.Set(Uniform.Emission, edge);
             shader.Set(Uniform.Coverage, new Vector4(1, 0, 0, 0));
-            if (piece.Look.Texture != null) uploads.Of(piece.Look.Texture, Sampling.Tiled).Bind();
             faceTheEye(piece);
             piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
         }

@@ -13,10 +13,10 @@ sealed unsafe class ScenePainter
     const float Slack = 0.05f;
 
     /// <summary>
-    /// The hero's own colours, flat and partly clear, lifted towards the gold of the bird view's pin: the ghost keeps his
-    /// face and clothes, and reads as the hero hidden, not a second one nor a lamp.
+    /// What hides the hero shows his shape through it in one flat, partly clear gold, the colour of the bird view's pin,
+    /// with a pale rim: a shape behind, where his own colours drawn over a figure read as him standing inside it.
     /// </summary>
-    static readonly Color GhostTint = new(0.75f, 0.75f, 0.75f, 0.85f), GhostLift = new(0.3f, 0.22f, 0.04f, 0);
+    static readonly Color SilhouetteFill = new(0.26f, 0.42f, 0.9f, 0.82f), SilhouetteEdge = new(0.86f, 0.94f, 1, 0);
 
     readonly Scenery scenery = new();
     readonly Lamps lamps = new();
@@ -74,8 +74,8 @@ sealed unsafe class ScenePainter
     }
 
     /// <summary>
-    /// A ghost of the hero first, wherever something already drawn stands in front of him; then the hero himself, who
-    /// covers the ghost wherever nothing does.
+    /// The hero's silhouette first, wherever something already drawn stands in front of him; then the hero himself, who
+    /// covers it wherever nothing does.
     /// </summary>
     void DrawHero(in View view, bool alphaIsGlow)
     {
@@ -83,7 +83,7 @@ sealed unsafe class ScenePainter
         {
             GlState.Begin(Pass.Translucent, cull: true, alphaIsGlow);
             Gl.DepthFunc(Gl.Greater);
-            meshes.DrawGhosts(hero, GhostTint, GhostLift);
+            meshes.DrawSilhouettes(hero, SilhouetteFill, SilhouetteEdge);
             Gl.DepthFunc(Gl.LessOrEqual);
         }
         GlState.Begin(Pass.Solid, cull: true);

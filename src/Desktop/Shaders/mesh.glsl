@@ -6,6 +6,7 @@
 // EMISSIVE   adds emission and flash
 // BLENDED    alpha is opacity; otherwise it tells the glow pass what shines
 // WATER, LAVA, ICE, SWAY, FLAME  the material's effect
+// SILHOUETTE flat in the tint's colour, paling to the emission's where the surface turns edge-on to the eye; alpha the tint's
 
 #if defined WATER || defined LAVA || defined ICE
 #define PATTERNED
@@ -125,6 +126,10 @@ void main() {
   base.rgb *= brightness(light + SunColor.rgb * sun, glow);
 #endif
 
+#ifdef SILHOUETTE
+  float edgeOn = 1 - abs(dot(normal, normalize(Eye.xyz - at)));
+  base = vec4(mix(Tint.rgb, Emission.rgb, edgeOn), Tint.a);
+#endif
 #ifdef TEXTURED
   uv = cornerUv + Offset.xy;
 #endif

@@ -42,6 +42,40 @@ public class TownStoryTests
         return game;
     }
 
+    /// <summary>
+    /// Coming back to a town puts the hero on the cell he left it from or the nearest free one. A cell that a townsperson
+    /// holds must never do: the hero would stand inside that figure. Each town is entered again from each such cell.
+    /// </summary>
+    [Fact]
+    public void ArrivalInATownNeverPutsTheHeroOnATownspersonsCell()
+    {
+        var wrong = new List<string>();
+        using var game = TestGame.AtTitle();
+        game.Tap(InputAction.PLUS);
+        game.Until(() => game.Floor is { active: true });
+        foreach (int town in TownPlan.Towns)
+        {
+            Arrive(town, TownPlan.WellFront(town));
+            var people = new TownPlan(game).Cells.Where(cell => new TownPlan(game).PersonAt(cell) is not null).ToList();
+            Assert.NotEmpty(people);
+            foreach (var cell in people)
+            {
+                Arrive(town, cell);
+                if (new TownPlan(game).PersonAt(game.HeroCell) is not null) wrong.Add($"town {town}: from {cell}");
+            }
+        }
+        Assert.Empty(wrong);
+
+        void Arrive(int town, (int X, int Y) cell)
+        {
+            TownPlan.MoveTo(game.Save, town, cell);
+            var before = game.Floor;
+            game.GC.endFloor();
+            game.Main.makeStartDungeon();
+            game.Until(() => game.Floor != before && game.Floor is { active: true });
+        }
+    }
+
     [Fact]
     public void ANewHeroGetsNedsBodyAndIsOfferedTheLessonAtTheWell()
     {

@@ -3,26 +3,28 @@ using static Redglass.Engine.InputAction;
 namespace Redglass.Dev;
 
 /// <summary>
-/// Which cell the hero stands on and which he faces: on a blood pool and on the stairs, and beside Waxlings straight below
-/// him, to his side and on a diagonal, from the usual view and the close one.
+/// Which cell the hero stands on and which he faces: on a blood pool, on the stairs and just below them, beside a key door
+/// and a row above it, and beside Waxlings straight below him, to his side and on a diagonal, from the usual view and the
+/// close one.
 /// </summary>
 sealed class CellShots : IShotSet
 {
-    const float TurnDown = 60, TurnRight = -30;
+    const float TurnDown = 60, TurnLeft = 80, TurnRight = -30;
 
     const string Room = """
-        ###########
-        #.........#
-        #..o...>..#
-        #.........#
-        #.....m...#
-        #...@.....#
-        #.....m...#
-        #.........#
-        ###########
+        ##############
+        #.........#..#
+        #..o...>..#..#
+        #.........#..#
+        #.....m...+..#
+        #...@.....#..#
+        #.....m...#..#
+        #.........#..#
+        ##############
 
         o: BloodArea 60
         m: Monster 0 sleep=asleep
+        +: KeyDoor face=left
         """;
 
     public bool HasText => false;
@@ -50,6 +52,9 @@ sealed class CellShots : IShotSet
     [
         ("pool", 3, 2, TurnDown),
         ("stairs", 7, 2, TurnDown),
+        ("under-stairs", 7, 3, TurnLeft),
+        ("door", 11, 4, TurnLeft),
+        ("above-door", 11, 3, TurnLeft),
         ("below", 6, 3, TurnDown),
         ("diagonal", 5, 5, TurnRight),
         ("side", 5, 4, TurnRight),

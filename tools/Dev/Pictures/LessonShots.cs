@@ -3,6 +3,9 @@ namespace Redglass.Dev;
 /// <summary>The lesson's rooms, where thick masses of wall stand between them, at both qualities.</summary>
 sealed class LessonShots : IShotSet
 {
+    /// <summary>The hero's cells in the lesson's map: the first room, the turret's corridor, the pool.</summary>
+    public static readonly (string Name, int X, int Y)[] Places = [("start", 3, 28), ("turret", 6, 21), ("pool", 6, 14)];
+
     public bool HasText => false;
 
     public IEnumerable<string> Shoot(Booth booth, string language)
@@ -19,8 +22,7 @@ sealed class LessonShots : IShotSet
             game.Tap(InputAction.A);
             game.Wait(1);
         }
-        // The places are the hero's cell in the lesson's map: the first room, the turret's corridor, the pool.
-        foreach (var (name, x, y) in new[] { ("start", 3, 28), ("turret", 6, 21), ("pool", 6, 14) })
+        foreach (var (name, x, y) in Places)
         {
             game.Hero.warpTo(x, y, 0, 0);
             foreach (var level in new[] { QualityLevel.Low, QualityLevel.High })

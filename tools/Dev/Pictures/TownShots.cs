@@ -96,15 +96,74 @@ sealed class HiddenHeroShots : IShotSet
     {
         foreach (var (name, x, y, facing) in Places)
         {
-            booth.StartGame(Language.English);
-            var game = new GameDriver();
-            game.SkipOpening();
-            TownPlan.MoveTo(game.Save, TownId.First, (x, y));
-            game.ToTown();
-            game.Wait(2);
-            game.Hero.rotateCharactor(facing);
-            game.Wait(0.5f);
+            StandInTallow(booth, Language.English, x, y, facing);
             yield return $"hidden-{name}";
+        }
+    }
+
+    public static void StandInTallow(Booth booth, string language, int x, int y, float facing, QualityLevel? quality = null)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        game.SkipOpening();
+        TownPlan.MoveTo(game.Save, TownId.First, (x, y));
+        game.ToTown();
+        if (quality is { } level) Stage.SetQuality(level);
+        game.Wait(2);
+        game.Hero.rotateCharactor(facing);
+        game.Wait(0.5f);
+    }
+}
+
+/// <summary>
+/// The hero one cell behind what hides him: Miss Primer, a stall and the quest board in Tallow, and a wall and a monster
+/// on a floor; at the lowest and the highest quality.
+/// </summary>
+sealed class HeroBehindShots : IShotSet
+{
+    static readonly (string Name, int X, int Y)[] Places = [("primer", 17, 3), ("stall", 14, 4), ("board", 21, 4)];
+
+    static readonly (string Name, string Room)[] Rooms =
+    [
+        ("wall", """
+            #########
+            #.......#
+            #...@...#
+            #..###..#
+            #.......#
+            #########
+            """),
+        ("monster", """
+            #########
+            #.......#
+            #...@...#
+            #...m...#
+            #.......#
+            #########
+
+            m: Monster 2 sleep=asleep face=left
+            """),
+    ];
+
+    public bool HasText => true;
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        foreach (var level in new[] { QualityLevel.Low, QualityLevel.High })
+        {
+            string quality = Quality.Names[(int)level];
+            foreach (var (name, x, y) in Places)
+            {
+                HiddenHeroShots.StandInTallow(booth, language, x, y, 60, level);
+                yield return $"behind-{name}-{quality}";
+            }
+            foreach (var (name, room) in Rooms)
+            {
+                booth.StartWithFixture(room, language).EnterFixture();
+                Stage.SetQuality(level);
+                booth.Wait(2);
+                yield return $"behind-{name}-{quality}";
+            }
         }
     }
 }

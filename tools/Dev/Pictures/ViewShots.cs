@@ -64,3 +64,26 @@ sealed class TownBirdViewShots : IShotSet
         game.Release(InputAction.L1);
     }
 }
+
+/// <summary>The bird's-eye view held over the lesson, a floor far taller than it is wide.</summary>
+sealed class LessonBirdViewShots : IShotSet
+{
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        booth.StartGame(language);
+        var game = new GameDriver();
+        game.SkipOpening();
+        game.Main.topPanel.Node.Active = false;
+        game.Main.makeTutrialDungeon();
+        game.Wait(3);
+        for (int page = 0; page < 4; page++)
+        {
+            game.Tap(InputAction.A);
+            game.Wait(1);
+        }
+        game.Press(InputAction.L1);
+        game.Wait(1);
+        yield return "bird-view-lesson";
+        game.Release(InputAction.L1);
+    }
+}

@@ -23,8 +23,14 @@ sealed class WallsVerb : IVerb
 
     static readonly QualityLevel[] Levels = [QualityLevel.Low, QualityLevel.High];
 
+    /// <summary>The lesson's row in the report, after the themes.</summary>
+    const int Lesson = 100;
+
     readonly Option<string?> folder =
-        new("--out") { Description = "Also writes each picture there, with what was sampled marked" };
+        new("--out")
+        {
+            Description = "Also writes each picture there, plain and with what was sampled marked, and where each cell shows",
+        };
     readonly Option<int> floors =
         new("--floors")
         {
@@ -49,9 +55,32 @@ sealed class WallsVerb : IVerb
         using var booth = new Booth();
         string? output = line.GetValue(folder);
         var tallies = new SortedDictionary<(int Theme, QualityLevel Level), Tally>();
+        void measure(GameDriver game, int theme, string name)
+        {
+            // The interface would be sampled where it covers the floor.
+            foreach (var canvas in Scene.All<Canvas>()) canvas.Node.Active = false;
+            foreach (var level in Levels)
+            {
+                Stage.SetQuality(level);
+                game.Wait(level == Levels[0] ? 4 : 0.5f);
+                var picture = booth.Window.Painter.CaptureScreen(Width, Height);
+                string file = Path.Combine(output ?? "", $"walls-{name}-{Quality.Names[(int)level]}");
+                if (output != null)
+                {
+                    Directory.CreateDirectory(output);
+                    File.WriteAllBytes(file + "-plain.png", picture.Encode());
+                }
+                if (!tallies.TryGetValue((theme, level), out var tally)) tallies[(theme, level)] = tally = new Tally();
+                var middles = tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
+                if (output == null) continue;
+                File.WriteAllBytes(file + ".png", picture.Encode());
+                // Where the middle of each wall top and bare floor cell shows, to set questions on the plain picture.
+                File.WriteAllLines(file + ".tsv", middles.Select(m => $"{m.X}\t{m.Y}\t{(m.Wall ? "wall" : "floor")}"));
+            }
+        }
         foreach (int first in ThemeShots.Floors)
         {
-            for (int floor = first; floor < first + Math.Max(1, line.GetValue(floors)); floor++)
+            for (int floor = first; floor < first + line.GetValue(floors); floor++)
             {
                 booth.StartGame(Language.English);
                 var game = new GameDriver();
@@ -59,29 +88,31 @@ sealed class WallsVerb : IVerb
                 game.StartRun(floor, level: 99);
                 // A boss's arena is built from its own map, and has no theme.
                 if (game.GC.dungeonStates != RunState.Generated) continue;
-                int theme = Scene.Get<generateMap>("generate").LastTheme;
-                // The interface would be sampled where it covers the floor.
-                foreach (var canvas in Scene.All<Canvas>()) canvas.Node.Active = false;
-                foreach (var level in Levels)
-                {
-                    Stage.SetQuality(level);
-                    game.Wait(level == Levels[0] ? 4 : 0.5f);
-                    var picture = booth.Window.Painter.CaptureScreen(Width, Height);
-                    if (!tallies.TryGetValue((theme, level), out var tally)) tallies[(theme, level)] = tally = new Tally();
-                    tally.Measure(picture, game.Floor, game.HeroCell, mark: output != null);
-                    if (output == null) continue;
-                    Directory.CreateDirectory(output);
-                    string file = Path.Combine(output, $"walls-floor{floor}-{Quality.Names[(int)level]}.png");
-                    File.WriteAllBytes(file, picture.Encode());
-                }
+                measure(game, Scene.Get<generateMap>("generate").LastTheme, $"floor{floor}");
             }
+        }
+        // The lesson, where a newcomer meets walls first, has a look of its own.
+        booth.StartGame(Language.English);
+        var lesson = new GameDriver();
+        lesson.SkipOpening();
+        lesson.Main.makeTutrialDungeon();
+        lesson.Wait(3);
+        for (int page = 0; page < 4; page++)
+        {
+            lesson.Tap(InputAction.A);
+            lesson.Wait(1);
+        }
+        foreach (var (name, x, y) in LessonShots.Places)
+        {
+            lesson.Hero.warpTo(x, y, 0, 0);
+            measure(lesson, Lesson, $"lesson-{name}");
         }
         return Report(tallies, line.GetValue(byTile), booth.Errors);
     }
 
     static int Report(SortedDictionary<(int Theme, QualityLevel Level), Tally> tallies, bool byTile, int errors)
     {
-        Console.WriteLine("theme  quality  wall-top  floor  difference  beside   rim    pit  water    ice");
+        Console.WriteLine(" theme quality  wall-top  floor  difference  beside   rim    pit  water    ice");
         double weakest = double.MaxValue, weakestBeside = double.MaxValue;
         int below = 0, weakPairs = 0;
         foreach (var ((theme, level), tally) in tallies)
@@ -90,8 +121,8 @@ sealed class WallsVerb : IVerb
             (weakest, below) = (Math.Min(weakest, difference), below + (difference < Enough ? 1 : 0));
             weakestBeside = Math.Min(weakestBeside, tally.Beside.Value);
             Console.WriteLine(
-                $"{theme,5}  {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}  {tally.Floors.Value,5:0.0}"
-                + $"  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
+                $"{(theme == Lesson ? "lesson" : theme),6} {Quality.Names[(int)level],-7}  {tally.Walls.Value,8:0.0}"
+                + $"  {tally.Floors.Value,5:0.0}  {difference,10:0.0}  {tally.Beside.Value,6:0.0}  {tally.Rims.Value,4:0.0}"
                 + $"  {tally.Pits.Value,5:0.0}  {tally.Waters.Value,5:0.0}  {tally.Ices.Value,5:0.0}");
             var weak = tally.WeakPairs().ToList();
             weakPairs += weak.Count;
@@ -105,7 +136,7 @@ sealed class WallsVerb : IVerb
                     + string.Join(" ", weak.Select(pair => $"floor {pair.Floor}/wall {pair.Wall}={pair.Difference:0.0}")));
         }
         Console.WriteLine(
-            $"themes={tallies.Count / Levels.Length} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
+            $"themes={tallies.Count / Levels.Length - 1} weakest={weakest:0.0} weakestBeside={weakestBeside:0.0} below={below}"
             + $" weakPairs={weakPairs} errors={errors}");
         return below == 0 && errors == 0 ? 0 : 1;
     }
@@ -142,12 +173,13 @@ sealed class WallsVerb : IVerb
 
         /// <summary>Samples the middles of all wall tops and of all bare floor cells in sight.</summary>
         /// <param name="mark">Paints the sampled pixels, wall tops magenta and floor cyan, after reading them.</param>
-        public void Measure(Texture picture, dungeonController floor, (int X, int Y) hero, bool mark)
+        /// <returns>Where the middle of each cell sampled shows, and whether it is a wall top.</returns>
+        public List<(int X, int Y, bool Wall)> Measure(Texture picture, dungeonController floor, (int X, int Y) hero, bool mark)
         {
             var (map, viewProjection) = (floor.map, Camera.Main!.ViewProjection);
             bool isWallTile(int cell) => floor.mapTableData.ElementAtOrDefault(map.mapchip[cell] - 1) is { } tile
                 && !tile.walkable.FirstOrDefault(true) && !tile.pitfall.FirstOrDefault();
-            List<(int X, int Y, bool Wall)> marks = [];
+            List<(int X, int Y, bool Wall)> marks = [], middles = [];
             for (int y = 0; y < map.ysize; y++)
             {
                 for (int x = 0; x < map.xsize; x++)
@@ -163,6 +195,8 @@ sealed class WallsVerb : IVerb
                     if (floor.mapTableData.ElementAtOrDefault(code - 1) is { } table) Chips[code] = table.chip;
                     if (!Tiles.TryGetValue(code, out var tile)) Tiles[code] = tile = new Mean();
                     int before = tile.Count;
+                    if (PixelOf(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)) is { } middle)
+                        middles.Add((middle.X, middle.Y, isWall));
                     foreach (var (px, py) in Samples(viewProjection, Cell.Position(x, y, isWall ? WallTop : 0)))
                     {
                         double lightness = Lightness(picture, px, py);
@@ -174,8 +208,12 @@ sealed class WallsVerb : IVerb
                     if (isWall) MeasureOutline(picture, map, x, y, hero, isWallTile, viewProjection, marks);
                 }
             }
-            if (!mark) return;
-            foreach (var (px, py, isWall) in marks) picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+            if (mark)
+            {
+                foreach (var (px, py, isWall) in marks)
+                    picture[px, py] = isWall ? Color.Parse("#ff00ff") : Color.Parse("#00ffff");
+            }
+            return middles;
         }
 
         /// <summary>Samples each side of a wall top where it meets bare floor, just inside and just outside its edge.</summary>

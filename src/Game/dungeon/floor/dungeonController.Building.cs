@@ -36,7 +36,7 @@ public partial class dungeonController
         player = Scene.Get("playerController");
         playerScript = player.Get<playerController>();
         for (int slot = 0; slot < mapchip.Length && Template.Find($"m{slot + 1}") is { } tile; slot++)
-            (mapchip[slot], innerChip[slot]) = (tile, Template.Find($"m{slot + 1}inner"));
+            mapchip[slot] = tile;
         Array.Fill(warpXY, new Vector3(0, 0, NoPartner));
     }
 
@@ -154,23 +154,50 @@ public partial class dungeonController
 
     readonly record struct Chip(int Template, bool Walkable, bool Pit);
 
-    /// <summary>Draws one of the looks of a cell's tile code; null for a hole or an unknown code.</summary>
+    /// <summary>
+    /// Draws one of the looks of a cell's tile code; null for a hole or an unknown code. Deep inside a mass of wall the
+    /// plain look stands in for what was drawn: torches, lumps and props scattered over a wide top make it read as a
+    /// floor with things on it, where along its edges they read as standing on a wall.
+    /// </summary>
     Chip? drawChip(int cell)
     {
         int code = map.mapchip[cell];
         if (code == Tile.Hole || code > mapTableData.Count) return null;
         int[] drawn = mapTableData[code - 1].getChip();
+        if (GC.dungeonStates != RunState.Town && isWallCode(code) && isWalledIn(cell))
+            drawn[0] = mapTableData[code - 1].chip[0];
         return new Chip(drawn[0], drawn[1] != 0, drawn[2] != 0);
     }
+
+    /// <summary>Walls stand on all eight cells round it; at the map's edge the outside shows, so it is not.</summary>
+    bool isWalledIn(int cell)
+    {
+        var (x, y) = (cell % map.xsize, cell / map.xsize);
+        if (x == 0 || y == 0 || x == map.xsize - 1 || y == map.ysize - 1) return false;
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if (!isWallCode(map.mapchip[cellAt(x + dx, y + dy)])) return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Every look that the code can take is a wall: neither walked on nor fallen into, nor water or ice.</summary>
+    bool isWallCode(int code) =>
+        code != Tile.Hole && code <= mapTableData.Count && WaterKind.OfTile(code) == WaterKind.None && code != Tile.Ice
+        && mapTableData[code - 1] is var tile && !tile.walkable.Any(walkable => walkable) && !tile.pitfall.Any(pit => pit);
 
     void layTile(int cell, Chip chip)
     {
         (map.walkable[cell], map.pitfall[cell]) = (chip.Walkable, chip.Pit);
         var turn = Rotations.Yaw(settleTurn(map.rotate[cell]) * 90);
-        var look = lookOf(cell, chip.Template);
+        var look = mapchip[chip.Template - 1];
         var tile = look.Spawn(positionOf(cell), turn, mapMeshGroup);
         solidGround[cell] = !chip.Pit && mapLayer == 0 && isSolidFromAbove(look, tile);
         tile.Name = tileName(cell);
+        joinWall(cell, tile);
         setLayer(tile);
     }
 

@@ -16,38 +16,58 @@ public partial class dungeonController
     {
         theme = themeID;
         for (int slot = 0; slot < mapchip.Length; slot++)
-        {
             mapchip[slot] = Template.Find($"themes/{theme}/m{slot + 1}") ?? mapchip[slot];
-            innerChip[slot] = Template.Find($"themes/{theme}/m{slot + 1}inner") ?? innerChip[slot];
-        }
     }
 
     /// <summary>
-    /// A wall's look for where walls stand on all eight cells round it: without the rim that outlines a wall's top, which
-    /// inside a block of wall would draw a grid that reads as tiled floor.
+    /// A dungeon's wall whose neighbour on a side is a wall of the same height joins it there, so that a block of wall reads
+    /// as one raised top outlined against the floor, not as a grid of framed tiles. What can be broken or burnt stands
+    /// alone, and so does what is beside it, whose side shows once it has gone. It is done as the tile is laid, before the
+    /// renderer merges it with the floor's other still meshes.
     /// </summary>
-    Template lookOf(int cell, int template) =>
-        innerChip[template - 1] is { } inner && isWalledIn(cell) ? inner : mapchip[template - 1];
-
-    /// <summary>A cell at the map's edge is not: the outside of its wall shows.</summary>
-    bool isWalledIn(int cell)
+    void joinWall(int cell, Node tile)
     {
+        if (GC.dungeonStates == RunState.Town || topOf(tile) is not { } top) return;
+        var renderer = tile.FindChild("wall")!.Find<MeshRenderer>()!;
         var (x, y) = (cell % map.xsize, cell / map.xsize);
-        if (x == 0 || y == 0 || x == map.xsize - 1 || y == map.ysize - 1) return false;
-        for (int dy = -1; dy <= 1; dy++)
+        // What lies that way of the tile, from a side or a corner in the tile's own space, joins it.
+        bool joins(Vector3 way)
         {
-            for (int dx = -1; dx <= 1; dx++)
-            {
-                if (!isWallCode(map.mapchip[cell + dx + dy * map.xsize])) return false;
-            }
+            var world = Vector3.Transform(way, tile.Rotation);
+            var (nx, ny) = (x + (int)MathF.Round(world.X), y - (int)MathF.Round(world.Z));
+            return contains(nx, ny) && wallTopOf(map.mapchip[cellAt(nx, ny)]) is { } beside
+                && MathF.Abs(beside.Height - top.Height) < 0.01f;
         }
-        return true;
+        int closed = 0, notches = 0;
+        var sides = WallJoins.Sides;
+        for (int side = 0; side < sides.Length; side++)
+        {
+            if (joins(sides[side])) closed |= 1 << side;
+            if (!joins(sides[side] + sides[(side + 1) % sides.Length])) notches |= 1 << side;
+        }
+        renderer.Mesh = WallJoins.Join(renderer.Mesh!, closed, notches);
     }
 
-    /// <summary>Every look that the code can take is a wall: neither walked on nor fallen into, nor water.</summary>
-    bool isWallCode(int code) =>
-        code != Tile.Hole && code <= mapTableData.Count && WaterKind.OfTile(code) == WaterKind.None && code != Tile.Ice
-        && mapTableData[code - 1] is var tile && !tile.walkable.Any(walkable => walkable) && !tile.pitfall.Any(pit => pit);
+    /// <summary>The top of a plain wall's block, which may join others; null for anything else.</summary>
+    static WallJoins.Top? topOf(Node tile) =>
+        tile.FindChild("wall") is { Tag: Tags.MapChips } wall && wall.Find<MeshRenderer>()?.Mesh is { } mesh
+            ? WallJoins.TopOf(mesh)
+            : null;
+
+    /// <summary>Of each tile code, the top that every look it may take has, if they all have the same.</summary>
+    readonly Dictionary<int, WallJoins.Top?> wallTops = [];
+
+    WallJoins.Top? wallTopOf(int code)
+    {
+        if (wallTops.TryGetValue(code, out var known)) return known;
+        WallJoins.Top? found = null;
+        if (code != Tile.Hole && code <= mapTableData.Count)
+        {
+            var tops = mapTableData[code - 1].chip.Select(chip => topOf(mapchip[chip - 1].Specimen)).Distinct().ToList();
+            found = tops is [{ } only] ? only : null;
+        }
+        return wallTops[code] = found;
+    }
 
     void dressDungeon()
     {

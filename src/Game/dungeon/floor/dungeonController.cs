@@ -23,9 +23,6 @@ public partial class dungeonController : Component
     /// <summary>The tile templates: slot n - 1 holds "m" + n.</summary>
     public Template[] mapchip = new Template[TileTemplateCount];
 
-    /// <summary>The look of slot n - 1 deep inside a block of wall, where it has one of its own.</summary>
-    readonly Template?[] innerChip = new Template?[TileTemplateCount];
-
     public IReadOnlyList<mapTable> mapTableData = [];
     public List<eventTable> eventTableData = [];
 

@@ -2,6 +2,7 @@ using Redglass.Content.Data;
 using static Redglass.Engine.InputAction;
 using static Redglass.Tests.FloorDriving;
 using static Redglass.Tests.Game.Screens.BelongingsDriving;
+using static Redglass.Tests.MonsterDriving;
 
 namespace Redglass.Tests;
 
@@ -89,6 +90,46 @@ public class EventActionTests
         game.Wait(2);
 
         Assert.Equal(500, game.GC.score - score);
+        Assert.NotSame(floor, game.Floor);
+    }
+
+    /// <summary>
+    /// A monster holds the cell that it steps into from the moment it sets off, and only that one: behind a key door it
+    /// does not keep the door shut, the cell it has just left is free while it is still seen there, and stairs that it
+    /// steps onto are barred to the hero until it steps off them.
+    /// </summary>
+    [Fact]
+    public void AMonsterBarsOnlyTheCellThatItIsSteppingInto()
+    {
+        using var game = Meet(Waxling, "########\n#...#..#\n#.>m+@K#\n#...#..#\n########", legend: "+: KeyDoor face=left");
+        var (monster, floor) = (game.Monster, game.Floor);
+        void MonsterSteps(int heading)
+        {
+            Assert.True(monster.checkAndMove(heading, checkOnlyFlg: false));
+            game.Step(2);
+        }
+
+        game.Walk(RIGHT).Walk(LEFT).Wait(0.2f);
+        game.Tap(LEFT);
+        game.Wait(0.5f);
+        Assert.Equal(((5, 2), 0, true), (game.HeroCell, game.GC.key, game.IsWalkable(4, 2)));
+
+        game.Walk(LEFT);
+        MonsterSteps(Heading.Up);
+        game.Walk(LEFT);
+        Assert.Equal((3, 2), game.HeroCell);
+
+        game.Wait(1);
+        MonsterSteps(Heading.Left);
+        game.Wait(1);
+        MonsterSteps(Heading.Down);
+        game.Walk(LEFT);
+        Assert.Equal(((3, 2), Heading.Yaw(Heading.Left)), (game.HeroCell, game.Hero.direction));
+        Assert.Same(floor, game.Floor);
+
+        game.Wait(1);
+        MonsterSteps(Heading.Left);
+        game.Walk(LEFT).Wait(2);
         Assert.NotSame(floor, game.Floor);
     }
 

@@ -42,7 +42,41 @@ public class FloorBuildingTests
     }
 
     [Fact]
-    public void OnlyAWallThatWallsStandAllRoundLosesTheRimOfItsTop()
+    public void DeepInsideAMassOfWallOnlyThePlainLookIsLaidAndAlongItsEdgesAnyLook()
+    {
+        using var game = TestGame.OnMap("""
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            ##########
+            #@.......#
+            ##########
+            """);
+        var floor = game.Floor;
+        string lookAt(int x, int y) =>
+            floor.tileAt(floor.cellAt(x, y))!.FindChild("wall")!.Find<MeshRenderer>()!.Mesh!.Name.Split('#')[0];
+        var inner = new HashSet<string>();
+        var edge = new HashSet<string>();
+        for (int y = 0; y < floor.map.ysize; y++)
+        {
+            for (int x = 0; x < floor.map.xsize; x++)
+            {
+                if (game.IsWalkable(x, y)) continue;
+                bool walledIn = x > 0 && y > 0 && x < floor.map.xsize - 1 && y < 7;
+                (walledIn ? inner : edge).Add(lookAt(x, y));
+            }
+        }
+        Assert.Single(inner);
+        Assert.Contains(inner.Single(), edge);
+        Assert.True(edge.Count > 1, "the edges keep every look: " + string.Join(", ", edge));
+    }
+
+    [Fact]
+    public void WallsJoinTheirNeighboursSoThatOnlyWhereTheyMeetFloorTheirTopsAreRimmed()
     {
         using var game = TestGame.OnMap("""
             ######
@@ -51,18 +85,47 @@ public class FloorBuildingTests
             #@...#
             ######
             """);
-        // The rim shows where a top meets floor or the map's edge. Inside a block of wall a plain wall has none, and a
-        // wall that carries a lamp or an urn keeps its own look.
-        (int X, int Y)[] walledIn = [(1, 1), (2, 1), (3, 1), (4, 1)], outlined = [(0, 1), (1, 2), (4, 2), (1, 0), (5, 3)];
-        Assert.All(walledIn, cell => Assert.DoesNotContain(LookAt(game, cell), new[] { "m21", "m22" }));
-        Assert.Contains("m21inner", walledIn.Select(cell => LookAt(game, cell)));
-        Assert.All(outlined, cell => Assert.NotEqual("m21inner", LookAt(game, cell)));
-        Assert.All([.. walledIn, .. outlined], cell => Assert.False(game.IsWalkable(cell.X, cell.Y)));
+        var floor = game.Floor;
+        const float Edge = Cell.Pitch / 2, Near = 0.01f;
+        int joinedSides = 0, rimmedSides = 0, triangles = 0, unjoined = 0, notches = 0;
+        for (int y = 0; y < floor.map.ysize; y++)
+        {
+            for (int x = 0; x < floor.map.xsize; x++)
+            {
+                if (floor.tileAt(floor.cellAt(x, y))?.FindChild("wall")?.Find<MeshRenderer>() is not { Mesh: { } mesh } wall)
+                    continue;
+                var model = Assets.Load<Mesh>(mesh.Name.Split('#')[0]);
+                var top = WallJoins.TopOf(model)!.Value;
+                (triangles, unjoined) = (triangles + mesh.Indices.Length / 3, unjoined + model.Indices.Length / 3);
+                // The block's faces in the world, each with its normal and its corners from the cell's middle.
+                var (place, middle) = (wall.Node.WorldMatrix, Cell.Position(x, y));
+                var faces = mesh.Indices.ToArray().Chunk(3).Select(corners =>
+                {
+                    var at = corners.Select(index => Vector3.Transform(mesh.Vertices[index].Position, place) - middle).ToArray();
+                    return (Normal: Vector3.Normalize(Vector3.Cross(at[1] - at[0], at[2] - at[0])), At: at);
+                }).ToList();
+                // Where two joined sides meet over floor, the neighbours' bevels meet below this top's corner, and the gap
+                // between them is closed by an upright face of this top's rim at each.
+                notches += faces.Count(face => MathF.Abs(face.Normal.Y) < 0.01f
+                    && face.At.All(at => at.Y >= top.Height - top.Bevel - Near && at.Y <= top.Height + Near));
+                foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                {
+                    var side = new Vector3(dx, 0, -dy);
+                    // A rim is the bevel that slopes from the top down to the edge; a join is the top running on to the edge.
+                    bool rimmed = faces.Exists(face => Vector3.Dot(face.Normal, side) > 0.25f && face.Normal.Y > 0.25f
+                        && face.At.All(at => at.Y <= top.Height + Near && Vector3.Dot(at, side) >= Edge - top.Bevel - Near)
+                        && face.At.Any(at => at.Y > top.Height - Near));
+                    bool reaches = faces.Exists(face => face.Normal.Y > 0.99f
+                        && face.At.Any(at => MathF.Abs(at.Y - top.Height) < Near && Vector3.Dot(at, side) > Edge - Near));
+                    bool joined = floor.contains(x + dx, y + dy) && !game.IsWalkable(x + dx, y + dy);
+                    Assert.True(joined ? !rimmed && reaches : rimmed && !reaches, $"wall at {x},{y}, side {dx},{dy}");
+                    (joinedSides, rimmedSides) = (joinedSides + (joined ? 1 : 0), rimmedSides + (joined ? 0 : 1));
+                }
+            }
+        }
+        Assert.Equal((72, 32, 4 * 2), (joinedSides, rimmedSides, notches));
+        Assert.True(triangles < unjoined, $"{triangles} triangles joined, {unjoined} before");
     }
-
-    /// <summary>The model that a cell's tile was made from, as its meshes are named.</summary>
-    static string LookAt(TestGame game, (int X, int Y) cell) =>
-        game.Floor.tileAt(game.Floor.cellAt(cell.X, cell.Y))!.AllBelow<MeshRenderer>().First().Mesh!.Name.Split('+')[0];
 
     [Fact]
     public void TeardownLeavesNothingOfTheFloor()
