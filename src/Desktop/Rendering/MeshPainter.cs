@@ -22,9 +22,19 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
 
     readonly Dictionary<Variant, Shader> shaders = [];
     readonly HashSet<Shader> prepared = [];
+
+    /// <summary>
+    /// The variants drawn without spot lamps, for figures and for the rest, each with the one that a spot lamp in sight would
+    /// turn it into, until that one has been drawn: see <see cref="Foresee"/>.
+    /// </summary>
+    readonly Dictionary<(Variant Drawn, bool Figure), Variant?> foreseen = [];
+
+    /// <summary>Three corners in one point: a draw of it runs the shaders and fills no pixel.</summary>
+    Geometry? nothing;
+
     View view;
     Shader? current;
-    bool shadowed, alphaIsGlow;
+    bool shadowed, alphaIsGlow, foresawThisFrame;
     float seconds;
 
     public Passes LeftOut { get; set; }
@@ -33,6 +43,7 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
     {
         (this.view, this.seconds, this.shadowed, this.alphaIsGlow) = (view, seconds, shadowed, alphaIsGlow);
         prepared.Clear();
+        foresawThisFrame = false;
         if (shadowed) shadows.Bind();
     }
 
@@ -66,7 +77,8 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
     {
         ref readonly var look = ref piece.Look;
         lamps.Choose(piece.Bounds, look.Layer);
-        var shader = Select(VariantFor(piece));
+        var variant = VariantFor(piece);
+        var shader = Select(variant);
         lamps.Apply(shader, look.Layer);
         shader.Set(Uniform.Model, piece.Place);
         shader.Set(Uniform.Tint, look.Tint);
@@ -76,6 +88,45 @@ sealed unsafe class MeshPainter(Uploads uploads, Lamps lamps, SunShadows shadows
         if (look.Texture != null) uploads.Of(look.Texture, Sampling.Tiled).Bind();
         faceTheEye(piece);
         piece.Shape(uploads).DrawFacing(view.Origin, piece.Place, view.Frustum);
+        Foresee(variant, piece);
+    }
+
+    /// <summary>
+    /// The software renderer compiles a shader for each state it is drawn in, the first time, and a floor with spot lamps in
+    /// sight would need several at once in its first picture. So each variant drawn without them is drawn once more, right
+    /// after a piece of it in a later picture, one a picture and none in a picture that met a new variant, as a spot lamp
+    /// would have it, in the same state and with nothing to show.
+    /// </summary>
+    void Foresee(Variant variant, Piece piece)
+    {
+        if (!Gl.IsSoftware || variant.Cones) return;
+        (Variant Drawn, bool Figure) kind = (variant, piece is Part { Figure: not null });
+        if (!foreseen.TryGetValue(kind, out var ahead))
+        {
+            foreseen[kind] = variant with { Cones = true, PerPixel = !kind.Figure };
+            foresawThisFrame = true;
+            return;
+        }
+        if (ahead is not { } coned || foresawThisFrame) return;
+        foreseen[kind] = null;
+        if (shaders.ContainsKey(coned)) return;
+        foresawThisFrame = true;
+        Select(coned).Set(Uniform.Model, default(Matrix4x4));
+        nothing ??= Nothing();
+        nothing.Draw(0, 3);
+    }
+
+    static Geometry Nothing()
+    {
+        var corners = new GeometryBuilder();
+        for (int i = 0; i < 3; i++)
+        {
+            corners.Vertices.Add(new PackedVertex(Vector3.Zero, Vector2.Zero, 0));
+            corners.Indices.Add(i);
+        }
+        var geometry = new Geometry();
+        geometry.Fill(corners);
+        return geometry;
     }
 
     /// <summary>

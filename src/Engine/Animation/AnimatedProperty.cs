@@ -15,9 +15,6 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
     Vector4 rest, written = Unwritten;
     bool isDisplaced;
 
-    /// <summary>The tracks on this property, by the index of their pose.</summary>
-    public required (int Pose, Track[] Tracks)[] Tracks { get; init; }
-
     Vector4 Value
     {
         get => channel switch

@@ -27,31 +27,45 @@ public enum Motion
 public sealed record Track(string Target, Channel Channel, Motion Motion, Vector3[] Keys, float[] Times, float Period,
     float Phase)
 {
+    /// <summary>What sampling needs, in a value that an animator keeps beside its others.</summary>
+    internal Curve Curve { get; } = new(Motion, Keys, Times, Period, Phase);
+
+    public Vector3 Sample(float time) => Curve.Sample(time);
+
+    internal static float Ease(float share) => share * share * (3 - 2 * share);
+}
+
+/// <summary>The shape of a track over time.</summary>
+readonly struct Curve(Motion motion, Vector3[] keys, float[] times, float period, float phase)
+{
+    readonly Vector3 first = keys.Length > 0 ? keys[0] : default;
+
     public Vector3 Sample(float time)
     {
-        float turns = time / Period + Phase, angle = turns * MathF.Tau;
-        return Motion switch
+        float turns = time / period + phase, angle = turns * MathF.Tau;
+        return motion switch
         {
             Motion.Once => Between(turns),
             Motion.Loop => Between(turns - MathF.Floor(turns)),
-            Motion.Wave => Keys[0] * MathF.Sin(angle),
+            Motion.Wave => first * MathF.Sin(angle),
             Motion.Flicker =>
-                Keys[0] * (0.5f * MathF.Sin(angle) + 0.3f * MathF.Sin(angle * 2.37f) + 0.2f * MathF.Sin(angle * 4.13f)),
-            _ => ShortWay(Keys[0] * turns),
+                first * (0.5f * MathF.Sin(angle) + 0.3f * MathF.Sin(angle * 2.37f) + 0.2f * MathF.Sin(angle * 4.13f)),
+            _ => ShortWay(first * turns),
         };
     }
-
-    internal static float Ease(float share) => share * share * (3 - 2 * share);
 
     /// <summary>Whole turns are dropped, so that a spin that ends unwinds by half a turn at most.</summary>
     static Vector3 ShortWay(Vector3 degrees) => degrees - Vector3.Round(degrees / 360) * 360;
 
     Vector3 Between(float share)
     {
-        for (int i = 1; i < Keys.Length; i++)
-            if (share < Times[i])
-                return Vector3.Lerp(Keys[i - 1], Keys[i], Ease(MathF.Max(share - Times[i - 1], 0) / (Times[i] - Times[i - 1])));
-        return Keys[^1];
+        for (int i = 1; i < keys.Length; i++)
+            if (share < times[i])
+            {
+                float within = MathF.Max(share - times[i - 1], 0) / (times[i] - times[i - 1]);
+                return Vector3.Lerp(keys[i - 1], keys[i], Track.Ease(within));
+            }
+        return keys[^1];
     }
 }
 

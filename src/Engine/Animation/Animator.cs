@@ -75,8 +75,19 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>The tracks of one pose on one property: so many curves from the first.</summary>
+    readonly record struct Layer(int Pose, int First, int Count);
+
     Playing[] poses = [];
     AnimatedProperty[]? properties;
+
+    /// <summary>
+    /// The layers of every property in turn, where each property's layers end, and all the curves, side by side: every live
+    /// animator walks them every step.
+    /// </summary>
+    Layer[] layers = [];
+    int[] layerEnds = [];
+    Curve[] curves = [];
     Service? service;
     int stagger;
     bool atRest;
@@ -167,25 +178,23 @@ public sealed class Animator : Component
         }
         // Once every property is back at rest, a pass with no pose in play would leave them all alone.
         if (still && atRest) return;
-        foreach (var property in properties)
-            Apply(property);
-        atRest = still;
-    }
-
-    void Apply(AnimatedProperty property)
-    {
-        Vector3 offset = default;
-        bool playing = false;
-        foreach (var (index, tracks) in property.Tracks)
+        for (int i = 0, layer = 0; i < properties.Length; i++)
         {
-            ref readonly var pose = ref poses[index];
-            if (pose.Weight <= 0) continue;
-            Vector3 sum = default;
-            foreach (var track in tracks) sum += track.Sample(pose.Time);
-            offset = Vector3.Lerp(offset, sum, Track.Ease(pose.Weight));
-            playing = true;
+            Vector3 offset = default;
+            bool playing = false;
+            for (int end = layerEnds[i]; layer < end; layer++)
+            {
+                var (index, first, count) = layers[layer];
+                ref readonly var pose = ref poses[index];
+                if (pose.Weight <= 0) continue;
+                Vector3 sum = default;
+                for (int curve = first; curve < first + count; curve++) sum += curves[curve].Sample(pose.Time);
+                offset = Vector3.Lerp(offset, sum, Track.Ease(pose.Weight));
+                playing = true;
+            }
+            properties[i].Write(playing ? offset : null);
         }
-        property.Write(playing ? offset : null);
+        atRest = still;
     }
 
     /// <summary>Done at the first step, when whoever made the copy has placed it and added its parts.</summary>
@@ -205,18 +214,22 @@ public sealed class Animator : Component
                     poses[i].Time = MathF.Abs(Node.Position.X * 0.731f + Node.Position.Z * 1.379f) % 8;
         var named = poses.SelectMany((playing, index) => playing.Pose.Tracks.Select(track => (Index: index, Track: track)))
             .GroupBy(use => (use.Track.Target, use.Track.Channel));
-        var bound = new List<AnimatedProperty>();
+        var (bound, laid, ends, sampled) = (new List<AnimatedProperty>(), new List<Layer>(), new List<int>(), new List<Curve>());
         foreach (var uses in named)
         {
             var (path, channel) = uses.Key;
             var target = path == "." ? Node : Node.FindChild(path);
             // Two animators on one property would each take the other's work for the rest, so the inner one has it alone.
             if (target is null || target != Node && target.Find<Animator>()?.MovesItself(channel) == true) continue;
-            bound.Add(new AnimatedProperty(target, channel, Rotations.Euler(Turn), Cell)
+            bound.Add(new AnimatedProperty(target, channel, Rotations.Euler(Turn), Cell));
+            foreach (var pose in uses.GroupBy(use => use.Index, use => use.Track))
             {
-                Tracks = [.. uses.GroupBy(use => use.Index, use => use.Track).Select(pose => (pose.Key, pose.ToArray()))],
-            });
+                laid.Add(new Layer(pose.Key, sampled.Count, pose.Count()));
+                sampled.AddRange(pose.Select(track => track.Curve));
+            }
+            ends.Add(laid.Count);
         }
+        (layers, layerEnds, curves) = ([.. laid], [.. ends], [.. sampled]);
         return [.. bound];
     }
 

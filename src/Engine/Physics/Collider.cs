@@ -15,6 +15,10 @@ public abstract class Collider : Component
 
     internal Shape Shape { get; set; }
     internal CellRange? Cells { get; set; }
+
+    /// <summary>Where it is filed among the triggers, if it is one.</summary>
+    internal CellRange? TriggerCells { get; set; }
+
     internal List<Collider>? Touching { get; set; }
     internal bool IsStale { get; set; }
     internal bool NeedsContactTest { get; set; }

@@ -9,13 +9,16 @@ readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
     static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -WorldLimit, WorldLimit) / CellSize);
 }
 
-/// <summary>The live colliders, filed by ground cell. Only those that changed are looked at in a step.</summary>
+/// <summary>
+/// The live colliders, filed by ground cell, and the triggers among them once more on their own: a solid collider that
+/// moved can only begin to touch a trigger, so it looks among those alone. Only those that changed are looked at in a step.
+/// </summary>
 sealed class ColliderGrid
 {
     static readonly Comparison<(Collider Trigger, Collider Other)> byAge =
         (a, b) => (a.Trigger.Id, a.Other.Id).CompareTo((b.Trigger.Id, b.Other.Id));
 
-    readonly Dictionary<(int, int), List<Collider>> cells = [];
+    readonly Cells all = new(), triggers = new();
     readonly List<Collider> stale = [], changed = [], nearby = [];
     readonly List<(Collider Trigger, Collider Other)> begun = [];
     long queries;
@@ -29,7 +32,8 @@ sealed class ColliderGrid
 
     public void Remove(Collider collider)
     {
-        File(collider, null);
+        collider.Cells = all.File(collider, collider.Cells, null);
+        collider.TriggerCells = triggers.File(collider, collider.TriggerCells, null);
         collider.LastTest = null;
         if (collider.Touching is not { } touching) return;
         foreach (var other in touching) other.Touching!.Remove(collider);
@@ -37,15 +41,14 @@ sealed class ColliderGrid
     }
 
     /// <summary>The colliders whose bounds meet the box. The list is reused by the next call.</summary>
-    public List<Collider> Near(Vector3 min, Vector3 max, int mask)
+    public List<Collider> Near(Vector3 min, Vector3 max, int mask) => Near(all, min, max, mask);
+
+    List<Collider> Near(Cells among, Vector3 min, Vector3 max, int mask)
     {
         Refile();
         nearby.Clear();
         queries++;
-        var range = CellRange.Covering(min, max);
-        for (int x = range.MinX; x <= range.MaxX; x++)
-            for (int z = range.MinZ; z <= range.MaxZ; z++)
-                if (cells.TryGetValue((x, z), out var cell)) Gather(cell, min, max, mask);
+        among.Gather(CellRange.Covering(min, max), min, max, mask, queries, nearby);
         return nearby;
     }
 
@@ -63,18 +66,6 @@ sealed class ColliderGrid
             if (trigger is { IsLive: true, IsDoomed: false } && !other.IsRemoved)
                 Physics.Tell(trigger.Receiver ?? trigger.Node, static (component, what) => component.OnContact(what), other);
         begun.Clear();
-    }
-
-    void Gather(List<Collider> cell, Vector3 min, Vector3 max, int mask)
-    {
-        foreach (var collider in cell)
-        {
-            if (collider.QueryMark == queries) continue;
-            collider.QueryMark = queries;
-            if (Layers.InMask(collider.Node.Layer, mask)
-                && Vector3.LessThanOrEqualAll(min, collider.Shape.Max) && Vector3.LessThanOrEqualAll(collider.Shape.Min, max))
-                nearby.Add(collider);
-        }
     }
 
     /// <summary>
@@ -99,7 +90,7 @@ sealed class ColliderGrid
             collider.Touching.RemoveAt(i);
             other.Touching!.Remove(collider);
         }
-        foreach (var other in Near(shape.Min, shape.Max, Layers.Everything))
+        foreach (var other in Near(collider.IsTrigger ? all : triggers, shape.Min, shape.Max, Layers.Everything))
         {
             if (other.Node == collider.Node || !(collider.IsTrigger || other.IsTrigger)) continue;
             if (collider.Touching?.Contains(other) == true || !shape.Overlaps(other.Shape)) continue;
@@ -117,26 +108,53 @@ sealed class ColliderGrid
             collider.IsStale = false;
             if (!collider.IsLive) continue;
             collider.Shape = collider.Measure();
-            File(collider, CellRange.Covering(collider.Shape.Min, collider.Shape.Max));
+            var range = CellRange.Covering(collider.Shape.Min, collider.Shape.Max);
+            collider.Cells = all.File(collider, collider.Cells, range);
+            collider.TriggerCells = triggers.File(collider, collider.TriggerCells, collider.IsTrigger ? range : null);
         }
         stale.Clear();
     }
 
-    void File(Collider collider, CellRange? range)
+    /// <summary>Colliders by the ground cells that their bounds cover.</summary>
+    sealed class Cells
     {
-        if (collider.Cells == range) return;
-        if (collider.Cells is { } old) ForEachCell(old, collider, static (cell, member) => cell.Remove(member));
-        if (range is { } fresh) ForEachCell(fresh, collider, static (cell, member) => cell.Add(member));
-        collider.Cells = range;
-    }
+        readonly Dictionary<(int, int), List<Collider>> cells = [];
 
-    void ForEachCell(CellRange range, Collider collider, Action<List<Collider>, Collider> change)
-    {
-        for (int x = range.MinX; x <= range.MaxX; x++)
-            for (int z = range.MinZ; z <= range.MaxZ; z++)
-            {
-                if (!cells.TryGetValue((x, z), out var cell)) cells[(x, z)] = cell = [];
-                change(cell, collider);
-            }
+        /// <returns>The range that the collider is now filed under.</returns>
+        public CellRange? File(Collider collider, CellRange? old, CellRange? range)
+        {
+            if (old == range) return range;
+            if (old is { } before) ForEachCell(before, collider, static (cell, member) => cell.Remove(member));
+            if (range is { } fresh) ForEachCell(fresh, collider, static (cell, member) => cell.Add(member));
+            return range;
+        }
+
+        /// <summary>Adds those in the range whose bounds meet the box and that this query has not met yet.</summary>
+        public void Gather(CellRange range, Vector3 min, Vector3 max, int mask, long query, List<Collider> found)
+        {
+            for (int x = range.MinX; x <= range.MaxX; x++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (!cells.TryGetValue((x, z), out var cell)) continue;
+                    foreach (var collider in cell)
+                    {
+                        if (collider.QueryMark == query) continue;
+                        collider.QueryMark = query;
+                        if (Layers.InMask(collider.Node.Layer, mask) && Vector3.LessThanOrEqualAll(min, collider.Shape.Max)
+                            && Vector3.LessThanOrEqualAll(collider.Shape.Min, max))
+                            found.Add(collider);
+                    }
+                }
+        }
+
+        void ForEachCell(CellRange range, Collider collider, Action<List<Collider>, Collider> change)
+        {
+            for (int x = range.MinX; x <= range.MaxX; x++)
+                for (int z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    if (!cells.TryGetValue((x, z), out var cell)) cells[(x, z)] = cell = [];
+                    change(cell, collider);
+                }
+        }
     }
 }
