@@ -94,7 +94,8 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
             inBurst = bot.InControl && steps % BurstEvery < BurstSteps;
             drawn = (inBurst || !bot.InControl) && steps % DrawnEvery == 0;
             steps++;
-            var (processor, paused, collections) = (ThreadProcessorMilliseconds(), GC.GetTotalPauseDuration(), GC.CollectionCount(0));
+            var (processor, paused, collections) =
+                (ThreadProcessorMilliseconds(), GC.GetTotalPauseDuration(), GC.CollectionCount(0));
             drawing = 0;
             if (!drawn) world.Step(watch);
             else
@@ -163,7 +164,8 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
             (double empty, Work) = (yardstick.TimeEmpty(), Work + work);
             ChangeMilliseconds.Add(hitch);
             Changes.Add(hitch / empty);
-            if (worst is not null && hitch / empty > (Worst?.Ratio ?? double.MinValue)) Worst = worst with { Ratio = hitch / empty };
+            if (worst is not null && hitch / empty > (Worst?.Ratio ?? double.MinValue))
+                Worst = worst with { Ratio = hitch / empty };
             if (Changes.Count == EarlyFloors) EarlyBytes = LiveBytes();
             if (Changes.Count == floorsToBuild) LateBytes = LiveBytes();
         }
@@ -185,7 +187,9 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
 
     /// <summary>Milliseconds of processor time that this thread has had, which a busy machine's waits do not count.</summary>
     static double ThreadProcessorMilliseconds() =>
-        OperatingSystem.IsLinux() && clock_gettime(ThreadClock, out var time) == 0 ? time.Seconds * 1e3 + time.Nanoseconds / 1e6 : 0;
+        OperatingSystem.IsLinux() && clock_gettime(ThreadClock, out var time) == 0
+            ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
+            : 0;
 
     const int ThreadClock = 3;
 
