@@ -13,8 +13,8 @@ sealed unsafe class ScenePainter
     const float Slack = 0.05f;
 
     /// <summary>
-    /// What hides the hero shows his shape through it in one flat, partly clear gold, the colour of the bird view's pin,
-    /// with a pale rim: a shape behind, where his own colours drawn over a figure read as him standing inside it.
+    /// What hides the hero shows his shape through it in one flat, partly clear blue with a pale rim: a shape behind, where
+    /// his own colours drawn over a figure read as him standing inside it.
     /// </summary>
     static readonly Color SilhouetteFill = new(0.26f, 0.42f, 0.9f, 0.82f), SilhouetteEdge = new(0.86f, 0.94f, 1, 0);
 
