@@ -39,7 +39,8 @@ sealed class AnimatedProperty(Node node, Channel channel, Quaternion frame, floa
     /// </param>
     public void Write(Vector3? offset)
     {
-        if (node.IsRemoved || offset is null && !isDisplaced) return;
+        // A property left at rest is not looked at again, nor is its node.
+        if (offset is null && !isDisplaced || node.IsRemoved) return;
         var found = Value;
         if (channel == Channel.Turn) rest = found == written ? rest : found;
         else rest = Vector4.ConditionalSelect(Vector4.Equals(found, written), rest, found);

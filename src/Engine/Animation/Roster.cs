@@ -13,12 +13,26 @@ class Roster<T> where T : Component
         if (known.Add(member)) members.Add(member);
     }
 
+    /// <summary>
+    /// Calls each that was live when the walk began and still is, forgetting on the way those that are not, in one pass:
+    /// every member is looked at once a step.
+    /// </summary>
     protected void Run(Action<T> work)
     {
-        int kept = Prune();
-        for (int i = 0; i < kept; i++)
-            if (members[i] is { IsLive: true, IsDoomed: false } member)
-                member.Call(static (component, call) => call((T)component), work);
+        int count = members.Count, kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var member = members[i];
+            if (!member.IsLive)
+            {
+                known.Remove(member);
+                continue;
+            }
+            members[kept++] = member;
+            if (!member.IsDoomed) member.Call(static (component, call) => call((T)component), work);
+        }
+        // Those that came during the walk follow the ones kept.
+        members.RemoveRange(kept, count - kept);
     }
 
     /// <summary>Forgets those that are no longer live.</summary>

@@ -95,7 +95,8 @@ public sealed partial class Node
         if (stale) return;
         stale = true;
         // Indexed rather than enumerated, as this runs for every node under whatever moved, every step.
-        for (int i = 0; i < children.Count; i++) children[i].Moved();
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].stale) children[i].Moved();
         for (int i = 0; i < components.Count; i++) components[i].OnMoved();
     }
 

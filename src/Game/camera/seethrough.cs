@@ -69,7 +69,8 @@ public class seethrough : WallFader
         foreach (var figure in floor.monster)
         {
             if (figure.OrNull() is not { parentObj: { } holder }) continue;
-            float ahead = (hero.Z - holder.Position.Z) / Cell.Pitch, aside = Math.Abs(holder.Position.X - hero.X) / Cell.Pitch;
+            var place = holder.Position;
+            float ahead = (hero.Z - place.Z) / Cell.Pitch, aside = Math.Abs(place.X - hero.X) / Cell.Pitch;
             figure.standAside(close && ahead is > 0.5f and < AheadReach && aside < SideReach);
         }
     }

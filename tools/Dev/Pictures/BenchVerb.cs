@@ -35,16 +35,23 @@ sealed class BenchVerb : IVerb
     static int Run(int rounds, int floors)
     {
         int sceneOutcome, errors;
+        // Where the process's peak of resident memory was reached, and how much of it the collector held then.
+        var peaks = new List<string>();
+        void NotePeak(string part) => peaks.Add($"{part}={Process.GetCurrentProcess().PeakWorkingSet64 >> 20}"
+            + $"/{GC.GetGCMemoryInfo().TotalCommittedBytes >> 20}");
         GameBench game;
         FloorBench floorBench;
         using (var booth = new Booth())
         {
             sceneOutcome = RunScene(booth, rounds);
+            NotePeak("scene");
             Console.Error.WriteLine("The game");
             game = new GameBench(booth);
             game.Run();
+            NotePeak("game");
             floorBench = new FloorBench(floors, booth);
             floorBench.Run();
+            NotePeak("floors");
             errors = booth.Errors;
         }
 
@@ -77,6 +84,8 @@ sealed class BenchVerb : IVerb
             + $"floor_change_work_ms={floorBench.Work / floorBench.Changes.Count:F0} floor_change_judged={FloorBench.Judged} "
             + $"drawing_bytes_per_step={game.DrawingBytesPerFrame} "
             + $"live_mb_early={floorBench.EarlyBytes >> 20} live_mb_late={floorBench.LateBytes >> 20} errors={errors}");
+        if (floorBench.Worst is { } worst) Console.WriteLine(worst);
+        Console.WriteLine($"peak_mb_and_collector_mb_after: {string.Join(" ", peaks)}");
         var over = figures.Where(figure => figure.Value > LimitOf(figure.Name)).ToList();
         foreach (var (name, value, _) in over)
             Console.WriteLine($"Over the limit: {name} is {value:0.###}, and may be {LimitOf(name)}.");

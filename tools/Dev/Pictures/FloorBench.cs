@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Redglass.Dev.Play;
 
 namespace Redglass.Dev;
@@ -36,7 +38,8 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
 
     /// <summary>The latest steps of play's bursts, and the steps of the change under way, drawn and not.</summary>
     readonly Queue<double>[] steady = [new(), new()];
-    readonly List<double>[] pending = [[], []];
+    readonly List<StepTime>[] pending = [[], []];
+    StepTime current;
     readonly Yardstick yardstick = new(booth.Window);
     object? floor;
     bool drawn, inBurst;
@@ -50,6 +53,9 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
 
     /// <summary>The same in milliseconds.</summary>
     public List<double> ChangeMilliseconds { get; } = [];
+
+    /// <summary>The change with the longest hitch against its empty frame, and that step's parts.</summary>
+    public WorstChange? Worst { get; private set; }
 
     /// <summary>Milliseconds of all the changes' steps, less as many typical steps.</summary>
     public double Work { get; private set; }
@@ -76,20 +82,30 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
         booth.StartEmpty();
         using var bot = new Bot(1, assisted: true) { HoursAllowed = float.MaxValue };
         bot.StepTaken = milliseconds => Note(bot, milliseconds);
-        Action draw = booth.Window.Draw, watch = booth.Window.Painter.Watch;
+        double drawing = 0;
+        Action watch = booth.Window.Painter.Watch, draw = () =>
+        {
+            long start = Stopwatch.GetTimestamp();
+            booth.Window.Draw();
+            drawing = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        };
         bot.Stepper = world =>
         {
             inBurst = bot.InControl && steps % BurstEvery < BurstSteps;
             drawn = (inBurst || !bot.InControl) && steps % DrawnEvery == 0;
             steps++;
-            if (!drawn)
+            var (processor, paused, collections) =
+                (ThreadProcessorMilliseconds(), GC.GetTotalPauseDuration(), GC.CollectionCount(0));
+            drawing = 0;
+            if (!drawn) world.Step(watch);
+            else
             {
-                world.Step(watch);
-                return;
+                booth.Window.Poll();
+                world.Step(draw);
+                booth.Window.PresentSoon();
             }
-            booth.Window.Poll();
-            world.Step(draw);
-            booth.Window.PresentSoon();
+            current = new StepTime(0, ThreadProcessorMilliseconds() - processor, drawing,
+                (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, GC.CollectionCount(0) - collections);
         };
         bot.BeginNewGame();
         while (Changes.Count < floorsToBuild)
@@ -126,7 +142,7 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
         int kind = drawn ? 1 : 0;
         if (!bot.InControl)
         {
-            pending[kind].Add(milliseconds);
+            pending[kind].Add(current with { Wall = milliseconds });
             return;
         }
         var now = bot.Floor;
@@ -134,15 +150,22 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
             && steady.All(steps => steps.Count > 0))
         {
             double work = 0, hitch = 0;
+            WorstChange? worst = null;
             for (int each = 0; each < 2; each++)
             {
                 double typical = steady[each].Order().ElementAt(steady[each].Count / 2);
-                work += pending[each].Sum() - pending[each].Count * typical;
-                hitch = Math.Max(hitch, pending[each].DefaultIfEmpty(typical).Max() - typical);
+                work += pending[each].Sum(step => step.Wall) - pending[each].Count * typical;
+                if (pending[each].Count == 0) continue;
+                var longest = pending[each].MaxBy(step => step.Wall);
+                if (longest.Wall - typical <= hitch) continue;
+                hitch = longest.Wall - typical;
+                worst = new WorstChange(Where(bot), 0, longest, typical, each == 1, pending.Sum(steps => steps.Count));
             }
             (double empty, Work) = (yardstick.TimeEmpty(), Work + work);
             ChangeMilliseconds.Add(hitch);
             Changes.Add(hitch / empty);
+            if (worst is not null && hitch / empty > (Worst?.Ratio ?? double.MinValue))
+                Worst = worst with { Ratio = hitch / empty };
             if (Changes.Count == EarlyFloors) EarlyBytes = LiveBytes();
             if (Changes.Count == floorsToBuild) LateBytes = LiveBytes();
         }
@@ -153,10 +176,43 @@ sealed class FloorBench(int floorsToBuild, Booth booth)
         if (steady[kind].Count > SteadySteps) steady[kind].Dequeue();
     }
 
+    static string Where(Bot bot) => bot.InTown ? "town" : $"{bot.GC.dungeonID}:{bot.GC.FloorNumber}";
+
     static long LiveBytes()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         return GC.GetTotalMemory(forceFullCollection: true);
     }
+
+    /// <summary>Milliseconds of processor time that this thread has had, which a busy machine's waits do not count.</summary>
+    static double ThreadProcessorMilliseconds() =>
+        OperatingSystem.IsLinux() && clock_gettime(ThreadClock, out var time) == 0
+            ? time.Seconds * 1e3 + time.Nanoseconds / 1e6
+            : 0;
+
+    const int ThreadClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc")]
+    static extern int clock_gettime(int clock, out TimeSpec time);
+}
+
+/// <summary>
+/// One step of a floor change: its wall time, the processor time of the game's thread in it (the rest is waiting, or
+/// the machine's other work), the drawing's share of the wall time, and the collector's pauses and collections.
+/// </summary>
+readonly record struct StepTime(double Wall, double Processor, double Drawing, double Paused, int Collections);
+
+/// <summary>Where a change led, its hitch against an empty frame, its longest step and the typical step of its kind.</summary>
+sealed record WorstChange(string Floor, double Ratio, StepTime Step, double Typical, bool Drawn, int Steps)
+{
+    public override string ToString() => $"worst_change: floor={Floor} ratio={Ratio:F1} step_ms={Step.Wall:F1} "
+        + $"typical_ms={Typical:F2} processor_ms={Step.Processor:F1} drawing_ms={Step.Drawing:F1} gc_pause_ms={Step.Paused:F1} "
+        + $"collections={Step.Collections} drawn={Drawn} change_steps={Steps}";
 }
