@@ -53,6 +53,12 @@ public static class WallJoins
     /// a corner between sides k and k + 1, both joined, where the cell across the corner is not wall: there the two
     /// neighbours' bevels meet below the corner of this top, which closes the gaps between them with its own rim.
     /// </summary>
+    /// <summary>
+    /// Lets the joined blocks made so far go with the floors that use them. Kept from floor to floor they would pile up as
+    /// ever rarer ways of meeting turn up, up to 256 for each wall's look.
+    /// </summary>
+    public static void ForgetJoined() => joined.Clear();
+
     public static Mesh Join(Mesh mesh, int closed, int notches = 0)
     {
         if (closed == 0 || TopOf(mesh) is not { } top) return mesh;

@@ -38,6 +38,7 @@ public partial class dungeonController
         for (int slot = 0; slot < mapchip.Length && Template.Find($"m{slot + 1}") is { } tile; slot++)
             mapchip[slot] = tile;
         Array.Fill(warpXY, new Vector3(0, 0, NoPartner));
+        WallJoins.ForgetJoined();
     }
 
     public IEnumerator<Wait> loadMapData()
