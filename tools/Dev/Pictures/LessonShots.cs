@@ -8,7 +8,8 @@ sealed class LessonShots : IShotSet
 
     public bool HasText => false;
 
-    public IEnumerable<string> Shoot(Booth booth, string language)
+    /// <summary>A new game in the lesson, past Miss Primer's opening words, with the top bar put away.</summary>
+    public static GameDriver Begin(Booth booth, string language)
     {
         booth.StartGame(language);
         var game = new GameDriver();
@@ -16,12 +17,17 @@ sealed class LessonShots : IShotSet
         game.Main.topPanel.Node.Active = false;
         game.Main.makeTutrialDungeon();
         game.Wait(3);
-        // Miss Primer's opening words.
         for (int page = 0; page < 4; page++)
         {
             game.Tap(InputAction.A);
             game.Wait(1);
         }
+        return game;
+    }
+
+    public IEnumerable<string> Shoot(Booth booth, string language)
+    {
+        var game = Begin(booth, language);
         foreach (var (name, x, y) in Places)
         {
             game.Hero.warpTo(x, y, 0, 0);

@@ -70,17 +70,7 @@ sealed class LessonBirdViewShots : IShotSet
 {
     public IEnumerable<string> Shoot(Booth booth, string language)
     {
-        booth.StartGame(language);
-        var game = new GameDriver();
-        game.SkipOpening();
-        game.Main.topPanel.Node.Active = false;
-        game.Main.makeTutrialDungeon();
-        game.Wait(3);
-        for (int page = 0; page < 4; page++)
-        {
-            game.Tap(InputAction.A);
-            game.Wait(1);
-        }
+        var game = LessonShots.Begin(booth, language);
         game.Press(InputAction.L1);
         game.Wait(1);
         yield return "bird-view-lesson";

@@ -92,16 +92,7 @@ sealed class WallsVerb : IVerb
             }
         }
         // The lesson, where a newcomer meets walls first, has a look of its own.
-        booth.StartGame(Language.English);
-        var lesson = new GameDriver();
-        lesson.SkipOpening();
-        lesson.Main.makeTutrialDungeon();
-        lesson.Wait(3);
-        for (int page = 0; page < 4; page++)
-        {
-            lesson.Tap(InputAction.A);
-            lesson.Wait(1);
-        }
+        var lesson = LessonShots.Begin(booth, Language.English);
         foreach (var (name, x, y) in LessonShots.Places)
         {
             lesson.Hero.warpTo(x, y, 0, 0);
